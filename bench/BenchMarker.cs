@@ -1,0 +1,6 @@
+namespace Stonewake.Bench;
+
+/// <summary>Anchor type for locating this assembly.</summary>
+public static class BenchMarker
+{
+}

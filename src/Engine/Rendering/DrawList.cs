@@ -1,0 +1,128 @@
+using System.Numerics;
+
+namespace Stonewake.Engine.Rendering;
+
+/// <summary>
+/// The frame's one list of meshes. Renderers append triangles with a sort key; <see cref="Sort"/>
+/// orders them stably (equal keys keep insertion order) and the host draws them in that order.
+/// Buffers grow once and are reused, so a steady frame allocates nothing.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawItem[] items = new DrawItem[256];
+    private Vertex[] vertices = new Vertex[4096];
+    private int[] indices = new int[8192];
+    private int itemCount;
+    private int vertexCount;
+    private int indexCount;
+    private readonly Comparison<DrawItem> compare = CompareItems;
+
+    /// <summary>Camera transform for <see cref="DrawSpace.World"/> items, world units to window pixels.</summary>
+    public Matrix3x2 WorldToScreen { get; set; } = Matrix3x2.Identity;
+
+    /// <summary>Window size in pixels this list was built for.</summary>
+    public Vector2 ScreenSize { get; set; }
+
+    /// <summary>Colour the host clears to before drawing.</summary>
+    public Color ClearColor { get; set; } = Color.Black;
+
+    public int Count => itemCount;
+
+    public ReadOnlySpan<DrawItem> Items => items.AsSpan(0, itemCount);
+
+    public ReadOnlySpan<Vertex> Vertices => vertices.AsSpan(0, vertexCount);
+
+    public ReadOnlySpan<int> Indices => indices.AsSpan(0, indexCount);
+
+    /// <summary>Sort key: space first (world under screen), then layer, then order within the layer.</summary>
+    public static long MakeSortKey(DrawSpace space, int layer, int order) =>
+        ((long)space << 62) | ((long)(layer + 0x8000 & 0xFFFF) << 32) | (uint)(order + int.MinValue);
+
+    public void Clear()
+    {
+        itemCount = 0;
+        vertexCount = 0;
+        indexCount = 0;
+    }
+
+    /// <summary>Adds a mesh; indices are relative to the first of the given vertices.</summary>
+    public void AddMesh(in DrawState state, ReadOnlySpan<Vertex> meshVertices, ReadOnlySpan<int> meshIndices)
+    {
+        if (meshVertices.IsEmpty || meshIndices.IsEmpty)
+        {
+            return;
+        }
+
+        EnsureCapacity(meshVertices.Length, meshIndices.Length);
+        var baseVertex = vertexCount;
+        meshVertices.CopyTo(vertices.AsSpan(vertexCount));
+        vertexCount += meshVertices.Length;
+        var dst = indices.AsSpan(indexCount, meshIndices.Length);
+        for (var i = 0; i < meshIndices.Length; i++)
+        {
+            dst[i] = meshIndices[i] + baseVertex;
+        }
+
+        // Consecutive meshes with the same state merge into one batch.
+        if (itemCount > 0)
+        {
+            ref var last = ref items[itemCount - 1];
+            if (SameState(in last, in state) && last.firstIndex + last.indexCount == indexCount)
+            {
+                last.vertexCount += meshVertices.Length;
+                last.indexCount += meshIndices.Length;
+                indexCount += meshIndices.Length;
+                return;
+            }
+        }
+
+        if (itemCount == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+        }
+
+        items[itemCount] = new DrawItem
+        {
+            sortKey = state.sortKey,
+            sequence = itemCount,
+            space = state.space,
+            texture = state.texture,
+            material = state.material,
+            hasScissor = state.hasScissor,
+            scissor = state.scissor,
+            firstVertex = baseVertex,
+            vertexCount = meshVertices.Length,
+            firstIndex = indexCount,
+            indexCount = meshIndices.Length,
+        };
+        itemCount++;
+        indexCount += meshIndices.Length;
+    }
+
+    /// <summary>Stable sort by key; items keep insertion order within one key.</summary>
+    public void Sort() => items.AsSpan(0, itemCount).Sort(compare);
+
+    private static int CompareItems(DrawItem x, DrawItem y)
+    {
+        var c = x.sortKey.CompareTo(y.sortKey);
+        return c != 0 ? c : x.sequence.CompareTo(y.sequence);
+    }
+
+    private static bool SameState(in DrawItem item, in DrawState state) =>
+        item.sortKey == state.sortKey && item.space == state.space && ReferenceEquals(item.texture, state.texture)
+        && ReferenceEquals(item.material, state.material) && item.hasScissor == state.hasScissor
+        && (!item.hasScissor || item.scissor == state.scissor);
+
+    private void EnsureCapacity(int moreVertices, int moreIndices)
+    {
+        if (vertexCount + moreVertices > vertices.Length)
+        {
+            Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + moreVertices));
+        }
+
+        if (indexCount + moreIndices > indices.Length)
+        {
+            Array.Resize(ref indices, Math.Max(indices.Length * 2, indexCount + moreIndices));
+        }
+    }
+}
