@@ -27,8 +27,9 @@ public sealed partial class InventoryManager
     /// Builds the catalogue: name order, id map, empty inventory, order ids and tech effects. An item
     /// marked for tech attributes with no tech effect stops the build.
     /// </summary>
-    public static void LoadCatalogue(IEnumerable<ItemObject> items)
+    public static void LoadCatalogue(IEnumerable<ItemObject> items, Func<string, TechEffect?>? techEffects = null)
     {
+        techEffects ??= TechEffectTable.Find;
         ArgumentNullException.ThrowIfNull(items);
         var sorted = items.OrderBy(i => i.itemName, StringComparer.Ordinal).ToArray();
         var map = new Dictionary<string, ItemObject>(StringComparer.Ordinal);
@@ -41,7 +42,7 @@ public sealed partial class InventoryManager
             item.techModule = null;
             if (item.UsesTechAttributes())
             {
-                item.techModule = TechEffectTable.Find(item.id)
+                item.techModule = techEffects(item.id)
                     ?? throw new InvalidOperationException("Can't find TechModule for item " + item.id);
             }
         }
