@@ -17,7 +17,6 @@ public sealed class ItemCatalogueContentTests : IDisposable
         library = ContentLibrary.Load(ContentLibrary.DefaultRoot);
         ContentLibrary.Use(library);
         InventoryManager.LoadCatalogue(library.Items.All);
-        LootSetup.InitializeEnemies(library.Worlds.All);
         InventoryManager.ComputeMinRarities();
     }
 
@@ -31,6 +30,7 @@ public sealed class ItemCatalogueContentTests : IDisposable
     public void Loads_without_a_single_fault()
     {
         Assert.Equal(0, library.FaultCount);
+        Assert.Equal(0, LootSetup.InitializeEnemies(library.Worlds.All));
         Assert.DoesNotContain(log.Lines, l => l.level >= LogLevel.Warning);
         var files = Directory.GetFiles(Path.Combine(ContentLibrary.DefaultRoot, ContentFolder.items), "*.json").Length;
         Assert.Equal(files, InventoryManager.itemTypes.Length);
