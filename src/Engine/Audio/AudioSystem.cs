@@ -71,6 +71,9 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>Linear level of the whole output, on top of the mixers (the listener's volume).</summary>
+    public float MasterLevel { get; set; } = 1f;
+
     /// <summary>Frames rendered since creation.</summary>
     public long FramesRendered { get; private set; }
 
@@ -178,6 +181,15 @@ public sealed class AudioSystem
 
             RenderBlock(stereo.Slice(offset, n));
             offset += n;
+        }
+
+        if (MasterLevel != 1f)
+        {
+            var g = Math.Clamp(MasterLevel, 0f, 4f);
+            for (var i = 0; i < stereo.Length; i++)
+            {
+                stereo[i] *= g;
+            }
         }
 
         FramesRendered += stereo.Length / 2;

@@ -49,7 +49,7 @@ public sealed partial class ParticleSimulation
             return;
         }
 
-        if (TryGetBounds(out var b) && !b.Overlaps(list.WorldView))
+        if (Renderer2D.CullingView is { } view && TryGetBounds(out var b) && !b.Overlaps(view))
         {
             return;
         }

@@ -117,6 +117,8 @@ public sealed class DrawList
             material = state.material,
             hasScissor = state.hasScissor,
             scissor = state.scissor,
+            hasWorldClip = state.hasWorldClip,
+            worldClip = state.worldClip,
             firstVertex = baseVertex,
             vertexCount = meshVertexCount,
             firstIndex = indexCount,
@@ -138,7 +140,8 @@ public sealed class DrawList
     private static bool SameState(in DrawItem item, in DrawState state) =>
         item.sortKey == state.sortKey && item.space == state.space && ReferenceEquals(item.texture, state.texture)
         && ReferenceEquals(item.material, state.material) && item.hasScissor == state.hasScissor
-        && (!item.hasScissor || item.scissor == state.scissor);
+        && (!item.hasScissor || item.scissor == state.scissor)
+        && item.hasWorldClip == state.hasWorldClip && (!item.hasWorldClip || item.worldClip == state.worldClip);
 
     private void EnsureCapacity(int moreVertices, int moreIndices)
     {
