@@ -73,31 +73,28 @@ public sealed class RaylibDrawListRenderer : IDisposable
                 batchSpace = item.space;
             }
 
+            // Triangles go in as quads with the last corner repeated: rlgl keeps the texture of a
+            // quad batch across texture changes, which it does not do for its triangle mode.
             var textureId = item.texture is null ? Rlgl.GetTextureIdDefault() : Upload(item.texture).Id;
             Rlgl.SetTexture(textureId);
-            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Begin(DrawMode.Quads);
             var transform = item.space == DrawSpace.World;
-            var end = item.firstIndex + item.indexCount;
-            for (var i = item.firstIndex; i < end; i++)
+            var end = item.firstIndex + item.indexCount - 2;
+            for (var i = item.firstIndex; i < end; i += 3)
             {
-                // At a triangle's start: rlgl flushes a full buffer and carries on with the same texture.
-                if ((i - item.firstIndex) % 3 == 0)
-                {
-                    Rlgl.CheckRenderBatchLimit(3);
-                }
-
-                ref readonly var v = ref verts[idx[i]];
-                var p = transform ? Vector2.Transform(v.position, world) : v.position;
-                Rlgl.Color4ub(v.color.r, v.color.g, v.color.b, v.color.a);
-                Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
-                Rlgl.Vertex2f(p.X, p.Y);
+                Rlgl.CheckRenderBatchLimit(4);
+                Emit(in verts[idx[i]], transform, in world);
+                Emit(in verts[idx[i + 1]], transform, in world);
+                ref readonly var last = ref verts[idx[i + 2]];
+                Emit(in last, transform, in world);
+                Emit(in last, transform, in world);
             }
 
             Rlgl.End();
+            Rlgl.SetTexture(0);
         }
 
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
         if (currentShader is not null)
         {
             Raylib_cs.Raylib.EndShaderMode();
@@ -123,6 +120,14 @@ public sealed class RaylibDrawListRenderer : IDisposable
 
         textures.Clear();
         shaders.Dispose();
+    }
+
+    private static void Emit(in Vertex v, bool transform, in Matrix3x2 world)
+    {
+        var p = transform ? Vector2.Transform(v.position, world) : v.position;
+        Rlgl.Color4ub(v.color.r, v.color.g, v.color.b, v.color.a);
+        Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     private static ScissorRect? ScissorOf(in DrawItem item, Vector2 screen, in Matrix3x2 world)

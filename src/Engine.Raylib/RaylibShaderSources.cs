@@ -45,9 +45,9 @@ internal static class RaylibShaderSources
 
         float hash(vec2 p)
         {
-            p = fract(p * vec2(123.34, 456.21));
-            p += dot(p, p + 45.32);
-            return fract(p.x * p.y);
+            vec3 q = fract(vec3(p.xyx) * 0.1031);
+            q += dot(q, q.yzx + 33.33);
+            return fract((q.x + q.y) * q.z);
         }
 
         float noise(vec2 p)
@@ -92,7 +92,8 @@ internal static class RaylibShaderSources
 
             if (_Burn.x > 0.001)
             {
-                float n = noise(world * 5.0 + vec2(0.0, -_Time * 3.0));
+                vec2 q = world * 2.5 + vec2(0.0, -_Time * 1.8);
+                float n = noise(q) * 0.65 + noise(q * 2.3 + 7.1) * 0.35;
                 float flick = 0.55 + 0.45 * sin(_Time * 23.0 + n * 9.0);
                 vec3 charred = c.rgb * 0.3;
                 vec3 ember = _BurnColor.rgb * (0.7 + 0.8 * flick * n);

@@ -13,7 +13,7 @@ public static class ProceduralTextures
     public static Texture Glow => glow ??= Make(64, static r =>
     {
         var f = Math.Clamp(1f - r, 0f, 1f);
-        return f * f * (3f - (2f * f)) * f;
+        return MathF.Pow(f * f * (3f - (2f * f)), 1.3f);
     });
 
     private static Texture Make(int size, Func<float, float> alphaAtRadius)

@@ -17,11 +17,17 @@ public static class ShapeTessellator
 
         var minY = float.MaxValue;
         var maxY = float.MinValue;
+        var minX = float.MaxValue;
+        var maxX = float.MinValue;
         foreach (var p in contour)
         {
             minY = MathF.Min(minY, p.Y);
             maxY = MathF.Max(maxY, p.Y);
+            minX = MathF.Min(minX, p.X);
+            maxX = MathF.Max(maxX, p.X);
         }
+
+        var first = mesh.VertexCount;
 
         if (part.outlineWidth > 0f)
         {
@@ -41,6 +47,15 @@ public static class ShapeTessellator
             {
                 FillEarClip(mesh, contour, top, bottom, minY, maxY);
             }
+        }
+
+        // Texture coordinates span the part's bounds (0..1, v down), so shaders can shape a fill.
+        var v = mesh.MutableVertices;
+        var w = MathF.Max(1e-6f, maxX - minX);
+        var h = MathF.Max(1e-6f, maxY - minY);
+        for (var i = first; i < v.Length; i++)
+        {
+            v[i].uv = new Vector2((v[i].position.X - minX) / w, (maxY - v[i].position.Y) / h);
         }
     }
 

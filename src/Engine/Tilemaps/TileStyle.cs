@@ -17,5 +17,5 @@ public sealed class TileStyle
     public float cornerRadius = 0.22f;
 
     /// <summary>How much each cell's shade varies (0 = flat), so walls read as blocks.</summary>
-    public float variation = 0.05f;
+    public float variation = 0.025f;
 }
