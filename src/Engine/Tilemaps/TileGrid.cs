@@ -1,7 +1,13 @@
+using System.Numerics;
+using Stonewake.Engine.Physics;
+
 namespace Stonewake.Engine.Tilemaps;
 
-/// <summary>A rectangle of tile cells (byte ids, 0 = empty), cell (0, 0) at the bottom left. Outside the grid reads as empty.</summary>
-public sealed class TileGrid
+/// <summary>
+/// A rectangle of tile cells (byte ids, 0 = empty), cell (0, 0) at the bottom left, one world unit
+/// per cell. Outside the grid reads as empty. It is also the solid grid a merged tilemap collider reads.
+/// </summary>
+public sealed class TileGrid : ISolidGrid
 {
     private readonly byte[] cells;
 
@@ -20,6 +26,10 @@ public sealed class TileGrid
 
     /// <summary>Bumped on every change, so meshes and colliders rebuild only when needed.</summary>
     public int Version { get; private set; }
+
+    public Vector2 Origin => Vector2.Zero;
+
+    public float CellSize => 1f;
 
     public bool InBounds(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonewake.Engine.Camera;
+using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
 
 namespace Stonewake.Engine.Tilemaps;
@@ -34,6 +35,10 @@ public sealed class Tilemap : Renderer2D
         {
             grid = value ?? throw new ArgumentNullException(nameof(value));
             builtVersion = -1;
+            if (GetComponent<TilemapCollider2D>() is { } collider)
+            {
+                collider.Grid = grid;
+            }
         }
     }
 
@@ -49,6 +54,22 @@ public sealed class Tilemap : Renderer2D
     }
 
     public Vector2 CellCenter(int x, int y) => Transform.TransformPoint(new Vector2(x + 0.5f, y + 0.5f)) + ParallaxOffset();
+
+    /// <summary>
+    /// Gives this layer a merged collider over its solid cells (on the same object, so it lines up);
+    /// it follows the grid as cells change. Only for layers that move with the world.
+    /// </summary>
+    public TilemapCollider2D AddCollider()
+    {
+        if (parallaxScale != 1f)
+        {
+            throw new InvalidOperationException($"Tilemap {Name} scrolls with parallax {parallaxScale}; only a layer at 1 can collide");
+        }
+
+        var collider = GameObject.GetOrAddComponent<TilemapCollider2D>();
+        collider.Grid = grid;
+        return collider;
+    }
 
     /// <summary>Marks the mesh for a rebuild (after changing styles).</summary>
     public void Refresh() => builtVersion = -1;
