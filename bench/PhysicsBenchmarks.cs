@@ -21,6 +21,10 @@ public class PhysicsBenchmarks
     private FrameLoop loop = null!;
     private ManualClock clock = null!;
 
+    /// <summary>Settled stacks fall asleep; with sleep off every body is solved every step.</summary>
+    [Params(true, false)]
+    public bool Sleep { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -41,10 +45,11 @@ public class PhysicsBenchmarks
             var y = 0.5f + ((i / 50) * 1.05f);
             var b = bare.CreateBody(new AVec(x, y), 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic);
             b.CreateRectangle(1f, 1f, 1f, AVec.Zero);
+            b.SleepingAllowed = Sleep;
 
             var go = new GameObject("box");
             go.Transform.LocalPosition = new Vector3(x, y, 0f);
-            go.AddComponent<Rigidbody2D>();
+            go.AddComponent<Rigidbody2D>().SleepingAllowed = Sleep;
             go.AddComponent<BoxCollider2D>();
         }
 
