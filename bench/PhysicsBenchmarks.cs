@@ -11,7 +11,8 @@ namespace Stonewake.Bench;
 /// <summary>
 /// 500 dynamic boxes settled on a ground: one physics step through our engine (sync, gravity,
 /// the Aether step, poses back, trigger pass, callbacks) against the same bodies in a bare Aether
-/// world. Goal: ours at most 1.2x the bare step, and 0 bytes allocated per steady step.
+/// world. Goal: ours at most 1.2x the bare step, and 0 bytes allocated per steady step. The boxes
+/// are discrete (no continuous collision), so both worlds run without Aether's time-of-impact pass.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
@@ -63,7 +64,11 @@ public class PhysicsBenchmarks
     }
 
     [Benchmark(Baseline = true, Description = "bare Aether step")]
-    public void BareAether() => bare.Step(Time.fixedStep);
+    public void BareAether()
+    {
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+        bare.Step(Time.fixedStep);
+    }
 
     [Benchmark(Description = "our physics step")]
     public void OurStep() => SceneManager.ActiveScene.Physics.Step(Time.fixedStep);
