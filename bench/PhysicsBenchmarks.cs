@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using nkast.Aether.Physics2D.Dynamics;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
@@ -18,7 +17,7 @@ namespace Stonewake.Bench;
 public class PhysicsBenchmarks
 {
     private const int bodyCount = 500;
-    private World bare = null!;
+    private nkast.Aether.Physics2D.Dynamics.World bare = null!;
     private FrameLoop loop = null!;
     private ManualClock clock = null!;
 
@@ -29,7 +28,7 @@ public class PhysicsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        bare = new World(new AVec(0f, -9.81f));
+        bare = new nkast.Aether.Physics2D.Dynamics.World(new AVec(0f, -9.81f));
         var ground = bare.CreateBody(new AVec(0f, -0.5f), 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
         ground.CreateRectangle(200f, 1f, 1f, AVec.Zero);
 
