@@ -94,7 +94,7 @@ public static class HullModels
         foreach (var x in new[] { -0.6f, 0.6f, -0.25f, 0.25f })
         {
             var upper = f.Part(v, "Leg", "hull.crawler.upper", new Vector2(x, -0.05f), x is -0.25f or 0.25f ? 1 : 5);
-            var lower = f.Part(upper.Transform, "Foot", "hull.crawler.lower", new Vector2(0f, -0.55f), upper.sortingOrder);
+            var lower = f.Part(upper.Transform, "Foot", "hull.crawler.lower", new Vector2(0f, -0.4f), upper.sortingOrder);
             uppers.Add(upper.Transform);
             lowers.Add(lower.Transform);
         }

@@ -65,8 +65,8 @@ public static class HullShapes
             ShapePart.Polygon(metal, line, new(-0.85f, -0.2f), new(0.85f, -0.2f), new(0.7f, 0.3f), new(0.3f, 0.55f), new(-0.3f, 0.55f), new(-0.7f, 0.3f)),
             ShapePart.Box(new Vector2(0.55f, 0.1f), new Vector2(0.35f, 0.25f), 0.1f, glass, line));
         Add("hull.crawler.trim", ShapePart.Box(new Vector2(0f, -0.1f), new Vector2(1.5f, 0.1f), 0.04f, Color.White));
-        Add("hull.crawler.upper", ShapePart.Capsule(new Vector2(0f, -0.28f), new Vector2(0.16f, 0.62f), metal, line));
-        Add("hull.crawler.lower", ShapePart.Polygon(darkMetal, line, new(-0.07f, 0f), new(0.07f, 0f), new(0.02f, -0.55f), new(-0.02f, -0.55f)));
+        Add("hull.crawler.upper", ShapePart.Capsule(new Vector2(0f, -0.2f), new Vector2(0.15f, 0.5f), metal, line));
+        Add("hull.crawler.lower", ShapePart.Polygon(darkMetal, line, new(-0.07f, 0f), new(0.07f, 0f), new(0.02f, -0.42f), new(-0.02f, -0.42f)));
 
         // Dasher: a blade with fins and trailing tentacles.
         Add("hull.dasher.body",
