@@ -21,6 +21,9 @@ public abstract class Graphic : Behaviour
         set => color = value;
     }
 
+    /// <summary>A second colour multiplied in, for button state tints; leaves <see cref="Color"/> to the game.</summary>
+    public Color StateTint { get; set; } = Color.White;
+
     /// <summary>Takes pointer events over its rect.</summary>
     public bool RaycastTarget { get; set; } = true;
 
@@ -64,7 +67,7 @@ public abstract class Graphic : Behaviour
             return;
         }
 
-        var tint = context.Tint(color, alpha);
+        var tint = context.Tint(color * StateTint, alpha);
         context.EmitMesh(mesh, Transform.LocalToWorld, tint, Material);
     }
 

@@ -41,7 +41,12 @@ public class RectTransform : Transform
 
     public Vector2 AnchoredPosition
     {
-        get => anchoredPosition;
+        get
+        {
+            Sync();
+            return anchoredPosition;
+        }
+
         set => Set(ref anchoredPosition, value);
     }
 
@@ -54,9 +59,15 @@ public class RectTransform : Transform
     /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
     public Vector2 OffsetMin
     {
-        get => RectLayout.OffsetMin(anchoredPosition, sizeDelta, pivot);
+        get
+        {
+            Sync();
+            return RectLayout.OffsetMin(anchoredPosition, sizeDelta, pivot);
+        }
+
         set
         {
+            Sync();
             var a = anchoredPosition;
             var s = sizeDelta;
             RectLayout.SetOffsetMin(value, pivot, ref a, ref s);
@@ -69,9 +80,15 @@ public class RectTransform : Transform
     /// <summary>Upper-right corner relative to the upper-right anchor.</summary>
     public Vector2 OffsetMax
     {
-        get => RectLayout.OffsetMax(anchoredPosition, sizeDelta, pivot);
+        get
+        {
+            Sync();
+            return RectLayout.OffsetMax(anchoredPosition, sizeDelta, pivot);
+        }
+
         set
         {
+            Sync();
             var a = anchoredPosition;
             var s = sizeDelta;
             RectLayout.SetOffsetMax(value, pivot, ref a, ref s);
@@ -86,6 +103,7 @@ public class RectTransform : Transform
     {
         set
         {
+            Sync();
             anchorMin = value;
             anchorMax = value;
             MarkChanged();
@@ -108,6 +126,7 @@ public class RectTransform : Transform
     /// <summary>Stretches to fill the parent with the given insets (zero: exactly the parent).</summary>
     public void Stretch(float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
     {
+        Sync();
         anchorMin = Vector2.Zero;
         anchorMax = Vector2.One;
         pivot = new Vector2(0.5f, 0.5f);
@@ -193,25 +212,36 @@ public class RectTransform : Transform
 
     protected override Matrix3x2 ComputeLocalMatrix()
     {
-        // Someone set the plain local position (a drag following the pointer): take it as the pivot's new place.
-        var local = LocalPosition;
-        var local2 = new Vector2(local.X, local.Y);
+        Sync();
         var parentRect = ParentRect;
-        if (local2 != seenLocal)
-        {
-            var reference = RectLayout.PivotPosition(parentRect, anchorMin, anchorMax, pivot, Vector2.Zero);
-            anchoredPosition = local2 - reference;
-        }
-
         var pivotPosition = RectLayout.PivotPosition(parentRect, anchorMin, anchorMax, pivot, anchoredPosition);
         seenLocal = pivotPosition;
-        if (pivotPosition != local2)
+        var local = LocalPosition;
+        if (pivotPosition != new Vector2(local.X, local.Y))
         {
             LocalPosition = new Vector3(pivotPosition, local.Z);
         }
 
         var scale = LocalScale;
         return RectLayout.LocalMatrix(pivotPosition, LocalRotation, new Vector2(scale.X, scale.Y));
+    }
+
+    /// <summary>
+    /// Someone set the plain local position (a drag following the pointer, a world position): take it as the
+    /// pivot's new place before anything else reads or changes the layout.
+    /// </summary>
+    private void Sync()
+    {
+        var local = LocalPosition;
+        var local2 = new Vector2(local.X, local.Y);
+        if (local2 == seenLocal)
+        {
+            return;
+        }
+
+        var reference = RectLayout.PivotPosition(ParentRect, anchorMin, anchorMax, pivot, Vector2.Zero);
+        anchoredPosition = local2 - reference;
+        seenLocal = local2;
     }
 
     protected override void OnTookOver(Transform old)
@@ -224,6 +254,7 @@ public class RectTransform : Transform
 
     private void Set(ref Vector2 field, Vector2 value)
     {
+        Sync();
         if (field == value)
         {
             return;

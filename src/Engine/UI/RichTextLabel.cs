@@ -269,7 +269,7 @@ public class RichTextLabel : Graphic
         }
 
         var r = RectTransform.Rect;
-        var tint = context.Tint(Color, alpha);
+        var tint = context.Tint(Color * StateTint, alpha);
         var h = context.ScreenSize.Y;
         var batch = new GlyphBatch(context, Material);
         for (var i = 0; i < glyphs.Count; i++)
