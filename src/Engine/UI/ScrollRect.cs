@@ -93,7 +93,8 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     }
 
     /// <summary>How far the content, moved by <paramref name="delta"/>, is outside the view.</summary>
-    public Vector2 CalculateOffset(Vector2 delta) => ScrollMath.Offset(ViewRect.Rect, ContentBounds(), delta, Horizontal, Vertical);
+    public Vector2 CalculateOffset(Vector2 delta) =>
+        MovementType == ScrollMovement.Unrestricted ? Vector2.Zero : ScrollMath.Offset(ViewRect.Rect, ContentBounds(), delta, Horizontal, Vertical);
 
     public void StopMovement() => velocity = Vector2.Zero;
 
