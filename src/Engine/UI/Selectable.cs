@@ -37,10 +37,18 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     public float FadeDuration { get; set; } = 0.08f;
 
+    /// <summary>Shows one state whatever the pointer does (galleries and tests).</summary>
+    public SelectionState? ForcedState { get; set; }
+
     public SelectionState State
     {
         get
         {
+            if (ForcedState is { } forced)
+            {
+                return forced;
+            }
+
             if (!IsInteractable())
             {
                 return SelectionState.Disabled;
