@@ -249,7 +249,20 @@ internal readonly struct ShapeBuilder
         for (var i = 0; i <= segments; i++)
         {
             var a = (startDegrees + (90f * i / segments)) * (MathF.PI / 180f);
-            points.Add(center + new Vector2(MathF.Cos(a) * radius, MathF.Sin(a) * radius));
+            var p = center + new Vector2(MathF.Cos(a) * radius, MathF.Sin(a) * radius);
+
+            // Where two arcs meet with no straight edge between them, keep one point: a zero-length edge has no normal.
+            if (points.Count > 0 && Vector2.DistanceSquared(points[^1], p) < 1e-6f)
+            {
+                continue;
+            }
+
+            if (startDegrees >= 180f && i == segments && Vector2.DistanceSquared(points[0], p) < 1e-6f)
+            {
+                continue;
+            }
+
+            points.Add(p);
         }
     }
 

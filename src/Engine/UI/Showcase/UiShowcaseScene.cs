@@ -61,12 +61,6 @@ public sealed class UiShowcaseScene : ISceneDefinition
         BuildLists(root, canvas);
         BuildButtons(root);
 
-        var burst = Ui.CreateNode("Burst", root, new Vector2(200f, 40f), new Vector2(-830f, 470f)).GameObject.AddComponent<UiParticles>();
-        burst.StartColor = new Color(1f, 0.82f, 0.4f, 1f);
-        burst.EndColor = new Color(1f, 0.4f, 0.8f, 0f);
-        burst.EmissionRate = 40f;
-        burst.EmitFromRect = true;
-        burst.Seed(7);
     }
 
     private static Image Panel(Transform parent, string name, Vector2 size, Vector2 position, string heading)
@@ -122,13 +116,13 @@ public sealed class UiShowcaseScene : ISceneDefinition
 
     private static void BuildShapes(Transform root)
     {
-        var row = Ui.CreateNode("Shapes", root, new Vector2(1240f, 110f), new Vector2(310f, 360f));
-        var x = -570f;
+        var row = Ui.CreateNode("Shapes", root, new Vector2(1240f, 110f), new Vector2(320f, 360f));
+        var x = -600f;
         void Add(Image image, float width)
         {
             image.RectTransform.AnchoredPosition = new Vector2(x + (width * 0.5f), 0f);
             image.RaycastTarget = false;
-            x += width + 22f;
+            x += width + 16f;
         }
 
         Add(Ui.CreateImage("Rect", row, new Vector2(90f, 90f), accent), 90f);
@@ -169,6 +163,25 @@ public sealed class UiShowcaseScene : ISceneDefinition
     {
         var p = Panel(root, "Lists Panel", new Vector2(640f, 600f), new Vector2(0f, -140f), "DRAG BETWEEN LISTS");
         var lists = p.GameObject.AddComponent<ShowcaseLists>();
+
+        // Sparks rising behind the lists: drawn after the panel and before the lists, as siblings are.
+        var sparks = Ui.CreateNode("Sparks", p.Transform, new Vector2(600f, 20f), new Vector2(0f, -290f)).GameObject.AddComponent<UiParticles>();
+        sparks.StartColor = new Color(1f, 0.82f, 0.4f, 0.9f);
+        sparks.EndColor = new Color(1f, 0.4f, 0.8f, 0f);
+        sparks.EmissionRate = 30f;
+        sparks.EmitFromRect = true;
+        sparks.Gravity = new Vector2(0f, 40f);
+        sparks.SpeedMin = 40f;
+        sparks.SpeedMax = 120f;
+        sparks.Spread = 50f;
+        sparks.LifetimeMax = 2.5f;
+        sparks.LifetimeMin = 1.5f;
+        sparks.StartSize = 10f;
+        sparks.Seed(7);
+        for (var i = 0; i < 90; i++)
+        {
+            sparks.Simulate(1f / 60f);
+        }
         for (var l = 0; l < 2; l++)
         {
             var scroll = Ui.CreateScrollView(l == 0 ? "List A" : "List B", p.Transform, new Vector2(280f, 480f), position: new Vector2(l == 0 ? -150f : 150f, -30f));
