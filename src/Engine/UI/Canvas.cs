@@ -166,7 +166,9 @@ public sealed class Canvas : Behaviour, IRenderable
             {
                 var r = mask.WorldClipRect();
                 var h = context.ScreenSize.Y;
-                context.Clips.Push(ClipStack.ToPixels(r.XMin, h - r.YMax, r.XMax, h - r.YMin));
+                // Clipped to the window too, so a mask scrolled off screen leaves an empty clip.
+                var screenRect = new ScissorRect(0, 0, (int)context.ScreenSize.X, (int)context.ScreenSize.Y);
+                context.Clips.Push(ClipStack.ToPixels(r.XMin, h - r.YMax, r.XMax, h - r.YMin).Intersect(screenRect));
                 pushedClip = true;
                 culling |= mask.UseCulling;
                 break;
