@@ -342,8 +342,9 @@ public class RichTextLabel : Graphic
         foreach (var d in layout.Decorations)
         {
             var c = UiDrawContext.Multiply(d.Color, tint);
-            var y0 = r.YMax - d.Y + (d.Thickness * 0.5f);
-            var y1 = y0 - d.Thickness;
+            var thickness = Math.Max(d.Thickness, 1f / scale);
+            var y0 = r.YMax - d.Y + (thickness * 0.5f);
+            var y1 = y0 - thickness;
             batch.Quad(atlas.Page(0), m, h, new Vector2(r.XMin + d.X0, y1), new Vector2(r.XMin + d.X0, y0), new Vector2(r.XMin + d.X1, y0), new Vector2(r.XMin + d.X1, y1),
                 whiteUv, whiteUv, whiteUv, whiteUv, c);
         }
