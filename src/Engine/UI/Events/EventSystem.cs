@@ -149,10 +149,18 @@ public sealed class EventSystem : Behaviour
 
         processCount++;
         seen.Clear();
-        if (UseMouse && GameInput.HasPointer && !injected.ContainsKey(0))
+        if (UseMouse && !injected.ContainsKey(0))
         {
-            ProcessPointer(0, GameInput.PointerPosition, GameInput.GetMouseButton(MouseButton.Left), GameInput.Wheel + injectedWheel, unscaledTime);
-            injectedWheel = Vector2.Zero;
+            if (GameInput.HasPointer)
+            {
+                ProcessPointer(0, GameInput.PointerPosition, GameInput.GetMouseButton(MouseButton.Left), GameInput.Wheel + injectedWheel, unscaledTime);
+                injectedWheel = Vector2.Zero;
+            }
+            else if (pointers.TryGetValue(0, out var last) && wasPressed.GetValueOrDefault(0))
+            {
+                // The mouse left the window while pressed: the press ends where it was last seen.
+                ProcessPointer(0, last.WindowPosition, false, Vector2.Zero, unscaledTime);
+            }
         }
 
         foreach (var (id, (position, pressed)) in injected)
