@@ -258,7 +258,7 @@ public sealed class EventSystem : Behaviour
 
         var pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(current, data, static (h, d) => h.OnPointerDown((PointerEventData)d))
             ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
-        if (pressed is not null && ReferenceEquals(pressed, data.PointerPress) && now - data.ClickTime < doubleClickSeconds)
+        if (pressed is not null && ReferenceEquals(pressed, data.LastPress) && now - data.ClickTime < doubleClickSeconds)
         {
             data.ClickCount++;
         }
@@ -268,6 +268,7 @@ public sealed class EventSystem : Behaviour
         }
 
         data.ClickTime = now;
+        data.LastPress = pressed;
         data.PointerPress = pressed;
         data.RawPointerPress = current;
         data.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(current);
