@@ -1,3 +1,4 @@
+using Stonewake.Core;
 using Stonewake.Data;
 using Stonewake.World.Plan;
 using Stonewake.World.Rooms;
@@ -23,8 +24,8 @@ public sealed class WorldBuild
     public GenerationState state;
 
     private readonly IWorldBuildHost host;
-    private readonly PlanBox<WorldPlan> planBox = new();
-    private readonly PlanBox<GenerationState> stateBox = new();
+    private readonly ValueBox<WorldPlan> planBox = new();
+    private readonly ValueBox<GenerationState> stateBox = new();
     private readonly IEnumerator<GenerationStep> steps;
     private bool ended;
 
@@ -86,7 +87,7 @@ public sealed class WorldBuild
         var counts = world.GetLayerCounts(options.quality);
         for (var slot = 0; slot < plan.layerTiles.Length; slot++)
         {
-            var layerId = slot - counts.visibleBackground;
+            var layerId = slot - counts.background;
             host.ClearLayer(this, slot, layerId);
             yield return GenerationStep.Continue;
             host.FillLayer(this, slot, layerId, plan.paddingTilePositions);
@@ -108,7 +109,7 @@ public sealed class WorldBuild
         yield return GenerationStep.Continue;
         for (var slot = 0; slot < plan.decorationPlans.Length; slot++)
         {
-            var layerId = slot - counts.visibleBackground;
+            var layerId = slot - counts.background;
             host.BeginDecorationLayer(this, slot, layerId);
             yield return GenerationStep.Continue;
             var decorations = plan.decorationPlans[slot];
@@ -211,17 +212,9 @@ public sealed class WorldBuild
         }
     }
 
-    private int TileHeightOf(string enemyId)
+    private static int TileHeightOf(string enemyId)
     {
-        foreach (var entry in world.GetEnemies())
-        {
-            if (entry.id == enemyId)
-            {
-                return entry.tileHeight;
-            }
-        }
-
-        return 1;
+        return EnemyObject.FindById(enemyId)?.tileSize.y ?? 1;
     }
 
     private void SpawnCrates(WorldPlan plan)
@@ -244,7 +237,7 @@ public sealed class WorldBuild
         foreach (var enemy in gate.enemyPlans)
         {
             var spawn = new GateSpawn(enemy.kind, enemy.SpawnPoint());
-            (enemy.kind.isHazard ? hazardList : enemyList).Add(spawn);
+            (!enemy.kind.isRealEnemy ? hazardList : enemyList).Add(spawn);
         }
 
         enemies = [.. enemyList];

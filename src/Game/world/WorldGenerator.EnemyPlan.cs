@@ -1,4 +1,4 @@
-using Stonewake.World.Plan;
+using Stonewake.Data;
 
 namespace Stonewake.World;
 
@@ -7,13 +7,13 @@ public sealed partial class WorldGenerator
     /// <summary>An enemy (or hazard) the gate of a sector spawns, and the cells it takes.</summary>
     public readonly struct EnemyPlan
     {
-        public readonly WorldEnemyEntry kind;
+        public readonly EnemyObject kind;
         public readonly TileBounds bounds;
 
         /// <summary>Hangs from a ceiling.</summary>
         public readonly bool onTop;
 
-        public EnemyPlan(WorldEnemyEntry kind, TileBounds bounds, bool onTop)
+        public EnemyPlan(EnemyObject kind, TileBounds bounds, bool onTop)
         {
             this.kind = kind;
             this.bounds = bounds;
@@ -24,13 +24,13 @@ public sealed partial class WorldGenerator
         /// The kind placed in a free space: in the middle of it when it floats, under the ceiling
         /// when the space is on top (the size then points down), else on the space's floor corner.
         /// </summary>
-        public static EnemyPlan PlaceInSpace(WorldEnemyEntry kind, WorldSpaceCollection space)
+        public static EnemyPlan PlaceInSpace(EnemyObject kind, WorldSpaceCollection space)
         {
-            var size = new Int2(kind.tileWidth, -kind.tileHeight);
+            var size = new Int2(kind.tileSize.x, -kind.tileSize.y);
             var left = space.bottomCorner.x;
-            if (kind.placement == EnemyPlacement.Air)
+            if (kind.positioning == EnemyPositioning.Air)
             {
-                var y = space.bottomCorner.y + space.height - 1 - ((space.height - kind.tileHeight) / 2);
+                var y = space.bottomCorner.y + space.height - 1 - ((space.height - kind.tileSize.y) / 2);
                 return new EnemyPlan(kind, new TileBounds(new Int2(left, y), size), false);
             }
 
@@ -40,7 +40,7 @@ public sealed partial class WorldGenerator
                 return new EnemyPlan(kind, new TileBounds(new Int2(left, y), size), true);
             }
 
-            return new EnemyPlan(kind, new TileBounds(space.bottomCorner, new Int2(kind.tileWidth, kind.tileHeight)), false);
+            return new EnemyPlan(kind, new TileBounds(space.bottomCorner, new Int2(kind.tileSize.x, kind.tileSize.y)), false);
         }
 
         /// <summary>Whether this plan shares cells with any listed plan (only kinds that check count).</summary>

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Stonewake.Core;
 using Stonewake.Data;
 using Stonewake.Engine.Logging;
 using Stonewake.World.Plan;
-using Stonewake.World.Rooms;
 
 namespace Stonewake.World;
 
@@ -39,8 +39,6 @@ public sealed partial class WorldGenerator
     /// <summary>Graphics quality: how many parallax layers are generated.</summary>
     public static int graphicsQuality = 2;
 
-    private static readonly Random seedSource = new();
-
     private readonly IWorldBuildHost host;
     private readonly IRealClock clock;
     private WorldBuild? build;
@@ -66,15 +64,15 @@ public sealed partial class WorldGenerator
     public double LastFrameSeconds { get; private set; }
 
     /// <summary>A uniform int over the whole signed range.</summary>
-    public static int NewSeed() => PlanRandom.NextInt(seedSource);
+    public static int NewSeed() => RandomHelpers.AnyInt();
 
     /// <summary>Starts a level of the world at its unlocked boost level with a new seed.</summary>
     public void StartLevel(WorldObject world)
     {
-        currentWorld = world.worldId;
-        currentBoostLevel = (byte)Math.Clamp(host.GetUnlockedBoostLevel(world.worldId), 0, byte.MaxValue);
+        currentWorld = world.world;
+        currentBoostLevel = (byte)Math.Clamp(host.GetUnlockedBoostLevel(world.world), 0, byte.MaxValue);
         ResetSectorAndColors();
-        host.CreatePotentialCrate(world.worldId, currentBoostLevel);
+        host.CreatePotentialCrate(world.world, currentBoostLevel);
         var seed = NewSeed();
         pastSeeds.Add(seed);
         StartBuild(WorldKind.Level, world, seed, null);
@@ -83,10 +81,10 @@ public sealed partial class WorldGenerator
     /// <summary>Starts a level with a chosen seed (the command line, tests).</summary>
     public void StartLevel(WorldObject world, int seed, int boostLevel)
     {
-        currentWorld = world.worldId;
+        currentWorld = world.world;
         currentBoostLevel = (byte)Math.Clamp(boostLevel, 0, byte.MaxValue);
         ResetSectorAndColors();
-        host.CreatePotentialCrate(world.worldId, currentBoostLevel);
+        host.CreatePotentialCrate(world.world, currentBoostLevel);
         pastSeeds.Add(seed);
         StartBuild(WorldKind.Level, world, seed, null);
     }
@@ -97,7 +95,7 @@ public sealed partial class WorldGenerator
         currentWorld = WorldId.Tutorial;
         currentBoostLevel = 0;
         ResetSectorAndColors();
-        StartBuild(WorldKind.TutorialLevel, RoomManager.GetWorldObject(WorldId.Scrapyard), tutorialSeed, null);
+        StartBuild(WorldKind.TutorialLevel, WorldIdHelpers.GetWorldObject(WorldId.Scrapyard), tutorialSeed, null);
     }
 
     /// <summary>After a failed level build: the same world again with a new seed. False when it cannot.</summary>
@@ -109,7 +107,7 @@ public sealed partial class WorldGenerator
             return false;
         }
 
-        StartLevel(RoomManager.GetWorldObject(failure.world));
+        StartLevel(WorldIdHelpers.GetWorldObject(failure.world));
         return true;
     }
 
@@ -223,7 +221,7 @@ public sealed partial class WorldGenerator
 
     private void Fail(WorldBuild failed, Exception e)
     {
-        var failure = new WorldBuildFailure(failed.world.worldId, failed.kind, failed.seed, e.Message);
+        var failure = new WorldBuildFailure(failed.world.world, failed.kind, failed.seed, e.Message);
         LastFailure = failure;
         Log.Error(logCategory, "World build failed: " + failure);
         host.BuildFailed(failure);

@@ -14,7 +14,7 @@ public class WorldPlanSweepTests
     public void Every_seed_of_a_sweep_builds_a_level(WorldId id)
     {
         Assert.Empty(WorldContentFixture.LoadShipped());
-        var world = RoomManager.GetWorldObject(id);
+        var world = WorldContentFixture.World(id);
         for (var seed = 0; seed < 100; seed++)
         {
             foreach (var boost in new[] { 0, 1 })

@@ -9,6 +9,6 @@ public sealed class WorldLayerData
     /// <summary>Parallax scale: 1 moves with the ground, smaller is farther away.</summary>
     public float physicalScale = 1f;
 
-    /// <summary>The lowest graphics quality at which the layer is shown.</summary>
-    public int minQuality;
+    /// <summary>Used where a world authors no layer: a plain copy of the rooms.</summary>
+    public static readonly WorldLayerData fallback = new() { backgroundTileGenerationType = TileFillMode.None };
 }

@@ -1,55 +1,56 @@
-using Stonewake.Progression.Items;
+using System.Text.Json.Serialization;
 using Stonewake.World.Plan;
 
 namespace Stonewake.Data;
 
-/// <summary>What the world plan reads of a world: sectors, enemies, layers and decorations.</summary>
+/// <summary>
+/// What the world plan reads of a world beyond its authored file: sector length, the fill of each
+/// parallax layer and the decorations. Set from content/Rooms/&lt;World&gt;.json when the rooms load.
+/// </summary>
 public sealed partial class WorldObject
 {
-    public WorldId worldId;
-
     /// <summary>Rooms per sector; the last room of each sector carries its gate.</summary>
+    [JsonIgnore]
     public int sectorLength = 3;
 
-    public WorldEnemyEntry[] enemies = [];
-
     /// <summary>Background layers, nearest to the ground first (layer ids -1, -2, ...).</summary>
+    [JsonIgnore]
     public WorldLayerData[] backgroundLayers = [];
 
     /// <summary>Foreground layers, nearest to the ground first (layer ids 1, 2, ...).</summary>
+    [JsonIgnore]
     public WorldLayerData[] foregroundLayers = [];
 
+    [JsonIgnore]
     public WorldDecorationFeature[] decorations = [];
 
-    /// <summary>The rarity whose number is the world's (the tutorial counts as Scrap).</summary>
-    public Rarity GetWorldRarity() => worldId < WorldId.Scrapyard ? Rarity.Scrap : (Rarity)(sbyte)worldId;
-
-    public WorldEnemyEntry[] GetEnemies() => enemies;
-
     /// <summary>
-    /// Layer counts at a graphics quality: background layers whose <c>minQuality</c> is above it
-    /// are dropped from the far end, foreground layers from the near end.
+    /// The layer of a full layer index (negative background, positive foreground). A world that
+    /// authors fewer layers than it counts repeats its farthest one.
     /// </summary>
-    public WorldLayerCounts GetLayerCounts(int quality)
+    public WorldLayerData GetLayerData(int fullIndex)
     {
-        var visibleBack = 0;
-        while (visibleBack < backgroundLayers.Length && backgroundLayers[visibleBack].minQuality <= quality)
+        var layers = fullIndex < 0 ? backgroundLayers : foregroundLayers;
+        if (layers.Length == 0)
         {
-            visibleBack++;
+            return WorldLayerData.fallback;
         }
 
-        // Visible foreground layers are the outermost ones: the nearest are dropped first.
-        var visibleFront = 0;
-        while (visibleFront < foregroundLayers.Length
-            && foregroundLayers[foregroundLayers.Length - 1 - visibleFront].minQuality <= quality)
-        {
-            visibleFront++;
-        }
-
-        return new WorldLayerCounts(backgroundLayers.Length, foregroundLayers.Length, visibleBack, visibleFront);
+        var i = Math.Abs(fullIndex) - 1;
+        return layers[Math.Clamp(i, 0, layers.Length - 1)];
     }
 
-    /// <summary>The layer of a full layer index: negative background, positive foreground.</summary>
-    public WorldLayerData GetLayerData(int fullIndex) =>
-        fullIndex < 0 ? backgroundLayers[-fullIndex - 1] : foregroundLayers[fullIndex - 1];
+    /// <summary>Takes the plan settings read from the world's rooms folder.</summary>
+    public void ApplyPlanSettings(WorldPlanSettings settings)
+    {
+        sectorLength = settings.sectorLength;
+        backgroundLayers = settings.backgroundLayers ?? [];
+        foregroundLayers = settings.foregroundLayers ?? [];
+        decorations = settings.decorations ?? [];
+        if (backgroundLayers.Length > 0 || foregroundLayers.Length > 0)
+        {
+            backgroundLayerCount = backgroundLayers.Length;
+            foregroundLayerCount = foregroundLayers.Length;
+        }
+    }
 }

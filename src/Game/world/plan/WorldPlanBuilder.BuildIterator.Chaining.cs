@@ -1,3 +1,4 @@
+using Stonewake.Core;
 using Stonewake.World.Rooms;
 using static Stonewake.World.WorldGenerator;
 
@@ -10,7 +11,7 @@ public static partial class WorldPlanBuilder
         private void SetUpRoomGroups()
         {
             plan.sectorCount = sectorCount;
-            if (!RoomManager.rooms.TryGetValue(world.worldId, out var templates))
+            if (!RoomManager.rooms.TryGetValue(world.world, out var templates))
             {
                 templates = [];
             }
@@ -34,7 +35,7 @@ public static partial class WorldPlanBuilder
                 }
             }
 
-            var id = world.worldId.ToString();
+            var id = world.world.ToString();
             if (starting.Count == 0)
             {
                 throw new WorldPlanException("World " + id + " does not have any starting rooms");
@@ -111,7 +112,7 @@ public static partial class WorldPlanBuilder
         private void AppendEntry(RoomChoice last)
         {
             var chain = chainContext.chain;
-            var exit = PlanRandom.RandomElementWith(last.plan.room.exits, context.roomRandom);
+            var exit = CollectionHelpers.RandomElementWith(last.plan.room.exits, context.roomRandom);
             var pool = targetRoomCount == chain.Count + 1 ? endingRooms : levelRooms;
             var match = new DoorMatchContext(last, exit);
             var kept = new List<RoomData>();

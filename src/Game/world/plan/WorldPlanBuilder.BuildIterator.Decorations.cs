@@ -1,5 +1,7 @@
 using System.Numerics;
+using Stonewake.Core;
 using Stonewake.Engine;
+using Stonewake.Engine.Random;
 using static Stonewake.World.WorldGenerator;
 
 namespace Stonewake.World.Plan;
@@ -49,7 +51,7 @@ public static partial class WorldPlanBuilder
                     continue;
                 }
 
-                if (!PlanRandom.ChanceWith(random, feature.density))
+                if (!RandomHelpers.ChanceWith(random, feature.density))
                 {
                     continue;
                 }
@@ -90,19 +92,19 @@ public static partial class WorldPlanBuilder
         }
 
         private static DecorationPlan MakeDecoration(
-            WorldDecorationFeature feature, int layerId, WorldSpaceCollection space, bool hanging, Random random)
+            WorldDecorationFeature feature, int layerId, WorldSpaceCollection space, bool hanging, SeededRandom random)
         {
             var anchor = new Vector2(
                 space.bottomCorner.x + ((space.width - 1) * 0.5f),
                 hanging ? space.bottomCorner.y + space.height - 1 + 0.5f : space.bottomCorner.y - 0.5f);
             var half = feature.height * 0.5f;
             var position = new Vector2(anchor.X, anchor.Y + (hanging ? -half : half));
-            var rotation = feature.maxRotation * ((PlanRandom.NextFloat(random) * 2f) - 1f);
+            var rotation = feature.maxRotation * ((RandomHelpers.NextFloat(random) * 2f) - 1f);
             position = anchor + Rotate(position - anchor, rotation);
-            var flipX = feature.flipRandomly && PlanRandom.ChanceWith(random, 0.5f);
+            var flipX = feature.flipRandomly && RandomHelpers.ChanceWith(random, 0.5f);
             var order = (feature.sortOrder * 30) + WorldLayers.LayerOrder(layerId)
-                + PlanRandom.RangeInclusiveWith(random, -14, 14) + (feature.inFrontOfGround ? 1000 : -1000);
-            var phase = PlanRandom.NextFloat(random) * 100f;
+                + RandomHelpers.RangeInclusiveWith(random, -14, 14) + (feature.inFrontOfGround ? 1000 : -1000);
+            var phase = RandomHelpers.NextFloat(random) * 100f;
             var size = new Vector2(feature.width, feature.height);
             var decoration = new DecorationPlan
             {
@@ -127,7 +129,7 @@ public static partial class WorldPlanBuilder
                 decoration.glowScale = size + Vector2.One;
                 decoration.glowColor = new Color(1f, 1f, 1f, 0.35f);
                 decoration.glowSortingOrder = (short)(WorldLayers.LayerOrder(layerId)
-                    + PlanRandom.RangeInclusiveWith(random, -14, 14) + 1400);
+                    + RandomHelpers.RangeInclusiveWith(random, -14, 14) + 1400);
             }
 
             return decoration;

@@ -1,3 +1,5 @@
+using Stonewake.Core;
+using Stonewake.Data;
 using Stonewake.World.Rooms;
 using static Stonewake.World.WorldGenerator;
 
@@ -22,10 +24,10 @@ public static partial class WorldPlanBuilder
             var rarity = (int)world.GetWorldRarity();
             for (var s = 0; s < plan.gatePlans.Count && s < sectorSpaces.Length; s++)
             {
-                var eligible = new List<WorldEnemyEntry>();
-                foreach (var entry in world.GetEnemies())
+                var eligible = new List<EnemyObject>();
+                foreach (var entry in world.GetEnemies(options.boostLevel))
                 {
-                    if (entry.minSector <= s && entry.weight > 0f)
+                    if (entry.spawnWeight > 0f && options.CanPlace(entry))
                     {
                         eligible.Add(entry);
                     }
@@ -35,14 +37,14 @@ public static partial class WorldPlanBuilder
                 {
                     var t = Math.Clamp((rarity + options.boostLevel + (enemyTuningA * s)) / (6f * enemyTuningB), 0f, 1f);
                     var density = enemyDensityRange.X + ((enemyDensityRange.Y - enemyDensityRange.X) * t);
-                    var count = PlanRandom.RoundRandomlyWith(random, density);
+                    var count = RandomHelpers.RoundRandomlyWith(random, density);
                     var placed = plan.gatePlans[s].enemyPlans;
                     for (var e = 0; e < count; e++)
                     {
-                        var enemy = PlanRandom.PickWeighted(eligible, k => k.weight, random)!;
+                        var enemy = CollectionHelpers.PickWeighted(eligible, k => k.spawnWeight, random)!;
                         var spaces = sectorSpaces[s].Find(
-                            enemy.tileWidth, enemy.tileHeight, enemy.placement == EnemyPlacement.Ceiling,
-                            enemy.placement == EnemyPlacement.Floor, false, enemy.placement == EnemyPlacement.Air, false);
+                            enemy.tileSize.x, enemy.tileSize.y, enemy.positioning == EnemyPositioning.Ceiling,
+                            enemy.positioning == EnemyPositioning.Ground, false, enemy.positioning == EnemyPositioning.Air, false);
                         if (spaces.Count == 0)
                         {
                             continue;
@@ -50,7 +52,7 @@ public static partial class WorldPlanBuilder
 
                         for (var attempt = 0; attempt < placementTries; attempt++)
                         {
-                            var space = PlanRandom.RandomElementWith(spaces, random);
+                            var space = CollectionHelpers.RandomElementWith(spaces, random);
                             var enemyPlan = EnemyPlan.PlaceInSpace(enemy, space);
                             if (!enemyPlan.OverlapsAny(placed))
                             {
@@ -86,7 +88,7 @@ public static partial class WorldPlanBuilder
                 }
 
                 var entry = FindEnemy(tile.enemy ?? "");
-                var raised = new Int2(cell.x, cell.y + ((entry.tileHeight + 1) / 2));
+                var raised = new Int2(cell.x, cell.y + ((entry.tileSize.y + 1) / 2));
                 var gate = Math.Clamp(tile.enemyGateIndex, 0, plan.gatePlans.Count - 1);
                 plan.gatePlans[gate].enemyPlans.Add(new EnemyPlan(entry, new TileBounds(raised, Int2.Zero), false));
             }
@@ -94,17 +96,9 @@ public static partial class WorldPlanBuilder
             plan.tutorialData = [.. kept];
         }
 
-        private WorldEnemyEntry FindEnemy(string id)
+        private EnemyObject FindEnemy(string id)
         {
-            foreach (var entry in world.GetEnemies())
-            {
-                if (entry.id == id)
-                {
-                    return entry;
-                }
-            }
-
-            return new WorldEnemyEntry { id = id };
+            return EnemyObject.FindById(id) ?? new EnemyObject { id = id, enemyName = id };
         }
     }
 }

@@ -1,3 +1,5 @@
+using Stonewake.Core;
+using Stonewake.Data;
 using static Stonewake.World.WorldGenerator;
 
 namespace Stonewake.World.Plan;
@@ -6,13 +8,13 @@ public static partial class WorldPlanBuilder
 {
     public sealed partial class BuildIterator
     {
-        private WorldLayerCounts layerCounts;
+        private WorldObject.LayerCounts layerCounts;
         private Int2[] roomTileArray = [];
         private HashSet<Int2>[] slotSets = [];
 
-        private int SlotCount => layerCounts.VisibleTotal;
+        private int SlotCount => layerCounts.Total;
 
-        private int SlotLayerId(int slot) => slot - layerCounts.visibleBackground;
+        private int SlotLayerId(int slot) => slot - layerCounts.background;
 
         /// <summary>One job per visible layer; wait for all; then one step per layer to copy its tiles.</summary>
         private IEnumerable<GenerationStep> GenerateLayers()
@@ -35,7 +37,7 @@ public static partial class WorldPlanBuilder
                 var layerData = world.GetLayerData(layerCounts.ToFullLayerIndex(id));
                 var min = tileMin;
                 var max = tileMax;
-                var layerSeed = PlanRandom.NextUInt(context.detailRandom);
+                var layerSeed = RandomHelpers.NextUInt(context.detailRandom);
                 jobs[slot] = Task.Run(() => PlanJobs.Background(tiles, empty, layerData, min, max, layerSeed));
             }
 

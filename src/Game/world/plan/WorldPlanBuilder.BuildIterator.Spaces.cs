@@ -70,7 +70,7 @@ public static partial class WorldPlanBuilder
                 slotSpaces[slot] = spaces;
             }
 
-            ShareOutSpaces(slotSpaces[layerCounts.visibleBackground]);
+            ShareOutSpaces(slotSpaces[layerCounts.background]);
         }
 
         private int WidestDecoration(int layerId)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stonewake.Core;
 using Stonewake.Data;
 using Stonewake.World.Rooms;
 using static Stonewake.World.WorldGenerator;
@@ -14,8 +15,8 @@ public static partial class WorldPlanBuilder
     /// </summary>
     public sealed partial class BuildIterator
     {
-        private readonly PlanBox<WorldPlan> planBox;
-        private readonly PlanBox<GenerationState> stateBox;
+        private readonly ValueBox<WorldPlan> planBox;
+        private readonly ValueBox<GenerationState> stateBox;
         private readonly WorldObject world;
         private readonly WorldKind kind;
         private readonly int seed;
@@ -30,7 +31,7 @@ public static partial class WorldPlanBuilder
         private RoomData[] levelRooms = [];
 
         public BuildIterator(
-            PlanBox<WorldPlan> planBox, PlanBox<GenerationState> stateBox, WorldObject world, WorldKind kind, int seed,
+            ValueBox<WorldPlan> planBox, ValueBox<GenerationState> stateBox, WorldObject world, WorldKind kind, int seed,
             WorldPlanOptions options)
         {
             this.planBox = planBox;
@@ -154,9 +155,9 @@ public static partial class WorldPlanBuilder
 
                 case WorldKind.WorldBackground:
                 {
-                    if (!RoomManager.backgroundRooms.TryGetValue(world.worldId, out var room))
+                    if (!RoomManager.backgroundRooms.TryGetValue(world.world, out var room))
                     {
-                        throw new WorldPlanException("World " + world.worldId + " does not have a background room");
+                        throw new WorldPlanException("World " + world.world + " does not have a background room");
                     }
 
                     var roomPlan = new RoomPlan(room, Int2.Zero, false);

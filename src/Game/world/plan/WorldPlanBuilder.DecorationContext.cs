@@ -1,4 +1,6 @@
+using Stonewake.Core;
 using Stonewake.Data;
+using Stonewake.Engine.Random;
 
 namespace Stonewake.World.Plan;
 
@@ -11,14 +13,14 @@ public static partial class WorldPlanBuilder
     public sealed class DecorationContext
     {
         public readonly WorldObject world;
-        public readonly Random roomRandom;
-        public readonly Random detailRandom;
+        public readonly SeededRandom roomRandom;
+        public readonly SeededRandom detailRandom;
 
         public DecorationContext(WorldObject world, int seed)
         {
             this.world = world;
-            roomRandom = new Random(seed);
-            detailRandom = new Random(PlanRandom.NextInt(roomRandom));
+            roomRandom = new SeededRandom(seed);
+            detailRandom = new SeededRandom(RandomHelpers.NextInt(roomRandom));
         }
     }
 }

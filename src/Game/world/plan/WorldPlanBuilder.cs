@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stonewake.Core;
 using Stonewake.Data;
 using static Stonewake.World.WorldGenerator;
 
@@ -32,7 +33,7 @@ public static partial class WorldPlanBuilder
     /// Failures are raised as <see cref="WorldPlanException"/>.
     /// </summary>
     public static IEnumerator<GenerationStep> Build(
-        PlanBox<WorldPlan> planBox, PlanBox<GenerationState> stateBox, WorldObject world, WorldKind kind, int seed,
+        ValueBox<WorldPlan> planBox, ValueBox<GenerationState> stateBox, WorldObject world, WorldKind kind, int seed,
         WorldPlanOptions options)
     {
         var iterator = new BuildIterator(planBox, stateBox, world, kind, seed, options);
@@ -42,8 +43,8 @@ public static partial class WorldPlanBuilder
     /// <summary>Runs a build to its end in one go (menu backdrops, tests, tools).</summary>
     public static WorldPlan BuildNow(WorldObject world, WorldKind kind, int seed, WorldPlanOptions options)
     {
-        var planBox = new PlanBox<WorldPlan>();
-        var stateBox = new PlanBox<GenerationState>();
+        var planBox = new ValueBox<WorldPlan>();
+        var stateBox = new ValueBox<GenerationState>();
         using var steps = Build(planBox, stateBox, world, kind, seed, options);
         while (steps.MoveNext() && steps.Current != GenerationStep.End)
         {

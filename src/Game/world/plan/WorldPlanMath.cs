@@ -1,3 +1,4 @@
+using Stonewake.Engine.Random;
 using Stonewake.World.Rooms;
 
 namespace Stonewake.World.Plan;
@@ -10,7 +11,7 @@ public static class WorldPlanMath
     /// [0, 1) in list order and is keyed by -ln(1 - u) / weight (an exponential race); rooms sort by
     /// key, ties keeping list order. One draw per room.
     /// </summary>
-    public static RoomData[] WeightedRoomOrder(IReadOnlyList<RoomData> rooms, Random random)
+    public static RoomData[] WeightedRoomOrder(IReadOnlyList<RoomData> rooms, SeededRandom random)
     {
         var count = rooms.Count;
         var keys = new double[count];

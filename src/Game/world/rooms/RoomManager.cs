@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Stonewake.Data;
 using Stonewake.Engine.Logging;
+using Stonewake.World.Plan;
 
 namespace Stonewake.World.Rooms;
 
@@ -33,37 +34,41 @@ public static class RoomManager
         worldObjects = [];
     }
 
-    /// <summary>Loads worlds and rooms under a content folder; returns every problem found.</summary>
-    public static List<string> Load(string contentRoot)
+    /// <summary>Loads the rooms of the current content library's worlds.</summary>
+    public static List<string> LoadRooms() => LoadRooms(ContentLibrary.Current.Root, ContentLibrary.Current.Worlds.All);
+
+    /// <summary>
+    /// Loads, under a content folder, the room templates, backdrop room and plan settings
+    /// (content/Rooms/&lt;World&gt;.json) of the given worlds, and the tutorial levels. Returns every
+    /// problem found; each is logged and the broken file skipped.
+    /// </summary>
+    public static List<string> LoadRooms(string contentRoot, IReadOnlyList<WorldObject> worlds)
     {
         Clear();
         var problems = new List<string>();
-        var worlds = new List<WorldObject>();
-        var worldDir = Path.Combine(contentRoot, "Worlds");
-        foreach (var file in SortedJson(worldDir))
-        {
-            var world = Read<WorldObject>(file, problems);
-            if (world is null)
-            {
-                continue;
-            }
-
-            var error = CheckWorld(world);
-            if (error is not null)
-            {
-                Report(problems, $"World file {Path.GetFileName(file)}: {error}");
-                continue;
-            }
-
-            worlds.Add(world);
-        }
-
-        worlds.Sort((a, b) => a.worldId.CompareTo(b.worldId));
-        worldObjects = [.. worlds];
-
         var roomDir = Path.Combine(contentRoot, "Rooms");
-        foreach (var id in playableWorlds)
+        var loaded = new List<WorldObject>();
+        foreach (var world in worlds)
         {
+            var id = world.world;
+            var settingsFile = Path.Combine(roomDir, id + ".json");
+            var settings = File.Exists(settingsFile) ? Read<WorldPlanSettings>(settingsFile, problems) : null;
+            if (settings is null)
+            {
+                if (!File.Exists(settingsFile))
+                {
+                    Report(problems, $"World {id} has no plan settings ({id}.json under Rooms)");
+                }
+            }
+            else if (settings.sectorLength < 1)
+            {
+                Report(problems, $"World {id}: sectorLength must be at least 1");
+            }
+            else
+            {
+                world.ApplyPlanSettings(settings);
+            }
+
             var list = new List<RoomData>();
             foreach (var room in LoadFolder(Path.Combine(roomDir, id.ToString()), problems))
             {
@@ -78,25 +83,13 @@ public static class RoomManager
             }
 
             rooms[id] = [.. list];
+            loaded.Add(world);
         }
 
+        loaded.Sort((a, b) => a.world.CompareTo(b.world));
+        worldObjects = [.. loaded];
         tutorialLevels = [.. LoadFolder(Path.Combine(roomDir, "Tutorial"), problems)];
         return problems;
-    }
-
-    /// <summary>The loaded world of an id; a world that is not loaded is a programming error.</summary>
-    public static WorldObject GetWorldObject(WorldId id)
-    {
-        var lookup = id == WorldId.Tutorial ? WorldId.Scrapyard : id;
-        foreach (var world in worldObjects)
-        {
-            if (world.worldId == lookup)
-            {
-                return world;
-            }
-        }
-
-        throw new InvalidOperationException("World " + id + " is not loaded");
     }
 
     /// <summary>Reads one room file; null (and the problem logged) when it is broken.</summary>
@@ -136,28 +129,6 @@ public static class RoomManager
         }
 
         return list;
-    }
-
-    private static string? CheckWorld(WorldObject world)
-    {
-        if (world.sectorLength < 1)
-        {
-            return "sectorLength must be at least 1";
-        }
-
-        foreach (var enemy in world.enemies ?? [])
-        {
-            if (enemy is null || enemy.tileWidth < 1 || enemy.tileHeight < 1 || !(enemy.weight >= 0f))
-            {
-                return "an enemy entry has no size or a negative weight";
-            }
-        }
-
-        world.enemies ??= [];
-        world.backgroundLayers ??= [];
-        world.foregroundLayers ??= [];
-        world.decorations ??= [];
-        return null;
     }
 
     private static string[] SortedJson(string dir)
