@@ -6,13 +6,15 @@ namespace Stonewake.World;
 public sealed class WorldBuildFailure
 {
     public readonly WorldId world;
+    public readonly WorldObject worldObject;
     public readonly WorldGenerator.WorldKind kind;
     public readonly int seed;
     public readonly string message;
 
-    public WorldBuildFailure(WorldId world, WorldGenerator.WorldKind kind, int seed, string message)
+    public WorldBuildFailure(WorldObject worldObject, WorldGenerator.WorldKind kind, int seed, string message)
     {
-        this.world = world;
+        this.worldObject = worldObject;
+        world = worldObject.world;
         this.kind = kind;
         this.seed = seed;
         this.message = message;

@@ -63,6 +63,9 @@ public sealed partial class WorldGenerator
 
     public double LastFrameSeconds { get; private set; }
 
+    /// <summary>The last frame stopped at a step that waits for the build's jobs.</summary>
+    public bool LastFrameWaited { get; private set; }
+
     /// <summary>A uniform int over the whole signed range.</summary>
     public static int NewSeed() => RandomHelpers.AnyInt();
 
@@ -107,7 +110,7 @@ public sealed partial class WorldGenerator
             return false;
         }
 
-        StartLevel(WorldIdHelpers.GetWorldObject(failure.world));
+        StartLevel(failure.worldObject);
         return true;
     }
 
@@ -158,13 +161,14 @@ public sealed partial class WorldGenerator
         var running = build;
         LastFrameSteps = 0;
         LastFrameSeconds = 0;
+        LastFrameWaited = false;
         if (running is null)
         {
             return;
         }
 
         var t0 = clock.RealTimeSeconds;
-        do
+        while (true)
         {
             GenerationStep step;
             try
@@ -182,6 +186,7 @@ public sealed partial class WorldGenerator
             LastFrameSteps++;
             if (step == GenerationStep.WaitFrame)
             {
+                LastFrameWaited = true;
                 break;
             }
 
@@ -197,8 +202,12 @@ public sealed partial class WorldGenerator
             }
 
             generationState = running.state;
+            LastFrameSeconds = clock.RealTimeSeconds - t0;
+            if (LastFrameSeconds >= stepBudget)
+            {
+                return;
+            }
         }
-        while (clock.RealTimeSeconds - t0 < stepBudget);
 
         LastFrameSeconds = clock.RealTimeSeconds - t0;
     }
@@ -221,7 +230,7 @@ public sealed partial class WorldGenerator
 
     private void Fail(WorldBuild failed, Exception e)
     {
-        var failure = new WorldBuildFailure(failed.world.world, failed.kind, failed.seed, e.Message);
+        var failure = new WorldBuildFailure(failed.world, failed.kind, failed.seed, e.Message);
         LastFailure = failure;
         Log.Error(logCategory, "World build failed: " + failure);
         host.BuildFailed(failure);
