@@ -66,7 +66,7 @@ public sealed class CrateLootTable
         var ranges = new (float, float)[tiers.Count];
         for (var k = 0; k < tiers.Count; k++)
         {
-            var perItem = tiers[k] / Equivalent(lowest + k);
+            var perItem = tiers[k] / Equivalent((Rarity)((int)lowest + k));
             ranges[k] = (perItem * (1f - countSpread), perItem * (1f + countSpread));
         }
 

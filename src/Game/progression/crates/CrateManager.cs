@@ -64,6 +64,9 @@ public sealed class CrateManager
     public static int[] openedCratesByWorld = new int[WorldIdHelpers.worldCount];
     public static int totalOpenedCrates;
 
+    /// <summary>The crate the current run can earn; world generation starts one per level (not for the tutorial).</summary>
+    public static PotentialCrate? potentialCrate;
+
     public CrateManager()
     {
         instance = this;
@@ -137,7 +140,7 @@ public sealed class CrateManager
             return;
         }
 
-        ProgressionServices.analytics.Report("Buy Stored Crate Slot");
+        ProgressionHooks.Report("Buy Stored Crate Slot");
         boughtStoredCrateSlots++;
         ApplySlotCounts();
         ProgressionServices.crateMenu.BuildSlots();
@@ -150,7 +153,7 @@ public sealed class CrateManager
             return;
         }
 
-        ProgressionServices.analytics.Report("Buy Opening Crate Slot");
+        ProgressionHooks.Report("Buy Opening Crate Slot");
         boughtOpeningCrateSlots++;
         ApplySlotCounts();
         ProgressionServices.crateMenu.BuildSlots();
@@ -190,7 +193,7 @@ public sealed class CrateManager
         }
 
         RefreshNotifications();
-        ProgressionServices.shell.MarkTutorialDirty();
+        ProgressionHooks.tutorial.MarkDirty();
         ProgressionServices.shell.RequestTabRefresh((int)MainMenuTab.Crates);
     }
 
@@ -309,7 +312,26 @@ public sealed class CrateManager
     /// <summary>Crates need trusted time, except before the first crate was ever opened.</summary>
     public static bool CanCreateCrate() => ProgressionServices.clock.HasNetworkTime || totalOpenedCrates == 0;
 
-    /// <summary>Back from a run: the earned crate is made and stored, unless the world is on cooldown.</summary>
+    /// <summary>World generation: the run about to start can earn a crate of this world and boost level.</summary>
+    public static PotentialCrate BeginRun(WorldId world, int boostLevel)
+    {
+        potentialCrate = new PotentialCrate(world, boostLevel);
+        return potentialCrate;
+    }
+
+    /// <summary>Back from a run: the run's crate, when its pickup was collected.</summary>
+    public static void HarvestPotentialCrate()
+    {
+        if (potentialCrate is { } potential && InventoryManager.potentialCrateEarned)
+        {
+            potential.earned = true;
+        }
+
+        InventoryManager.potentialCrateEarned = false;
+        HarvestPotentialCrate(potentialCrate);
+    }
+
+    /// <summary>The earned crate is made and stored, unless the world is on cooldown.</summary>
     public static void HarvestPotentialCrate(PotentialCrate? potential)
     {
         if (potential is null || !potential.earned)
@@ -374,7 +396,7 @@ public sealed class CrateManager
         var contents = new List<Reward>();
         if (!isShell && pool.Length > 0)
         {
-            var counts = new OrderedDictionary<ItemInstance, int>();
+            var counts = new Core.OrderedDictionary<ItemInstance, int>();
             for (var k = 0; k < table.countRanges.Length; k++)
             {
                 var (min, max) = table.countRanges[k];
@@ -383,26 +405,26 @@ public sealed class CrateManager
                 for (var n = 0; n < count; n++)
                 {
                     var item = new ItemInstance(pool[random.Range(0, pool.Length)], rarity);
-                    counts[item] = counts.GetValueOrDefault(item) + 1;
+                    counts[item] = (counts.TryGetValue(item, out var had) ? had : 0) + 1;
                 }
             }
 
             var top = table.TopRarity;
             var keyed = new List<(float key, ItemStack stack)>();
-            foreach (var (item, count) in counts)
+            foreach (var pair in counts)
             {
-                var key = RandomHelpers.NextFloat(random) * MathF.Pow(2f, RarityTable.Level(item.rarity));
-                if (item.rarity == top)
+                var key = RandomHelpers.NextFloat(random) * MathF.Pow(2f, RarityTable.Level(pair.Key.rarity));
+                if (pair.Key.rarity == top)
                 {
                     key *= 64f;
                 }
 
-                keyed.Add((key, new ItemStack(item, count)));
+                keyed.Add((key, new ItemStack(pair.Key, pair.Value)));
             }
 
             foreach (var (_, stack) in keyed.OrderBy(k => k.key))
             {
-                contents.Add(new ItemReward(stack, (byte)Math.Min(stack.item.rarity - table.lowestRarity, 3)));
+                contents.Add(new ItemReward(stack, (byte)Math.Min((int)stack.item.rarity - (int)table.lowestRarity, 3)));
             }
         }
 
@@ -426,7 +448,13 @@ public sealed class CrateManager
     public static void RefreshNotifications() => ProgressionServices.notifications.ScheduleCratesReady();
 
     /// <summary>Back to a fresh save (tests).</summary>
-    public static void Reset() => Load(new CrateSaveData());
+    public static void Reset()
+    {
+        instance = null;
+        potentialCrate = null;
+        freeCrateSpeedups = false;
+        Load(new CrateSaveData());
+    }
 
     private static int LevelIndex(Rarity rarity) => Math.Clamp(RarityTable.Level(rarity), 0, crateOpeningTimes.Length - 1);
 

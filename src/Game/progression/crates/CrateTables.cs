@@ -17,7 +17,7 @@ public static class CrateTables
     public static void Initialize(WorldObject world)
     {
         var rarity = world.GetWorldRarity();
-        var levels = Math.Max(0, Rarity.Geared - rarity) + 1;
+        var levels = Math.Max(0, (int)Rarity.Geared - (int)rarity) + 1;
         var tables = new CrateLootTable[levels];
         for (var b = 0; b < levels; b++)
         {

@@ -174,7 +174,7 @@ public sealed class DailyRewardManager
         nextReward = BuildDay(currentStreak.DayCount + 1);
         SaveStreak();
         ScheduleNextReady(false);
-        ProgressionServices.analytics.Report("Daily Reward", new Dictionary<string, object> { ["streak"] = currentStreak.DayCount });
+        ProgressionHooks.Report("Daily Reward", new KeyValuePair<string, object?>("streak", currentStreak.DayCount));
         if (currentStreak.DayCount > 1)
         {
             ProgressionServices.notifications.AskPermissionIfDue(false);

@@ -127,7 +127,7 @@ public sealed class PromoCodeManager
 
         RewardsManager.Grant(rewards);
         MarkClaimed(code);
-        ProgressionServices.saves.RequestSave();
+        ProgressionHooks.saves.RequestSave();
         return PromoCodeResult.Granted;
     }
 
@@ -138,7 +138,7 @@ public sealed class PromoCodeManager
         var progress = InventoryManager.ProgressValue();
         var random = new SeededRandom(Environment.TickCount);
         RewardsManager.Grant([.. specs.Select(s => RewardsManager.FromSpec(s, progress, random))]);
-        ProgressionServices.saves.RequestSave();
+        ProgressionHooks.saves.RequestSave();
     }
 
     /// <summary>The reward list as specs, in order; throws <see cref="PromoCodeException"/> on anything malformed.</summary>

@@ -137,8 +137,8 @@ public sealed class ShardsManager
             title = affordable ? "Confirmation" : "Not Enough Shards",
             description = (affordable ? "Are you sure you want to" : "You don't have enough shards to")
                 + (isBuy ? " buy" : "")
-                + "\n <font=black>" + GameColors.ToColorTag(GameColors.highlight) + what + "</font></color> for "
-                + GameHelpers.FormatShardPrice(price)
+                + "\n <font=black>" + GameColors.ToColorTag(GameColors.paleYellow) + what + "</font></color> for "
+                + ShardText.FormatShardPrice(price)
                 + (affordable ? "?" : "."),
         };
 

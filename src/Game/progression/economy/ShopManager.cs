@@ -134,7 +134,7 @@ public sealed class ShopManager
         {
             if (paid)
             {
-                ProgressionServices.analytics.Report("Paid Shop Refresh");
+                ProgressionHooks.Report("Paid Shop Refresh");
                 paidShopRefreshesInInterval++;
             }
             else
@@ -276,12 +276,12 @@ public sealed class ShopManager
         switch (offer)
         {
             case ItemOffer item:
-                ProgressionServices.analytics.Report("Purchase Item", new Dictionary<string, object> { ["offer"] = item.GetTitle() });
+                ProgressionHooks.Report("Purchase Item", new KeyValuePair<string, object?>("offer", item.GetTitle()));
                 ProgressionServices.reveal.ShowStack(item.stack, RarityTable.RevealLevel(item.stack.item.rarity));
                 InventoryManager.AddStack(item.stack);
                 break;
             case CrateOffer crate:
-                ProgressionServices.analytics.Report("Purchase Crate", new Dictionary<string, object> { ["offer"] = crate.GetTitle() });
+                ProgressionHooks.Report("Purchase Crate", new KeyValuePair<string, object?>("offer", crate.GetTitle()));
                 CrateManager.GrantContents(crate.crate, true);
                 break;
         }

@@ -33,7 +33,7 @@ public sealed class CrateTimerTests : IDisposable
     [InlineData(WorldId.Scrapyard, 0, 5, 15)]
     [InlineData(WorldId.Scrapyard, 1, 25, 60)]
     [InlineData(WorldId.Quarry, 0, 30, 60)]
-    [InlineData(WorldId.City, 3, 210, 480)]
+    [InlineData(WorldId.City, 3, 450, 600)]
     [InlineData(WorldId.Workshop, 0, 480, 600)]
     public void A_harvested_crate_opens_in_its_time_and_puts_its_world_on_cooldown(WorldId world, int boost, long openMinutes, long cooldownMinutes)
     {

@@ -184,7 +184,7 @@ public sealed class DailyRewardTests : IDisposable
     }
 
     [Fact]
-    public void A_claim_after_a_failed_read_of_the_claimed_days_does_not_write_placeholders()
+    public async Task A_claim_after_a_failed_read_of_the_claimed_days_does_not_write_placeholders()
     {
         var fileDays = Enumerable.Range(1, 3).Select(d => new DailyRewardDay(d, [new ShardReward(d * 10)])).ToList();
         store.fileDays = fileDays;
@@ -196,12 +196,12 @@ public sealed class DailyRewardTests : IDisposable
             NextDailyRewardReadyTime = game.clock.nowMs - hour,
         });
 
-        Assert.ThrowsAny<IOException>(() => DailyRewardManager.BeforeDailyRewardMenuOpen().GetAwaiter().GetResult());
+        await Assert.ThrowsAnyAsync<IOException>(DailyRewardManager.BeforeDailyRewardMenuOpen);
         Assert.True(DailyRewardManager.Claim());
         Assert.Empty(store.writes);
 
         store.failReads = false;
-        DailyRewardManager.BeforeDailyRewardMenuOpen().GetAwaiter().GetResult();
+        await DailyRewardManager.BeforeDailyRewardMenuOpen();
 
         var written = Assert.Single(store.writes);
         Assert.Equal([10L, 20, 30, 7], written.Select(d => ((ShardReward)d.rewards[0]!).shards));

@@ -86,6 +86,26 @@ public sealed class GoalsManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_rarity_ladder_opens_with_the_first_opened_crate_and_completes_one_rung_per_claim()
+    {
+        state.collected[Rarity.Pure] = 1;
+        state.collected[Rarity.Toxic] = 1;
+        Load();
+        Assert.False(Instance(GoalType.CollectItemOfRarity, 0).active);
+
+        state.totalOpenedCrates = 1;
+        GoalsManager.RefreshActiveGoals();
+        Assert.True(Instance(GoalType.CollectItemOfRarity, 0).CanClaim);
+        Assert.False(Instance(GoalType.CollectItemOfRarity, 1).active);
+
+        var goal = GoalsManager.GetGoal(GoalType.CollectItemOfRarity);
+        goal.ClaimLevel(0);
+        GoalsManager.RefreshActiveGoals();
+        Assert.True(Instance(GoalType.CollectItemOfRarity, 1).CanClaim);
+        Assert.False(Instance(GoalType.CollectItemOfRarity, 2).active);
+    }
+
+    [Fact]
     public void A_value_of_the_wrong_kind_is_a_programming_error()
     {
         Load();

@@ -1,4 +1,5 @@
 using Stonewake.Data;
+using Stonewake.Engine.Logging;
 using Stonewake.Game.Tests.Data;
 using Stonewake.Progression;
 using Stonewake.Progression.Crates;
@@ -22,14 +23,14 @@ internal sealed class EconomyFixture : IDisposable
 
     private static readonly (string file, string json)[] files =
     [
-        ("Items/crawler.json", """{ "id": "crawler", "itemName": "Crawler", "type": "Hull" }"""),
-        ("Items/walker.json", """{ "id": "walker", "itemName": "Walker", "type": "Hull" }"""),
-        ("Items/turret.json", """{ "id": "turret", "itemName": "Turret", "type": "Weapon" }"""),
-        ("Items/cannon.json", """{ "id": "cannon", "itemName": "Cannon", "type": "Weapon", "rewardWeight": 2 }"""),
-        ("Items/laser.json", """{ "id": "laser", "itemName": "Laser", "type": "Weapon" }"""),
-        ("Items/drill.json", """{ "id": "drill", "itemName": "Drill", "type": "Weapon" }"""),
-        ("Items/saw.json", """{ "id": "saw", "itemName": "Saw", "type": "Weapon" }"""),
-        ("Items/charm.json", """{ "id": "charm", "itemName": "Charm", "type": "Weapon", "isRelic": true, "relicRarity": 2 }"""),
+        ("Items/crawler.json", """{ "id": "crawler", "itemName": "Crawler", "type": "Hull", "moduleSlots": [30, 150], "hullStats": { "health": 100, "moveSpeed": 7, "techSlots": 2 } }"""),
+        ("Items/walker.json", """{ "id": "walker", "itemName": "Walker", "type": "Hull", "moduleSlots": [30], "hullStats": { "health": 120, "moveSpeed": 6, "techSlots": 1 } }"""),
+        ("Items/turret.json", """{ "id": "turret", "itemName": "Turret", "type": "Weapon", "cooldown": 0.5 }"""),
+        ("Items/cannon.json", """{ "id": "cannon", "itemName": "Cannon", "type": "Weapon", "cooldown": 0.5, "rewardWeight": 2 }"""),
+        ("Items/laser.json", """{ "id": "laser", "itemName": "Laser", "type": "Weapon", "cooldown": 0.5 }"""),
+        ("Items/drill.json", """{ "id": "drill", "itemName": "Drill", "type": "Weapon", "cooldown": 0.5 }"""),
+        ("Items/saw.json", """{ "id": "saw", "itemName": "Saw", "type": "Weapon", "cooldown": 0.5 }"""),
+        ("Items/charm.json", """{ "id": "charm", "itemName": "Charm", "type": "Weapon", "cooldown": 0.5, "isRelic": true, "relicRarity": 2 }"""),
         ("Enemies/s1.json", """{ "id": "s1", "enemyName": "S1", "rawLootTable": ["turret", "cannon"] }"""),
         ("Enemies/s2.json", """{ "id": "s2", "enemyName": "S2", "rawLootTable": ["crawler", "charm"] }"""),
         ("Enemies/q1.json", """{ "id": "q1", "enemyName": "Q1", "rawLootTable": ["laser", "cannon"] }"""),
@@ -59,8 +60,12 @@ internal sealed class EconomyFixture : IDisposable
             folder.Write(file, json);
         }
 
-        library = ContentLibrary.Load(folder.Root);
-        Assert.Equal(0, library.FaultCount);
+        using (var log = new CaptureLogSink())
+        {
+            library = ContentLibrary.Load(folder.Root);
+            Assert.True(library.FaultCount == 0, string.Join("\n", log.Lines.Select(l => l.message)));
+        }
+
         ContentLibrary.Use(library);
         ResetManagers();
         CrateTables.Initialize(library.Worlds.All);

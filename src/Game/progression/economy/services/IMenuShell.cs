@@ -24,10 +24,6 @@ public interface IMenuShell
     /// <summary>A run is in progress (menus are not refreshed then).</summary>
     bool IsInGame => false;
 
-    void MarkTutorialDirty()
-    {
-    }
-
     void RefreshTutorialStage()
     {
     }

@@ -13,9 +13,7 @@ namespace Stonewake.Progression.Economy.Services;
 public static class ProgressionServices
 {
     public static INetworkClock clock = SystemNetworkClock.instance;
-    public static IProgressionAnalytics analytics = SilentServices.instance;
     public static IProgressionNotifications notifications = SilentServices.instance;
-    public static ISaveRequester saves = SilentServices.instance;
     public static IDialogs dialogs = SilentServices.instance;
     public static IMenuShell shell = SilentServices.instance;
     public static ICrateMenu crateMenu = SilentServices.instance;
@@ -29,9 +27,7 @@ public static class ProgressionServices
     public static void Reset()
     {
         clock = SystemNetworkClock.instance;
-        analytics = SilentServices.instance;
         notifications = SilentServices.instance;
-        saves = SilentServices.instance;
         dialogs = SilentServices.instance;
         shell = SilentServices.instance;
         crateMenu = SilentServices.instance;

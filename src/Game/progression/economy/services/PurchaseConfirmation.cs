@@ -1,7 +1,7 @@
 namespace Stonewake.Progression.Economy.Services;
 
 /// <summary>
-/// What the purchase confirmation dialog shows and does. <see cref="Confirm"/> is what its confirm
+/// What the purchase confirmation dialog shows and does. <see cref="confirm"/> is what its confirm
 /// button runs; the back button runs nothing.
 /// </summary>
 public sealed class PurchaseConfirmation

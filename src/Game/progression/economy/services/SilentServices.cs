@@ -7,9 +7,7 @@ namespace Stonewake.Progression.Economy.Services;
 
 /// <summary>Every progression hook doing nothing, so the rules run headless.</summary>
 public sealed class SilentServices :
-    IProgressionAnalytics,
     IProgressionNotifications,
-    ISaveRequester,
     IDialogs,
     IMenuShell,
     ICrateMenu,
