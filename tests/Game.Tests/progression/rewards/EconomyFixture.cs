@@ -69,6 +69,7 @@ internal sealed class EconomyFixture : IDisposable
         ContentLibrary.Use(library);
         ResetManagers();
         CrateTables.Initialize(library.Worlds.All);
+        Assert.Equal(0, LootSetup.InitializeEnemies(library.Worlds.All));
         InventoryManager.LoadCatalogue();
         InventoryManager.ComputeMinRarities();
         InventoryManager.LoadNew();
