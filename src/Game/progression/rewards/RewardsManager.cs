@@ -4,6 +4,7 @@ using Stonewake.Data;
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Economy;
 using Stonewake.Progression.Economy.Services;
+using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
 
@@ -290,6 +291,10 @@ public sealed class RewardsManager
         }
 
         ProgressionServices.shell.SelectWorld(world);
+
+        // The unlock and completion goals read these worlds: let them see the jump at once.
+        GoalsManager.RefreshActiveGoals();
+        GoalsManager.CompleteReadyGoals();
     }
 
     private static ItemObject PickKind(Rarity rarity, ItemRewardConstraints constraints, SeededRandom random)

@@ -3,6 +3,7 @@ using Stonewake.Engine.Random;
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Economy;
 using Stonewake.Progression.Economy.Services;
+using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Rewards;
 using Stonewake.Progression.Unlocks;
@@ -119,6 +120,7 @@ public sealed class RewardTests : IDisposable
         Assert.Equal(1, CrateManager.totalOpenedCrates);
         Assert.Equal((WorldId.City, WorldId.Quarry), (UnlockManager.highestUnlockedWorld, UnlockManager.highestCompletedWorld));
         Assert.Equal(1, UnlockManager.GetCompletedBoostLevel(WorldId.Scrapyard));
+        Assert.True(GoalsManager.GetInstance(GoalType.UnlockWorld, 0).CanClaim);
         Assert.True(UnlockManager.IsTabUnlocked(MainMenuTab.Fuse));
         Assert.Equal((1, WorldId.City), (shell.tutorialSkips, Assert.Single(shell.selectedWorlds)));
 
