@@ -27,8 +27,9 @@ public sealed partial class InventoryManager
     /// Builds the catalogue: name order, id map, empty inventory, order ids and tech effects. An item
     /// marked for tech attributes with no tech effect stops the build.
     /// </summary>
-    public static void LoadCatalogue(IEnumerable<ItemObject> items)
+    public static void LoadCatalogue(IEnumerable<ItemObject> items, Func<string, TechEffect?>? techEffects = null)
     {
+        techEffects ??= TechEffectTable.Find;
         ArgumentNullException.ThrowIfNull(items);
         var sorted = items.OrderBy(i => i.itemName, StringComparer.Ordinal).ToArray();
         var map = new Dictionary<string, ItemObject>(StringComparer.Ordinal);
@@ -41,7 +42,7 @@ public sealed partial class InventoryManager
             item.techModule = null;
             if (item.UsesTechAttributes())
             {
-                item.techModule = TechEffectTable.Find(item.id)
+                item.techModule = techEffects(item.id)
                     ?? throw new InvalidOperationException("Can't find TechModule for item " + item.id);
             }
         }
@@ -54,11 +55,18 @@ public sealed partial class InventoryManager
         relicsUpTo.Clear();
     }
 
-    /// <summary>Groups the items by the lowest rarity they drop at, from the loaded worlds' enemies.</summary>
-    public static void ComputeMinRarities() =>
-        ComputeMinRarities(ContentLibrary.Current.Worlds.All
+    /// <summary>
+    /// Builds the loaded worlds' enemy loot tables, then groups the items by the lowest rarity they
+    /// drop at. The boot calls this after the catalogue and before any save is applied.
+    /// </summary>
+    public static void ComputeMinRarities()
+    {
+        var worlds = ContentLibrary.Current.Worlds.All;
+        LootSetup.InitializeEnemies(worlds);
+        ComputeMinRarities(worlds
             .OrderBy(w => w.world)
             .Select(w => (w.GetWorldRarity(), w.enemies.Concat(w.secretEnemies).SelectMany(e => e.LootTablesAt(0)))));
+    }
 
     /// <summary>
     /// Groups the items from each world's boost-0 loot tables, in world and enemy order. A relic

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stonewake.Core;
 using Stonewake.Data;
 using Stonewake.Engine;
 
@@ -54,8 +55,9 @@ public static class RarityTable
 
         for (var i = 0; i < allRarityCount; i++)
         {
-            colors[i] = FromHex(colorHex[i]);
-            textColors[i] = FromHex(textColorHex[i]);
+            // Relic takes the palette's own colour.
+            colors[i] = i == 0 ? GameColors.shardPink : FromHex(colorHex[i]);
+            textColors[i] = i == 0 ? GameColors.shardPink : FromHex(textColorHex[i]);
         }
 
         // Value ladder, extended by one step past the top so the top-but-one has a threshold.
@@ -96,7 +98,7 @@ public static class RarityTable
             fullNames[i] = i == 0
                 ? names[0]
                 : string.Format(CultureInfo.InvariantCulture, "{0} {1}{2}", names[i], starTag, i);
-            coloredLabels[i] = "<nobr>" + ToColorTag(textColors[i]) + fullNames[i] + "</color></nobr>";
+            coloredLabels[i] = "<nobr>" + GameColors.ToColorTag(textColors[i]) + fullNames[i] + "</color></nobr>";
         }
     }
 
@@ -175,13 +177,6 @@ public static class RarityTable
         }
 
         return Rarity.Scrap;
-    }
-
-    /// <summary>The rich-text tag that opens text in a colour.</summary>
-    public static string ToColorTag(Color color)
-    {
-        static int Byte(float v) => (int)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
-        return string.Create(CultureInfo.InvariantCulture, $"<color=#{Byte(color.r):X2}{Byte(color.g):X2}{Byte(color.b):X2}>");
     }
 
     private static int Slot(Rarity rarity)
