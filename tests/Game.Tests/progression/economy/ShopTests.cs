@@ -63,7 +63,7 @@ public sealed class ShopTests : IDisposable
     private static readonly string[] PinnedCrates = ["Quarry Crate 4>4", "Scrapyard Crate 4>4", "Scrapyard Crate 21>21"];
     private static readonly string[] PinnedItems =
     [
-        "Saw (x1) 241>205", "Laser (x67) 8>3", "Saw (x1) 13>11", "Crawler (x4) 4>4", "Cannon (x1) 1>1", "Walker (x1) 14>14", "Walker (x140) 17>17",
+        "Saw (x1) 241>205", "Laser (x67) 8>3", "Saw (x1) 13>11", "Crawler (x4) 4>4", "Turret (x1) 1>1", "Walker (x1) 14>14", "Walker (x140) 17>17",
     ];
 
     [Fact]
