@@ -87,6 +87,21 @@ public sealed class RewardTests : IDisposable
     }
 
     [Fact]
+    public void Without_any_world_loaded_a_crate_is_paid_as_shards()
+    {
+        ContentLibrary.Use(new ContentLibrary(Path.Combine(Path.GetTempPath(), "stonewake-no-content")));
+        using var log = new Engine.Logging.CaptureLogSink();
+
+        Assert.IsType<ShardReward>(RewardsManager.FromSpec(new CrateRewardSpec(5), 1f, new SeededRandom(1)));
+        for (var i = 0; i < 30; i++)
+        {
+            Assert.IsNotType<CrateReward>(RewardsManager.RollCrateOrItem(5, out long _));
+        }
+
+        Assert.Contains(log.Lines, l => l.message.Contains("as shards"));
+    }
+
+    [Fact]
     public void The_same_seed_rolls_the_same_reward()
     {
         RewardSpec[] specs = [new ItemRewardSpec(12), new CrateRewardSpec(30), new ShardRewardSpec(4.5f)];
