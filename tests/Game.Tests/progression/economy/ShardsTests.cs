@@ -1,5 +1,6 @@
 using Stonewake.Game.Tests.Progression.Rewards;
 using Stonewake.Progression.Economy;
+using Stonewake.Progression.Economy.Services;
 using Stonewake.Progression.Unlocks;
 
 namespace Stonewake.Game.Tests.Progression.Economy;
@@ -93,5 +94,21 @@ public sealed class ShardsTests : IDisposable
         dialog.confirm();
 
         Assert.Equal((0, 5), (confirmed, ShardsManager.trueShardCount));
+    }
+
+    [Theory]
+    [InlineData(false, false, 6, false, true)]
+    [InlineData(false, false, 1, false, false)]
+    [InlineData(true, false, 6, false, false)]
+    [InlineData(false, true, 6, false, false)]
+    [InlineData(false, true, 1, true, true)]
+    public void The_counter_shows_on_the_shop_or_for_a_dialog_that_wants_it(bool transitioning, bool modal, int tab, bool modalWants, bool shown)
+    {
+        ProgressionServices.shell = new ShellAt(tab, transitioning);
+        ProgressionServices.dialogs = new ModalState(modal, modalWants);
+        Assert.Equal(shown, ShardsManager.RefreshCounterVisibility());
+
+        ShardsManager.EmitShardBurst(5);
+        Assert.True(ShardsManager.RefreshCounterVisibility());
     }
 }
