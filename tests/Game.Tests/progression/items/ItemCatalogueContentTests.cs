@@ -55,6 +55,25 @@ public sealed class ItemCatalogueContentTests : IDisposable
     }
 
     [Fact]
+    public void Hulls_have_stats_and_slots_and_weapons_fire()
+    {
+        foreach (var item in InventoryManager.itemTypes)
+        {
+            if (item.type == ItemCategory.Hull)
+            {
+                Assert.True(item.hullStats is not null && item.moduleSlots.Length > 0, item.id);
+            }
+
+            // A mortar fires on jumps and dashes, every other weapon on its cooldown.
+            if (item.type == ItemCategory.Weapon)
+            {
+                Assert.True(item.weaponKind == WeaponKind.Mortar || item.cooldown > 0f, item.id);
+                Assert.True(item.damage > 0f, item.id);
+            }
+        }
+    }
+
+    [Fact]
     public void Every_category_weapon_kind_and_hull_family_is_present()
     {
         var items = InventoryManager.itemTypes;

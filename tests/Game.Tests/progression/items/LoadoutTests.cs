@@ -132,6 +132,16 @@ public sealed class LoadoutTests : IDisposable
     }
 
     [Fact]
+    public void A_loadout_without_a_hull_is_never_fitted()
+    {
+        LoadoutManager.loadouts = [new Loadout(), new Loadout()];
+        LoadoutManager.loadoutCount = 2;
+
+        Assert.False(LoadoutManager.SelectLoadout(1));
+        Assert.Equal(new ItemInstance(Items.crawler, Rarity.Scrap), InventoryManager.equippedHull);
+    }
+
+    [Fact]
     public void At_most_twenty_loadouts()
     {
         while (LoadoutManager.AddLoadout())
