@@ -1,7 +1,7 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Engine;
-using Stonewake.Engine.Random;
+using Stonewake.Engine.Randomness;
 using static Stonewake.World.WorldGenerator;
 
 namespace Stonewake.World.Plan;

@@ -1,6 +1,6 @@
 using Stonewake.Core;
 using Stonewake.Data;
-using Stonewake.Engine.Random;
+using Stonewake.Engine.Randomness;
 
 namespace Stonewake.World.Plan;
 
