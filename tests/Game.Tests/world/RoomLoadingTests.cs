@@ -37,6 +37,23 @@ public sealed class RoomLoadingTests : IDisposable
     }
 
     [Fact]
+    public void The_authored_worlds_of_the_content_library_take_the_shipped_rooms_and_build()
+    {
+        var library = ContentLibrary.Load(WorldContentFixture.ContentRoot);
+        Assert.Empty(RoomManager.LoadRooms(library.Root, library.Worlds.All));
+        Assert.Equal(RoomManager.playableWorlds, RoomManager.worldObjects.Select(w => w.world));
+        foreach (var world in RoomManager.worldObjects)
+        {
+            var plan = Stonewake.World.Plan.WorldPlanBuilder.BuildNow(
+                world, WorldGenerator.WorldKind.Level, 99, Stonewake.World.Plan.WorldPlanOptions.Default);
+            Assert.Equal(plan.sectorCount, plan.gatePlans.Count);
+
+            // Only kinds that can be spawned are planned.
+            Assert.All(plan.gatePlans.SelectMany(g => g.enemyPlans), e => Assert.False(string.IsNullOrEmpty(e.kind.model)));
+        }
+    }
+
+    [Fact]
     public void Markers_are_read_in_grid_cells_and_measured_down_from_the_room_top()
     {
         var room = TestRooms.Room("r", ["#.......", "........", "........", "........", "########"], 3);

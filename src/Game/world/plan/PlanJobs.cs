@@ -12,7 +12,13 @@ public static class PlanJobs
     public static HashSet<Int2> PopulatePaddingTiles(
         Int2[] sizes, Int2[] offsets, bool[] flips, HashSet<Int2> roomBoundsPositions, int padding)
     {
-        var tileSet = new HashSet<Int2>(100);
+        var estimate = 0;
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            estimate += (sizes[i].x + (2 * padding)) * (sizes[i].y + (2 * padding));
+        }
+
+        var tileSet = new HashSet<Int2>(estimate);
         for (var i = 0; i < sizes.Length; i++)
         {
             for (var x = -padding; x < sizes[i].x + padding; x++)

@@ -29,6 +29,20 @@ public static partial class WorldPlanBuilder
         private IEnumerable<GenerationStep> FillRoomContents()
         {
             roomSectors = new int[plan.rooms.Length];
+
+            // Sized once up front: growing sets of this size mid-build costs long collections.
+            var area = 0;
+            foreach (var r in plan.rooms)
+            {
+                area += r.room.Width * r.room.Height;
+            }
+
+            allRoomTiles.EnsureCapacity(area);
+            roomTileList.EnsureCapacity(area);
+            groundTileList.EnsureCapacity(area);
+            solidTiles.EnsureCapacity(area);
+            groundEmptyTiles.EnsureCapacity(area);
+            foregroundEmptyTiles.EnsureCapacity(area);
             for (var i = 0; i < plan.rooms.Length; i++)
             {
                 roomSectors[i] = Math.Min(sectorIndex, plan.sectorBlocksPlans.Length - 1);
