@@ -112,6 +112,26 @@ public class WorldPlanSweepTests
             {
                 return $"sector {s} has no enemies";
             }
+
+            // Every enemy stands in a room of its own sector, on the near side of the gate.
+            var first = s == 0 ? 0 : (s * world.sectorLength) + 1;
+            var last = (s + 1) * world.sectorLength;
+            var gate = plan.gatePlans[s];
+            foreach (var enemy in gate.enemyPlans)
+            {
+                var cell = enemy.bounds.position;
+                var room = Array.FindIndex(plan.rooms, r => r.bounds.Contains(cell));
+                if (room < first || room > last)
+                {
+                    return $"an enemy of sector {s} stands in room {room}";
+                }
+
+                var pastGate = gate.side == DoorSide.Left ? cell.x >= gate.cell.x : cell.x <= gate.cell.x;
+                if (room == last && pastGate)
+                {
+                    return $"an enemy of sector {s} stands past its gate";
+                }
+            }
         }
 
         return null;
