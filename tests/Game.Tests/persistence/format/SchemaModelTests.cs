@@ -32,7 +32,7 @@ public class SchemaModelTests
     }
 
     /// <summary>The live state the newest version captures.</summary>
-    private sealed class Live
+    internal sealed class Live
     {
         public long stamp = 42;
         public ItemInstance hull;
@@ -55,7 +55,7 @@ public class SchemaModelTests
     /// item counts, enemy statistics and a bool that version 1 lacks. Version 1 drops Checked and
     /// has Codes; version 0 has Checked but no Stock or Codes.
     /// </summary>
-    private static SaveFileType<Record> Build(TestCatalogue catalogue, Live live, IEnumerable<EnemyObject>? enemyList = null)
+    internal static SaveFileType<Record> Build(TestCatalogue catalogue, Live live, IEnumerable<EnemyObject>? enemyList = null)
     {
         IEnumerable<EnemyObject> enemies = enemyList ?? [box, sentry, scraplash];
         var into = SaveFormat.Into<Record, long>((r, v) => r.Stamp = v);
@@ -114,7 +114,7 @@ public class SchemaModelTests
         return new SaveFileType<Record>("test", newest, v1, v0);
     }
 
-    private static Live RichState(TestCatalogue catalogue)
+    internal static Live RichState(TestCatalogue catalogue)
     {
         var live = new Live { hull = new ItemInstance(catalogue["crawler"], Rarity.Frozen), isChecked = true };
         live.stock = [.. Enumerable.Range(0, 2).Select(r => catalogue.ItemTypes.ToDictionary(i => i, i => (r * 100) + i.id.Length))];
