@@ -13,6 +13,8 @@ public static class SaveFormat
 
     public static SaveFileType<SettingsRecord> SettingsFile { get; } = SettingsFileSchema.Build(sources);
 
+    public static SaveFileType<DailyRewardStreakRecord> DailyRewardFile { get; } = DailyRewardFileSchema.Build(sources);
+
     /// <summary>The payload of a snapshot: its dimensions, then its fields, in declaration order. Once per snapshot, any thread.</summary>
     public static byte[] Serialize(SaveSnapshot snapshot)
     {

@@ -18,4 +18,7 @@ internal static class Hex
     }
 
     public static string Of(byte[] bytes) => Convert.ToHexString(bytes);
+
+    /// <summary>"0A FF 01": easier to compare by eye in a failure message.</summary>
+    public static string Spaced(byte[] bytes) => string.Join(' ', bytes.Select(b => b.ToString("X2", CultureInfo.InvariantCulture)));
 }
