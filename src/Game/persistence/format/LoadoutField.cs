@@ -46,7 +46,12 @@ public sealed class LoadoutField : ValueField<Loadout?>
         writer.WriteItemInstance(v.hull);
         WriteList(writer, v.weapons);
         WriteList(writer, v.techs);
-        WriteList(writer, v.auxTechs);
+
+        // Written exactly when a reader of this version reads it.
+        if (writer.fileVersion >= auxTechVersion)
+        {
+            WriteList(writer, v.auxTechs);
+        }
     }
 
     protected override Loadout? CopyOnCapture(Loadout? live) =>

@@ -35,6 +35,7 @@ public class CompositeCodecTests
         where TField : ValueField<T>, new()
     {
         var writer = CodecFixture.Writer(catalogue);
+        writer.fileVersion = version;
         new TField { value = value }.Write(writer);
         return writer.ToArray();
     }
@@ -43,6 +44,7 @@ public class CompositeCodecTests
         where TField : ValueField<T>, new()
     {
         var reader = CodecFixture.Reader(bytes, catalogue);
+        reader.fileVersion = version;
         field ??= new TField();
         field.Read(reader, version);
         Assert.Equal(0, reader.Remaining);
@@ -190,6 +192,8 @@ public class CompositeCodecTests
     [Fact]
     public void A_loadout_from_before_version_8_has_no_aux_tech_list()
     {
+        var loadout = new Loadout(Crawler, [PureTurret], [], [Crawler]);
+        Assert.Equal(Hex.Spaced(Hex.Parse("01 00 00  01 00 03 01 00  00 00")), Hex.Spaced(Write<LoadoutField, Loadout?>(loadout, version: 7)));
         var read = Read<LoadoutField, Loadout?>(Hex.Parse("01 00 00  01 00 03 01 00  00 00"), version: 7)!;
         Assert.Equal([PureTurret], read.weapons);
         Assert.Empty(read.auxTechs);
@@ -199,6 +203,7 @@ public class CompositeCodecTests
     public void A_loadout_without_a_hull_is_saved_as_none_so_the_values_after_it_stay_in_place()
     {
         var writer = CodecFixture.Writer(catalogue);
+        writer.fileVersion = 8;
         new LoadoutField { value = new Loadout { weapons = [PureTurret] } }.Write(writer);
         writer.WriteInt(77);
         var reader = CodecFixture.Reader(writer.ToArray(), catalogue);

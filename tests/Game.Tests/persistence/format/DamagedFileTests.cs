@@ -9,7 +9,7 @@ namespace Stonewake.Game.Tests.Persistence.Format;
 /// </summary>
 public class DamagedFileTests
 {
-    public static TheoryData<string> FileTypes => ["settings", "uv", "test"];
+    public static TheoryData<string> FileTypes => ["settings", "uv", "dr", "test"];
 
     private static (Func<byte[], object> read, byte[] payload, int version) Case(string name)
     {
@@ -22,6 +22,10 @@ public class DamagedFileTests
             case "uv":
                 var uvType = UserValuesFileSchema.Build(new SaveSources { userValues = new Values() });
                 return (file => SaveFormat.UserValuesFile.Deserialize(file, 0), SaveFormat.Serialize(uvType.CaptureSnapshot()), 3);
+            case "dr":
+                var items = new TestCatalogue(TestCatalogue.Make("a"));
+                var dr = DailyRewardFileTests.FileFor(items, () => DailyRewardFileTests.TwoDays(items));
+                return (file => dr.Deserialize(file, 0), SaveFormat.Serialize(dr.CaptureSnapshot()), 0);
             default:
                 var catalogue = TestCatalogue.Standard();
                 var type = SchemaModelTests.Build(catalogue, SchemaModelTests.RichState(catalogue));

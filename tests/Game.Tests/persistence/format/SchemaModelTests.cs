@@ -1,6 +1,10 @@
 using Stonewake.Data;
 using Stonewake.Persistence.Format;
+using Stonewake.Progression.Crates;
+using Stonewake.Progression.Economy;
+using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
+using Stonewake.Progression.Rewards;
 using static Stonewake.Persistence.Format.SaveFieldId;
 
 namespace Stonewake.Game.Tests.Persistence.Format;
@@ -28,6 +32,14 @@ public class SchemaModelTests
 
         public int AfterLoadVersion { get; set; } = -1;
 
+        public StoredCrate?[] Crates { get; set; } = [];
+
+        public Loadout?[] Loadouts { get; set; } = [];
+
+        public ItemOffer[] Offers { get; set; } = [];
+
+        public Dictionary<GoalType, GoalProgressRecord> Goals { get; set; } = [];
+
         public override void AfterLoad(int storedVersion) => AfterLoadVersion = storedVersion;
     }
 
@@ -42,6 +54,10 @@ public class SchemaModelTests
         public Dictionary<EnemyObject, EnemyEncounterStats> enemies = [];
         public bool isChecked;
         public string[] codes = ["SW-1", ""];
+        public StoredCrate?[] crates = [];
+        public Loadout?[] loadouts = [];
+        public ItemOffer[] offers = [];
+        public Dictionary<GoalType, GoalProgressRecord> goals = [];
     }
 
     private static readonly EnemyObject box = new() { id = "box", orderID = 2 };
@@ -65,6 +81,10 @@ public class SchemaModelTests
             .Add(SaveDimensionId.ClaimedPromoCodeCount, SaveDimension.Counter<IntCount, int>(() => live.codes.Length))
             .Add(SaveDimensionId.ItemTypes, ItemTypeTable.Live(() => catalogue))
             .Add(SaveDimensionId.EnemyTypes, EnemyTypeTable.Live(() => enemies, FindEnemy))
+            .Add(SaveDimensionId.StoredCrateCount, SaveDimension.Counter<UShortCount, ushort>(() => (ushort)live.crates.Length))
+            .Add(SaveDimensionId.LoadoutCount, SaveDimension.Counter<UShortCount, ushort>(() => (ushort)live.loadouts.Length))
+            .Add(SaveDimensionId.ItemOfferCount, SaveDimension.Counter<ByteCount, byte>(() => (byte)live.offers.Length))
+            .Add(SaveDimensionId.GoalTypes, GoalTypeTable.Live(() => live.goals.Keys))
             .Add(Timestamp, SaveField.Value<LongField, long>(() => live.stamp, into, () => -7))
             .Add(HullSlot, SaveField.Value<ItemInstanceField, ItemInstance>(() => live.hull, SaveFormat.Into<Record, ItemInstance>((r, v) => r.Hull = v), () => ItemInstance.empty))
             .Add(OpenedCratesByWorld, SaveField.Array<IntField, int>(
@@ -82,7 +102,16 @@ public class SchemaModelTests
                 SaveFormat.Into<Record, Dictionary<EnemyObject, EnemyEncounterStats>>((r, v) => r.Enemies = v)))
             .Add(HasCheckedNewWorld, SaveField.Value<BoolField, bool>(() => live.isChecked, SaveFormat.Into<Record, bool>((r, v) => r.Checked = v), () => false))
             .Add(ClaimedPromoCodes, SaveField.Array<StringField, string>(
-                SaveDimensionId.ClaimedPromoCodeCount, SaveFormat.FillFromList<StringField, string>(() => live.codes), SaveFormat.Into<Record, string[]>((r, v) => r.Codes = v)));
+                SaveDimensionId.ClaimedPromoCodeCount, SaveFormat.FillFromList<StringField, string>(() => live.codes), SaveFormat.Into<Record, string[]>((r, v) => r.Codes = v)))
+            .Add(StoredCrates, SaveField.Array<StoredCrateField, StoredCrate?>(
+                SaveDimensionId.StoredCrateCount, SaveFormat.FillFromList<StoredCrateField, StoredCrate?>(() => live.crates), SaveFormat.Into<Record, StoredCrate?[]>((r, v) => r.Crates = v)))
+            .Add(Loadouts, SaveField.Array<LoadoutField, Loadout?>(
+                SaveDimensionId.LoadoutCount, SaveFormat.FillFromList<LoadoutField, Loadout?>(() => live.loadouts), SaveFormat.Into<Record, Loadout?[]>((r, v) => r.Loadouts = v)))
+            .Add(ItemOffers, SaveField.Array<ItemOfferField, ItemOffer>(
+                SaveDimensionId.ItemOfferCount, SaveFormat.FillFromList<ItemOfferField, ItemOffer>(() => live.offers), SaveFormat.Into<Record, ItemOffer[]>((r, v) => r.Offers = v)))
+            .Add(Goals, SaveField.Dictionary<GoalProgressField, GoalType, GoalProgressRecord>(
+                SaveDimensionId.GoalTypes, type => SaveField.ValueOf<GoalProgressField, GoalProgressRecord>(live.goals[type]),
+                SaveFormat.Into<Record, Dictionary<GoalType, GoalProgressRecord>>((r, v) => r.Goals = v)));
 
         var v1 = new LegacySchemaVersion(1)
             .Add(SaveDimensionId.RarityCount, SaveDimension.LegacyCounter<ByteCount>())
@@ -122,6 +151,15 @@ public class SchemaModelTests
         {
             timesDestroyed = (uint)e.orderID, timesDestroyedPlayer = uint.MaxValue, destroyedPerLevel = [1, 2], destroyedPlayerPerLevel = [3, 4],
         });
+        var turret = new ItemInstance(catalogue["turret"], Rarity.Toxic);
+        live.crates = [null, new StoredCrate(WorldId.Drains, 1, 7_200_000, [new ShardReward(40), new ItemReward(new ItemStack(turret, 6), 3)]), null];
+        live.loadouts = [new Loadout(live.hull, [turret, ItemInstance.empty], [], [new ItemInstance(catalogue["core_filter_pink"], Rarity.Relic)]), null];
+        live.offers = [new ItemOffer(new ItemStack(turret, 2)) { price = 30, listPrice = 40, salePercent = 25, onSale = true }];
+        live.goals = new Dictionary<GoalType, GoalProgressRecord>
+        {
+            [GoalType.OpenCrates] = new([3], [2]),
+            [GoalType.CollectItemOfRarity] = new([1, 2, 3, 4, 5, 6, 7], [1, 1, 1, 1, 0, 0, 0]),
+        };
         return live;
     }
 
@@ -147,6 +185,18 @@ public class SchemaModelTests
         Assert.Equal(live.stock[1], record.Stock[1]);
         Assert.Equal([3, 4], record.Enemies[box].destroyedPlayerPerLevel);
         Assert.Equal(2u, record.Enemies[box].timesDestroyed);
+        Assert.Equal(3, record.Crates.Length);
+        Assert.Null(record.Crates[0]);
+        Assert.Equal(WorldId.Drains, record.Crates[1]!.world);
+        Assert.Equal(40, ((ShardReward)record.Crates[1]!.contents[0]).shards);
+        Assert.Equal([live.hull, .. live.loadouts[0]!.weapons], [record.Loadouts[0]!.hull, .. record.Loadouts[0]!.weapons]);
+
+        // Loadouts carry aux techs from version 8 on; this file type is at version 2.
+        Assert.Empty(record.Loadouts[0]!.auxTechs);
+        Assert.Null(record.Loadouts[1]);
+        Assert.Equal((30L, 40L, 25, true), (record.Offers[0].price, record.Offers[0].listPrice, record.Offers[0].salePercent, record.Offers[0].onSale));
+        Assert.Equal([1, 1, 1, 1, 0, 0, 0], record.Goals[GoalType.CollectItemOfRarity].claimedLevels);
+        Assert.Equal([3], record.Goals[GoalType.OpenCrates].completedLevels);
     }
 
     [Fact]
@@ -173,6 +223,7 @@ public class SchemaModelTests
         var catalogue = TestCatalogue.Standard();
         var live = RichState(catalogue);
         live.hull = new ItemInstance(catalogue["turret"], Rarity.Scrap);
+        live.loadouts = [];
         var file = WriteFile(Build(catalogue, live));
 
         catalogue.Remove("crawler");
