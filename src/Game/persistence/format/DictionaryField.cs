@@ -27,6 +27,10 @@ public sealed class DictionaryField<TElement, TKey, TValue> : DimensionField<IdT
     private IdTableDimension<TKey>? orderedTable;
     private Dictionary<TKey, TElement>? entries;
 
+    // After a read of plain values, one element reads them all and only the values are kept:
+    // an inventory holds thousands, and a field object for each would be garbage at once.
+    private TValue[]? readValues;
+
     /// <summary>The elements by key (a dropped key has none).</summary>
     public Dictionary<TKey, TElement> Entries => entries ??= BuildEntries();
 
@@ -45,12 +49,13 @@ public sealed class DictionaryField<TElement, TKey, TValue> : DimensionField<IdT
                 return fromMap;
             }
 
-            var map = new Dictionary<TKey, TValue>(ordered.Length);
-            for (var i = 0; i < ordered.Length; i++)
+            var count = readValues?.Length ?? ordered.Length;
+            var map = new Dictionary<TKey, TValue>(count);
+            for (var i = 0; i < count; i++)
             {
                 if (orderedTable!.TryGetObject(i, out var key))
                 {
-                    map[key] = ((ISaveValue<TValue>)ordered[i]).Value;
+                    map[key] = readValues is null ? ((ISaveValue<TValue>)ordered[i]).Value : readValues[i];
                 }
             }
 
@@ -80,28 +85,44 @@ public sealed class DictionaryField<TElement, TKey, TValue> : DimensionField<IdT
     {
         var table = GetDimension(reader);
         var count = table.GetCount();
-        var read = new TElement[count];
+        var first = elementFactory();
+        var values = first is ValueField<TValue> ? new TValue[count] : null;
+        var read = values is null ? new TElement[count] : [];
         var dropped = 0;
         for (var i = 0; i < count; i++)
         {
-            var element = elementFactory();
+            var element = values is not null || i == 0 ? first : elementFactory();
             element.Read(reader, fileVersion);
-            read[i] = element;
+            if (values is not null)
+            {
+                values[i] = ((ISaveValue<TValue>)element).Value;
+            }
+            else
+            {
+                read[i] = element;
+            }
+
             if (!table.TryGetObject(i, out _))
             {
                 dropped++;
-                Log.Warning("Save", "Dropped the saved value of \"" + table.KeyAt(i) + "\": no longer in the game");
             }
         }
 
+        if (dropped > 0)
+        {
+            var gone = Enumerable.Range(0, count).Where(i => !table.TryGetObject(i, out _)).Select(i => "\"" + table.KeyAt(i) + "\"");
+            Log.Warning("Save", "Dropped " + dropped + " saved " + (dropped == 1 ? "value" : "values") + " of " + string.Join(", ", gone) + ": no longer in the game");
+        }
+
         Hold(read, table);
+        readValues = values;
         droppedOnRead = dropped;
     }
 
     public override void Write(SaveWriter writer)
     {
         var table = GetDimension(writer);
-        if (ReferenceEquals(orderedTable, table) && entries is null)
+        if (ReferenceEquals(orderedTable, table) && entries is null && readValues is null)
         {
             foreach (var element in ordered)
             {
@@ -134,6 +155,7 @@ public sealed class DictionaryField<TElement, TKey, TValue> : DimensionField<IdT
         ordered = from.ordered;
         orderedTable = from.orderedTable;
         entries = from.entries;
+        readValues = from.readValues;
     }
 
     public override void StoreInto(SaveRecord record) =>
@@ -156,16 +178,25 @@ public sealed class DictionaryField<TElement, TKey, TValue> : DimensionField<IdT
         ordered = elements;
         orderedTable = table;
         entries = null;
+        readValues = null;
+    }
+
+    private TElement Holding(TValue v)
+    {
+        var element = elementFactory();
+        ((ValueField<TValue>)(SaveField)element).value = v;
+        return element;
     }
 
     private Dictionary<TKey, TElement> BuildEntries()
     {
-        var map = new Dictionary<TKey, TElement>(ordered.Length);
-        for (var i = 0; i < ordered.Length; i++)
+        var count = readValues?.Length ?? ordered.Length;
+        var map = new Dictionary<TKey, TElement>(count);
+        for (var i = 0; i < count; i++)
         {
             if (orderedTable!.TryGetObject(i, out var key))
             {
-                map[key] = ordered[i];
+                map[key] = readValues is null ? ordered[i] : Holding(readValues[i]);
             }
         }
 

@@ -1,4 +1,5 @@
 using Stonewake.Data;
+using Stonewake.Engine.Logging;
 using Stonewake.Persistence.Format;
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Economy;
@@ -227,8 +228,10 @@ public class SchemaModelTests
         var file = WriteFile(Build(catalogue, live));
 
         catalogue.Remove("crawler");
+        using var log = new CaptureLogSink();
         var record = Build(catalogue, live).Deserialize(file, 0);
         Assert.Equal(2, record.Stock[1].Count);
+        Assert.Equal(2, log.Lines.Count(l => l.level == LogLevel.Warning && l.message == "Dropped 1 saved value of \"crawler\": no longer in the game"));
         Assert.Equal(100 + "turret".Length, record.Stock[1][catalogue["turret"]]);
         Assert.Equal(100 + "core_filter_pink".Length, record.Stock[1][catalogue["core_filter_pink"]]);
     }
