@@ -14,7 +14,7 @@ public sealed partial class SaveReader : SaveCodecContext
 {
     // Elements that take no bytes of their own (dictionaries over an empty table) cannot be
     // bounded by the bytes left; no real file has more of them than this.
-    private const int maxZeroSizeElements = 1 << 16;
+    private const int maxZeroSizeElements = 4096;
 
     private readonly byte[] payload;
     private int position;
