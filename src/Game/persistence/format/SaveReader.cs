@@ -123,7 +123,7 @@ public sealed partial class SaveReader : SaveCodecContext
         if (type.isRelic != (rarity == Rarity.Relic))
         {
             position = start;
-            throw Fail("Invalid rarity for item " + type.itemName + ": " + rarity);
+            throw Fail("Invalid rarity for item " + type.itemName + ": " + RarityTable.FullName(rarity));
         }
 
         return new ItemInstance(type, rarity);
