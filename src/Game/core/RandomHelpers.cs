@@ -68,9 +68,10 @@ public static class RandomHelpers
 
     public static bool ChanceWith(SeededRandom random, float p) => (float)random.NextDouble() < p;
 
+    /// <summary>As <see cref="RoundRandomly"/> with the generator's double (compared unrounded).</summary>
     public static int RoundRandomlyWith(SeededRandom random, float x)
     {
-        var u = (float)random.NextDouble();
+        var u = random.NextDouble();
         return (int)MathF.Floor(x) + (u < x % 1f ? 1 : 0);
     }
 

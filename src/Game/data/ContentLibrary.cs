@@ -96,7 +96,11 @@ public sealed class ContentLibrary
         where T : DataAsset =>
         sets.TryGetValue(typeof(T), out var set) ? (AssetSet<T>)set : throw new InvalidOperationException($"No content folder holds {typeof(T).Name}");
 
-    /// <summary>Reads every folder, then resolves cross-references (a folder only refers to the ones before it).</summary>
+    /// <summary>
+    /// Reads every folder, then resolves cross-references in the order Bullets, Effects, Items,
+    /// Enemies, Worlds, Updates. Refer only to folders earlier in that order: an asset skipped for a
+    /// broken reference of its own is then already gone when its referrers are resolved.
+    /// </summary>
     public void LoadAll()
     {
         FaultCount = 0;
@@ -107,9 +111,9 @@ public sealed class ContentLibrary
         ReadFolder(Worlds);
         ReadFolder(Updates);
 
-        ResolveFolder(Items);
         ResolveFolder(Bullets);
         ResolveFolder(Effects);
+        ResolveFolder(Items);
         ResolveFolder(Enemies);
         ResolveFolder(Worlds);
         ResolveFolder(Updates);

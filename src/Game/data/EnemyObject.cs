@@ -88,10 +88,27 @@ public sealed partial class EnemyObject : DataAsset
         {
             faults.Add("iconScale must be above 0");
         }
+
+        // Loot tables are built per listed item: two for an ordinary kind, three for a titan.
+        if (isRealEnemy && !isSecret && rawLootTable.Length != (isTitan ? 3 : 2))
+        {
+            faults.Add(isTitan
+                ? "Titan enemy " + enemyName + " doesn't have exactly 3 loot table entries"
+                : "Enemy " + enemyName + " doesn't have exactly 2 loot table entries");
+        }
+
+        ValidateMore(faults);
     }
 
     protected internal override void Resolve(ContentResolver resolver)
     {
         rawLootTable = resolver.ResolveAll(rawLootTable, nameof(rawLootTable));
+        ResolveMore(resolver);
     }
+
+    /// <summary>Further checks from the parts of the loot code.</summary>
+    partial void ValidateMore(List<string> faults);
+
+    /// <summary>Further references resolved by the parts of the loot code.</summary>
+    partial void ResolveMore(ContentResolver resolver);
 }

@@ -74,6 +74,11 @@ public sealed partial class ItemObject : DataAsset
         ValidateMore(faults);
     }
 
+    protected internal override void Resolve(ContentResolver resolver) => ResolveMore(resolver);
+
     /// <summary>Further checks from the item catalogue's part.</summary>
     partial void ValidateMore(List<string> faults);
+
+    /// <summary>Further references resolved by the item catalogue's part.</summary>
+    partial void ResolveMore(ContentResolver resolver);
 }

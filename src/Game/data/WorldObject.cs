@@ -118,6 +118,8 @@ public sealed partial class WorldObject : DataAsset
         {
             faults.Add("layer counts must not be negative");
         }
+
+        ValidateMore(faults);
     }
 
     protected internal override void Resolve(ContentResolver resolver)
@@ -126,5 +128,12 @@ public sealed partial class WorldObject : DataAsset
         secretEnemies = resolver.ResolveAll(secretEnemies, nameof(secretEnemies));
         boostedExtraEnemies = resolver.ResolveAll(boostedExtraEnemies, nameof(boostedExtraEnemies));
         sortedEnemies = [.. enemies.Concat(boostedExtraEnemies).OrderBy(e => e.difficulty)];
+        ResolveMore(resolver);
     }
+
+    /// <summary>Further checks from the parts of the world builder and crate code.</summary>
+    partial void ValidateMore(List<string> faults);
+
+    /// <summary>Further references resolved by the parts of the world builder and crate code.</summary>
+    partial void ResolveMore(ContentResolver resolver);
 }

@@ -31,6 +31,8 @@ public sealed class ContentLibraryTests
         { "Items/relic.json", """{ "id": "x", "itemName": "X", "isRelic": true, "relicRarity": 0 }""", "relicRarity" },
         { "Items/colour.json", """{ "id": "x", "itemName": "X", "iconColor": "#12" }""", "iconColor" },
         { "Enemies/loot.json", """{ "id": "e", "enemyName": "E", "rawLootTable": ["gun", "nothing"] }""", "rawLootTable: no ItemObject with id \"nothing\"" },
+        { "Enemies/lootcount.json", """{ "id": "e", "enemyName": "Rasp", "rawLootTable": ["gun"] }""", "Enemy Rasp doesn't have exactly 2 loot table entries" },
+        { "Enemies/titan.json", """{ "id": "e", "enemyName": "Big", "isTitan": true, "rawLootTable": ["gun", "gun"] }""", "Titan enemy Big doesn't have exactly 3 loot table entries" },
         { "Enemies/lootnumber.json", """{ "id": "e", "enemyName": "E", "rawLootTable": [3] }""", "bad JSON" },
         { "Updates/version.json", """{ "id": "u", "versionNumber": [1, 2], "points": [] }""", "versionNumber" },
         { "Updates/spoiler.json", """{ "id": "u", "versionNumber": [1, 2, 3], "points": [ { "text": "t", "spoiler": { "type": "Item" } } ] }""", "requiredItem" },
@@ -147,8 +149,8 @@ public sealed class ContentLibraryTests
     public void Enemy_lookups_go_through_the_current_library()
     {
         using var folder = new ContentFolderFixture();
-        folder.Write("Enemies/b.json", """{ "id": "b", "enemyName": "B", "orderID": 5 }""")
-            .Write("Enemies/a.json", """{ "id": "a", "enemyName": "A", "orderID": 7 }""");
+        folder.Write("Enemies/b.json", """{ "id": "b", "enemyName": "B", "orderID": 5, "isRealEnemy": false }""")
+            .Write("Enemies/a.json", """{ "id": "a", "enemyName": "A", "orderID": 7, "isSecret": true }""");
         var before = ContentLibrary.Current;
         try
         {

@@ -63,4 +63,20 @@ public sealed class DataAssetTests
         secret.stats.timesDestroyedPlayer = 1;
         Assert.Equal(["easy", "hard", "secret"], world.GetCompendiumEnemies(0).Select(e => e.id));
     }
+
+    [Theory]
+    [InlineData(ItemCategory.Hull, "Hull")]
+    [InlineData(ItemCategory.AuxTech, "Aux. Tech")]
+    public void Category_names_read_as_the_menus_show_them(ItemCategory category, string name) =>
+        Assert.Equal(name, ItemTypeNames.GetName(category));
+
+    [Fact]
+    public void An_enemy_is_discovered_by_either_count()
+    {
+        var enemy = new EnemyObject();
+        Assert.False(enemy.IsDiscovered());
+        enemy.stats.timesDestroyed = 1;
+        Assert.True(enemy.IsDiscovered());
+        Assert.Equal(3, new EnemyEncounterStats(3).destroyedPlayerPerLevel.Length);
+    }
 }
