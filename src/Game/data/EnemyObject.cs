@@ -1,0 +1,114 @@
+using System.Text.Json.Serialization;
+using Stonewake.Core;
+using Stonewake.Progression.Items;
+
+namespace Stonewake.Data;
+
+/// <summary>
+/// An authored enemy kind, loaded from content/Enemies. Partial: the loot code keeps the loot
+/// tables it builds in its own part.
+/// </summary>
+public sealed partial class EnemyObject : DataAsset
+{
+    /// <summary>Every loaded enemy kind, in table order (by <see cref="orderID"/>).</summary>
+    public static EnemyObject[] enemyTypes = [];
+
+    public string enemyName = "";
+
+    public string description = "";
+
+    /// <summary>Sort key of the enemy table in save files; unique per kind.</summary>
+    public int orderID;
+
+    /// <summary>Names of the procedural shapes of the compendium icon and its mask.</summary>
+    public string icon = "";
+
+    public string iconMask = "";
+
+    public float iconScale = 1f;
+
+    /// <summary>Name of the model that builds this kind in a level.</summary>
+    public string model = "";
+
+    public float difficulty = 1f;
+
+    public bool isTitan;
+
+    public bool isSecret;
+
+    /// <summary>False for hazards and parts spawned like enemies (they drop no loot and have no compendium page).</summary>
+    public bool isRealEnemy = true;
+
+    /// <summary>The items it can drop: two, or three for a titan, on real kinds that are not secret. Written as item ids.</summary>
+    [JsonConverter(typeof(AssetRefArrayConverter<ItemObject>))]
+    public ItemObject[] rawLootTable = [];
+
+    /// <summary>Cells it takes in the level grid.</summary>
+    public Vector2Int tileSize = Vector2Int.One;
+
+    public EnemyPositioning positioning;
+
+    /// <summary>Kept apart from other kinds that also check, when the level builder places it.</summary>
+    public bool checksObstruction = true;
+
+    /// <summary>Relative chance of being picked for a sector.</summary>
+    public float spawnWeight = 1f;
+
+    /// <summary>The rarity of its world; set when the loot tables are built.</summary>
+    [JsonIgnore]
+    public Rarity baseRarity;
+
+    [JsonIgnore]
+    public EnemyEncounterStats stats = new();
+
+    /// <summary>The kind with that id in the current content, or null; never throws.</summary>
+    public static EnemyObject? FindById(string? id) => ContentLibrary.Current.Enemies.Find(id);
+
+    /// <summary>Destroyed at least once, or destroyed the player at least once.</summary>
+    public bool IsDiscovered() => stats.timesDestroyed > 0 || stats.timesDestroyedPlayer > 0;
+
+    protected internal override void Validate(List<string> faults)
+    {
+        if (string.IsNullOrWhiteSpace(enemyName))
+        {
+            faults.Add("missing enemyName");
+        }
+
+        if (tileSize.x <= 0 || tileSize.y <= 0)
+        {
+            faults.Add($"tileSize {tileSize} must be positive");
+        }
+
+        if (!(spawnWeight >= 0f) || float.IsInfinity(spawnWeight))
+        {
+            faults.Add("spawnWeight must be a number of at least 0");
+        }
+
+        if (!(iconScale > 0f))
+        {
+            faults.Add("iconScale must be above 0");
+        }
+
+        // Loot tables are built per listed item: two for an ordinary kind, three for a titan.
+        if (isRealEnemy && !isSecret && rawLootTable.Length != (isTitan ? 3 : 2))
+        {
+            faults.Add(isTitan
+                ? "Titan enemy " + enemyName + " doesn't have exactly 3 loot table entries"
+                : "Enemy " + enemyName + " doesn't have exactly 2 loot table entries");
+        }
+
+        ValidateMore(faults);
+    }
+
+    protected internal override void Resolve(ContentResolver resolver)
+    {
+        rawLootTable = resolver.ResolveAll(rawLootTable, nameof(rawLootTable));
+        ResolveMore(resolver);
+    }
+
+    /// <summary>Further checks from the parts of the loot code.</summary>
+    partial void ValidateMore(List<string> faults);
+
+    /// <summary>Further references resolved by the parts of the loot code.</summary>
+    partial void ResolveMore(ContentResolver resolver);
+}

@@ -1,0 +1,6 @@
+namespace Stonewake.Persistence.Format;
+
+/// <summary>A dimension that is one number.</summary>
+public abstract class CountDimension : SaveDimension
+{
+}
