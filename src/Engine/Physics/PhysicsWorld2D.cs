@@ -380,6 +380,7 @@ public sealed partial class PhysicsWorld2D
         }
 
         c.attached = rb;
+        ContactListeners.Version++;
         if (c.id == 0)
         {
             c.id = ++nextId;

@@ -140,6 +140,7 @@ public sealed class GameObject : EngineObject
         component.gameObject = this;
         components.Add(component);
         contactFlags = -1;
+        Physics.ContactListeners.Version++;
         component.OnAttached();
         Scene.SyncComponent(component);
         return component;
@@ -306,6 +307,7 @@ public sealed class GameObject : EngineObject
     {
         components.Remove(component);
         contactFlags = -1;
+        Physics.ContactListeners.Version++;
     }
 
     internal override void MarkDestroyed()
