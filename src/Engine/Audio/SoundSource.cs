@@ -71,6 +71,9 @@ public sealed class SoundSource
     }
 
     /// <summary>Seeks to a random point of the clip and plays it (ambience loops).</summary>
+    public void PlayFromRandom() => PlayFromRandom(Random.Shared);
+
+    /// <summary>Seeks to a point of the clip drawn from the given generator and plays it.</summary>
     public void PlayFromRandom(Random random)
     {
         if (Clip is null)

@@ -142,6 +142,11 @@ public sealed partial class ParticleSimulation
         {
             ref readonly var p = ref particles[i];
             var s = sprite ?? slots[Math.Min(slots.Length - 1, (int)(ParticleRandom.Hash01(p.randomSeed, 13) * slots.Length))];
+            if (s is null)
+            {
+                continue;
+            }
+
             var sv = s.Vertices;
             var si = s.Indices;
             var m = Matrix3x2.CreateScale(SizeOf(in p)) * Matrix3x2.CreateRotation(p.rotation * (MathF.PI / 180f)) *
