@@ -4,7 +4,7 @@ namespace Stonewake.Engine.Audio;
 
 /// <summary>
 /// The scene component that plays sounds: a <see cref="SoundSource"/> owned by its object. Disabling
-/// the object stops it; destroying it also drops its delayed plays.
+/// the object silences it; destroying it releases the source for good.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -81,7 +81,8 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    protected internal override void OnDisable() => Source.Stop();
+    /// <summary>Going inactive silences it, one-shots and delayed plays included (pooled effects come back quiet).</summary>
+    protected internal override void OnDisable() => Source.StopAll();
 
     protected internal override void OnDestroy() => Source.Release();
 }

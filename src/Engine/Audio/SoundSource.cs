@@ -112,6 +112,14 @@ public sealed class SoundSource
         System.Schedule(this, clip, volumeScale, delay);
     }
 
+    /// <summary>Stops the main clip and every one-shot, and drops pending delayed plays; the source stays usable.</summary>
+    public void StopAll()
+    {
+        System.StopAll(this);
+        main = VoiceHandle.none;
+        pendingTime = 0f;
+    }
+
     /// <summary>Stops everything this source plays and drops its pending plays.</summary>
     public void Release()
     {
