@@ -13,18 +13,25 @@ public static class SaveFormat
 
     public static SaveFileType<SettingsRecord> SettingsFile { get; } = SettingsFileSchema.Build(sources);
 
+    public static SaveFileType<DailyRewardStreakRecord> DailyRewardFile { get; } = DailyRewardFileSchema.Build(sources);
+
     /// <summary>The payload of a snapshot: its dimensions, then its fields, in declaration order. Once per snapshot, any thread.</summary>
     public static byte[] Serialize(SaveSnapshot snapshot)
     {
         ArgumentNullException.ThrowIfNull(snapshot);
         snapshot.MarkSerialized();
-        var writer = snapshot.Writer;
-        foreach (var (_, dimension) in snapshot.Version.dimensions)
+        return WritePayload(snapshot.Version, snapshot.Writer);
+    }
+
+    /// <summary>Writes a version's values with a writer that already holds its dimensions.</summary>
+    internal static byte[] WritePayload(SaveSchemaVersion version, SaveWriter writer)
+    {
+        foreach (var (_, dimension) in version.dimensions)
         {
             dimension.Write(writer);
         }
 
-        foreach (var (_, field) in snapshot.Version.fields)
+        foreach (var (_, field) in version.fields)
         {
             field.Write(writer);
         }

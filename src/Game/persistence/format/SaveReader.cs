@@ -101,6 +101,12 @@ public sealed partial class SaveReader : SaveCodecContext
             throw Fail("an item reference in a file without an item-type table");
         }
 
+        if (Remaining < 2)
+        {
+            position = start;
+            throw Fail("the data ends early inside an item reference");
+        }
+
         var index = ReadUShort();
         if (index >= table.GetCount())
         {

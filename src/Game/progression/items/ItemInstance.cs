@@ -1,4 +1,5 @@
 using Stonewake.Data;
+using Stonewake.Run.Stats;
 
 namespace Stonewake.Progression.Items;
 
@@ -10,12 +11,13 @@ public readonly struct ItemInstance : IEquatable<ItemInstance>
     public readonly ItemObject? type;
     public readonly Rarity rarity;
 
+    /// <summary>Refuses a relic at a ladder rarity and a ladder item at Relic.</summary>
     public ItemInstance(ItemObject item, Rarity rarity)
     {
         ArgumentNullException.ThrowIfNull(item);
         if (item.isRelic != (rarity == Rarity.Relic))
         {
-            throw new ArgumentException("Invalid rarity for item " + item.itemName + ": " + rarity);
+            throw new ArgumentException("Invalid rarity for item " + item.itemName + ": " + RarityTable.FullName(rarity));
         }
 
         type = item;
@@ -23,6 +25,28 @@ public readonly struct ItemInstance : IEquatable<ItemInstance>
     }
 
     public bool IsEmpty => type is null;
+
+    public ItemCategory Category => Definition.type;
+
+    public string Icon => Definition.GetIcon(rarity);
+
+    public string Model => Definition.GetModel(rarity);
+
+    /// <summary>The cached attribute lines of this item's inventory entry (default player stats).</summary>
+    public AttributeText[] AttributeTexts => InventoryManager.Entry(this)?.attributeTexts ?? [];
+
+    /// <summary>The hull's base stats at this rarity.</summary>
+    public HullStats HullStats => Definition.HullStatsAt(rarity);
+
+    private ItemObject Definition => type ?? throw new InvalidOperationException("The empty item has no definition");
+
+    /// <summary>The tech slots of this hull with the given modules fitted.</summary>
+    public int TechSlotCount(IEnumerable<ItemInstance> modules) =>
+        new PlayerStats(HullStats, StatModifiers.FromItems(modules)).techSlots;
+
+    public ItemSlotKey SlotKey() => new(this, true);
+
+    public ItemSlotKey SlotKey(bool prioritized) => new(this, prioritized);
 
     public bool Matches(ItemObject? item, Rarity otherRarity)
     {
@@ -45,5 +69,5 @@ public readonly struct ItemInstance : IEquatable<ItemInstance>
 
     public static bool operator !=(ItemInstance x, ItemInstance y) => !x.Equals(y);
 
-    public override string ToString() => type is null ? "null" : rarity + " " + type.itemName;
+    public override string ToString() => type is null ? "null" : RarityTable.Name(rarity) + " " + type.itemName;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stonewake.Data;
 
 namespace Stonewake.Progression.Items;
 
@@ -13,6 +14,16 @@ public sealed class ItemStack
         this.item = item;
         this.count = count;
     }
+
+    /// <summary>Builds the instance through its checking constructor.</summary>
+    public ItemStack(ItemObject type, Rarity rarity, int count)
+        : this(new ItemInstance(type, rarity), count)
+    {
+    }
+
+    public ItemObject? Item => item.type;
+
+    public Rarity Rarity => item.rarity;
 
     public ItemStack WithCount(int n) => new(item, n);
 
