@@ -62,6 +62,9 @@ public sealed partial class SaveFileStore
 
     public bool savingEnabled = true;
 
+    /// <summary>Old files are deleted on a thread of their own; tests delete in place to keep their steps in order.</summary>
+    public bool deleteInBackground = true;
+
     /// <summary>Loads the boot scene again (the boot sets it); a slot switch calls it after saving.</summary>
     public Action? reloadBootScene;
 

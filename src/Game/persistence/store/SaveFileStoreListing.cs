@@ -143,6 +143,12 @@ public sealed partial class SaveFileStore
             deleters.RemoveAll(t => !t.IsAlive);
         }
 
+        if (!deleteInBackground)
+        {
+            DeleteFiles(names);
+            return;
+        }
+
         var thread = new Thread(() => DeleteFiles(names)) { IsBackground = true, Name = "save pruning" };
         lock (gate)
         {
