@@ -100,7 +100,6 @@ public static class ProgressFileSchema
     {
         // Versions before 8 kept the per-rarity-slot arrays without the Relic slot.
         var raritySlots = version >= 8 ? TrueRarityCount : RarityCount;
-        var t = s.tutorial;
         return id switch
         {
             Timestamp => Value<LongField, long>(live, () => s.nowMs(), (r, v) => r.Timestamp = v, () => s.nowMs()),
@@ -149,15 +148,15 @@ public static class ProgressFileSchema
             NextWorldReadyToUnlock => Flag(live, () => UnlockManager.nextWorldReadyToUnlock, (r, v) => r.NextWorldReadyToUnlock = v),
             HasCheckedNewWorld => Value<BoolField, bool>(live, () => UnlockManager.hasCheckedNewWorld, (r, v) => r.HasCheckedNewWorld = v, () => true),
             CurrentTutorialLevel => Value<ByteField, byte>(
-                live, () => t.CompletedTutorialLevel ? HeldTutorialProgress.completedLevel : Narrow8(t.CurrentTutorialLevel, 254), (r, v) => r.CurrentTutorialLevel = v, () => 0),
-            ExplainedItemEquipping => Flag(live, () => t.ExplainedItemEquipping, (r, v) => r.ExplainedItemEquipping = v),
-            ExplainedUpgradedItems => Flag(live, () => t.ExplainedUpgradedItems, (r, v) => r.ExplainedUpgradedItems = v),
-            ExplainedLoadouts => Flag(live, () => t.ExplainedLoadouts, (r, v) => r.ExplainedLoadouts = v),
-            ExplainedShop => Flag(live, () => t.ExplainedShop, (r, v) => r.ExplainedShop = v),
-            HasShownLockedQuarry => Flag(live, () => t.HasShownLockedQuarry, (r, v) => r.HasShownLockedQuarry = v),
-            ShouldExplainCompendium => Flag(live, () => t.ShouldExplainCompendium, (r, v) => r.ShouldExplainCompendium = v),
-            ShouldExplainShop => Flag(live, () => t.ShouldExplainShop, (r, v) => r.ShouldExplainShop = v),
-            ShouldGuideToPlayButton => Flag(live, () => t.ShouldGuideToPlayButton, (r, v) => r.ShouldGuideToPlayButton = v),
+                live, () => s.tutorial.CompletedTutorialLevel ? HeldTutorialProgress.completedLevel : Narrow8(s.tutorial.CurrentTutorialLevel, 254), (r, v) => r.CurrentTutorialLevel = v, () => 0),
+            ExplainedItemEquipping => Flag(live, () => s.tutorial.ExplainedItemEquipping, (r, v) => r.ExplainedItemEquipping = v),
+            ExplainedUpgradedItems => Flag(live, () => s.tutorial.ExplainedUpgradedItems, (r, v) => r.ExplainedUpgradedItems = v),
+            ExplainedLoadouts => Flag(live, () => s.tutorial.ExplainedLoadouts, (r, v) => r.ExplainedLoadouts = v),
+            ExplainedShop => Flag(live, () => s.tutorial.ExplainedShop, (r, v) => r.ExplainedShop = v),
+            HasShownLockedQuarry => Flag(live, () => s.tutorial.HasShownLockedQuarry, (r, v) => r.HasShownLockedQuarry = v),
+            ShouldExplainCompendium => Flag(live, () => s.tutorial.ShouldExplainCompendium, (r, v) => r.ShouldExplainCompendium = v),
+            ShouldExplainShop => Flag(live, () => s.tutorial.ShouldExplainShop, (r, v) => r.ShouldExplainShop = v),
+            ShouldGuideToPlayButton => Flag(live, () => s.tutorial.ShouldGuideToPlayButton, (r, v) => r.ShouldGuideToPlayButton = v),
             ClaimedGoals => Value<IntField, int>(live, () => GoalsManager.claimedGoalsCount, (r, v) => r.ClaimedGoals = v, () => 0),
             GoalSeed => Value<IntField, int>(live, () => GoalsManager.goalSeed, (r, v) => r.GoalSeed = v, RandomHelpers.AnyInt),
             Goals => live
