@@ -167,6 +167,12 @@ public sealed class DictionaryField<TElement, TKey, TValue> : DimensionField<IdT
         return checked(table.GetCount() * elementFactory().MinEncodedSize(context));
     }
 
+    protected internal override void RemoveBindings()
+    {
+        elementForKey = null;
+        recordRef = null;
+    }
+
     protected override void ClearValues()
     {
         Hold([], null);

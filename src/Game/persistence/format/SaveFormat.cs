@@ -96,15 +96,21 @@ public static class SaveFormat
         return (record, v) => set((TRecord)record, v);
     }
 
-    /// <summary>The same field class without bindings, for an older version that only reads.</summary>
+    /// <summary>
+    /// The same field class and codec settings without bindings, for an older version that only
+    /// reads (a day that may be absent stays so in the older versions too).
+    /// </summary>
     public static SaveField LegacyOf(SaveField field)
     {
         ArgumentNullException.ThrowIfNull(field);
-        return field switch
+        if (field is CompositeField)
         {
-            CompositeField => throw new ArgumentException("Composite fields declare their older versions themselves", nameof(field)),
-            _ => (SaveField)Activator.CreateInstance(field.GetType())!,
-        };
+            throw new ArgumentException("Composite fields declare their older versions themselves", nameof(field));
+        }
+
+        var legacy = field.CloneDefinition();
+        legacy.RemoveBindings();
+        return legacy;
     }
 
     /// <summary>A version built from the newest fields under the given ids, in that order, as older-version entries.</summary>

@@ -14,7 +14,7 @@ public sealed partial class SaveReader : SaveCodecContext
 {
     // Elements that take no bytes of their own (dictionaries over an empty table) cannot be
     // bounded by the bytes left; no real file has more of them than this.
-    private const int maxZeroSizeElements = 1 << 16;
+    private const int maxZeroSizeElements = 4096;
 
     private readonly byte[] payload;
     private int position;
@@ -123,7 +123,7 @@ public sealed partial class SaveReader : SaveCodecContext
         if (type.isRelic != (rarity == Rarity.Relic))
         {
             position = start;
-            throw Fail("Invalid rarity for item " + type.itemName + ": " + rarity);
+            throw Fail("Invalid rarity for item " + type.itemName + ": " + RarityTable.FullName(rarity));
         }
 
         return new ItemInstance(type, rarity);

@@ -47,4 +47,11 @@ public abstract class ValueField<T> : SaveField, ISaveValue<T>
     protected virtual T CopyOnCapture(T live) => live;
 
     protected override void ClearValues() => value = default!;
+
+    protected internal override void RemoveBindings()
+    {
+        getter = null;
+        defaultProvider = null;
+        recordRef = null;
+    }
 }

@@ -265,6 +265,63 @@ public sealed class CrateManager
         });
     }
 
+    /// <summary>The crate menu's "open now" on a stored crate: its whole opening time is paid in shards.</summary>
+    public static void OpenStoredNow(int storedSlot)
+    {
+        if (storedSlot < 0 || storedSlot >= storedCrates.Length || storedCrates[storedSlot] is not { } crate)
+        {
+            return;
+        }
+
+        void Open()
+        {
+            if (storedCrates[storedSlot] != crate)
+            {
+                return;
+            }
+
+            storedCrates[storedSlot] = null;
+            ProgressionServices.crateMenu.RefreshStoredSlot(storedSlot);
+            GrantContents(crate, true);
+        }
+
+        var price = crate.SkipPrice;
+        if (price <= 0)
+        {
+            Open();
+            return;
+        }
+
+        ShardsManager.ConfirmPurchase("open " + crate.Name, price, () =>
+        {
+            GoalsManager.CompleteGoal(GoalType.SpeedUpCrate);
+            Open();
+        });
+    }
+
+    /// <summary>The crate menu's buy button for another stored (or opening) slot, through the purchase confirmation.</summary>
+    public static void PurchaseSlot(bool stored)
+    {
+        var price = SlotPrice(stored);
+        if (price < 0)
+        {
+            return;
+        }
+
+        ShardsManager.ConfirmPurchase(stored ? "a crate storage slot" : "a crate opening slot", price, () =>
+        {
+            GoalsManager.CompleteGoal(GoalType.BuyCrateSlot);
+            if (stored)
+            {
+                BuyStoredSlot();
+            }
+            else
+            {
+                BuyOpeningSlot();
+            }
+        });
+    }
+
     /// <summary>Adds a crate's items and shards; counts it as opened for the goals.</summary>
     public static void GrantContents(StoredCrate crate, bool show)
     {

@@ -114,8 +114,34 @@ public sealed class ShardsManager
         }
     }
 
-    /// <summary>The shard counter is up while shards fly or just landed; the menus decide the rest.</summary>
+    /// <summary>Shards are flying or just landed.</summary>
     public static bool CounterBusy => bursts.Count > 0 || counterCooldown > 0;
+
+    /// <summary>
+    /// Whether the shard counter should be on screen: while shards fly or just landed; otherwise not
+    /// during a menu transition; else when the open dialog wants it, or with no dialog on the Shop tab.
+    /// </summary>
+    public static bool RefreshCounterVisibility()
+    {
+        if (CounterBusy)
+        {
+            return true;
+        }
+
+        var shell = ProgressionServices.shell;
+        var dialogs = ProgressionServices.dialogs;
+        if (shell.IsTransitioning)
+        {
+            return false;
+        }
+
+        if (dialogs.ModalOpen)
+        {
+            return dialogs.ModalWantsShardCounter;
+        }
+
+        return shell.SelectedTab == (int)MainMenuTab.Shop && ProgressionServices.shopMenu.ShardCounterEnabled;
+    }
 
     /// <summary>
     /// Asks to pay a shard price. Affordable: "Confirmation" (or straight through with skipDialog);

@@ -122,6 +122,7 @@ public sealed class GoalsManager
         var goal = GetGoal(type);
         if (TryGetParallelIndex(goal, value, out var index))
         {
+            RefreshActiveGoals();
             CompleteGoalAt(goal, index);
         }
     }
@@ -135,10 +136,13 @@ public sealed class GoalsManager
         }
     }
 
+    // Events come after the game state changed, which may have opened goals (a first world
+    // completed opens the crate goals): activity is made current before the event is counted.
     public static void UpdateGoal(GoalType type, int parallelIndex)
     {
         if (goalInstanceDictionary.TryGetValue((type, parallelIndex), out var goalInstance))
         {
+            RefreshActiveGoals();
             UpdateInstance(goalInstance);
         }
     }
@@ -148,6 +152,7 @@ public sealed class GoalsManager
         var goal = GetGoal(type);
         if (TryGetParallelIndex(goal, value, out var index))
         {
+            RefreshActiveGoals();
             UpdateInstance(GetInstance(type, index));
         }
     }

@@ -191,7 +191,7 @@ public sealed class FusionManager
                 ? (double)(threshold * pooled.type.GetRelicWeight() / progressFactor)
                 : RarityTable.Value(pooled.rarity) * (same ? RarityTable.sameItemFuseFactor : 1);
             result.poolPower += value * count;
-            candidates.Add(new FuseCandidate { stack = new ItemStack(pooled, count), valuePerItem = value, sameItem = same });
+            candidates.Add(new FuseCandidate { item = pooled, count = count, valuePerItem = value, sameItem = same });
         }
 
         // Take: same-item stacks first, each group cheapest first, then smaller stacks first.
@@ -203,7 +203,7 @@ public sealed class FusionManager
                 c = a.valuePerItem.CompareTo(b.valuePerItem);
             }
 
-            return c != 0 ? c : a.stack.count.CompareTo(b.stack.count);
+            return c != 0 ? c : a.count.CompareTo(b.count);
         });
 
         var taken = 0d;
@@ -221,7 +221,7 @@ public sealed class FusionManager
             }
 
             var missing = threshold - taken;
-            c.used = missing >= c.valuePerItem * c.stack.count ? c.stack.count : Math.Min(c.stack.count, (int)Math.Ceiling(missing / c.valuePerItem));
+            c.used = missing >= c.valuePerItem * c.count ? c.count : Math.Min(c.count, (int)Math.Ceiling(missing / c.valuePerItem));
             taken += c.used * c.valuePerItem;
             candidates[i] = c;
         }
@@ -237,7 +237,7 @@ public sealed class FusionManager
                     c = a.valuePerItem.CompareTo(b.valuePerItem);
                 }
 
-                return c != 0 ? c : a.stack.count.CompareTo(b.stack.count);
+                return c != 0 ? c : a.count.CompareTo(b.count);
             });
 
             var excess = taken - threshold;
@@ -269,8 +269,8 @@ public sealed class FusionManager
             }
 
             result.usedCount += c.used;
-            result.usedStacks.Add(c.stack.WithCount(c.used));
-            result.powerPerRarity[RarityTable.Index(c.stack.Rarity)] += c.used * c.valuePerItem;
+            result.usedStacks.Add(new ItemStack(c.item, c.used));
+            result.powerPerRarity[RarityTable.Index(c.item.rarity)] += c.used * c.valuePerItem;
         }
 
         return result;

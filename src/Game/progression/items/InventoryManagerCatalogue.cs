@@ -55,11 +55,18 @@ public sealed partial class InventoryManager
         relicsUpTo.Clear();
     }
 
-    /// <summary>Groups the items by the lowest rarity they drop at, from the loaded worlds' enemies.</summary>
-    public static void ComputeMinRarities() =>
-        ComputeMinRarities(ContentLibrary.Current.Worlds.All
+    /// <summary>
+    /// Builds the loaded worlds' enemy loot tables, then groups the items by the lowest rarity they
+    /// drop at. The boot calls this after the catalogue and before any save is applied.
+    /// </summary>
+    public static void ComputeMinRarities()
+    {
+        var worlds = ContentLibrary.Current.Worlds.All;
+        LootSetup.InitializeEnemies(worlds);
+        ComputeMinRarities(worlds
             .OrderBy(w => w.world)
             .Select(w => (w.GetWorldRarity(), w.enemies.Concat(w.secretEnemies).SelectMany(e => e.LootTablesAt(0)))));
+    }
 
     /// <summary>
     /// Groups the items from each world's boost-0 loot tables, in world and enemy order. A relic

@@ -122,35 +122,14 @@ public sealed partial class ItemObject
 
     partial void ValidateMore(List<string> faults)
     {
-        if (type == ItemCategory.Hull)
+        if (hullStats is not null && (!(hullStats.health > 0f) || hullStats.techSlots < 0 || !(hullStats.moveSpeed >= 0f)))
         {
-            if (hullStats is null)
-            {
-                faults.Add("a hull needs hullStats");
-            }
-            else if (!(hullStats.health > 0f) || hullStats.techSlots < 0 || !(hullStats.moveSpeed > 0f))
-            {
-                faults.Add("hullStats need health and moveSpeed above 0 and techSlots of at least 0");
-            }
-
-            if (moduleSlots.Length == 0)
-            {
-                faults.Add("a hull needs at least one module slot");
-            }
+            faults.Add("hullStats need health above 0, techSlots of at least 0 and a moveSpeed that is a number");
         }
 
-        if (type == ItemCategory.Weapon)
+        if (!(cooldown >= 0f) || !(damage >= 0f) || !(bonusDamage >= 0f) || bounces < 0)
         {
-            // A mortar fires on jumps and dashes, never on a cooldown.
-            if (weaponKind != WeaponKind.Mortar && !(cooldown > 0f))
-            {
-                faults.Add("a weapon needs a cooldown above 0");
-            }
-
-            if (!(damage >= 0f) || !(bonusDamage >= 0f))
-            {
-                faults.Add("weapon damage must be a number of at least 0");
-            }
+            faults.Add("cooldown, damage, bonusDamage and bounces must be numbers of at least 0");
         }
 
         if (isRelic && type == ItemCategory.Hull)

@@ -95,8 +95,16 @@ public sealed class LoadoutManager
             return false;
         }
 
-        var current = CaptureCurrent();
         var target = loadouts[index];
+
+        // Loadouts are made from a fitted hull; one without (a damaged record) would leave the hull empty.
+        if (target.hull.IsEmpty)
+        {
+            Log.Warning(InventoryManager.logCategory, "Loadout " + index + " has no hull and can't be selected");
+            return false;
+        }
+
+        var current = CaptureCurrent();
         var diff = current.ItemCounts.Difference(target.ItemCounts);
 
         var missing = diff.Where(d => d.Value + InventoryManager.Count(d.Key) < 0).Select(d => d.Key.ToString()).ToList();

@@ -1,9 +1,11 @@
 using Stonewake.Core;
 using Stonewake.Engine.Random;
 using Stonewake.Data;
+using Stonewake.Engine.Logging;
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Economy;
 using Stonewake.Progression.Economy.Services;
+using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
 
@@ -35,7 +37,9 @@ public sealed class RewardsManager
     {
         ItemRewardSpec item => RollItemReward(item.shardValue, out _, progressValue, false, item.constraints, random),
         ShardRewardSpec shard => RollShardReward(shard.shardValue, random),
-        CrateRewardSpec crate => RollCrateReward(crate.shardValue, out _, progressValue, crate.giveShards, crate.isShell, crate.constraints, random),
+        CrateRewardSpec crate when CanRollCrates() =>
+            RollCrateReward(crate.shardValue, out _, progressValue, crate.giveShards, crate.isShell, crate.constraints, random),
+        CrateRewardSpec crate => CrateAsShards(crate.shardValue, random),
         MessageRewardSpec message => new MessageReward(message.title, message.description),
         WorldUnlockRewardSpec world => new WorldUnlockReward(world.world),
         TabUnlockRewardSpec tab => new TabUnlockReward(tab.tab),
@@ -61,7 +65,7 @@ public sealed class RewardsManager
             return shards;
         }
 
-        if (u <= (shardWeight + crateWeight) / (double)dailyWeightTotal)
+        if (u <= (shardWeight + crateWeight) / (double)dailyWeightTotal && CanRollCrates())
         {
             return RollCrateReward(value, out worth, InventoryManager.ProgressValue(), true, false, null, random);
         }
@@ -72,7 +76,7 @@ public sealed class RewardsManager
     public static Reward RollCrateOrItem(float value, out long worth, SeededRandom? random = null)
     {
         random ??= new SeededRandom(RandomHelpers.AnyInt());
-        if (random.NextDouble() <= crateWeight / (double)crateOrItemWeightTotal)
+        if (random.NextDouble() <= crateWeight / (double)crateOrItemWeightTotal && CanRollCrates())
         {
             return RollCrateReward(value, out worth, InventoryManager.ProgressValue(), true, false, null, random);
         }
@@ -94,6 +98,11 @@ public sealed class RewardsManager
         var world = WorldId.Scrapyard;
         for (var n = WorldIdHelpers.lastWorld; n >= WorldId.Scrapyard; n--)
         {
+            if (!HasCrates(n))
+            {
+                continue;
+            }
+
             var m = BaseCrateValue(n) / progress;
             if (giveShards)
             {
@@ -121,7 +130,13 @@ public sealed class RewardsManager
         }
         else if (random.NextDouble() < 0.65)
         {
-            world = (WorldId)(sbyte)random.Range((int)WorldId.Scrapyard, (int)world + 1);
+            var replacement = (WorldId)(sbyte)random.Range((int)WorldId.Scrapyard, (int)world + 1);
+            world = HasCrates(replacement) ? replacement : world;
+        }
+
+        if (!HasCrates(world))
+        {
+            throw new InvalidOperationException("No crates can be made: world " + world + " is not loaded");
         }
 
         var crate = CrateManager.CreateCrate(world, level - (int)world, giveShards, isShell, random);
@@ -290,6 +305,10 @@ public sealed class RewardsManager
         }
 
         ProgressionServices.shell.SelectWorld(world);
+
+        // The unlock and completion goals read these worlds: let them see the jump at once.
+        GoalsManager.RefreshActiveGoals();
+        GoalsManager.CompleteReadyGoals();
     }
 
     private static ItemObject PickKind(Rarity rarity, ItemRewardConstraints constraints, SeededRandom random)
@@ -318,8 +337,10 @@ public sealed class RewardsManager
             return PickWeighted(list, random);
         }
 
-        var fallback = InventoryManager.FindItem(rarity == Rarity.Relic ? "core_filter_pink" : "crawler");
-        return fallback ?? InventoryManager.itemTypes.First(i => i.isRelic == (rarity == Rarity.Relic));
+        var fallback = InventoryManager.FindItem(rarity == Rarity.Relic ? "core_filter_pink" : "crawler")
+            ?? InventoryManager.itemTypes.FirstOrDefault(i => i.isRelic == (rarity == Rarity.Relic))
+            ?? InventoryManager.itemTypes.FirstOrDefault();
+        return fallback ?? throw new InvalidOperationException("No item kinds are loaded to give as a reward");
     }
 
     private static ItemObject PickWeighted(List<ItemObject> kinds, SeededRandom random)
@@ -358,6 +379,18 @@ public sealed class RewardsManager
         }
 
         return copy;
+    }
+
+    /// <summary>Crates can be rolled once the first world's crate tables exist.</summary>
+    public static bool CanRollCrates() => HasCrates(WorldId.Scrapyard);
+
+    private static bool HasCrates(WorldId world) => ContentLibrary.Current.FindWorld(world)?.crateLootTables.Length > 0;
+
+    // Without any crate tables (no worlds loaded) a crate is paid out as its worth in shards.
+    private static ShardReward CrateAsShards(float value, SeededRandom? random)
+    {
+        Log.Warning("Rewards", "No crate tables are loaded; a crate reward is given as shards");
+        return RollShardReward(value, random);
     }
 
     private static float BaseCrateValue(WorldId world) => WorldIdHelpers.GetWorldObject(world).crateLootTables[0].totalValue;

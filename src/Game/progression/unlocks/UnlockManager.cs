@@ -63,6 +63,9 @@ public sealed class UnlockManager
         hasUnlockedLoadouts = highestCompletedWorld > WorldId.Scrapyard;
     }
 
+    /// <summary>When the game starts, once every manager has its state: the next world may be ready.</summary>
+    public static void Start() => CheckNextWorld();
+
     public static UnlockState Capture() => new()
     {
         unlockedTabs = unlockedTabs,

@@ -131,8 +131,12 @@ public class CompositeCodecTests
         new DailyRewardDayField { emptyMeansAbsent = true, value = null }.Write(writer);
         AssertBytes("00", writer.ToArray());
         Assert.Null(Read<DailyRewardDayField, DailyRewardDay?>(Hex.Parse("00"), field: new DailyRewardDayField { emptyMeansAbsent = true }));
-        var clone = (DailyRewardDayField)new DailyRewardDayField { emptyMeansAbsent = true }.CloneDefinition();
-        Assert.True(clone.emptyMeansAbsent);
+        var newest = SaveField.Value<DailyRewardDayField, DailyRewardDay?>(() => null, (_, _) => { }, () => null);
+        newest.emptyMeansAbsent = true;
+        var legacy = (DailyRewardDayField)SaveFormat.LegacyOf(newest);
+        Assert.True(legacy.emptyMeansAbsent);
+        Assert.Null(legacy.getter);
+        Assert.True(((DailyRewardDayField)newest.CloneDefinition()).emptyMeansAbsent);
     }
 
     [Fact]

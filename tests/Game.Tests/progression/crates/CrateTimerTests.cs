@@ -3,8 +3,10 @@ using Stonewake.Game.Tests.Progression.Rewards;
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Economy;
 using Stonewake.Progression.Economy.Services;
+using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Rewards;
+using Stonewake.Progression.Unlocks;
 
 namespace Stonewake.Game.Tests.Progression.Crates;
 
@@ -261,5 +263,24 @@ public sealed class CrateTimerTests : IDisposable
         }
 
         Assert.DoesNotContain(game.Item("charm"), WorldIdHelpers.GetWorldObject(WorldId.Scrapyard).crateLootPool);
+    }
+
+    [Fact]
+    public void Paying_to_open_at_once_and_buying_slots_count_for_their_goals()
+    {
+        UnlockManager.OnWorldCompleted(WorldId.Scrapyard, 0);
+        GoalsManager.Start();
+        ShardsManager.Load(100);
+        CrateManager.storedCrates[1] = CrateManager.CreateCrate(WorldId.Quarry, 0, false, false);
+
+        CrateManager.OpenStoredNow(1);
+        Assert.Equal((100 - 2, 0, 1), (ShardsManager.trueShardCount, CrateManager.StoredCount(), CrateManager.totalOpenedCrates));
+        Assert.True(GoalsManager.GetInstance(GoalType.SpeedUpCrate, 0).CanClaim);
+
+        GoalsManager.ClaimGoal(GoalsManager.GetInstance(GoalType.SpeedUpCrate, 0));
+        var shards = ShardsManager.trueShardCount;
+        CrateManager.PurchaseSlot(false);
+        Assert.Equal((shards - 25, 2), (ShardsManager.trueShardCount, CrateManager.openingCrates.Length));
+        Assert.True(GoalsManager.GetInstance(GoalType.BuyCrateSlot, 0).CanClaim);
     }
 }

@@ -207,6 +207,30 @@ public sealed class DailyRewardTests : IDisposable
         Assert.Equal([10L, 20, 30, 7], written.Select(d => ((ShardReward)d.rewards[0]!).shards));
     }
 
+    [Fact]
+    public void The_menu_opens_by_itself_only_when_there_is_something_to_do()
+    {
+        var menu = new CountingDailyRewardMenu();
+        ProgressionServices.dailyRewardMenu = menu;
+        NewPlayer(TimeSpan.Zero);
+        DailyRewardManager.ShowIfReady();
+        game.clock.Set(Utc(2, 0));
+        game.clock.hasNetworkTime = false;
+        DailyRewardManager.ShowIfReady();
+        Assert.Equal(0, menu.opened);
+
+        game.clock.hasNetworkTime = true;
+        DailyRewardManager.ShowIfReady();
+        DailyRewardManager.Claim();
+        DailyRewardManager.ShowIfReady();
+        game.clock.Set(Utc(4, 3));
+        DailyRewardManager.ShowIfReady();
+        DailyRewardManager.CheckExpiry();
+        DailyRewardManager.ShowIfReady();
+
+        Assert.Equal(2, menu.opened);
+    }
+
     public static TheoryData<int, float, int> Scales => new()
     {
         { 1, 1f, 1 },

@@ -17,7 +17,6 @@ public sealed class ItemCatalogueContentTests : IDisposable
         library = ContentLibrary.Load(ContentLibrary.DefaultRoot);
         ContentLibrary.Use(library);
         InventoryManager.LoadCatalogue(library.Items.All);
-        LootSetup.InitializeEnemies(library.Worlds.All);
         InventoryManager.ComputeMinRarities();
     }
 
@@ -31,6 +30,7 @@ public sealed class ItemCatalogueContentTests : IDisposable
     public void Loads_without_a_single_fault()
     {
         Assert.Equal(0, library.FaultCount);
+        Assert.Equal(0, LootSetup.InitializeEnemies(library.Worlds.All));
         Assert.DoesNotContain(log.Lines, l => l.level >= LogLevel.Warning);
         var files = Directory.GetFiles(Path.Combine(ContentLibrary.DefaultRoot, ContentFolder.items), "*.json").Length;
         Assert.Equal(files, InventoryManager.itemTypes.Length);
@@ -52,6 +52,25 @@ public sealed class ItemCatalogueContentTests : IDisposable
         }
 
         Assert.Equal(InventoryManager.itemTypes.Length, InventoryManager.itemTypes.Select(i => i.orderID).Distinct().Count());
+    }
+
+    [Fact]
+    public void Hulls_have_stats_and_slots_and_weapons_fire()
+    {
+        foreach (var item in InventoryManager.itemTypes)
+        {
+            if (item.type == ItemCategory.Hull)
+            {
+                Assert.True(item.hullStats is not null && item.moduleSlots.Length > 0, item.id);
+            }
+
+            // A mortar fires on jumps and dashes, every other weapon on its cooldown.
+            if (item.type == ItemCategory.Weapon)
+            {
+                Assert.True(item.weaponKind == WeaponKind.Mortar || item.cooldown > 0f, item.id);
+                Assert.True(item.damage > 0f, item.id);
+            }
+        }
     }
 
     [Fact]

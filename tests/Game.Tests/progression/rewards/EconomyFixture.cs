@@ -48,6 +48,9 @@ internal sealed class EconomyFixture : IDisposable
 
     private readonly ContentFolderFixture folder = new();
 
+    // Other tests read the shipped content: it comes back when this game is disposed.
+    private readonly ContentLibrary previous = ContentLibrary.Current;
+
     public readonly ManualClock clock = new(start);
     public readonly RecordingDialogs dialogs = new();
     public readonly RecordingReveal reveal = new();
@@ -69,6 +72,7 @@ internal sealed class EconomyFixture : IDisposable
         ContentLibrary.Use(library);
         ResetManagers();
         CrateTables.Initialize(library.Worlds.All);
+        Assert.Equal(0, LootSetup.InitializeEnemies(library.Worlds.All));
         InventoryManager.LoadCatalogue();
         InventoryManager.ComputeMinRarities();
         InventoryManager.LoadNew();
@@ -85,6 +89,7 @@ internal sealed class EconomyFixture : IDisposable
     public void Dispose()
     {
         ResetManagers();
+        ContentLibrary.Use(previous);
         folder.Dispose();
     }
 

@@ -19,4 +19,10 @@ public interface IDialogs
     void ShowPurchaseConfirmation(PurchaseConfirmation confirmation)
     {
     }
+
+    /// <summary>A dialog is open now.</summary>
+    bool ModalOpen => false;
+
+    /// <summary>The open dialog wants the shard counter on screen.</summary>
+    bool ModalWantsShardCounter => false;
 }

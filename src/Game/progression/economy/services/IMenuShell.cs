@@ -21,9 +21,6 @@ public interface IMenuShell
 
     bool IsTransitioning => false;
 
-    /// <summary>A run is in progress (menus are not refreshed then).</summary>
-    bool IsInGame => false;
-
     void RefreshTutorialStage()
     {
     }
