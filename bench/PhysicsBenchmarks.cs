@@ -11,7 +11,8 @@ namespace Stonewake.Bench;
 /// <summary>
 /// 500 dynamic boxes settled on a ground: one physics step through our engine (sync, gravity,
 /// the Aether step, poses back, trigger pass, callbacks) against the same bodies in a bare Aether
-/// world. Goal: ours at most 1.2x the bare step, and 0 bytes allocated per steady step.
+/// world. Goal: ours at most 1.2x the bare step, and 0 bytes allocated per steady step. The boxes
+/// are discrete (no continuous collision), so both worlds run without Aether's time-of-impact pass.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
@@ -20,6 +21,10 @@ public class PhysicsBenchmarks
     private World bare = null!;
     private FrameLoop loop = null!;
     private ManualClock clock = null!;
+
+    /// <summary>Settled stacks fall asleep; with sleep off every body is solved every step.</summary>
+    [Params(true, false)]
+    public bool Sleep { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -41,10 +46,11 @@ public class PhysicsBenchmarks
             var y = 0.5f + ((i / 50) * 1.05f);
             var b = bare.CreateBody(new AVec(x, y), 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic);
             b.CreateRectangle(1f, 1f, 1f, AVec.Zero);
+            b.SleepingAllowed = Sleep;
 
             var go = new GameObject("box");
             go.Transform.LocalPosition = new Vector3(x, y, 0f);
-            go.AddComponent<Rigidbody2D>();
+            go.AddComponent<Rigidbody2D>().SleepingAllowed = Sleep;
             go.AddComponent<BoxCollider2D>();
         }
 
@@ -58,7 +64,11 @@ public class PhysicsBenchmarks
     }
 
     [Benchmark(Baseline = true, Description = "bare Aether step")]
-    public void BareAether() => bare.Step(Time.fixedStep);
+    public void BareAether()
+    {
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+        bare.Step(Time.fixedStep);
+    }
 
     [Benchmark(Description = "our physics step")]
     public void OurStep() => SceneManager.ActiveScene.Physics.Step(Time.fixedStep);

@@ -133,7 +133,11 @@ public sealed partial class PhysicsWorld2D
         try
         {
             Sync(true);
-            PreStep(dt);
+            var continuous = PreStep(dt);
+
+            // Bodies are discrete unless asked; Aether's time-of-impact pass (which also allocates
+            // each step) only runs while some body wants continuous collision.
+            nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous;
             world.Step(dt);
             PostStep();
             stepStamp++;
@@ -376,6 +380,7 @@ public sealed partial class PhysicsWorld2D
         }
 
         c.attached = rb;
+        ContactListeners.Version++;
         if (c.id == 0)
         {
             c.id = ++nextId;
@@ -524,9 +529,10 @@ public sealed partial class PhysicsWorld2D
             && MathF.Abs(a.M22 - b.M22) < e && MathF.Abs(a.M31 - b.M31) < e && MathF.Abs(a.M32 - b.M32) < e;
     }
 
-    private void PreStep(float dt)
+    private bool PreStep(float dt)
     {
         var g = Physics2D.Gravity;
+        var continuous = false;
         foreach (var rb in bodies)
         {
             var b = rb.body!;
@@ -537,6 +543,7 @@ public sealed partial class PhysicsWorld2D
                 continue;
             }
 
+            continuous |= rb.ContinuousCollision && rb.BodyType == RigidbodyType2D.Dynamic;
             if (rb.BodyType == RigidbodyType2D.Dynamic && b.Awake && rb.GravityScale != 0f)
             {
                 b.LinearVelocity += (g * (rb.GravityScale * dt)).ToAether();
@@ -565,6 +572,8 @@ public sealed partial class PhysicsWorld2D
                 b.Awake = true;
             }
         }
+
+        return continuous;
     }
 
     private void PostStep()

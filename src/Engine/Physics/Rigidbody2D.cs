@@ -207,7 +207,7 @@ public sealed class Rigidbody2D : Component
             if (body is not null)
             {
                 body.SetTransform(value.ToAether(), body.Rotation);
-                lastPosition = value;
+                lastPosition = Transform.Position2D;
             }
         }
     }
@@ -222,7 +222,7 @@ public sealed class Rigidbody2D : Component
             if (body is not null)
             {
                 body.SetTransform(body.Position, value * PhysicsConvert.deg2Rad);
-                lastAngle = value * PhysicsConvert.deg2Rad;
+                lastAngle = Transform.Rotation;
             }
         }
     }
