@@ -38,14 +38,14 @@ internal sealed class SlotWriter
     {
         lock (gate)
         {
-            if (pending is not null)
-            {
-                Coalesced++;
-            }
-
-            pending = snapshot;
             if (running)
             {
+                if (pending is not null)
+                {
+                    Coalesced++;
+                }
+
+                pending = snapshot;
                 if (!inBackground)
                 {
                     // The running writer takes the pending snapshot next; wait until it has written it.
@@ -64,11 +64,11 @@ internal sealed class SlotWriter
         if (inBackground)
         {
             // A foreground thread: the process does not end in the middle of a write.
-            new Thread(Drain) { IsBackground = false, Name = "save writer" }.Start();
+            new Thread(() => Drain(snapshot)) { IsBackground = false, Name = "save writer" }.Start();
         }
         else
         {
-            Drain();
+            Drain(snapshot);
         }
     }
 
@@ -91,24 +91,34 @@ internal sealed class SlotWriter
         }
     }
 
-    private void Drain()
+    private void Drain(SaveSnapshot first)
     {
-        while (true)
+        var next = first;
+        var done = false;
+        while (!done)
         {
-            SaveSnapshot? next;
-            lock (gate)
+            try
             {
-                next = pending;
-                pending = null;
-                if (next is null)
+                write(next);
+            }
+            finally
+            {
+                lock (gate)
                 {
-                    running = false;
-                    Monitor.PulseAll(gate);
-                    return;
+                    var more = pending;
+                    pending = null;
+                    if (more is null)
+                    {
+                        running = false;
+                        done = true;
+                        Monitor.PulseAll(gate);
+                    }
+                    else
+                    {
+                        next = more;
+                    }
                 }
             }
-
-            write(next);
         }
     }
 }
