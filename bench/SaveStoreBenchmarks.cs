@@ -23,6 +23,7 @@ public class SaveStoreBenchmarks
     private string folder = "";
     private SaveFileStore diskStore = null!;
     private SaveStoreMemoryDisk bootDisk = null!;
+    private long frameClock = 1_767_000_000_000;
 
     [GlobalSetup]
     public void Setup()
@@ -65,6 +66,12 @@ public class SaveStoreBenchmarks
         PromoCodeManager.claimedPromoCodes = [.. Enumerable.Range(0, 10).Select(i => "promo-" + i)];
         ShardsManager.trueShardCount = 123_456;
 
+        var offline = Task.FromResult(NetworkTimeResult.Failure("offline", false));
+        TimeManager.UseNetworkRequest(() => offline);
+        TimeManager.deviceClock = () => frameClock;
+        TimeManager.Begin();
+        TimeManager.Tick(frameClock, true, 0.016f);
+
         folder = Path.Combine(Path.GetTempPath(), "stonewake-bench-" + Environment.ProcessId);
         diskStore = new SaveFileStore(folder) { deleteInBackground = false };
         diskStore.LoadSaveData();
@@ -77,6 +84,15 @@ public class SaveStoreBenchmarks
         {
             bootWriter.WriteSaveFile(ProgressFile.Type, 0, false);
         }
+    }
+
+    /// <summary>One frame of the time service with nothing to save: it must not allocate.</summary>
+    [Benchmark]
+    public long TimeServiceFrame()
+    {
+        frameClock += 16;
+        TimeManager.Tick(frameClock, true, 0.016f);
+        return TimeManager.currentTime;
     }
 
     [GlobalCleanup]
