@@ -10,7 +10,8 @@ namespace Stonewake.Engine.Particles;
 /// </summary>
 public sealed partial class ParticleSimulation
 {
-    private static uint autoSeedCounter = 0x1234567u;
+    private const uint firstAutoSeed = 0x1234567u;
+    private static uint autoSeedCounter = firstAutoSeed;
 
     private Particle[] particles = [];
     private int count;
@@ -33,6 +34,12 @@ public sealed partial class ParticleSimulation
     private Matrix3x2 emitterToWorld = Matrix3x2.Identity;
     private Matrix3x2 containerToWorld = Matrix3x2.Identity;
 
+    static ParticleSimulation()
+    {
+        // Each scene load starts the automatic seeds over, so the same scene plays the same particles.
+        Scene.SceneManager.SceneLoaded += static _ => autoSeedCounter = firstAutoSeed;
+    }
+
     /// <summary>World gravity that <see cref="ParticleMainModule.gravityModifier"/> scales.</summary>
     public static Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
@@ -53,6 +60,8 @@ public sealed partial class ParticleSimulation
     public ParticleTrailModule Trails { get; } = new();
 
     public ParticleRendererModule Renderer { get; } = new();
+
+    public ParticleTextureSheetModule TextureSheet { get; } = new();
 
     /// <summary>Seed used at each play when <see cref="UseAutoRandomSeed"/> is off.</summary>
     public uint RandomSeed { get; set; }
@@ -241,6 +250,11 @@ public sealed partial class ParticleSimulation
         if (modules.HasFlag(ParticleModules.Renderer))
         {
             Renderer.CopyFrom(other.Renderer);
+        }
+
+        if (modules.HasFlag(ParticleModules.TextureSheet))
+        {
+            TextureSheet.CopyFrom(other.TextureSheet);
         }
 
         EnsureCapacity();

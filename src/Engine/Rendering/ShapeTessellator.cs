@@ -5,10 +5,17 @@ namespace Stonewake.Engine.Rendering;
 /// <summary>Turns shape parts into triangles: contour, fill (fan or ear clipping) and an outer stroke with mitred corners.</summary>
 public static class ShapeTessellator
 {
+    // Reused between calls so a sliced sprite that changes size every frame allocates nothing.
+    [ThreadStatic]
+    private static List<Vector2>? contourScratch;
+
+    [ThreadStatic]
+    private static List<int>? earScratch;
+
     /// <summary>Adds a part, optionally scaled about the origin (sliced sprites keep radii and strokes).</summary>
     public static void AddPart(MeshBuilder mesh, ShapePart part, Vector2 scale, bool keepRadii)
     {
-        var contour = new List<Vector2>(64);
+        var contour = contourScratch ??= new List<Vector2>(64);
         Contour(part, scale, keepRadii, contour);
         if (contour.Count < 3)
         {
@@ -289,25 +296,18 @@ public static class ShapeTessellator
         return Color.LerpUnclamped(bottom, top, t).ToColor32();
     }
 
+    /// <summary>Convex fill as a fan from the first corner: n - 2 triangles, shading stays exact.</summary>
     private static void FillFan(MeshBuilder mesh, List<Vector2> contour, Color top, Color bottom, float minY, float maxY)
     {
-        var centroid = Vector2.Zero;
-        foreach (var p in contour)
-        {
-            centroid += p;
-        }
-
-        centroid /= contour.Count;
-        var c = mesh.AddVertex(centroid, Shade(top, bottom, centroid.Y, minY, maxY));
         var first = mesh.VertexCount;
         foreach (var p in contour)
         {
             mesh.AddVertex(p, Shade(top, bottom, p.Y, minY, maxY));
         }
 
-        for (var i = 0; i < contour.Count; i++)
+        for (var i = 1; i + 1 < contour.Count; i++)
         {
-            mesh.AddTriangle(c, first + i, first + ((i + 1) % contour.Count));
+            mesh.AddTriangle(first, first + i, first + i + 1);
         }
     }
 
@@ -319,7 +319,8 @@ public static class ShapeTessellator
             mesh.AddVertex(p, Shade(top, bottom, p.Y, minY, maxY));
         }
 
-        var remaining = new List<int>(contour.Count);
+        var remaining = earScratch ??= new List<int>(64);
+        remaining.Clear();
         for (var i = 0; i < contour.Count; i++)
         {
             remaining.Add(i);

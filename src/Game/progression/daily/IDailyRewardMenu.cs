@@ -1,0 +1,9 @@
+namespace Stonewake.Progression.Daily;
+
+/// <summary>The daily reward menu.</summary>
+public interface IDailyRewardMenu
+{
+    void Open()
+    {
+    }
+}

@@ -1,0 +1,12 @@
+namespace Stonewake.Progression.Economy;
+
+/// <summary>How a promo code redemption ended.</summary>
+public enum PromoCodeResult
+{
+    Granted = 0,
+    EmptyCode = 1,
+    AlreadyClaimed = 2,
+    RequestFailed = 3,
+    Refused = 4,
+    ParseFailed = 5,
+}
