@@ -1,26 +1,592 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
 using Stonewake.Engine.Scene;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Stonewake.Engine.Physics;
 
-/// <summary>The scene's physics world (filled in with bodies, colliders and queries).</summary>
-public sealed class PhysicsWorld2D
+/// <summary>
+/// The scene's physics on an Aether world with gravity 0 (gravity is ours, per body). Changes to
+/// bodies, colliders and joints are queued and applied at sync points: before each step, before a
+/// query, and after the contact callbacks. Each step: sync, gravity and moves, the Aether step,
+/// poses back to the transforms, our trigger pass for pairs Aether ignores, then the callbacks.
+/// </summary>
+public sealed partial class PhysicsWorld2D
 {
+    private static int nextId;
+
+    private readonly World world;
+    private readonly List<Component> dirty = [];
+    private readonly List<Rigidbody2D> bodies = [];
+    private readonly List<Collider2D> liveColliders = [];
+    private readonly List<Shape> shapeScratch = [];
+    private Body? anchorBody;
+    private int matrixVersion;
+    private bool dispatching;
+
     internal PhysicsWorld2D(GameScene scene)
     {
         Scene = scene;
+        world = new World(AVec.Zero);
+        world.ContactManager.BeginContact = OnBeginContact;
+        world.ContactManager.EndContact = OnEndContact;
+        world.ContactManager.PreSolve = OnPreSolve;
+        world.ContactManager.ContactFilter = ShouldContact;
+        queryCallback = CollectFixture;
+        rayCallback = OnRayHit;
+        matrixVersion = Physics2D.MatrixVersion;
     }
 
     public GameScene Scene { get; }
 
-    internal void Step(float dt)
+    /// <summary>True from the start of a step until its callbacks are done.</summary>
+    public bool IsStepping { get; private set; }
+
+    public int BodyCount => bodies.Count;
+
+    /// <summary>The Aether world, for benchmarks and debugging.</summary>
+    internal World AetherWorld => world;
+
+    /// <summary>A static body at the origin that joints without a connected body hang from.</summary>
+    internal Body AnchorBody => anchorBody ??= world.CreateBody(AVec.Zero, 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+
+    internal void MarkDirty(Component c)
     {
+        if (c.physicsDirty)
+        {
+            return;
+        }
+
+        c.physicsDirty = true;
+        dirty.Add(c);
     }
 
-    internal void ApplyPending()
+    internal void OnBodyActivation(Rigidbody2D rb, bool active)
     {
+        MarkDirty(rb);
+        MarkCollidersBelow(rb.Transform);
     }
+
+    /// <summary>A transform moved to another parent: its colliders may belong to another body now.</summary>
+    internal void OnReparented(Transform t)
+    {
+        if (liveColliders.Count > 0 || bodies.Count > 0)
+        {
+            MarkCollidersBelow(t);
+        }
+    }
+
+    internal void RefilterCollider(Collider2D c)
+    {
+        var layer = c.GameObject.Layer;
+        foreach (var f in c.fixtures)
+        {
+            SetCategories(f, layer);
+        }
+    }
+
+    internal void RefilterAll()
+    {
+        matrixVersion = Physics2D.MatrixVersion;
+        foreach (var c in liveColliders)
+        {
+            RefilterCollider(c);
+        }
+    }
+
+    /// <summary>Applies queued changes unless the callbacks of a step are running (then they wait for its end).</summary>
+    internal void SyncIfAllowed()
+    {
+        if (!dispatching && !world.IsLocked)
+        {
+            Sync();
+        }
+    }
+
+    /// <summary>The loop calls this at the end of the frame (after destroys) so the world is current.</summary>
+    internal void ApplyPending() => SyncIfAllowed();
 
     internal void Clear()
     {
+        world.Clear();
+        bodies.Clear();
+        liveColliders.Clear();
+        dirty.Clear();
+        pairs.Clear();
+        pairList.Clear();
+        anchorBody = null;
+    }
+
+    internal void Step(float dt)
+    {
+        IsStepping = true;
+        try
+        {
+            Sync();
+            PreStep(dt);
+            world.Step(dt);
+            PostStep();
+            stepStamp++;
+            RunTriggerPass();
+            dispatching = true;
+            try
+            {
+                Dispatch();
+            }
+            finally
+            {
+                dispatching = false;
+            }
+
+            Sync();
+        }
+        finally
+        {
+            IsStepping = false;
+        }
+    }
+
+    private static void SetCategories(Fixture f, int layer)
+    {
+        var cat = (Category)(1 << layer);
+        var mask = (Category)Physics2D.GetLayerCollisionMask(layer);
+        if (f.CollisionCategories != cat)
+        {
+            f.CollisionCategories = cat;
+        }
+
+        if (f.CollidesWith != mask)
+        {
+            f.CollidesWith = mask;
+        }
+    }
+
+    private void MarkCollidersBelow(Transform t)
+    {
+        var comps = t.GameObject.components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Collider2D or Joint2D)
+            {
+                MarkDirty(comps[i]);
+            }
+        }
+
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            MarkCollidersBelow(t.GetChild(i));
+        }
+    }
+
+    private void Sync()
+    {
+        if (matrixVersion != Physics2D.MatrixVersion)
+        {
+            RefilterAll();
+        }
+
+        // Bodies first (colliders attach to them), then colliders, then joints; a body change can
+        // queue its colliders again, so loop until nothing is left.
+        for (var pass = 0; pass < 4 && dirty.Count > 0; pass++)
+        {
+            for (var i = 0; i < dirty.Count; i++)
+            {
+                if (dirty[i] is Rigidbody2D rb)
+                {
+                    rb.physicsDirty = false;
+                    SyncBody(rb);
+                }
+            }
+
+            for (var i = 0; i < dirty.Count; i++)
+            {
+                if (dirty[i] is Collider2D c && c.physicsDirty)
+                {
+                    c.physicsDirty = false;
+                    SyncCollider(c);
+                }
+            }
+
+            for (var i = 0; i < dirty.Count; i++)
+            {
+                if (dirty[i] is Joint2D j && j.physicsDirty)
+                {
+                    j.physicsDirty = false;
+                    j.Sync(this);
+                }
+            }
+
+            dirty.RemoveAll(static c => !c.physicsDirty);
+        }
+
+        SyncPoses();
+    }
+
+    /// <summary>Makes the body now if it is wanted and missing (joints need both bodies).</summary>
+    internal void EnsureBody(Rigidbody2D rb)
+    {
+        if (rb.body is null)
+        {
+            SyncBody(rb);
+        }
+    }
+
+    private void SyncBody(Rigidbody2D rb)
+    {
+        var want = rb.activated && !rb.IsDestroyed && rb.gameObject is not null;
+        if (!want)
+        {
+            if (rb.body is not null)
+            {
+                rb.PullMotion();
+                foreach (var c in rb.colliders)
+                {
+                    c.fixtures.Clear();
+                    c.host = null;
+                    c.attached = null;
+                    liveColliders.Remove(c);
+                    MarkDirty(c);
+                }
+
+                rb.colliders.Clear();
+                foreach (var j in rb.joints)
+                {
+                    j.joint = null;
+                    MarkDirty(j);
+                }
+
+                rb.joints.Clear();
+                world.Remove(rb.body);
+                rb.body = null;
+                bodies.Remove(rb);
+            }
+
+            return;
+        }
+
+        var t = rb.Transform;
+        if (rb.body is null)
+        {
+            var p = t.Position2D;
+            var a = t.Rotation * PhysicsConvert.deg2Rad;
+            rb.body = world.CreateBody(p.ToAether(), a, Rigidbody2D.ToAether(rb.BodyType));
+            rb.body.Tag = rb;
+            rb.id = ++nextId;
+            rb.lastPosition = p;
+            rb.lastAngle = t.Rotation;
+            rb.PushSettings();
+            bodies.Add(rb);
+            MarkCollidersBelow(t);
+        }
+        else if (rb.body.BodyType != Rigidbody2D.ToAether(rb.BodyType))
+        {
+            rb.PullMotion();
+            rb.PushSettings();
+        }
+
+        if (rb.body.Enabled != rb.Simulated)
+        {
+            if (!rb.Simulated)
+            {
+                rb.PullMotion();
+            }
+
+            rb.body.Enabled = rb.Simulated;
+            if (rb.Simulated)
+            {
+                rb.PushSettings();
+            }
+        }
+    }
+
+    private void SyncCollider(Collider2D c)
+    {
+        var want = c.activated && !c.IsDestroyed && c.gameObject is not null;
+        Rigidbody2D? rb = null;
+        if (want)
+        {
+            rb = c.FindBody();
+            if (rb is not null && (rb.IsDestroyed || !rb.activated))
+            {
+                rb = null;
+            }
+
+            if (rb is not null && rb.body is null)
+            {
+                SyncBody(rb);
+            }
+        }
+
+        var newHost = rb?.body;
+        var rebuild = c.shapeDirty || c.host is null || !ReferenceEquals(c.attached, rb) || (newHost is not null && !ReferenceEquals(c.host, newHost));
+        if (!want || rebuild)
+        {
+            RemoveFixtures(c);
+        }
+
+        if (!want)
+        {
+            if (c.ownBody is not null)
+            {
+                world.Remove(c.ownBody);
+                c.ownBody = null;
+            }
+
+            return;
+        }
+
+        if (!rebuild)
+        {
+            return;
+        }
+
+        if (rb is null)
+        {
+            if (c.ownBody is null)
+            {
+                var t = c.Transform;
+                c.ownBody = world.CreateBody(t.Position2D.ToAether(), t.Rotation * PhysicsConvert.deg2Rad, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+                c.ownBody.Tag = c;
+            }
+
+            c.host = c.ownBody;
+        }
+        else
+        {
+            if (c.ownBody is not null)
+            {
+                world.Remove(c.ownBody);
+                c.ownBody = null;
+            }
+
+            c.host = rb.body;
+        }
+
+        c.attached = rb;
+        if (c.id == 0)
+        {
+            c.id = ++nextId;
+        }
+
+        var rel = RelativeMatrix(c);
+        c.builtRelative = rel;
+        shapeScratch.Clear();
+        c.BuildShapes(rel, shapeScratch);
+        c.shapeDirty = false;
+        var layer = c.GameObject.Layer;
+        foreach (var shape in shapeScratch)
+        {
+            var f = c.host!.CreateFixture(shape);
+            f.Tag = c;
+            f.IsSensor = c.IsTrigger;
+            f.Friction = c.Friction;
+            f.Restitution = c.Bounciness;
+            SetCategories(f, layer);
+            c.fixtures.Add(f);
+        }
+
+        if (!liveColliders.Contains(c))
+        {
+            liveColliders.Add(c);
+        }
+
+        if (rb is not null)
+        {
+            if (!rb.colliders.Contains(c))
+            {
+                rb.colliders.Add(c);
+            }
+
+            rb.ApplyMass();
+        }
+    }
+
+    private void RemoveFixtures(Collider2D c)
+    {
+        if (c.host is not null && c.host.World is not null)
+        {
+            foreach (var f in c.fixtures)
+            {
+                c.host.Remove(f);
+            }
+
+            if (c.attached?.body is { } b && ReferenceEquals(b, c.host))
+            {
+                c.attached.ApplyMass();
+            }
+        }
+
+        c.attached?.colliders.Remove(c);
+        c.fixtures.Clear();
+        c.host = null;
+        liveColliders.Remove(c);
+    }
+
+    /// <summary>Collider local space into the host body's frame (position and rotation only, scale kept).</summary>
+    private static Matrix3x2 RelativeMatrix(Collider2D c)
+    {
+        var hostT = c.attached is not null ? c.attached.Transform : c.Transform;
+        var pose = Matrix3x2.CreateRotation(hostT.Rotation * PhysicsConvert.deg2Rad) * Matrix3x2.CreateTranslation(hostT.Position2D);
+        Matrix3x2.Invert(pose, out var inv);
+        return c.Transform.LocalToWorld * inv;
+    }
+
+    /// <summary>Teleports bodies whose transforms were moved by game code; rebuilds colliders whose place on their body changed.</summary>
+    private void SyncPoses()
+    {
+        foreach (var rb in bodies)
+        {
+            var t = rb.Transform;
+            var p = t.Position2D;
+            var a = t.Rotation;
+            if (p != rb.lastPosition || a != rb.lastAngle)
+            {
+                rb.body!.SetTransform(p.ToAether(), a * PhysicsConvert.deg2Rad);
+                rb.lastPosition = p;
+                rb.lastAngle = a;
+                if (rb.BodyType != RigidbodyType2D.Static)
+                {
+                    rb.body.Awake = true;
+                }
+            }
+        }
+
+        foreach (var c in liveColliders)
+        {
+            if (c is TilemapCollider2D { GridChanged: true })
+            {
+                c.shapeDirty = true;
+                MarkDirty(c);
+                continue;
+            }
+
+            if (c.ownBody is not null)
+            {
+                var t = c.Transform;
+                var p = t.Position2D.ToAether();
+                var a = t.Rotation * PhysicsConvert.deg2Rad;
+                if (c.ownBody.Position != p || c.ownBody.Rotation != a)
+                {
+                    c.ownBody.SetTransform(p, a);
+                }
+            }
+
+            if (!NearlyEqual(RelativeMatrix(c), c.builtRelative))
+            {
+                c.shapeDirty = true;
+                MarkDirty(c);
+            }
+        }
+
+        if (dirty.Count > 0)
+        {
+            // Only rebuilt colliders are left; one more pass settles them.
+            for (var i = 0; i < dirty.Count; i++)
+            {
+                if (dirty[i] is Collider2D c && c.physicsDirty)
+                {
+                    c.physicsDirty = false;
+                    SyncCollider(c);
+                }
+            }
+
+            dirty.RemoveAll(static c => !c.physicsDirty);
+        }
+    }
+
+    private static bool NearlyEqual(Matrix3x2 a, Matrix3x2 b)
+    {
+        const float e = 1e-4f;
+        return MathF.Abs(a.M11 - b.M11) < e && MathF.Abs(a.M12 - b.M12) < e && MathF.Abs(a.M21 - b.M21) < e
+            && MathF.Abs(a.M22 - b.M22) < e && MathF.Abs(a.M31 - b.M31) < e && MathF.Abs(a.M32 - b.M32) < e;
+    }
+
+    private void PreStep(float dt)
+    {
+        var g = Physics2D.Gravity;
+        foreach (var rb in bodies)
+        {
+            var b = rb.body!;
+            rb.prePosition = b.Position;
+            rb.preAngle = b.Rotation;
+            if (!b.Enabled)
+            {
+                continue;
+            }
+
+            if (rb.BodyType == RigidbodyType2D.Dynamic && b.Awake && rb.GravityScale != 0f)
+            {
+                b.LinearVelocity += (g * (rb.GravityScale * dt)).ToAether();
+            }
+
+            if (rb.FreezePositionX)
+            {
+                rb.frozenX = b.Position.X;
+                b.LinearVelocity = new AVec(0f, b.LinearVelocity.Y);
+            }
+
+            if (rb.hasMoveTarget || rb.hasRotateTarget)
+            {
+                rb.savedVelocity = b.LinearVelocity.ToNumerics();
+                rb.savedAngularVelocity = b.AngularVelocity;
+                if (rb.hasMoveTarget)
+                {
+                    b.LinearVelocity = ((rb.moveTarget - b.Position.ToNumerics()) / dt).ToAether();
+                }
+
+                if (rb.hasRotateTarget)
+                {
+                    b.AngularVelocity = ((rb.rotateTarget * PhysicsConvert.deg2Rad) - b.Rotation) / dt;
+                }
+
+                b.Awake = true;
+            }
+        }
+    }
+
+    private void PostStep()
+    {
+        foreach (var rb in bodies)
+        {
+            var b = rb.body!;
+            if (!b.Enabled)
+            {
+                continue;
+            }
+
+            if (rb.hasMoveTarget || rb.hasRotateTarget)
+            {
+                var p = rb.hasMoveTarget ? rb.moveTarget.ToAether() : b.Position;
+                var a = rb.hasRotateTarget ? rb.rotateTarget * PhysicsConvert.deg2Rad : b.Rotation;
+                b.SetTransform(p, a);
+                if (rb.BodyType == RigidbodyType2D.Kinematic)
+                {
+                    b.LinearVelocity = rb.savedVelocity.ToAether();
+                    b.AngularVelocity = rb.savedAngularVelocity;
+                }
+
+                rb.hasMoveTarget = false;
+                rb.hasRotateTarget = false;
+            }
+
+            if (rb.FreezePositionX && b.Position.X != rb.frozenX)
+            {
+                b.SetTransform(new AVec(rb.frozenX, b.Position.Y), b.Rotation);
+            }
+
+            if (b.Position != rb.prePosition || b.Rotation != rb.preAngle)
+            {
+                var t = rb.Transform;
+                t.Position2D = b.Position.ToNumerics();
+                if (b.Rotation != rb.preAngle)
+                {
+                    t.Rotation = b.Rotation * PhysicsConvert.rad2Deg;
+                }
+
+                rb.lastPosition = t.Position2D;
+                rb.lastAngle = t.Rotation;
+            }
+        }
     }
 }

@@ -10,6 +10,8 @@ public struct DrawItem
     public Material? material;
     public bool hasScissor;
     public ScissorRect scissor;
+    public bool hasWorldClip;
+    public WorldRect worldClip;
     public int firstVertex;
     public int vertexCount;
     public int firstIndex;

@@ -23,6 +23,15 @@ public sealed class DrawList
     /// <summary>Window size in pixels this list was built for.</summary>
     public Vector2 ScreenSize { get; set; }
 
+    /// <summary>World area the camera sees this frame; renderers skip what lies outside it.</summary>
+    public WorldRect WorldView { get; set; } = new(float.MinValue / 4f, float.MinValue / 4f, float.MaxValue / 4f, float.MaxValue / 4f);
+
+    /// <summary>Seconds of unscaled time, for shaders that animate (burn flicker, scrolling).</summary>
+    public float Time { get; set; }
+
+    /// <summary>Window pixels per world unit, so renderers can keep outlines a pixel or two wide.</summary>
+    public float PixelsPerUnit { get; set; } = 1f;
+
     /// <summary>Colour the host clears to before drawing.</summary>
     public Color ClearColor { get; set; } = Color.Black;
 
@@ -53,15 +62,33 @@ public sealed class DrawList
             return;
         }
 
-        EnsureCapacity(meshVertices.Length, meshIndices.Length);
-        var baseVertex = vertexCount;
-        meshVertices.CopyTo(vertices.AsSpan(vertexCount));
-        vertexCount += meshVertices.Length;
-        var dst = indices.AsSpan(indexCount, meshIndices.Length);
+        AddMesh(in state, meshVertices.Length, meshIndices.Length, out var dstVertices, out var dstIndices, out var baseVertex);
+        meshVertices.CopyTo(dstVertices);
         for (var i = 0; i < meshIndices.Length; i++)
         {
-            dst[i] = meshIndices[i] + baseVertex;
+            dstIndices[i] = meshIndices[i] + baseVertex;
         }
+    }
+
+    /// <summary>
+    /// Reserves room for a mesh and hands out the spans to fill in place (no copy). Indices written
+    /// must be absolute: <paramref name="baseVertex"/> plus the index within this mesh.
+    /// </summary>
+    public void AddMesh(in DrawState state, int meshVertexCount, int meshIndexCount, out Span<Vertex> meshVertices, out Span<int> meshIndices, out int baseVertex)
+    {
+        if (meshVertexCount <= 0 || meshIndexCount <= 0)
+        {
+            meshVertices = [];
+            meshIndices = [];
+            baseVertex = vertexCount;
+            return;
+        }
+
+        EnsureCapacity(meshVertexCount, meshIndexCount);
+        baseVertex = vertexCount;
+        meshVertices = vertices.AsSpan(vertexCount, meshVertexCount);
+        meshIndices = indices.AsSpan(indexCount, meshIndexCount);
+        vertexCount += meshVertexCount;
 
         // Consecutive meshes with the same state merge into one batch.
         if (itemCount > 0)
@@ -69,9 +96,9 @@ public sealed class DrawList
             ref var last = ref items[itemCount - 1];
             if (SameState(in last, in state) && last.firstIndex + last.indexCount == indexCount)
             {
-                last.vertexCount += meshVertices.Length;
-                last.indexCount += meshIndices.Length;
-                indexCount += meshIndices.Length;
+                last.vertexCount += meshVertexCount;
+                last.indexCount += meshIndexCount;
+                indexCount += meshIndexCount;
                 return;
             }
         }
@@ -90,13 +117,15 @@ public sealed class DrawList
             material = state.material,
             hasScissor = state.hasScissor,
             scissor = state.scissor,
+            hasWorldClip = state.hasWorldClip,
+            worldClip = state.worldClip,
             firstVertex = baseVertex,
-            vertexCount = meshVertices.Length,
+            vertexCount = meshVertexCount,
             firstIndex = indexCount,
-            indexCount = meshIndices.Length,
+            indexCount = meshIndexCount,
         };
         itemCount++;
-        indexCount += meshIndices.Length;
+        indexCount += meshIndexCount;
     }
 
     /// <summary>Stable sort by key; items keep insertion order within one key.</summary>
@@ -111,7 +140,8 @@ public sealed class DrawList
     private static bool SameState(in DrawItem item, in DrawState state) =>
         item.sortKey == state.sortKey && item.space == state.space && ReferenceEquals(item.texture, state.texture)
         && ReferenceEquals(item.material, state.material) && item.hasScissor == state.hasScissor
-        && (!item.hasScissor || item.scissor == state.scissor);
+        && (!item.hasScissor || item.scissor == state.scissor)
+        && item.hasWorldClip == state.hasWorldClip && (!item.hasWorldClip || item.worldClip == state.worldClip);
 
     private void EnsureCapacity(int moreVertices, int moreIndices)
     {

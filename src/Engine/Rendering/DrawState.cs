@@ -10,6 +10,10 @@ public struct DrawState
     public bool hasScissor;
     public ScissorRect scissor;
 
+    /// <summary>World items only: clip to this world rectangle (sprite masks); the host turns it into a scissor.</summary>
+    public bool hasWorldClip;
+    public WorldRect worldClip;
+
     public DrawState(long sortKey, DrawSpace space = DrawSpace.World, Texture? texture = null, Material? material = null)
     {
         this.sortKey = sortKey;
@@ -18,5 +22,7 @@ public struct DrawState
         this.material = material;
         hasScissor = false;
         scissor = default;
+        hasWorldClip = false;
+        worldClip = default;
     }
 }

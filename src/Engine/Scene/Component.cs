@@ -12,6 +12,7 @@ public abstract class Component : EngineObject
     internal bool tornDown;
     internal int updateSlot = -1;
     internal int renderSlot = -1;
+    internal bool physicsDirty;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 

@@ -319,6 +319,7 @@ public class Transform : Component
 
         OnParentChanged();
         go.RefreshHierarchyActive();
+        go.Scene.Physics.OnReparented(this);
     }
 
     public Vector2 TransformPoint(Vector2 localPoint) => Vector2.Transform(localPoint, LocalToWorld);

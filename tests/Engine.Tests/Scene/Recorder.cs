@@ -10,26 +10,35 @@ public sealed class Recorder : Behaviour
     public string id = "r";
     public int setInBuilder;
     public int seenInAwake = -1;
+    public bool onlyTriggers;
 
     protected internal override void Awake()
     {
         seenInAwake = setInBuilder;
-        log.Add($"{id}.Awake");
+        Note("Awake");
     }
 
-    protected internal override void OnEnable() => log.Add($"{id}.OnEnable");
+    protected internal override void OnEnable() => Note("OnEnable");
 
-    protected internal override void Start() => log.Add($"{id}.Start");
+    protected internal override void Start() => Note("Start");
 
-    protected internal override void FixedUpdate() => log.Add($"{id}.FixedUpdate");
+    protected internal override void FixedUpdate() => Note("FixedUpdate");
 
-    protected internal override void Update() => log.Add($"{id}.Update");
+    protected internal override void Update() => Note("Update");
 
-    protected internal override void LateUpdate() => log.Add($"{id}.LateUpdate");
+    protected internal override void LateUpdate() => Note("LateUpdate");
 
-    protected internal override void OnDisable() => log.Add($"{id}.OnDisable");
+    protected internal override void OnDisable() => Note("OnDisable");
 
-    protected internal override void OnDestroy() => log.Add($"{id}.OnDestroy");
+    protected internal override void OnDestroy() => Note("OnDestroy");
+
+    private void Note(string what)
+    {
+        if (!onlyTriggers)
+        {
+            log.Add($"{id}.{what}");
+        }
+    }
 
     protected internal override void OnTriggerEnter2D(Collider2D other) => log.Add($"{id}.TriggerEnter:{other.Name}");
 

@@ -1,0 +1,16 @@
+using Stonewake.Engine.Rendering;
+
+namespace Stonewake.Engine.Particles;
+
+/// <summary>Multiplies each particle's start colour by a gradient over its life.</summary>
+public sealed class ParticleColorOverLifetimeModule
+{
+    public bool enabled;
+    public Gradient color = new();
+
+    public void CopyFrom(ParticleColorOverLifetimeModule o)
+    {
+        enabled = o.enabled;
+        color = o.color.Clone();
+    }
+}

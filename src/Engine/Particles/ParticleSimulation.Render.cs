@@ -1,0 +1,228 @@
+using System.Numerics;
+using Stonewake.Engine.Rendering;
+
+namespace Stonewake.Engine.Particles;
+
+/// <summary>The mesh: trails behind, then one quad (or sprite) per particle, straight into the draw list.</summary>
+public sealed partial class ParticleSimulation
+{
+    private static readonly Vector2[] quadUv = [new(0f, 1f), new(1f, 1f), new(1f, 0f), new(0f, 0f)];
+
+    /// <summary>Current size of a live particle, after size over lifetime.</summary>
+    public float SizeOf(in Particle p) =>
+        p.startSize * (SizeOverLifetime.enabled ? SizeOverLifetime.size.Evaluate(p.NormalizedAge, ParticleRandom.Hash01(p.randomSeed, 11)) : 1f);
+
+    /// <summary>Current colour of a live particle, after colour over lifetime.</summary>
+    public Color ColorOf(in Particle p) =>
+        ColorOverLifetime.enabled ? p.startColor * ColorOverLifetime.color.Evaluate(p.NormalizedAge) : p.startColor;
+
+    /// <summary>World bounds of the live particles (for culling), or false when there are none.</summary>
+    public bool TryGetBounds(out WorldRect bounds)
+    {
+        if (count == 0)
+        {
+            bounds = default;
+            return false;
+        }
+
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue, pad = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var p = ref particles[i];
+            x0 = MathF.Min(x0, p.position.X);
+            y0 = MathF.Min(y0, p.position.Y);
+            x1 = MathF.Max(x1, p.position.X);
+            y1 = MathF.Max(y1, p.position.Y);
+            pad = MathF.Max(pad, p.startSize);
+        }
+
+        // Trails reach back along the path; a generous pad keeps them from popping at the screen edge.
+        pad += Trails.enabled ? 4f : 0f;
+        bounds = new WorldRect(x0, y0, x1, y1).Transformed(SimulationToWorld).Expanded(pad);
+        return true;
+    }
+
+    public void Render(DrawList list)
+    {
+        if (count == 0 || !Renderer.enabled)
+        {
+            return;
+        }
+
+        if (Renderer2D.CullingView is { } view && TryGetBounds(out var b) && !b.Overlaps(view))
+        {
+            return;
+        }
+
+        var toWorld = SimulationToWorld;
+        var key = DrawList.MakeSortKey(DrawSpace.World, Renderer.sortingLayer, Renderer.sortingOrder);
+        if (Trails.enabled && trailPoints.Length > 0)
+        {
+            RenderTrails(list, key, in toWorld);
+        }
+
+        switch (Renderer.shape)
+        {
+            case ParticleRenderShape.Sprite when Renderer.sprite is not null:
+                RenderSprites(list, key, in toWorld, Renderer.sprite);
+                break;
+            default:
+                RenderQuads(list, key, in toWorld);
+                break;
+        }
+    }
+
+    private void RenderQuads(DrawList list, long key, in Matrix3x2 toWorld)
+    {
+        var texture = Renderer.shape switch
+        {
+            ParticleRenderShape.Disc => ProceduralTextures.Disc,
+            ParticleRenderShape.Glow or ParticleRenderShape.Spark => ProceduralTextures.Glow,
+            _ => null,
+        };
+        var state = new DrawState(key, DrawSpace.World, texture, Renderer.material);
+        list.AddMesh(in state, count * 4, count * 6, out var v, out var idx, out var baseVertex);
+        var spark = Renderer.shape == ParticleRenderShape.Spark;
+        var scale = new Vector2(new Vector2(toWorld.M11, toWorld.M12).Length(), new Vector2(toWorld.M21, toWorld.M22).Length());
+        var sizeScale = (scale.X + scale.Y) * 0.5f;
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var c = Vector2.Transform(p.position, toWorld);
+            var size = SizeOf(in p) * sizeScale;
+            var color = ColorOf(in p).ToColor32();
+            Vector2 ax, ay;
+            if (spark)
+            {
+                var vel = Vector2.TransformNormal(p.velocity, toWorld);
+                var speed = vel.Length();
+                var dir = speed > 1e-4f ? vel / speed : Vector2.UnitX;
+                var len = (size * Renderer.lengthScale) + (speed * Renderer.velocityScale);
+                ax = dir * (len * 0.5f);
+                ay = new Vector2(-dir.Y, dir.X) * (size * 0.5f);
+            }
+            else if (p.rotation != 0f)
+            {
+                var (s, co) = MathF.SinCos(p.rotation * (MathF.PI / 180f));
+                ax = new Vector2(co, s) * (size * 0.5f);
+                ay = new Vector2(-s, co) * (size * 0.5f);
+            }
+            else
+            {
+                ax = new Vector2(size * 0.5f, 0f);
+                ay = new Vector2(0f, size * 0.5f);
+            }
+
+            var vi = i * 4;
+            v[vi] = new Vertex(c - ax - ay, quadUv[0], color);
+            v[vi + 1] = new Vertex(c + ax - ay, quadUv[1], color);
+            v[vi + 2] = new Vertex(c + ax + ay, quadUv[2], color);
+            v[vi + 3] = new Vertex(c - ax + ay, quadUv[3], color);
+            var ii = i * 6;
+            var b = baseVertex + vi;
+            idx[ii] = b;
+            idx[ii + 1] = b + 1;
+            idx[ii + 2] = b + 2;
+            idx[ii + 3] = b;
+            idx[ii + 4] = b + 2;
+            idx[ii + 5] = b + 3;
+        }
+    }
+
+    private void RenderSprites(DrawList list, long key, in Matrix3x2 toWorld, SpriteShape sprite)
+    {
+        var state = new DrawState(key, DrawSpace.World, null, Renderer.material);
+        var sv = sprite.Vertices;
+        var si = sprite.Indices;
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var m = Matrix3x2.CreateScale(SizeOf(in p)) * Matrix3x2.CreateRotation(p.rotation * (MathF.PI / 180f)) *
+                    Matrix3x2.CreateTranslation(p.position) * toWorld;
+            MeshBuilder.Submit(list, in state, sv, si, in m, ColorOf(in p));
+        }
+    }
+
+    private void RenderTrails(DrawList list, long key, in Matrix3x2 toWorld)
+    {
+        const int cap = ParticleTrailModule.maxPoints;
+        var quads = 0;
+        for (var i = 0; i < count; i++)
+        {
+            quads += trailCounts[i];
+        }
+
+        if (quads == 0)
+        {
+            return;
+        }
+
+        var state = new DrawState(key, DrawSpace.World, null, Renderer.material);
+        list.AddMesh(in state, quads * 2 + (count * 2), quads * 6, out var v, out var idx, out var baseVertex);
+        var vc = 0;
+        var ic = 0;
+        for (var i = 0; i < count; i++)
+        {
+            int n = trailCounts[i];
+            if (n == 0)
+            {
+                continue;
+            }
+
+            ref readonly var p = ref particles[i];
+            var pc = Trails.inheritParticleColor ? ColorOf(in p) : Color.White;
+            var width = Trails.sizeAffectsWidth ? SizeOf(in p) : 1f;
+            var head = trailHeads[i];
+
+            // Points from the particle itself back to the oldest kept point.
+            var prev = Vector2.Transform(p.position, toWorld);
+            var first = vc;
+            for (var k = 0; k <= n; k++)
+            {
+                Vector2 pt;
+                if (k == 0)
+                {
+                    pt = prev;
+                }
+                else
+                {
+                    var ring = (head - k + cap) % cap;
+                    pt = Vector2.Transform(trailPoints[(i * cap) + ring], toWorld);
+                }
+
+                var next = k < n ? Vector2.Transform(trailPoints[(i * cap) + ((head - k - 1 + cap) % cap)], toWorld) : pt;
+                var along = k == 0 ? next - pt : pt - prev;
+                if (along.LengthSquared() < 1e-10f)
+                {
+                    along = next - pt;
+                }
+
+                var dir = along.LengthSquared() > 1e-10f ? Vector2.Normalize(along) : Vector2.UnitX;
+                var t = n == 0 ? 1f : k / (float)n;
+                var w = Trails.widthOverTrail.Evaluate(t, 0.5f) * width * 0.5f;
+                var col = (pc * Trails.colorOverTrail.Evaluate(t)).ToColor32();
+                var side = new Vector2(-dir.Y, dir.X) * w;
+                v[vc++] = new Vertex(pt - side, default, col);
+                v[vc++] = new Vertex(pt + side, default, col);
+                prev = pt;
+            }
+
+            for (var k = 0; k < n; k++)
+            {
+                var a = baseVertex + first + (k * 2);
+                idx[ic++] = a;
+                idx[ic++] = a + 1;
+                idx[ic++] = a + 3;
+                idx[ic++] = a;
+                idx[ic++] = a + 3;
+                idx[ic++] = a + 2;
+            }
+        }
+
+        // Unused reserved vertices become degenerate, invisible points.
+        for (; vc < v.Length; vc++)
+        {
+            v[vc] = default;
+        }
+    }
+}

@@ -1,0 +1,320 @@
+using System.Numerics;
+
+namespace Stonewake.Engine.Particles;
+
+/// <summary>
+/// The CPU particle system without a scene: modules, the live particles in one array, emission,
+/// the step and the mesh. Everything is sized on first play and reused, so a warm system allocates
+/// nothing per frame. With a fixed seed (<see cref="UseAutoRandomSeed"/> off) the same steps give
+/// the same particles.
+/// </summary>
+public sealed partial class ParticleSimulation
+{
+    private static uint autoSeedCounter = 0x1234567u;
+
+    private Particle[] particles = [];
+    private int count;
+    private Vector2[] trailPoints = [];
+    private float[] trailTimes = [];
+    private byte[] trailCounts = [];
+    private byte[] trailHeads = [];
+    private int[] burstFired = [];
+    private float[] burstNext = [];
+    private ParticleRandom random;
+    private float cycleTime;
+    private float delayRemaining;
+    private float emitAccumulator;
+    private float distanceAccumulator;
+    private float clock;
+    private bool playing;
+    private bool emitting;
+    private bool hasLastOrigin;
+    private Vector2 lastOrigin;
+    private Matrix3x2 emitterToWorld = Matrix3x2.Identity;
+    private Matrix3x2 containerToWorld = Matrix3x2.Identity;
+
+    /// <summary>World gravity that <see cref="ParticleMainModule.gravityModifier"/> scales.</summary>
+    public static Vector2 Gravity { get; set; } = new(0f, -9.81f);
+
+    public ParticleMainModule Main { get; } = new();
+
+    public ParticleEmissionModule Emission { get; } = new();
+
+    public ParticleShapeModule Shape { get; } = new();
+
+    public ParticleLimitVelocityModule LimitVelocity { get; } = new();
+
+    public ParticleColorOverLifetimeModule ColorOverLifetime { get; } = new();
+
+    public ParticleSizeOverLifetimeModule SizeOverLifetime { get; } = new();
+
+    public ParticleRotationOverLifetimeModule RotationOverLifetime { get; } = new();
+
+    public ParticleTrailModule Trails { get; } = new();
+
+    public ParticleRendererModule Renderer { get; } = new();
+
+    /// <summary>Seed used at each play when <see cref="UseAutoRandomSeed"/> is off.</summary>
+    public uint RandomSeed { get; set; }
+
+    public bool UseAutoRandomSeed { get; set; } = true;
+
+    /// <summary>Playing: emitting, or still showing particles after a stop.</summary>
+    public bool IsPlaying => playing && (emitting || count > 0);
+
+    public bool IsEmitting => playing && emitting;
+
+    public bool IsAlive => IsPlaying;
+
+    public int ParticleCount => count;
+
+    /// <summary>Seconds into the current cycle.</summary>
+    public float Time => cycleTime;
+
+    /// <summary>The live particles, to read or edit in place.</summary>
+    public Span<Particle> Particles => particles.AsSpan(0, count);
+
+    /// <summary>Simulation space to world, as of the last step.</summary>
+    public Matrix3x2 SimulationToWorld => Main.simulationSpace switch
+    {
+        SimulationSpace.Local => emitterToWorld,
+        SimulationSpace.World => Matrix3x2.Identity,
+        _ => containerToWorld,
+    };
+
+    /// <summary>
+    /// How long one play of this system can show anything: its largest start delay and lifetime, plus
+    /// its cycle when it emits over time. (A looping system still counts one cycle.)
+    /// </summary>
+    public float MaxPlayTime =>
+        MathF.Max(0f, Main.startDelay.MaxValue()) + MathF.Max(0f, Main.startLifetime.MaxValue()) + (Emission.MaxRate != 0f ? Main.duration : 0f);
+
+    public void Play()
+    {
+        if (playing && emitting)
+        {
+            return;
+        }
+
+        EnsureCapacity();
+        random = new ParticleRandom(UseAutoRandomSeed ? NextAutoSeed() : RandomSeed);
+        ResetCycle();
+        playing = true;
+        emitting = true;
+        delayRemaining = MathF.Max(0f, Main.startDelay.Evaluate(0f, random.Next()));
+        if (Main.prewarm && Main.loop)
+        {
+            Advance(Main.duration);
+        }
+    }
+
+    public void Stop(StopBehavior behavior = StopBehavior.StopEmitting)
+    {
+        emitting = false;
+        if (behavior == StopBehavior.StopEmittingAndClear)
+        {
+            Clear();
+            playing = false;
+        }
+    }
+
+    public void Clear()
+    {
+        count = 0;
+        hasLastOrigin = false;
+    }
+
+    /// <summary>Runs the system ahead by the given seconds now (in 1/30 s steps), optionally from a fresh start.</summary>
+    public void Simulate(float seconds, bool restart = true)
+    {
+        if (restart)
+        {
+            Stop(StopBehavior.StopEmittingAndClear);
+            Play();
+        }
+        else if (!playing)
+        {
+            Play();
+        }
+
+        Advance(seconds);
+    }
+
+    /// <summary>Advances by the frame's time with the emitter's pose and (for custom space) the container's.</summary>
+    public void Step(float deltaTime, in Matrix3x2 emitterPose, in Matrix3x2 containerPose)
+    {
+        emitterToWorld = emitterPose;
+        containerToWorld = containerPose;
+        if (!playing)
+        {
+            return;
+        }
+
+        var dt = deltaTime * Main.simulationSpeed;
+        if (dt > 0f)
+        {
+            StepCore(dt);
+        }
+    }
+
+    /// <summary>Emits particles now at the emitter's last pose.</summary>
+    public void Emit(int amount)
+    {
+        EnsureCapacity();
+        if (!playing)
+        {
+            random = new ParticleRandom(UseAutoRandomSeed ? NextAutoSeed() : RandomSeed);
+            playing = true;
+        }
+
+        EmitMany(amount, 0f);
+    }
+
+    public int GetParticles(Particle[] buffer)
+    {
+        var n = Math.Min(buffer.Length, count);
+        particles.AsSpan(0, n).CopyTo(buffer);
+        return n;
+    }
+
+    /// <summary>Replaces the live particles (those with no life left are dropped at the next step).</summary>
+    public void SetParticles(ReadOnlySpan<Particle> source)
+    {
+        EnsureCapacity();
+        var n = Math.Min(source.Length, particles.Length);
+        source[..n].CopyTo(particles);
+        for (var i = count; i < n; i++)
+        {
+            trailCounts[i] = 0;
+        }
+
+        count = n;
+    }
+
+    public void CopyModulesFrom(ParticleSimulation other, ParticleModules modules)
+    {
+        if (modules.HasFlag(ParticleModules.Main))
+        {
+            Main.CopyFrom(other.Main);
+        }
+
+        if (modules.HasFlag(ParticleModules.GravityModifier))
+        {
+            Main.gravityModifier = other.Main.gravityModifier.Clone();
+        }
+
+        if (modules.HasFlag(ParticleModules.Emission))
+        {
+            Emission.CopyFrom(other.Emission);
+        }
+
+        if (modules.HasFlag(ParticleModules.Shape))
+        {
+            Shape.CopyFrom(other.Shape);
+        }
+
+        if (modules.HasFlag(ParticleModules.LimitVelocity))
+        {
+            LimitVelocity.CopyFrom(other.LimitVelocity);
+        }
+
+        if (modules.HasFlag(ParticleModules.ColorOverLifetime))
+        {
+            ColorOverLifetime.CopyFrom(other.ColorOverLifetime);
+        }
+
+        if (modules.HasFlag(ParticleModules.SizeOverLifetime))
+        {
+            SizeOverLifetime.CopyFrom(other.SizeOverLifetime);
+        }
+
+        if (modules.HasFlag(ParticleModules.RotationOverLifetime))
+        {
+            RotationOverLifetime.CopyFrom(other.RotationOverLifetime);
+        }
+
+        if (modules.HasFlag(ParticleModules.Trails))
+        {
+            Trails.CopyFrom(other.Trails);
+        }
+
+        if (modules.HasFlag(ParticleModules.Renderer))
+        {
+            Renderer.CopyFrom(other.Renderer);
+        }
+
+        EnsureCapacity();
+    }
+
+    private static uint NextAutoSeed()
+    {
+        autoSeedCounter = (autoSeedCounter * 1664525u) + 1013904223u;
+        return autoSeedCounter;
+    }
+
+    private void Advance(float seconds)
+    {
+        const float step = 1f / 30f;
+        while (seconds > 1e-6f)
+        {
+            var dt = MathF.Min(step, seconds);
+            StepCore(dt);
+            seconds -= dt;
+        }
+    }
+
+    private void ResetCycle()
+    {
+        cycleTime = 0f;
+        emitAccumulator = 0f;
+        distanceAccumulator = 0f;
+        var n = Emission.bursts.Length;
+        if (burstFired.Length < n)
+        {
+            burstFired = new int[n];
+            burstNext = new float[n];
+        }
+
+        for (var i = 0; i < n; i++)
+        {
+            burstFired[i] = 0;
+            burstNext[i] = Emission.bursts[i].time;
+        }
+    }
+
+    private void EnsureCapacity()
+    {
+        var max = Math.Max(1, Main.maxParticles);
+        if (particles.Length < max)
+        {
+            Array.Resize(ref particles, max);
+            Array.Resize(ref trailCounts, max);
+            Array.Resize(ref trailHeads, max);
+            if (trailPoints.Length > 0)
+            {
+                Array.Resize(ref trailPoints, max * ParticleTrailModule.maxPoints);
+                Array.Resize(ref trailTimes, max * ParticleTrailModule.maxPoints);
+            }
+        }
+
+        if (Trails.enabled && trailPoints.Length < particles.Length * ParticleTrailModule.maxPoints)
+        {
+            trailPoints = new Vector2[particles.Length * ParticleTrailModule.maxPoints];
+            trailTimes = new float[particles.Length * ParticleTrailModule.maxPoints];
+            Array.Clear(trailCounts);
+        }
+
+        if (burstFired.Length < Emission.bursts.Length)
+        {
+            var fired = new int[Emission.bursts.Length];
+            var next = new float[Emission.bursts.Length];
+            for (var i = 0; i < Emission.bursts.Length; i++)
+            {
+                next[i] = Emission.bursts[i].time;
+            }
+
+            burstFired = fired;
+            burstNext = next;
+        }
+    }
+}

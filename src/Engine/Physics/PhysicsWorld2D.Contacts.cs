@@ -1,0 +1,500 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Common;
+using Vector2 = System.Numerics.Vector2;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using Stonewake.Engine.Scene;
+
+namespace Stonewake.Engine.Physics;
+
+public sealed partial class PhysicsWorld2D
+{
+    private readonly Dictionary<long, ContactPair> pairs = [];
+    private readonly List<ContactPair> pairList = [];
+    private readonly Stack<ContactPair> pairPool = new();
+    private readonly HashSet<long> ignoredPairs = [];
+    private readonly HashSet<Contact> passThrough = [];
+    private readonly Collision2D collisionInfo = new();
+    private readonly List<Fixture> candidates = [];
+    private long stepStamp;
+
+    internal bool IsTouching(Collider2D x, Collider2D y) =>
+        pairs.TryGetValue(Key(x, y), out var p) && p.Count > 0;
+
+    internal void IgnoreCollision(Collider2D x, Collider2D y, bool ignore)
+    {
+        SyncIfAllowed();
+        if (x.id == 0)
+        {
+            x.id = NextId();
+        }
+
+        if (y.id == 0)
+        {
+            y.id = NextId();
+        }
+
+        var changed = ignore ? ignoredPairs.Add(Key(x, y)) : ignoredPairs.Remove(Key(x, y));
+        if (changed)
+        {
+            // Flag existing contacts for refiltering by touching the category masks.
+            foreach (var f in x.fixtures)
+            {
+                var mask = f.CollidesWith;
+                f.CollidesWith = Category.None;
+                f.CollidesWith = mask;
+            }
+        }
+    }
+
+    private static int NextId() => ++nextId;
+
+    private static long Key(Collider2D x, Collider2D y)
+    {
+        var lo = Math.Min(x.id, y.id);
+        var hi = Math.Max(x.id, y.id);
+        return ((long)lo << 32) | (uint)hi;
+    }
+
+    private bool ShouldContact(Fixture fa, Fixture fb)
+    {
+        if (ignoredPairs.Count == 0)
+        {
+            return true;
+        }
+
+        return fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb || !ignoredPairs.Contains(Key(ca, cb));
+    }
+
+    private ContactPair GetPair(Collider2D x, Collider2D y, bool create)
+    {
+        var key = Key(x, y);
+        if (pairs.TryGetValue(key, out var p) || !create)
+        {
+            return p!;
+        }
+
+        p = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
+        var xFirst = x.id < y.id;
+        p.a = xFirst ? x : y;
+        p.b = xFirst ? y : x;
+        p.key = key;
+        p.trigger = x.IsTrigger || y.IsTrigger;
+        pairs[key] = p;
+        pairList.Add(p);
+        return p;
+    }
+
+    private bool OnBeginContact(Contact contact)
+    {
+        if (contact.FixtureA.Tag is not Collider2D ca || contact.FixtureB.Tag is not Collider2D cb)
+        {
+            return true;
+        }
+
+        // One-way platforms decide once per contact, when it begins.
+        if (IsOneWayPassThrough(contact, ca, cb))
+        {
+            passThrough.Add(contact);
+            contact.Enabled = false;
+            return true;
+        }
+
+        var p = GetPair(ca, cb, true);
+        if (p.Count == 0 && !p.live)
+        {
+            p.began = true;
+        }
+
+        p.aetherCount++;
+        p.contact = contact;
+        p.trigger = ca.IsTrigger || cb.IsTrigger;
+        ReadManifold(p, contact, ca);
+        return true;
+    }
+
+    private void OnEndContact(Contact contact)
+    {
+        if (passThrough.Remove(contact))
+        {
+            return;
+        }
+
+        if (contact.FixtureA?.Tag is not Collider2D ca || contact.FixtureB?.Tag is not Collider2D cb)
+        {
+            return;
+        }
+
+        if (!pairs.TryGetValue(Key(ca, cb), out var p))
+        {
+            return;
+        }
+
+        if (p.aetherCount > 0)
+        {
+            p.aetherCount--;
+        }
+
+        if (ReferenceEquals(p.contact, contact))
+        {
+            p.contact = null;
+        }
+    }
+
+    private void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        if (passThrough.Contains(contact))
+        {
+            contact.Enabled = false;
+        }
+    }
+
+    private static bool IsOneWayPassThrough(Contact contact, Collider2D ca, Collider2D cb)
+    {
+        if (ca.IsTrigger || cb.IsTrigger)
+        {
+            return false;
+        }
+
+        var platform = ca.UsedByEffector ? ca : cb.UsedByEffector ? cb : null;
+        if (platform is null)
+        {
+            return false;
+        }
+
+        var effector = platform.GameObject.GetComponent<PlatformEffector2D>();
+        if (effector is null || !effector.useOneWay || !effector.IsActiveAndEnabled)
+        {
+            return false;
+        }
+
+        contact.GetWorldManifold(out var n, out _);
+        var normal = n.ToNumerics(); // from A toward B
+        if (ReferenceEquals(platform, cb))
+        {
+            normal = -normal;
+        }
+
+        // normal now points from the platform toward the other body.
+        var up = effector.SurfaceNormal;
+        var cosHalfArc = MathF.Cos(effector.surfaceArc * 0.5f * PhysicsConvert.deg2Rad);
+        if (Vector2.Dot(normal, up) < cosHalfArc - 1e-4f)
+        {
+            return true;
+        }
+
+        // Coming up from below through the surface: the other body moves along the normal.
+        var other = ReferenceEquals(platform, ca) ? cb : ca;
+        var vOther = other.attached?.body?.LinearVelocity.ToNumerics() ?? Vector2.Zero;
+        var vPlat = platform.attached?.body?.LinearVelocity.ToNumerics() ?? Vector2.Zero;
+        return Vector2.Dot(vOther - vPlat, up) > 0.01f;
+    }
+
+    private static void ReadManifold(ContactPair p, Contact contact, Collider2D fixtureACollider)
+    {
+        contact.GetWorldManifold(out var n, out FixedArray2<nkast.Aether.Physics2D.Common.Vector2> points);
+        var normal = n.ToNumerics();
+        if (!ReferenceEquals(fixtureACollider, p.a))
+        {
+            normal = -normal;
+        }
+
+        if (normal != Vector2.Zero)
+        {
+            p.normal = normal;
+        }
+
+        p.pointCount = Math.Min(contact.Manifold.PointCount, 2);
+        p.point0 = points[0].ToNumerics();
+        p.point1 = points[1].ToNumerics();
+    }
+
+    /// <summary>
+    /// Aether makes no contacts between two bodies that are not dynamic. Triggers among kinematic
+    /// hitboxes and against static ground are found here, by overlap, once per pair.
+    /// </summary>
+    private void RunTriggerPass()
+    {
+        foreach (var rb in bodies)
+        {
+            if (rb.BodyType != RigidbodyType2D.Kinematic || !rb.IsLiveBody)
+            {
+                continue;
+            }
+
+            foreach (var c in rb.colliders)
+            {
+                foreach (var f in c.fixtures)
+                {
+                    OverlapPassFor(c, f);
+                }
+            }
+        }
+
+        // Pairs of ours that were not seen this step have ended.
+        foreach (var p in pairList)
+        {
+            if (p.oursActive && p.oursSeen != stepStamp)
+            {
+                p.oursActive = false;
+            }
+        }
+    }
+
+    private void OverlapPassFor(Collider2D c, Fixture f)
+    {
+        // Computed from the shape: the fixture's stored box can lag behind a teleport.
+        f.Body.GetTransform(out var xf);
+        f.Shape.ComputeAABB(out var aabb, ref xf, 0);
+        for (var i = 1; i < f.Shape.ChildCount; i++)
+        {
+            f.Shape.ComputeAABB(out var more, ref xf, i);
+            aabb.Combine(ref more);
+        }
+
+        candidates.Clear();
+        world.QueryAABB(queryCallback, ref aabb);
+        var layerC = c.GameObject.Layer;
+        foreach (var g in candidates)
+        {
+            if (ReferenceEquals(g.Body, f.Body) || g.Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic || !g.Body.Enabled)
+            {
+                continue;
+            }
+
+            if (g.Tag is not Collider2D other || other.IsDestroyed || !(c.IsTrigger || other.IsTrigger))
+            {
+                continue;
+            }
+
+            // Two kinematic bodies: visit the pair from one side only.
+            if (g.Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic && other.id < c.id)
+            {
+                continue;
+            }
+
+            if (Physics2D.GetIgnoreLayerCollision(layerC, other.GameObject.Layer) || (ignoredPairs.Count > 0 && ignoredPairs.Contains(Key(c, other))))
+            {
+                continue;
+            }
+
+            if (!ShapesOverlap(f, g))
+            {
+                continue;
+            }
+
+            var p = GetPair(c, other, true);
+            if (p.oursSeen == stepStamp)
+            {
+                continue;
+            }
+
+            if (p.Count == 0 && !p.live)
+            {
+                p.began = true;
+            }
+
+            p.oursActive = true;
+            p.oursSeen = stepStamp;
+            p.trigger = true;
+        }
+    }
+
+    private static bool ShapesOverlap(Fixture f, Fixture g)
+    {
+        f.Body.GetTransform(out var xf);
+        g.Body.GetTransform(out var xg);
+        for (var i = 0; i < f.Shape.ChildCount; i++)
+        {
+            for (var j = 0; j < g.Shape.ChildCount; j++)
+            {
+                if (Collision.TestOverlap(f.Shape, i, g.Shape, j, ref xf, ref xg))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Enter, stay and exit for every pair, to both sides, after the step. Destroyed sides are skipped.</summary>
+    private void Dispatch()
+    {
+        var n = pairList.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var p = pairList[i];
+            var touching = p.Count > 0;
+            if (touching)
+            {
+                if (p.contact is { IsTouching: true } contact && !p.trigger)
+                {
+                    ReadManifold(p, contact, (Collider2D)contact.FixtureA.Tag);
+                }
+
+                if (p.began)
+                {
+                    p.began = false;
+                    p.live = true;
+                    Deliver(p, ContactEvent.Enter);
+                }
+                else
+                {
+                    Deliver(p, ContactEvent.Stay);
+                }
+            }
+            else
+            {
+                if (p.began)
+                {
+                    Deliver(p, ContactEvent.Enter);
+                    Deliver(p, ContactEvent.Exit);
+                }
+                else if (p.live)
+                {
+                    Deliver(p, ContactEvent.Exit);
+                }
+
+                p.live = false;
+                p.began = false;
+            }
+        }
+
+        // Drop finished pairs (those made during the callbacks wait for the next step).
+        var w = 0;
+        for (var r = 0; r < pairList.Count; r++)
+        {
+            var p = pairList[r];
+            if (r < n && p.Count == 0 && !p.began)
+            {
+                pairs.Remove(p.key);
+                p.Reset();
+                pairPool.Push(p);
+                continue;
+            }
+
+            pairList[w++] = p;
+        }
+
+        pairList.RemoveRange(w, pairList.Count - w);
+    }
+
+    private void Deliver(ContactPair p, ContactEvent kind)
+    {
+        if (p.trigger)
+        {
+            SendTrigger(p.a, p.b, kind);
+            SendTrigger(p.b, p.a, kind);
+            return;
+        }
+
+        SendCollision(p, p.a, p.b, -p.normal, kind);
+        SendCollision(p, p.b, p.a, p.normal, kind);
+    }
+
+    private static void SendTrigger(Collider2D receiver, Collider2D other, ContactEvent kind)
+    {
+        if (receiver.IsDestroyed || other.IsDestroyed && kind != ContactEvent.Exit)
+        {
+            return;
+        }
+
+        SendTriggerTo(receiver.GameObject, other, kind);
+        var body = receiver.attached;
+        if (body is not null && !ReferenceEquals(body.gameObject, receiver.gameObject) && !body.IsDestroyed)
+        {
+            SendTriggerTo(body.GameObject, other, kind);
+        }
+    }
+
+    private static void SendTriggerTo(GameObject go, Collider2D other, ContactEvent kind)
+    {
+        var comps = go.components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour { IsActiveAndEnabled: true } b)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (kind)
+                {
+                    case ContactEvent.Enter:
+                        b.OnTriggerEnter2D(other);
+                        break;
+                    case ContactEvent.Stay:
+                        b.OnTriggerStay2D(other);
+                        break;
+                    default:
+                        b.OnTriggerExit2D(other);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Logging.Log.Error("Physics", $"Trigger callback of {b.GetType().Name} on '{go.Name}' failed: {e}");
+            }
+        }
+    }
+
+    private void SendCollision(ContactPair p, Collider2D receiver, Collider2D other, Vector2 normalToReceiver, ContactEvent kind)
+    {
+        if (receiver.IsDestroyed || other.IsDestroyed && kind != ContactEvent.Exit)
+        {
+            return;
+        }
+
+        var info = collisionInfo;
+        info.Collider = other;
+        info.OtherCollider = receiver;
+        info.Normal = normalToReceiver;
+        var vOther = other.attached?.body?.LinearVelocity.ToNumerics() ?? Vector2.Zero;
+        var vSelf = receiver.attached?.body?.LinearVelocity.ToNumerics() ?? Vector2.Zero;
+        info.RelativeVelocity = vOther - vSelf;
+        info.ContactCount = kind == ContactEvent.Exit ? 0 : p.pointCount;
+        info.points[0] = new ContactPoint2D(p.point0, normalToReceiver, 0f);
+        info.points[1] = new ContactPoint2D(p.point1, normalToReceiver, 0f);
+
+        SendCollisionTo(receiver.GameObject, info, kind);
+        var body = receiver.attached;
+        if (body is not null && !ReferenceEquals(body.gameObject, receiver.gameObject) && !body.IsDestroyed)
+        {
+            SendCollisionTo(body.GameObject, info, kind);
+        }
+    }
+
+    private static void SendCollisionTo(GameObject go, Collision2D info, ContactEvent kind)
+    {
+        var comps = go.components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour { IsActiveAndEnabled: true } b)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (kind)
+                {
+                    case ContactEvent.Enter:
+                        b.OnCollisionEnter2D(info);
+                        break;
+                    case ContactEvent.Stay:
+                        b.OnCollisionStay2D(info);
+                        break;
+                    default:
+                        b.OnCollisionExit2D(info);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Logging.Log.Error("Physics", $"Collision callback of {b.GetType().Name} on '{go.Name}' failed: {e}");
+            }
+        }
+    }
+}

@@ -1,0 +1,364 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using NVec = System.Numerics.Vector2;
+
+namespace Stonewake.Engine.Physics;
+
+public sealed partial class PhysicsWorld2D
+{
+    private const float maxCastDistance = 100000f;
+
+    private readonly QueryReportFixtureDelegate queryCallback;
+    private readonly RayCastReportFixtureDelegate rayCallback;
+    private readonly List<RaycastHit2D> rayHits = [];
+    private readonly CircleShape castCircle = new(0.5f, 1f);
+    private PolygonShape? castBox;
+    private NVec castBoxSize;
+    private int rayMask;
+    private bool rayTriggers;
+    private bool rayAll;
+    private float rayBest;
+    private RaycastHit2D rayResult;
+    private NVec rayOrigin;
+    private float rayLength;
+
+    internal RaycastHit2D Raycast(NVec origin, NVec direction, float distance, int mask, bool triggers)
+    {
+        rayAll = false;
+        RunRay(origin, direction, distance, mask, triggers);
+        return rayResult;
+    }
+
+    internal int RaycastAll(NVec origin, NVec direction, float distance, int mask, bool triggers, List<RaycastHit2D> results)
+    {
+        results.Clear();
+        rayAll = true;
+        rayHits.Clear();
+        RunRay(origin, direction, distance, mask, triggers);
+        results.AddRange(rayHits);
+        results.Sort(static (x, y) => x.Distance.CompareTo(y.Distance));
+        return results.Count;
+    }
+
+    internal RaycastHit2D CircleCast(NVec origin, float radius, NVec direction, float distance, int mask, bool triggers)
+    {
+        castCircle.Radius = MathF.Max(radius, 0.0001f);
+        castCircle.Position = AVec.Zero;
+        return ShapeCast(castCircle, origin, 0f, direction, distance, mask, triggers);
+    }
+
+    internal RaycastHit2D BoxCast(NVec origin, NVec size, float angle, NVec direction, float distance, int mask, bool triggers) =>
+        ShapeCast(CastBox(size), origin, angle * PhysicsConvert.deg2Rad, direction, distance, mask, triggers);
+
+    internal Collider2D? OverlapPoint(NVec point, int mask, bool triggers, List<Collider2D>? results)
+    {
+        SyncIfAllowed();
+        var p = point.ToAether();
+        var aabb = new AABB(new AVec(point.X - 0.001f, point.Y - 0.001f), new AVec(point.X + 0.001f, point.Y + 0.001f));
+        candidates.Clear();
+        world.QueryAABB(queryCallback, ref aabb);
+        Collider2D? first = null;
+        foreach (var f in candidates)
+        {
+            if (Accept(f, mask, triggers) && f.TestPoint(ref p))
+            {
+                var c = (Collider2D)f.Tag;
+                first ??= c;
+                if (results is null)
+                {
+                    break;
+                }
+
+                if (!results.Contains(c))
+                {
+                    results.Add(c);
+                }
+            }
+        }
+
+        return first;
+    }
+
+    internal int OverlapPointAll(NVec point, int mask, bool triggers, List<Collider2D> results)
+    {
+        results.Clear();
+        OverlapPoint(point, mask, triggers, results);
+        return results.Count;
+    }
+
+    internal Collider2D? OverlapCircle(NVec point, float radius, int mask, bool triggers, List<Collider2D>? results)
+    {
+        castCircle.Radius = MathF.Max(radius, 0.0001f);
+        castCircle.Position = AVec.Zero;
+        var xf = new Transform(point.ToAether(), 0f);
+        return OverlapShape(castCircle, ref xf, mask, triggers, results, null);
+    }
+
+    internal Collider2D? OverlapBox(NVec point, NVec size, float angle, int mask, bool triggers, List<Collider2D>? results)
+    {
+        var xf = new Transform(point.ToAether(), angle * PhysicsConvert.deg2Rad);
+        return OverlapShape(CastBox(size), ref xf, mask, triggers, results, null);
+    }
+
+    internal void OverlapCollider(Collider2D collider, int mask, bool triggers, List<Collider2D> results)
+    {
+        SyncIfAllowed();
+        foreach (var f in collider.fixtures)
+        {
+            f.Body.GetTransform(out var xf);
+            OverlapShape(f.Shape, ref xf, mask, triggers, results, f.Body);
+        }
+
+        results.Remove(collider);
+    }
+
+    private static void CastTransform(NVec p, float angle, out Transform xf) => xf = new Transform(p.ToAether(), angle);
+
+    private PolygonShape CastBox(NVec size)
+    {
+        size = NVec.Max(size, new NVec(0.0002f));
+        if (castBox is null || castBoxSize != size)
+        {
+            castBox = new PolygonShape(PolygonTools.CreateRectangle(size.X * 0.5f, size.Y * 0.5f), 1f);
+            castBoxSize = size;
+        }
+
+        return castBox;
+    }
+
+    private bool CollectFixture(Fixture f)
+    {
+        candidates.Add(f);
+        return true;
+    }
+
+    private static bool Accept(Fixture f, int mask, bool triggers)
+    {
+        if (f.Tag is not Collider2D c || c.IsDestroyed || !c.activated || !f.Body.Enabled)
+        {
+            return false;
+        }
+
+        return (mask & (1 << c.GameObject.Layer)) != 0 && (triggers || !c.IsTrigger);
+    }
+
+    private Collider2D? OverlapShape(Shape shape, ref Transform xf, int mask, bool triggers, List<Collider2D>? results, Body? skipBody)
+    {
+        SyncIfAllowed();
+        shape.ComputeAABB(out var aabb, ref xf, 0);
+        candidates.Clear();
+        world.QueryAABB(queryCallback, ref aabb);
+        Collider2D? first = null;
+        foreach (var g in candidates)
+        {
+            if (ReferenceEquals(g.Body, skipBody) || !Accept(g, mask, triggers))
+            {
+                continue;
+            }
+
+            g.Body.GetTransform(out var xg);
+            var hit = false;
+            for (var j = 0; j < g.Shape.ChildCount && !hit; j++)
+            {
+                for (var i = 0; i < shape.ChildCount && !hit; i++)
+                {
+                    hit = Collision.TestOverlap(shape, i, g.Shape, j, ref xf, ref xg);
+                }
+            }
+
+            if (!hit)
+            {
+                continue;
+            }
+
+            var c = (Collider2D)g.Tag;
+            first ??= c;
+            if (results is null)
+            {
+                break;
+            }
+
+            if (!results.Contains(c))
+            {
+                results.Add(c);
+            }
+        }
+
+        return first;
+    }
+
+    private void RunRay(NVec origin, NVec direction, float distance, int mask, bool triggers)
+    {
+        SyncIfAllowed();
+        rayResult = default;
+        if (direction == NVec.Zero || float.IsNaN(distance) || distance < 0f)
+        {
+            return;
+        }
+
+        var dir = NVec.Normalize(direction);
+        var length = MathF.Min(distance, maxCastDistance);
+        rayMask = mask;
+        rayTriggers = triggers;
+        rayBest = float.PositiveInfinity;
+        rayOrigin = origin;
+        rayLength = length;
+
+        // A ray that starts inside a collider meets it at once.
+        if (Physics2D.QueriesStartInColliders)
+        {
+            var p = origin.ToAether();
+            var aabb = new AABB(new AVec(origin.X - 0.001f, origin.Y - 0.001f), new AVec(origin.X + 0.001f, origin.Y + 0.001f));
+            candidates.Clear();
+            world.QueryAABB(queryCallback, ref aabb);
+            foreach (var f in candidates)
+            {
+                if (Accept(f, mask, triggers) && f.TestPoint(ref p))
+                {
+                    var hit = new RaycastHit2D((Collider2D)f.Tag, origin, -dir, 0f, 0f, origin);
+                    if (!rayAll)
+                    {
+                        rayResult = hit;
+                        return;
+                    }
+
+                    rayHits.Add(hit);
+                }
+            }
+        }
+
+        if (length <= 0f)
+        {
+            return;
+        }
+
+        var end = origin + (dir * length);
+        world.RayCast(rayCallback, origin.ToAether(), end.ToAether());
+    }
+
+    private float OnRayHit(Fixture f, AVec point, AVec normal, float fraction)
+    {
+        if (!Accept(f, rayMask, rayTriggers))
+        {
+            return -1f;
+        }
+
+        var c = (Collider2D)f.Tag;
+        var p = point.ToNumerics();
+        var hit = new RaycastHit2D(c, p, normal.ToNumerics(), fraction * rayLength, fraction, p);
+        if (rayAll)
+        {
+            foreach (var h in rayHits)
+            {
+                if (ReferenceEquals(h.Collider, c) && h.Distance <= hit.Distance)
+                {
+                    return 1f;
+                }
+            }
+
+            rayHits.RemoveAll(h => ReferenceEquals(h.Collider, c));
+            rayHits.Add(hit);
+            return 1f;
+        }
+
+        if (fraction < rayBest)
+        {
+            rayBest = fraction;
+            rayResult = hit;
+        }
+
+        return fraction;
+    }
+
+    /// <summary>
+    /// Sweeps a shape with Aether's time of impact against every candidate. A shape that starts
+    /// overlapping something reports it at distance 0 with the normal against the cast.
+    /// </summary>
+    private RaycastHit2D ShapeCast(Shape shape, NVec origin, float angle, NVec direction, float distance, int mask, bool triggers)
+    {
+        SyncIfAllowed();
+        if (direction == NVec.Zero || float.IsNaN(distance) || distance < 0f)
+        {
+            return default;
+        }
+
+        var dir = NVec.Normalize(direction);
+        var length = MathF.Min(distance, maxCastDistance);
+        var end = origin + (dir * length);
+        CastTransform(origin, angle, out var xfStart);
+        CastTransform(end, angle, out var xfEnd);
+        shape.ComputeAABB(out var a0, ref xfStart, 0);
+        shape.ComputeAABB(out var a1, ref xfEnd, 0);
+        a0.Combine(ref a1);
+        candidates.Clear();
+        world.QueryAABB(queryCallback, ref a0);
+
+        var proxyA = new DistanceProxy(shape, 0);
+        var best = float.PositiveInfinity;
+        RaycastHit2D result = default;
+        var input = new TOIInput();
+        foreach (var g in candidates)
+        {
+            if (!Accept(g, mask, triggers))
+            {
+                continue;
+            }
+
+            g.Body.GetTransform(out var xg);
+            for (var j = 0; j < g.Shape.ChildCount; j++)
+            {
+                var proxyB = new DistanceProxy(g.Shape, j);
+                if (Physics2D.QueriesStartInColliders && Collision.TestOverlap(shape, 0, g.Shape, j, ref xfStart, ref xg))
+                {
+                    if (best > 0f || result.Collider is null)
+                    {
+                        best = 0f;
+                        result = new RaycastHit2D((Collider2D)g.Tag, origin, -dir, 0f, 0f, origin);
+                    }
+
+                    break;
+                }
+
+                if (length <= 0f)
+                {
+                    continue;
+                }
+
+                input.ProxyA = proxyA;
+                input.ProxyB = proxyB;
+                input.SweepA = new Sweep { C0 = origin.ToAether(), C = end.ToAether(), A0 = angle, A = angle, LocalCenter = AVec.Zero, Alpha0 = 0f };
+                var center = g.Body.WorldCenter;
+                input.SweepB = new Sweep { C0 = center, C = center, A0 = g.Body.Rotation, A = g.Body.Rotation, LocalCenter = g.Body.LocalCenter, Alpha0 = 0f };
+                input.TMax = 1f;
+                TimeOfImpact.CalculateTimeOfImpact(out var toi, ref input);
+                if (toi.State != TOIOutputState.Touching)
+                {
+                    continue;
+                }
+
+                var d = toi.T * length;
+                if (d >= best)
+                {
+                    continue;
+                }
+
+                // Where and how it touches, from the distance between the two at that moment.
+                var at = origin + (dir * d);
+                CastTransform(at, angle, out var xfAt);
+                var dIn = new DistanceInput { ProxyA = proxyA, ProxyB = proxyB, TransformA = xfAt, TransformB = xg, UseRadii = false };
+                var cache = default(SimplexCache);
+                Distance.ComputeDistance(out var dOut, out cache, dIn);
+                var n = (dOut.PointA - dOut.PointB).ToNumerics();
+                n = n.LengthSquared() > 1e-12f ? NVec.Normalize(n) : -dir;
+                var contact = dOut.PointB.ToNumerics() + (n * g.Shape.Radius);
+                best = d;
+                result = new RaycastHit2D((Collider2D)g.Tag, contact, n, d, toi.T, at);
+            }
+        }
+
+        return result;
+    }
+}

@@ -1,0 +1,145 @@
+using System.Text.Json;
+using Stonewake.Engine.Audio;
+using Stonewake.Engine.Logging;
+
+namespace Stonewake.Engine.Synth;
+
+/// <summary>
+/// Sounds by id: patches are registered (built in, or loaded from JSON files), and each is rendered
+/// to a clip the first time it is asked for and kept. An unknown id logs once and gives null.
+/// </summary>
+public sealed class SoundBank
+{
+    private static readonly JsonSerializerOptions jsonOptions = new()
+    {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = false,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() },
+    };
+
+    private readonly Dictionary<string, SynthPatch> patches = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+
+    public SoundBank(int sampleRate = AudioSystem.defaultSampleRate, bool withBuiltIns = true)
+    {
+        SampleRate = sampleRate;
+        if (withBuiltIns)
+        {
+            foreach (var p in SynthPresets.All())
+            {
+                Register(p);
+            }
+        }
+    }
+
+    /// <summary>The game's bank, with the built-in sounds.</summary>
+    public static SoundBank Shared { get; set; } = new();
+
+    public int SampleRate { get; }
+
+    public IEnumerable<string> Ids => patches.Keys;
+
+    public int CachedCount => clips.Count;
+
+    /// <summary>Adds or replaces a patch; a broken one is refused with its reason.</summary>
+    public void Register(SynthPatch patch)
+    {
+        var problem = patch.Validate();
+        if (problem is not null)
+        {
+            throw new ArgumentException(problem, nameof(patch));
+        }
+
+        patches[patch.id] = patch;
+        clips.Remove(patch.id);
+    }
+
+    public bool Contains(string id) => patches.ContainsKey(id);
+
+    public SynthPatch? GetPatch(string id) => patches.TryGetValue(id, out var p) ? p : null;
+
+    /// <summary>The clip of a sound, rendered on first use.</summary>
+    public AudioClip? Get(string id)
+    {
+        if (clips.TryGetValue(id, out var clip))
+        {
+            return clip;
+        }
+
+        if (!patches.TryGetValue(id, out var patch))
+        {
+            if (reported.Add(id))
+            {
+                Log.Warning("Audio", $"No sound named \"{id}\"");
+            }
+
+            return null;
+        }
+
+        clip = SynthRenderer.Render(patch, SampleRate);
+        clips[id] = clip;
+        return clip;
+    }
+
+    /// <summary>Parses one patch from JSON; null with a reason when it is broken.</summary>
+    public static SynthPatch? Parse(string json, out string? error)
+    {
+        try
+        {
+            var patch = JsonSerializer.Deserialize<SynthPatch>(json, jsonOptions);
+            if (patch is null)
+            {
+                error = "empty document";
+                return null;
+            }
+
+            error = patch.Validate();
+            return error is null ? patch : null;
+        }
+        catch (JsonException e)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>Loads every *.json patch of a folder; broken files are logged and skipped. Returns how many loaded.</summary>
+    public int LoadFolder(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return 0;
+        }
+
+        var count = 0;
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        {
+            string text;
+            try
+            {
+                text = File.ReadAllText(file);
+            }
+            catch (IOException e)
+            {
+                Log.Error("Audio", $"Cannot read sound {Path.GetFileName(file)}: {e.Message}");
+                continue;
+            }
+
+            var patch = Parse(text, out var error);
+            if (patch is null)
+            {
+                Log.Error("Audio", $"Broken sound {Path.GetFileName(file)}: {error}");
+                continue;
+            }
+
+            patches[patch.id] = patch;
+            clips.Remove(patch.id);
+            count++;
+        }
+
+        return count;
+    }
+}

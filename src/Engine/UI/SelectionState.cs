@@ -1,0 +1,10 @@
+namespace Stonewake.Engine.UI;
+
+public enum SelectionState : byte
+{
+    Normal = 0,
+    Highlighted = 1,
+    Pressed = 2,
+    Selected = 3,
+    Disabled = 4,
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Stonewake.Engine.Physics;
+using Stonewake.Engine.Scene;
+using Stonewake.Engine.Tests.Scene;
+
+namespace Stonewake.Engine.Tests.Physics;
+
+public sealed class ContactTests : IDisposable
+{
+    private readonly EngineHarness h = new(0.02);
+
+    public void Dispose() => h.Dispose();
+
+    [Fact]
+    public void Kinematic_hitboxes_trigger_each_other_once_per_pair()
+    {
+        var log = new List<string>();
+        var a = MakeHitbox("a", new Vector2(0, 0), log);
+        var b = MakeHitbox("b", new Vector2(5, 0), log);
+        h.Frames(3);
+        Assert.Empty(log);
+        b.Transform.Position2D = new Vector2(0.5f, 0);
+        h.Frames(3);
+        // Each hitbox is a capsule (three shapes): still one enter each.
+        Assert.Equal(["a.TriggerEnter:b", "b.TriggerEnter:a"], log.Order());
+        log.Clear();
+        b.Transform.Position2D = new Vector2(5, 0);
+        h.Frames(2);
+        Assert.Equal(["a.TriggerExit:b", "b.TriggerExit:a"], log.Order());
+        Assert.False(a.GetComponent<Collider2D>()!.IsTouching(b.GetComponent<Collider2D>()!));
+    }
+
+    [Fact]
+    public void Kinematic_trigger_sees_static_ground()
+    {
+        var log = new List<string>();
+        PhysicsScene.Ground();
+        var hb = MakeHitbox("probe", new Vector2(0, 5), log);
+        h.Frames(2);
+        Assert.Empty(log);
+        hb.Transform.Position2D = new Vector2(0, 0.2f);
+        h.Frames(2);
+        Assert.Equal(["probe.TriggerEnter:ground"], log);
+    }
+
+    [Fact]
+    public void Dynamic_body_into_trigger_zone_enters_and_exits_once()
+    {
+        var zone = new GameObject("zone");
+        var z = zone.AddComponent<BoxCollider2D>();
+        z.Size = new Vector2(4, 1);
+        z.IsTrigger = true;
+        var r = zone.AddComponent<Recorder>();
+        r.id = "zone";
+        PhysicsScene.Ball(new Vector2(0, 3), 0.25f);
+        h.Frames(100);
+        Assert.Equal(1, r.log.Count(x => x == "zone.TriggerEnter:ball"));
+        Assert.Equal(1, r.log.Count(x => x == "zone.TriggerExit:ball"));
+    }
+
+    [Fact]
+    public void Destroying_inside_a_contact_callback_is_safe_and_takes_effect_after()
+    {
+        PhysicsScene.Ground();
+        var victim = PhysicsScene.Box(new Vector2(0, 2), "victim");
+        var other = PhysicsScene.Box(new Vector2(0.2f, 4), "other");
+        var killer = victim.GameObject.AddComponent<DestroyOnHit>();
+        using var logs = new Logging.CaptureLogSink();
+        h.Frames(100);
+        Assert.True(killer.fired > 0);
+        Assert.True(victim.IsDestroyed);
+        Assert.DoesNotContain(SceneManager.ActiveScene.Roots, x => x.Name == "victim");
+        Assert.DoesNotContain(logs.Lines, l => l.level == Logging.LogLevel.Error);
+        // With the victim gone the other box falls to the ground.
+        Assert.InRange(other.Position.Y, 0.4f, 0.6f);
+    }
+
+    [Theory]
+    [InlineData(3f, 0f, true)]    // dropped from above: lands
+    [InlineData(-2f, 12f, false)] // thrown from below: passes through
+    public void One_way_platform(float startY, float upSpeed, bool landsOnTop)
+    {
+        var plat = new GameObject("platform");
+        var c = plat.AddComponent<BoxCollider2D>();
+        c.Size = new Vector2(6, 0.5f);
+        c.UsedByEffector = true;
+        plat.AddComponent<PlatformEffector2D>();
+        var ball = PhysicsScene.Ball(new Vector2(0, startY), 0.25f);
+        ball.Velocity = new Vector2(0, upSpeed);
+        var maxY = float.MinValue;
+        for (var i = 0; i < 150; i++)
+        {
+            h.Frame();
+            maxY = MathF.Max(maxY, ball.Position.Y);
+        }
+
+        if (landsOnTop)
+        {
+            Assert.InRange(ball.Position.Y, 0.45f, 0.55f);
+        }
+        else
+        {
+            Assert.True(maxY > 1f, $"went up to {maxY}");
+            Assert.InRange(ball.Position.Y, 0.45f, 0.55f); // and then landed on it from above
+        }
+    }
+
+    [Fact]
+    public void Layers_that_ignore_each_other_pass_through()
+    {
+        try
+        {
+            Physics2D.IgnoreLayerCollision(4, 6);
+            var ground = PhysicsScene.Ground();
+            ground.GameObject.Layer = 4;
+            var box = PhysicsScene.Box(new Vector2(0, 2));
+            box.GameObject.Layer = 6;
+            h.Frames(50);
+            Assert.True(box.Position.Y < -1f);
+        }
+        finally
+        {
+            Physics2D.ResetLayerCollisions();
+        }
+    }
+
+    [Fact]
+    public void Body_type_switched_in_a_callback_applies_after_the_step()
+    {
+        PhysicsScene.Ground();
+        var box = PhysicsScene.Box(new Vector2(0, 2));
+        box.GameObject.AddComponent<FreezeOnLand>();
+        h.Frames(100);
+        Assert.Equal(RigidbodyType2D.Kinematic, box.BodyType);
+        Assert.InRange(box.Position.Y, 0.4f, 0.6f);
+    }
+
+    private static GameObject MakeHitbox(string name, Vector2 at, List<string> log)
+    {
+        var go = new GameObject(name);
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        var rb = go.AddComponent<Rigidbody2D>();
+        rb.BodyType = RigidbodyType2D.Kinematic;
+        var cap = go.AddComponent<CapsuleCollider2D>();
+        cap.Size = new Vector2(1, 2);
+        cap.IsTrigger = true;
+        var r = go.AddComponent<Recorder>();
+        r.id = name;
+        r.log = log;
+        r.onlyTriggers = true;
+        return go;
+    }
+
+    private sealed class DestroyOnHit : Behaviour
+    {
+        public int fired;
+
+        protected internal override void OnCollisionEnter2D(Collision2D collision)
+        {
+            if (collision.Collider.Name == "other")
+            {
+                fired++;
+                Destroy(GameObject);
+                Assert.True(GameObject.IsDestroyed);
+            }
+        }
+    }
+
+    private sealed class FreezeOnLand : Behaviour
+    {
+        protected internal override void OnCollisionEnter2D(Collision2D collision)
+        {
+            var rb = GetComponent<Rigidbody2D>()!;
+            rb.BodyType = RigidbodyType2D.Kinematic;
+            rb.Velocity = Vector2.Zero;
+        }
+    }
+}
