@@ -100,7 +100,16 @@ public sealed partial class PhysicsWorld2D
     {
         if (!dispatching && !world.IsLocked)
         {
-            Sync();
+            Sync(Physics2D.AutoSyncTransforms);
+        }
+    }
+
+    /// <summary>Teleports every body whose transform was moved since the last step (queries otherwise see the last step's poses).</summary>
+    internal void SyncTransforms()
+    {
+        if (!dispatching && !world.IsLocked)
+        {
+            Sync(true);
         }
     }
 
@@ -123,7 +132,7 @@ public sealed partial class PhysicsWorld2D
         IsStepping = true;
         try
         {
-            Sync();
+            Sync(true);
             PreStep(dt);
             world.Step(dt);
             PostStep();
@@ -139,7 +148,7 @@ public sealed partial class PhysicsWorld2D
                 dispatching = false;
             }
 
-            Sync();
+            Sync(false);
         }
         finally
         {
@@ -179,7 +188,7 @@ public sealed partial class PhysicsWorld2D
         }
     }
 
-    private void Sync()
+    private void Sync(bool poses)
     {
         if (matrixVersion != Physics2D.MatrixVersion)
         {
@@ -220,7 +229,10 @@ public sealed partial class PhysicsWorld2D
             dirty.RemoveAll(static c => !c.physicsDirty);
         }
 
-        SyncPoses();
+        if (poses)
+        {
+            SyncPoses();
+        }
     }
 
     /// <summary>Makes the body now if it is wanted and missing (joints need both bodies).</summary>
@@ -371,6 +383,7 @@ public sealed partial class PhysicsWorld2D
 
         var rel = RelativeMatrix(c);
         c.builtRelative = rel;
+        c.builtScale = c.Transform.LossyScale;
         shapeScratch.Clear();
         c.BuildShapes(rel, shapeScratch);
         c.shapeDirty = false;
@@ -469,6 +482,15 @@ public sealed partial class PhysicsWorld2D
                 if (c.ownBody.Position != p || c.ownBody.Rotation != a)
                 {
                     c.ownBody.SetTransform(p, a);
+                }
+            }
+
+            // A collider on its body's own object only moves on the body if the scale changed.
+            if (c.attached is null || ReferenceEquals(c.attached.gameObject, c.gameObject))
+            {
+                if (c.Transform.LossyScale == c.builtScale)
+                {
+                    continue;
                 }
             }
 

@@ -11,6 +11,7 @@ public sealed class GameObject : EngineObject
     private Transform transform;
     private int layer;
     private bool activeSelf = true;
+    internal int contactFlags = -1;
 
     public GameObject(string name = "GameObject")
         : this(name, null, null)
@@ -123,6 +124,7 @@ public sealed class GameObject : EngineObject
 
         component.gameObject = this;
         components.Add(component);
+        contactFlags = -1;
         component.OnAttached();
         Scene.SyncComponent(component);
         return component;
@@ -263,6 +265,7 @@ public sealed class GameObject : EngineObject
     internal void RemoveComponentNow(Component component)
     {
         components.Remove(component);
+        contactFlags = -1;
     }
 
     internal override void MarkDestroyed()

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Raylib_cs;
+using Stonewake.Engine.Hosting;
+using Stonewake.Engine.Input;
+using Stonewake.Engine.Logging;
+using Stonewake.Engine.Platform;
+using Stonewake.Engine.Timing;
+using static Raylib_cs.Raylib;
+
+namespace Stonewake.Engine.Raylib;
+
+/// <summary>
+/// The desktop host: a resizable window with vsync (F11 toggles full screen), keyboard, mouse and
+/// gamepad input, the system clipboard, and the frame's draw list drawn each frame. Raylib's exit
+/// key is off (Escape belongs to the game); the window's close button quits. With --frames or an
+/// input script the clock runs at a fixed 60 frames a second so runs repeat.
+/// </summary>
+public sealed class RaylibHost
+{
+    public const int defaultWidth = 1280;
+    public const int defaultHeight = 720;
+
+    private readonly List<IHostModule> modules = [];
+
+    public void AddModule(IHostModule module) => modules.Add(module);
+
+    /// <summary>Why there is no display, or null when a window can be opened.</summary>
+    public static string? NoDisplayReason()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
+            return null;
+        }
+
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            return "no display found (DISPLAY is not set). Run it in a desktop session, under xvfb-run -a, or with --headless.";
+        }
+
+        return null;
+    }
+
+    /// <summary>Opens the window, runs <paramref name="boot"/> and the frames, closes. Returns the exit code.</summary>
+    public int Run(HostOptions options, Action boot, IInputSource? script = null)
+    {
+        var why = NoDisplayReason();
+        if (why is not null)
+        {
+            Console.Error.WriteLine($"stonewake: {why}");
+            return 2;
+        }
+
+        RaylibLog.Install();
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        InitWindow(defaultWidth, defaultHeight, "Stonewake");
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine("stonewake: the window could not be opened (see the log for what the graphics driver said).");
+            return 3;
+        }
+
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(640, 360);
+        Application.Reset();
+        Application.IsHeadless = false;
+        PlatformServices.Clipboard = new RaylibClipboard();
+
+        var fixedClock = options.Frames is not null || script is not null;
+        IClock clock = fixedClock ? new ManualClock(1.0 / 60.0) : new StopwatchClock();
+        var loop = new FrameLoop(clock, new RaylibInputSource(script));
+        var context = new HostContext(loop, options, false);
+        var renderer = new RaylibDrawListRenderer();
+        var lastFps = int.MinValue;
+        try
+        {
+            foreach (var m in modules)
+            {
+                m.Start(context);
+            }
+
+            boot();
+            var limit = options.Frames ?? int.MaxValue;
+            while (true)
+            {
+                if (WindowShouldClose())
+                {
+                    break;
+                }
+
+                if (Application.TargetFrameRate != lastFps)
+                {
+                    lastFps = Application.TargetFrameRate;
+                    SetTargetFPS(Math.Max(0, lastFps));
+                }
+
+                Application.NotifyFocus(IsWindowFocused());
+                Application.NotifyPause(IsWindowMinimized());
+                if (IsKeyPressed(KeyboardKey.F11))
+                {
+                    ToggleBorderlessWindowed();
+                }
+
+                if (clock is ManualClock manual)
+                {
+                    manual.AdvanceFrame();
+                }
+
+                foreach (var m in modules)
+                {
+                    m.BeforeFrame(context);
+                }
+
+                loop.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+                loop.RunFrame();
+                foreach (var m in modules)
+                {
+                    m.AfterFrame(context);
+                }
+
+                context.FrameIndex++;
+                var last = context.FrameIndex >= limit || Application.IsQuitRequested;
+                BeginDrawing();
+                Rlgl.DisableBackfaceCulling();
+                renderer.Draw(loop.DrawList);
+                if (last && options.ScreenshotPath is not null)
+                {
+                    SaveScreenshot(options.ScreenshotPath);
+                }
+
+                EndDrawing();
+                if (last)
+                {
+                    break;
+                }
+            }
+
+            Application.NotifyQuit();
+        }
+        finally
+        {
+            foreach (var m in modules)
+            {
+                m.Stop(context);
+            }
+
+            renderer.Dispose();
+            CloseWindow();
+        }
+
+        return 0;
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = LoadImageFromScreen();
+        try
+        {
+            if (!ExportImage(image, full))
+            {
+                Log.Error("Hosting", $"Could not write the screenshot to {full}");
+                return;
+            }
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+
+        Log.Info("Hosting", $"Screenshot saved to {full}");
+    }
+}

@@ -1,0 +1,78 @@
+using Stonewake.Engine.Input;
+using Stonewake.Engine.Logging;
+using Stonewake.Engine.Timing;
+
+namespace Stonewake.Engine.Hosting;
+
+/// <summary>
+/// The game loop with no window and no sound, on a manual clock at a fixed 60 frames a second, so
+/// a run with the same seed and input script ends the same every time. Runs until the frame count
+/// is reached or the game quits.
+/// </summary>
+public sealed class HeadlessHost
+{
+    private readonly List<IHostModule> modules = [];
+
+    public HeadlessHost(double frameSeconds = 1.0 / 60.0)
+    {
+        Clock = new ManualClock(frameSeconds);
+        Loop = new FrameLoop(Clock);
+    }
+
+    public ManualClock Clock { get; }
+
+    public FrameLoop Loop { get; }
+
+    public void AddModule(IHostModule module) => modules.Add(module);
+
+    /// <summary>Runs <paramref name="boot"/> (which builds the first scene), then the frames. Returns the exit code.</summary>
+    public int Run(HostOptions options, Action boot, IInputSource? input = null)
+    {
+        Application.Reset();
+        Application.IsHeadless = true;
+        Loop.InputSource = input;
+        var context = new HostContext(Loop, options, true);
+        foreach (var m in modules)
+        {
+            m.Start(context);
+        }
+
+        boot();
+        var limit = options.Frames ?? int.MaxValue;
+        if (options.Frames is null)
+        {
+            Log.Info("Hosting", "Headless run with no --frames: runs until the game quits");
+        }
+
+        try
+        {
+            for (var i = 0; i < limit && !Application.IsQuitRequested; i++)
+            {
+                Clock.AdvanceFrame();
+                foreach (var m in modules)
+                {
+                    m.BeforeFrame(context);
+                }
+
+                Loop.RunFrame();
+                foreach (var m in modules)
+                {
+                    m.AfterFrame(context);
+                }
+
+                context.FrameIndex++;
+            }
+
+            Application.NotifyQuit();
+        }
+        finally
+        {
+            foreach (var m in modules)
+            {
+                m.Stop(context);
+            }
+        }
+
+        return 0;
+    }
+}

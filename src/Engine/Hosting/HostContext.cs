@@ -1,0 +1,23 @@
+using Stonewake.Engine.Timing;
+
+namespace Stonewake.Engine.Hosting;
+
+/// <summary>What host modules see: the loop, the options, and whether there is a window.</summary>
+public sealed class HostContext
+{
+    public HostContext(FrameLoop loop, HostOptions options, bool headless)
+    {
+        Loop = loop;
+        Options = options;
+        Headless = headless;
+    }
+
+    public FrameLoop Loop { get; }
+
+    public HostOptions Options { get; }
+
+    public bool Headless { get; }
+
+    /// <summary>Frames run so far by this host.</summary>
+    public int FrameIndex { get; internal set; }
+}

@@ -1,0 +1,62 @@
+using System.Reflection;
+using Stonewake.Engine.Logging;
+
+namespace Stonewake.Engine.Hosting;
+
+/// <summary>Every named scene (<see cref="ISceneDefinition"/>) in the loaded assemblies, by name.</summary>
+public static class SceneRegistry
+{
+    /// <summary>Makes sure these assemblies are loaded before looking (the game's and the app's).</summary>
+    public static void Include(params Assembly[] assemblies)
+    {
+        foreach (var a in assemblies)
+        {
+            _ = a.GetName();
+        }
+    }
+
+    public static IReadOnlyList<ISceneDefinition> FindAll()
+    {
+        var found = new List<ISceneDefinition>();
+        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (asm.IsDynamic || !(asm.GetName().Name ?? "").StartsWith("Stonewake", StringComparison.Ordinal) && !asm.GetReferencedAssemblies().Any(r => r.Name == "Stonewake.Engine"))
+            {
+                continue;
+            }
+
+            Type[] types;
+            try
+            {
+                types = asm.GetTypes();
+            }
+            catch (ReflectionTypeLoadException e)
+            {
+                types = [.. e.Types.Where(t => t is not null).Cast<Type>()];
+            }
+
+            foreach (var t in types)
+            {
+                if (t.IsAbstract || t.IsInterface || !typeof(ISceneDefinition).IsAssignableFrom(t) || t.GetConstructor(Type.EmptyTypes) is null)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    found.Add((ISceneDefinition)Activator.CreateInstance(t)!);
+                }
+                catch (Exception e)
+                {
+                    Log.Error("Hosting", $"Scene type {t.FullName} could not be made: {e.Message}");
+                }
+            }
+        }
+
+        found.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
+        return found;
+    }
+
+    public static ISceneDefinition? Find(string name) =>
+        FindAll().FirstOrDefault(s => string.Equals(s.Name, name, StringComparison.OrdinalIgnoreCase));
+}

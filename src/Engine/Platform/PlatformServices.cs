@@ -1,0 +1,7 @@
+namespace Stonewake.Engine.Platform;
+
+/// <summary>The platform services the host installs; stand-ins until it does.</summary>
+public static class PlatformServices
+{
+    public static IClipboard Clipboard { get; set; } = new MemoryClipboard();
+}
