@@ -49,13 +49,14 @@ public sealed partial class ParticleSimulation
             return;
         }
 
-        if (Renderer2D.CullingView is { } view && TryGetBounds(out var b) && !b.Overlaps(view))
+        var space = Renderer.space;
+        if (space == DrawSpace.World && Renderer2D.CullingView is { } view && TryGetBounds(out var b) && !b.Overlaps(view))
         {
             return;
         }
 
         var toWorld = SimulationToWorld;
-        var key = DrawList.MakeSortKey(DrawSpace.World, Renderer.sortingLayer, Renderer.sortingOrder);
+        var key = DrawList.MakeSortKey(space, Renderer.sortingLayer, Renderer.sortingOrder);
         if (Trails.enabled && trailPoints.Length > 0)
         {
             RenderTrails(list, key, in toWorld);
@@ -80,7 +81,7 @@ public sealed partial class ParticleSimulation
             ParticleRenderShape.Glow or ParticleRenderShape.Spark => ProceduralTextures.Glow,
             _ => null,
         };
-        var state = new DrawState(key, DrawSpace.World, texture, Renderer.material);
+        var state = new DrawState(key, Renderer.space, texture, Renderer.material);
         list.AddMesh(in state, count * 4, count * 6, out var v, out var idx, out var baseVertex);
         var spark = Renderer.shape == ParticleRenderShape.Spark;
         var scale = new Vector2(new Vector2(toWorld.M11, toWorld.M12).Length(), new Vector2(toWorld.M21, toWorld.M22).Length());
@@ -131,7 +132,7 @@ public sealed partial class ParticleSimulation
 
     private void RenderSprites(DrawList list, long key, in Matrix3x2 toWorld, SpriteShape sprite)
     {
-        var state = new DrawState(key, DrawSpace.World, null, Renderer.material);
+        var state = new DrawState(key, Renderer.space, null, Renderer.material);
         var sv = sprite.Vertices;
         var si = sprite.Indices;
         for (var i = 0; i < count; i++)
@@ -157,7 +158,7 @@ public sealed partial class ParticleSimulation
             return;
         }
 
-        var state = new DrawState(key, DrawSpace.World, null, Renderer.material);
+        var state = new DrawState(key, Renderer.space, null, Renderer.material);
         list.AddMesh(in state, quads * 2 + (count * 2), quads * 6, out var v, out var idx, out var baseVertex);
         var vc = 0;
         var ic = 0;

@@ -10,7 +10,8 @@ namespace Stonewake.Engine.Particles;
 /// </summary>
 public sealed partial class ParticleSimulation
 {
-    private static uint autoSeedCounter = 0x1234567u;
+    private const uint firstAutoSeed = 0x1234567u;
+    private static uint autoSeedCounter = firstAutoSeed;
 
     private Particle[] particles = [];
     private int count;
@@ -32,6 +33,12 @@ public sealed partial class ParticleSimulation
     private Vector2 lastOrigin;
     private Matrix3x2 emitterToWorld = Matrix3x2.Identity;
     private Matrix3x2 containerToWorld = Matrix3x2.Identity;
+
+    static ParticleSimulation()
+    {
+        // Each scene load starts the automatic seeds over, so the same scene plays the same particles.
+        Scene.SceneManager.SceneLoaded += static _ => autoSeedCounter = firstAutoSeed;
+    }
 
     /// <summary>World gravity that <see cref="ParticleMainModule.gravityModifier"/> scales.</summary>
     public static Vector2 Gravity { get; set; } = new(0f, -9.81f);

@@ -289,25 +289,18 @@ public static class ShapeTessellator
         return Color.LerpUnclamped(bottom, top, t).ToColor32();
     }
 
+    /// <summary>Convex fill as a fan from the first corner: n - 2 triangles, shading stays exact.</summary>
     private static void FillFan(MeshBuilder mesh, List<Vector2> contour, Color top, Color bottom, float minY, float maxY)
     {
-        var centroid = Vector2.Zero;
-        foreach (var p in contour)
-        {
-            centroid += p;
-        }
-
-        centroid /= contour.Count;
-        var c = mesh.AddVertex(centroid, Shade(top, bottom, centroid.Y, minY, maxY));
         var first = mesh.VertexCount;
         foreach (var p in contour)
         {
             mesh.AddVertex(p, Shade(top, bottom, p.Y, minY, maxY));
         }
 
-        for (var i = 0; i < contour.Count; i++)
+        for (var i = 1; i + 1 < contour.Count; i++)
         {
-            mesh.AddTriangle(c, first + i, first + ((i + 1) % contour.Count));
+            mesh.AddTriangle(first, first + i, first + i + 1);
         }
     }
 

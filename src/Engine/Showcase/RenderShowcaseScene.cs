@@ -186,8 +186,8 @@ public sealed class RenderShowcaseScene : ISceneDefinition
     {
         var gate = new GameObject("Gate");
         gate.Transform.LocalPosition = new Vector3(10.8f, -4.6f, 0f);
-        var glow = Glow(gate.Transform, new Vector2(0f, 3f), 1f, enemyColor.WithAlpha(0.7f));
-        glow.Transform.LocalScale = new Vector3(2.2f, 7.5f, 1f);
+        var glow = Glow(gate.Transform, new Vector2(0f, 3f), 1f, enemyColor.WithAlpha(0.55f));
+        glow.Transform.LocalScale = new Vector3(3.2f, 8.5f, 1f);
         var curtain = new GameObject("Curtain", gate.Transform).AddComponent<ParticleSystem>();
         ShowcaseEffects.Curtain(curtain, enemyColor * new Color(1f, 0.55f, 0.5f), 6f);
         var ring = new GameObject("Cores", gate.Transform);

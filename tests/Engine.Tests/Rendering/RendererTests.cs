@@ -1,0 +1,164 @@
+using System.Numerics;
+using Stonewake.Engine.Camera;
+using Stonewake.Engine.Rendering;
+using Stonewake.Engine.Scene;
+
+namespace Stonewake.Engine.Tests.Rendering;
+
+public sealed class RendererTests : IDisposable
+{
+    private readonly EngineHarness h = new();
+
+    public void Dispose()
+    {
+        h.Dispose();
+        Renderer2D.CullingView = null;
+    }
+
+    private static SpriteRenderer Square(Vector2 at)
+    {
+        var r = new GameObject("sq").AddComponent<SpriteRenderer>();
+        r.SpriteName = "square";
+        r.Transform.Position2D = at;
+        return r;
+    }
+
+    private static (float minX, float maxX) XRange(DrawList list)
+    {
+        var xs = list.Vertices.ToArray().Select(v => v.position.X).ToArray();
+        return (xs.Min(), xs.Max());
+    }
+
+    [Fact]
+    public void Sprites_draw_at_their_transform_tinted_and_flipped()
+    {
+        var r = new GameObject("tri").AddComponent<SpriteRenderer>();
+        r.Sprite = new SpriteShape("wedge", ShapePart.Polygon(Color.White, 0f, new(0f, 0f), new(1f, 0f), new(0f, 1f)));
+        r.Transform.Position2D = new Vector2(5f, 0f);
+        r.color = new Color(1f, 0f, 0f, 0.5f);
+        var list = new DrawList();
+        r.Render(list);
+        Assert.Equal((5f, 6f), XRange(list));
+        Assert.All(list.Vertices.ToArray(), v => Assert.Equal(new Color32(255, 0, 0, 128), v.color));
+
+        list.Clear();
+        r.flipX = true;
+        r.Render(list);
+        Assert.Equal((4f, 5f), XRange(list));
+    }
+
+    [Fact]
+    public void Tiled_mode_repeats_the_sprite_over_its_size()
+    {
+        var r = Square(Vector2.Zero);
+        r.drawMode = SpriteDrawMode.Tiled;
+        r.size = new Vector2(4f, 1f);
+        var list = new DrawList();
+        r.Render(list);
+        Assert.Equal(4 * 6, list.Indices.Length);
+        Assert.Equal((-2f, 2f), XRange(list));
+    }
+
+    [Fact]
+    public void Renderers_outside_the_camera_are_skipped_and_not_visible()
+    {
+        var cam = new GameObject("cam").AddComponent<GameCamera>();
+        cam.View.BaseSize = 5f;
+        var inside = Square(new Vector2(2f, 0f));
+        var outside = Square(new Vector2(40f, 0f));
+        h.Frame();
+        Assert.True(inside.IsVisible);
+        Assert.False(outside.IsVisible);
+        Assert.Equal(6, h.Loop.DrawList.Indices.Length);
+        inside.Enabled = false;
+        Assert.False(inside.IsVisible);
+    }
+
+    [Fact]
+    public void Camera_hands_the_draw_list_its_transform()
+    {
+        var cam = new GameObject("cam").AddComponent<GameCamera>();
+        cam.Transform.Position2D = new Vector2(3f, 1f);
+        h.Loop.ScreenSize = new Vector2(800f, 400f);
+        h.Frame();
+        h.Frame();
+        var m = h.Loop.DrawList.WorldToScreen;
+        Assert.Equal(new Vector2(400f, 200f), Vector2.Transform(new Vector2(3f, 1f), m));
+        Assert.Equal(400f / 14f, h.Loop.DrawList.PixelsPerUnit, 3);
+    }
+
+    [Fact]
+    public void Sprites_inside_a_mask_are_clipped_to_it()
+    {
+        var parent = new GameObject("window");
+        parent.Transform.Position2D = new Vector2(1f, 1f);
+        var mask = parent.AddComponent<SpriteMask>();
+        mask.size = new Vector2(2f, 1f);
+        var r = new GameObject("content", parent.Transform).AddComponent<SpriteRenderer>();
+        r.SpriteName = "square";
+        r.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        var list = new DrawList();
+        r.Render(list);
+        Assert.True(list.Items[0].hasWorldClip);
+        Assert.Equal(new WorldRect(0f, 0.5f, 2f, 1.5f), list.Items[0].worldClip);
+    }
+
+    [Fact]
+    public void Line_width_and_colour_run_from_start_to_end()
+    {
+        var line = new GameObject("line").AddComponent<LineRenderer>();
+        line.StartWidth = 0.4f;
+        line.EndWidth = 0.1f;
+        line.StartColor = Color.Red;
+        line.EndColor = Color.Blue;
+        line.SetPositions([new Vector2(0f, 0f), new Vector2(5f, 0f), new Vector2(10f, 0f)]);
+        var list = new DrawList();
+        line.Render(list);
+        var v = list.Vertices;
+        Assert.Equal(0.4f, Vector2.Distance(v[0].position, v[1].position), 3);
+        Assert.Equal(0.25f, Vector2.Distance(v[2].position, v[3].position), 3);
+        Assert.Equal(0.1f, Vector2.Distance(v[4].position, v[5].position), 3);
+        Assert.Equal(new Color32(255, 0, 0, 255), v[0].color);
+        Assert.Equal(new Color32(0, 0, 255, 255), v[5].color);
+        line.SetAlpha(0f);
+        list.Clear();
+        line.Render(list);
+        Assert.All(list.Vertices.ToArray(), x => Assert.Equal(0, x.color.a));
+    }
+
+    [Fact]
+    public void Trails_keep_points_for_their_time_and_clear_on_demand()
+    {
+        var trail = new GameObject("trail").AddComponent<TrailRenderer>();
+        trail.time = 0.2f;
+        trail.minVertexDistance = 0.05f;
+        for (var i = 0; i < 30; i++)
+        {
+            trail.Transform.Position2D = new Vector2(i * 0.1f, 0f);
+            h.Frame();
+        }
+
+        // 0.2 s at 60 frames a second: about 12 points kept.
+        Assert.InRange(trail.PositionCount, 11, 14);
+        Assert.InRange(trail.GetPosition(0).X, 1.5f, 2f);
+        trail.Clear();
+        Assert.Equal(0, trail.PositionCount);
+        trail.AddPosition(new Vector2(9f, 9f));
+        Assert.Equal(new Vector2(9f, 9f), trail.GetPosition(0));
+    }
+
+    [Fact]
+    public void Materials_count_changes_and_clones_are_independent()
+    {
+        var shared = Material.CreateEntity();
+        var v = shared.Version;
+        shared.SetFloat("_Hit", 0f);
+        Assert.Equal(v, shared.Version);
+        var own = shared.Clone();
+        own.SetFloat("_Hit", 1f);
+        Assert.Equal(0f, shared.GetFloat("_Hit"));
+        Assert.Equal(1f, own.GetFloat("_Hit"));
+        Assert.Equal(shared.UniformCount, own.UniformCount);
+        Assert.Equal(Color.White, own.GetColor("_HitColor"));
+    }
+}
