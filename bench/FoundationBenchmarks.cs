@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Stonewake.Core;
-using Stonewake.Engine.Random;
+using Stonewake.Engine.Randomness;
 
 namespace Stonewake.Bench;
 

@@ -1,4 +1,4 @@
-using Stonewake.Engine.Random;
+using Stonewake.Engine.Randomness;
 
 namespace Stonewake.Core;
 

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
-using Stonewake.Engine.Random;
+using Stonewake.Engine.Randomness;
 
 namespace Stonewake.Core;
 

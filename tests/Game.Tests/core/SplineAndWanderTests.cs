@@ -1,6 +1,6 @@
 using System.Numerics;
 using Stonewake.Core;
-using Stonewake.Engine.Random;
+using Stonewake.Engine.Randomness;
 
 namespace Stonewake.Game.Tests.Core;
 

@@ -1,4 +1,4 @@
-using Stonewake.Engine.Random;
+using Stonewake.Engine.Randomness;
 using System.Globalization;
 using System.Text.Json;
 using Stonewake.Data;

@@ -1,5 +1,5 @@
 using Stonewake.Core;
-using Stonewake.Engine.Random;
+using Stonewake.Engine.Randomness;
 using Stonewake.Progression.Rewards;
 
 namespace Stonewake.Progression.Goals;

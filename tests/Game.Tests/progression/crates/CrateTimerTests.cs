@@ -228,7 +228,7 @@ public sealed class CrateTimerTests : IDisposable
     {
         for (var seed = 0; seed < 20; seed++)
         {
-            var crate = CrateManager.CreateCrate(WorldId.Drains, 2, true, false, new Engine.Random.SeededRandom(seed));
+            var crate = CrateManager.CreateCrate(WorldId.Drains, 2, true, false, new Engine.Randomness.SeededRandom(seed));
             var table = crate.LootTable;
             var items = crate.contents.OfType<ItemReward>().ToList();
 
@@ -242,7 +242,7 @@ public sealed class CrateTimerTests : IDisposable
     [Fact]
     public void A_shell_has_no_items_and_may_carry_shards()
     {
-        var shells = Enumerable.Range(0, 30).Select(s => CrateManager.CreateCrate(WorldId.Workshop, 0, true, true, new Engine.Random.SeededRandom(s))).ToList();
+        var shells = Enumerable.Range(0, 30).Select(s => CrateManager.CreateCrate(WorldId.Workshop, 0, true, true, new Engine.Randomness.SeededRandom(s))).ToList();
         Assert.All(shells, c => Assert.All(c.contents, r => Assert.IsType<ShardReward>(r)));
         Assert.Contains(shells, c => c.contents.Length == 1);
     }

@@ -108,7 +108,7 @@ public sealed class ShopTests : IDisposable
         for (var seed = 0; seed < 400; seed++)
         {
             var offer = new ItemOffer(new ItemStack(new ItemInstance(game.Item("turret"), Rarity.Scrap), 1)) { price = 1 + seed % 60 };
-            offer.Randomize(new Engine.Random.SeededRandom(seed));
+            offer.Randomize(new Engine.Randomness.SeededRandom(seed));
 
             Assert.Equal(offer.onSale, offer.price < offer.listPrice);
             Assert.True(offer.price >= 1);

@@ -1,5 +1,5 @@
 using Stonewake.Data;
-using Stonewake.Engine.Random;
+using Stonewake.Engine.Randomness;
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Economy;
 using Stonewake.Progression.Economy.Services;

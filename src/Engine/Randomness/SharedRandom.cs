@@ -1,4 +1,4 @@
-namespace Stonewake.Engine.Random;
+namespace Stonewake.Engine.Randomness;
 
 /// <summary>
 /// The engine's one shared random source for effects, wobble and anything that need not repeat.

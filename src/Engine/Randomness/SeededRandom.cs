@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Stonewake.Engine.Random;
+namespace Stonewake.Engine.Randomness;
 
 /// <summary>
 /// A seedable generator whose sequence for a seed never changes (levels are rebuilt from seeds):
