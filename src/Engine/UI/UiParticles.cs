@@ -14,7 +14,7 @@ public sealed class UiParticles : Graphic
     private Particle[] particles = new Particle[128];
     private int alive;
     private float emitDebt;
-    private System.Random random = new(1);
+    private Random random = new(1);
 
     public UiParticles()
     {
@@ -64,7 +64,7 @@ public sealed class UiParticles : Graphic
 
     public int AliveCount => alive;
 
-    public void Seed(int seed) => random = new System.Random(seed);
+    public void Seed(int seed) => random = new Random(seed);
 
     public void Burst(int count)
     {
