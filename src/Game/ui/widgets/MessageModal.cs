@@ -43,7 +43,11 @@ public sealed class MessageModal : Behaviour
     }
 
     /// <summary>Shows a message (empty confirm text: no confirm button); all texts are rich text.</summary>
-    public static void Open(string title, string description, Action? onCloseEvent = null, string? confirmText = null, Action? onConfirmEvent = null, string closeText = "Close")
+    public static void Open(string title, string description, Action? onCloseEvent = null, string? confirmText = null, Action? onConfirmEvent = null, string closeText = "Close") =>
+        Open(title, description, onCloseEvent, confirmText, onConfirmEvent, closeText, -1);
+
+    /// <summary>The same, with a shard price on the confirm button (negative for none).</summary>
+    public static void Open(string title, string description, Action? onCloseEvent, string? confirmText, Action? onConfirmEvent, string closeText, long confirmPrice)
     {
         if (instance is null)
         {
@@ -51,10 +55,10 @@ public sealed class MessageModal : Behaviour
             return;
         }
 
-        instance.Show(title, description, onCloseEvent, confirmText, onConfirmEvent, closeText);
+        instance.Show(title, description, onCloseEvent, confirmText, onConfirmEvent, closeText, confirmPrice);
     }
 
-    public void Show(string title, string description, Action? onCloseEvent, string? confirmText, Action? onConfirmEvent, string closeText)
+    public void Show(string title, string description, Action? onCloseEvent, string? confirmText, Action? onConfirmEvent, string closeText, long confirmPrice = -1)
     {
         closeAction = onCloseEvent;
         closeButton?.SetLabel(closeText, -1, false, true, true);
@@ -66,7 +70,7 @@ public sealed class MessageModal : Behaviour
         else if (confirmButton is not null)
         {
             confirmButton.GameObject.SetActive(true);
-            confirmButton.SetLabel(confirmText, -1, false, true, true);
+            confirmButton.SetLabel(confirmText, confirmPrice, false, true, true);
             confirmAction = onConfirmEvent;
         }
 
