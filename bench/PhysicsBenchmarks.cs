@@ -1,23 +1,24 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using nkast.Aether.Physics2D.Dynamics;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Stonewake.Bench;
 
 /// <summary>
 /// 500 dynamic boxes settled on a ground: one physics step through our engine (sync, gravity,
 /// the Aether step, poses back, trigger pass, callbacks) against the same bodies in a bare Aether
-/// world. Goal: ours at most 1.2x the bare step, and 0 bytes allocated per steady step.
+/// world. Goal: ours at most 1.2x the bare step, and 0 bytes allocated per steady step. The boxes
+/// are discrete (no continuous collision), so both worlds run without Aether's time-of-impact pass.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
 {
     private const int bodyCount = 500;
-    private World bare = null!;
+    private AetherWorld bare = null!;
     private FrameLoop loop = null!;
     private ManualClock clock = null!;
 
@@ -28,7 +29,7 @@ public class PhysicsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        bare = new World(new AVec(0f, -9.81f));
+        bare = new AetherWorld(new AVec(0f, -9.81f));
         var ground = bare.CreateBody(new AVec(0f, -0.5f), 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
         ground.CreateRectangle(200f, 1f, 1f, AVec.Zero);
 
@@ -63,7 +64,11 @@ public class PhysicsBenchmarks
     }
 
     [Benchmark(Baseline = true, Description = "bare Aether step")]
-    public void BareAether() => bare.Step(Time.fixedStep);
+    public void BareAether()
+    {
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+        bare.Step(Time.fixedStep);
+    }
 
     [Benchmark(Description = "our physics step")]
     public void OurStep() => SceneManager.ActiveScene.Physics.Step(Time.fixedStep);

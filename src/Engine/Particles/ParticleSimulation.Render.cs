@@ -64,6 +64,9 @@ public sealed partial class ParticleSimulation
 
         switch (Renderer.shape)
         {
+            case var _ when TextureSheet.enabled && TextureSheet.sprites.Length > 0:
+                RenderSprites(list, key, in toWorld, null);
+                break;
             case ParticleRenderShape.Sprite when Renderer.sprite is not null:
                 RenderSprites(list, key, in toWorld, Renderer.sprite);
                 break;
@@ -130,14 +133,22 @@ public sealed partial class ParticleSimulation
         }
     }
 
-    private void RenderSprites(DrawList list, long key, in Matrix3x2 toWorld, SpriteShape sprite)
+    /// <summary>Each particle as a sprite: the given one, or (null) one of the sprite slots picked per particle.</summary>
+    private void RenderSprites(DrawList list, long key, in Matrix3x2 toWorld, SpriteShape? sprite)
     {
         var state = new DrawState(key, Renderer.space, null, Renderer.material);
-        var sv = sprite.Vertices;
-        var si = sprite.Indices;
+        var slots = TextureSheet.sprites;
         for (var i = 0; i < count; i++)
         {
             ref readonly var p = ref particles[i];
+            var s = sprite ?? slots[Math.Min(slots.Length - 1, (int)(ParticleRandom.Hash01(p.randomSeed, 13) * slots.Length))];
+            if (s is null)
+            {
+                continue;
+            }
+
+            var sv = s.Vertices;
+            var si = s.Indices;
             var m = Matrix3x2.CreateScale(SizeOf(in p)) * Matrix3x2.CreateRotation(p.rotation * (MathF.PI / 180f)) *
                     Matrix3x2.CreateTranslation(p.position) * toWorld;
             MeshBuilder.Submit(list, in state, sv, si, in m, ColorOf(in p));

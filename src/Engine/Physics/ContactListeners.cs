@@ -23,6 +23,9 @@ internal static class ContactListeners
         ("OnCollisionEnter2D", collisionEnter), ("OnCollisionStay2D", collisionStay), ("OnCollisionExit2D", collisionExit),
     ];
 
+    /// <summary>Counts up whenever any object's components change, so pairs can keep what they worked out.</summary>
+    public static int Version { get; set; }
+
     public static int Of(GameObject go)
     {
         if (go.contactFlags >= 0)

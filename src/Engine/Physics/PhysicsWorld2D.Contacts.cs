@@ -329,7 +329,7 @@ public sealed partial class PhysicsWorld2D
             if (touching)
             {
                 if (!p.trigger && p.contact is { IsTouching: true } contact
-                    && ((Listening(p.a) | Listening(p.b)) & (ContactListeners.collisionEnter | ContactListeners.collisionStay)) != 0)
+                    && (ListenFlags(p) & (ContactListeners.collisionEnter | ContactListeners.collisionStay)) != 0)
                 {
                     ReadManifold(p, contact, (Collider2D)contact.FixtureA.Tag);
                 }
@@ -407,10 +407,26 @@ public sealed partial class PhysicsWorld2D
         _ => ContactListeners.collisionExit,
     };
 
+    private static int ListenFlags(ContactPair p)
+    {
+        if (p.listenVersion != ContactListeners.Version)
+        {
+            p.listenFlags = Listening(p.a) | Listening(p.b);
+            p.listenVersion = ContactListeners.Version;
+        }
+
+        return p.listenFlags;
+    }
+
+    /// <summary>Two bodies that are both asleep (or not moving at all) get no stay calls, as nothing changes.</summary>
+    private static bool BothResting(ContactPair p) => IsResting(p.a) && IsResting(p.b);
+
+    private static bool IsResting(Collider2D c) => c.host is null || !c.host.Awake || c.host.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static;
+
     private void Deliver(ContactPair p, ContactEvent kind)
     {
         var flag = FlagFor(p.trigger, kind);
-        if (((Listening(p.a) | Listening(p.b)) & flag) == 0)
+        if ((ListenFlags(p) & flag) == 0 || (kind == ContactEvent.Stay && BothResting(p)))
         {
             return;
         }

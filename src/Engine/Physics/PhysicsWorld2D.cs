@@ -133,7 +133,11 @@ public sealed partial class PhysicsWorld2D
         try
         {
             Sync(true);
-            PreStep(dt);
+            var continuous = PreStep(dt);
+
+            // Bodies are discrete unless asked; Aether's time-of-impact pass (which also allocates
+            // each step) only runs while some body wants continuous collision.
+            nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous;
             world.Step(dt);
             PostStep();
             stepStamp++;
@@ -376,6 +380,7 @@ public sealed partial class PhysicsWorld2D
         }
 
         c.attached = rb;
+        ContactListeners.Version++;
         if (c.id == 0)
         {
             c.id = ++nextId;
@@ -517,6 +522,38 @@ public sealed partial class PhysicsWorld2D
         }
     }
 
+    /// <summary>
+    /// Places interpolated bodies' transforms between their last two step poses. The body keeps its
+    /// exact pose; the written transform counts as ours, so it is not mistaken for a teleport.
+    /// </summary>
+    internal void Interpolate(float fraction)
+    {
+        foreach (var rb in bodies)
+        {
+            if (rb.Interpolation != RigidbodyInterpolation2D.Interpolate || !rb.hasFrom || !rb.IsLiveBody || rb.BodyType == RigidbodyType2D.Static)
+            {
+                continue;
+            }
+
+            var b = rb.body!;
+            var to = b.Position.ToNumerics();
+            if (to == rb.fromPosition && b.Rotation == rb.fromAngle)
+            {
+                continue;
+            }
+
+            var t = rb.Transform;
+            t.Position2D = Vector2.Lerp(rb.fromPosition, to, fraction);
+            if (b.Rotation != rb.fromAngle)
+            {
+                t.Rotation = (rb.fromAngle + ((b.Rotation - rb.fromAngle) * fraction)) * PhysicsConvert.rad2Deg;
+            }
+
+            rb.lastPosition = t.Position2D;
+            rb.lastAngle = t.Rotation;
+        }
+    }
+
     private static bool NearlyEqual(Matrix3x2 a, Matrix3x2 b)
     {
         const float e = 1e-4f;
@@ -524,9 +561,10 @@ public sealed partial class PhysicsWorld2D
             && MathF.Abs(a.M22 - b.M22) < e && MathF.Abs(a.M31 - b.M31) < e && MathF.Abs(a.M32 - b.M32) < e;
     }
 
-    private void PreStep(float dt)
+    private bool PreStep(float dt)
     {
         var g = Physics2D.Gravity;
+        var continuous = false;
         foreach (var rb in bodies)
         {
             var b = rb.body!;
@@ -537,6 +575,7 @@ public sealed partial class PhysicsWorld2D
                 continue;
             }
 
+            continuous |= rb.ContinuousCollision && rb.BodyType == RigidbodyType2D.Dynamic;
             if (rb.BodyType == RigidbodyType2D.Dynamic && b.Awake && rb.GravityScale != 0f)
             {
                 b.LinearVelocity += (g * (rb.GravityScale * dt)).ToAether();
@@ -565,6 +604,8 @@ public sealed partial class PhysicsWorld2D
                 b.Awake = true;
             }
         }
+
+        return continuous;
     }
 
     private void PostStep()
@@ -597,6 +638,9 @@ public sealed partial class PhysicsWorld2D
                 b.SetTransform(new AVec(rb.frozenX, b.Position.Y), b.Rotation);
             }
 
+            rb.fromPosition = rb.prePosition.ToNumerics();
+            rb.fromAngle = rb.preAngle;
+            rb.hasFrom = true;
             if (b.Position != rb.prePosition || b.Rotation != rb.preAngle)
             {
                 var t = rb.Transform;

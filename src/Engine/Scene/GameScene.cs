@@ -110,6 +110,21 @@ public sealed class GameScene
                 root.Transform.SetPositionAndRotation(p, rotation);
             }
         }
+        catch
+        {
+            // A broken model leaves nothing half-built behind.
+            if (buildDepth == 1)
+            {
+                foreach (var go in createdWhileBuilding)
+                {
+                    EngineObject.Destroy(go);
+                }
+
+                createdWhileBuilding.Clear();
+            }
+
+            throw;
+        }
         finally
         {
             buildDepth--;
@@ -377,9 +392,25 @@ public sealed class GameScene
         renderables.Compact();
     }
 
-    /// <summary>Sends an application event to every live behaviour.</summary>
+    /// <summary>Sends an application event to every active, enabled behaviour (started or about to be).</summary>
     public void Broadcast(Action<Behaviour> call)
     {
+        for (var i = 0; i < pendingStart.Count; i++)
+        {
+            var p = pendingStart[i];
+            if (p.activated && !p.IsDestroyed)
+            {
+                try
+                {
+                    call(p);
+                }
+                catch (Exception e)
+                {
+                    Report(p, "application event", e);
+                }
+            }
+        }
+
         var n = live.Count;
         for (var i = 0; i < n; i++)
         {

@@ -254,8 +254,10 @@ public class RichTextLabel : Graphic
             rasterScale = -1f;
         }
 
-        if (rasterScale != scale || rasterGeneration != atlas.Generation)
+        // A full atlas starts over while rasterising; then the entries fetched before it are stale: fetch again.
+        for (var attempt = 0; attempt < 2 && (rasterScale != scale || rasterGeneration != atlas.Generation); attempt++)
         {
+            var generation = atlas.Generation;
             for (var i = 0; i < glyphs.Count; i++)
             {
                 var g = glyphs[i];
@@ -265,7 +267,7 @@ public class RichTextLabel : Graphic
             }
 
             rasterScale = scale;
-            rasterGeneration = atlas.Generation;
+            rasterGeneration = generation;
         }
 
         var r = RectTransform.Rect;

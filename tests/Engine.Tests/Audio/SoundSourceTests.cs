@@ -121,4 +121,18 @@ public sealed class SoundSourceTests
         Assert.False(source.IsPlaying);
         Assert.False(output.IsAudible);
     }
+
+    [Fact]
+    public void Stop_all_silences_one_shots_and_pending_plays_but_the_source_plays_again()
+    {
+        var source = new SoundSource(system) { Clip = Constant(0.1f, 1f) };
+        source.Play();
+        source.PlayOneShot(Constant(0.1f, 1f));
+        source.PlayOneShotDelayed(Constant(0.1f, 1f), 1f, 0.1f);
+        source.StopAll();
+        system.Update(1f, 1f);
+        Assert.Equal(0, system.ActiveVoiceCount);
+        source.Play();
+        Assert.True(source.IsPlaying);
+    }
 }

@@ -68,21 +68,28 @@ public sealed class ShowcaseScreenshotTests
                 static bool Ground(Raylib_cs.Color c) => c.R is > 65 and < 125 && Math.Abs(c.R - c.G) < 25 && c.B <= c.R;
                 static bool Sky(Raylib_cs.Color c) => c.R + c.G + c.B < 200 && c.B >= c.R;
 
-                Assert.InRange(Share(image, -8f, -3.95f, 40, 10, Blue), 0.6, 1.0);
-                Assert.InRange(Share(image, 0f, -0.9f, 12, 12, Red), 0.5, 1.0);
+                Assert.InRange(Share(image, -8f, -4.25f, 40, 10, Blue), 0.6, 1.0);
+                Assert.InRange(Share(image, 1f, -1.4f, 12, 12, Red), 0.5, 1.0);
                 Assert.InRange(Share(image, 10.8f, -1.6f, 18, 140, c => c.R > c.G + 80), 0.08, 1.0);
                 Assert.InRange(Share(image, -3.2f, -3.6f, 8, 8, Purple), 0.5, 1.0);
                 Assert.InRange(Share(image, 0f, -6.6f, 600, 8, Ground), 0.8, 1.0);
                 Assert.InRange(Share(image, 0f, 6.6f, 600, 8, Sky), 0.95, 1.0);
 
                 // Nothing blue where the enemies stand, nothing red on the hull.
-                Assert.InRange(Share(image, -8f, -3.95f, 40, 10, Red), 0.0, 0.02);
+                Assert.InRange(Share(image, -8f, -4.25f, 40, 10, Red), 0.0, 0.02);
                 Assert.InRange(Share(image, 7.3f, -4.0f, 20, 10, Blue), 0.0, 0.02);
             }
             finally
             {
                 Raylib_cs.Raylib.UnloadImage(image);
             }
+
+            // Every material shader built, and nothing went wrong on the way.
+            var log = File.ReadAllText(Path.Combine(dir, "stonewake.log"));
+            Assert.DoesNotContain("did not compile", log, StringComparison.Ordinal);
+            Assert.DoesNotContain("[error]", log, StringComparison.OrdinalIgnoreCase);
+            Assert.DoesNotContain("No sprite named", log, StringComparison.Ordinal);
+            Assert.DoesNotContain("No sound named", log, StringComparison.Ordinal);
 
             var second = Shoot(dir, "b.png");
             Assert.True(File.ReadAllBytes(first).AsSpan().SequenceEqual(File.ReadAllBytes(second)), "two runs of the same scene gave different pictures");

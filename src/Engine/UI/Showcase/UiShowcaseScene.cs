@@ -50,6 +50,13 @@ public sealed class UiShowcaseScene : ISceneDefinition
         vignette.GradientTo = new Color(0f, 0f, 0.02f, 0.55f);
         vignette.RaycastTarget = false;
 
+        // A shimmering light behind the title: an image drawn with the "glow" material.
+        var shine = Ui.CreateImage("Title Shine", root, new Vector2(720f, 200f), new Color(0.3f, 0.5f, 1f, 0.5f));
+        shine.RectTransform.Anchor = new Vector2(0f, 1f);
+        shine.RectTransform.AnchoredPosition = new Vector2(250f, -60f);
+        shine.Material = new Rendering.Material("glow");
+        shine.RaycastTarget = false;
+
         var title = Ui.CreateLabel("Title", root, "<font=black>UI SHOWCASE</font>  <size=60%><color=#9AA6C8>canvas · events · scroll · masks · rich text</color></size>", 56f, new Vector2(1800f, 80f));
         title.RectTransform.Anchor = new Vector2(0.5f, 1f);
         title.RectTransform.Pivot = new Vector2(0.5f, 1f);

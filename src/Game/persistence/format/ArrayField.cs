@@ -82,5 +82,11 @@ public sealed class ArrayField<TElement, TValue> : DimensionField<SaveDimension>
 
     public override int MinEncodedSize(SaveCodecContext context) => 0;
 
+    protected internal override void RemoveBindings()
+    {
+        filler = null;
+        recordRef = null;
+    }
+
     protected override void ClearValues() => elements = [];
 }

@@ -32,5 +32,11 @@ public sealed class BoolArrayField : DimensionField<SaveDimension>, ISaveValue<b
 
     public override int MinEncodedSize(SaveCodecContext context) => 1;
 
+    protected internal override void RemoveBindings()
+    {
+        filler = null;
+        recordRef = null;
+    }
+
     protected override void ClearValues() => values = [];
 }

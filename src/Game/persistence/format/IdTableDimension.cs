@@ -27,6 +27,9 @@ public abstract class IdTableDimension<TObject> : SaveDimension
         return false;
     }
 
+    /// <summary>The object at a position; the default (null) where the stored key is unknown.</summary>
+    public TObject? ObjectAt(int position) => TryGetObject(position, out var obj) ? obj : default;
+
     /// <summary>The captured position of an object; an error for an object the table does not hold.</summary>
     public abstract int IndexOf(TObject obj);
 

@@ -11,6 +11,9 @@ public abstract class SaveCodecContext
     /// <summary>The item-type table every item reference indexes; null in files without one ("uv", "settings").</summary>
     public ItemTypeTable? itemTypes;
 
+    /// <summary>The schema version being written or read; the few encodings that changed between versions follow it.</summary>
+    public int fileVersion;
+
     public void SetDimensions(IReadOnlyDictionary<SaveDimensionId, SaveDimension> map)
     {
         ArgumentNullException.ThrowIfNull(map);

@@ -35,5 +35,29 @@ public abstract class SaveDimension
     public static TDimension LegacyCounter<TDimension>()
         where TDimension : CountDimension, new() => new();
 
+    /// <summary>An id table with its live list, table order, key and key lookup.</summary>
+    public static TTable IdTable<TTable, TObject, TKey>(
+        Func<IEnumerable<TObject>> listGetter, Func<TObject, int> sortKey, Func<TObject, TKey> toKey, SaveKeyResolver<TKey, TObject> fromKey)
+        where TTable : IdTableDimension<TObject, TKey>, new()
+        where TObject : notnull
+        where TKey : notnull
+    {
+        ArgumentNullException.ThrowIfNull(listGetter);
+        ArgumentNullException.ThrowIfNull(sortKey);
+        ArgumentNullException.ThrowIfNull(toKey);
+        ArgumentNullException.ThrowIfNull(fromKey);
+        return new TTable { listGetter = listGetter, sortKey = sortKey, toKey = toKey, fromKey = fromKey };
+    }
+
+    /// <summary>An id table of an older version: it only turns stored keys back into objects.</summary>
+    public static TTable LegacyIdTable<TTable, TObject, TKey>(SaveKeyResolver<TKey, TObject> fromKey)
+        where TTable : IdTableDimension<TObject, TKey>, new()
+        where TObject : notnull
+        where TKey : notnull
+    {
+        ArgumentNullException.ThrowIfNull(fromKey);
+        return new TTable { fromKey = fromKey };
+    }
+
     protected abstract void ClearValues();
 }

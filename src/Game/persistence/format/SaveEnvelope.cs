@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Numerics;
 
 namespace Stonewake.Persistence.Format;
 
@@ -83,29 +84,69 @@ public static class SaveEnvelope
     }
 
     // Its own inverse: byte i is XORed with the low bytes of i, of i / 10 and with mask[i % 10].
+    // That key repeats every 2,560 bytes (256 x 10), so it is built once and XORed in blocks.
     private static void Scramble(ReadOnlySpan<byte> source, Span<byte> target, ReadOnlySpan<byte> mask)
     {
-        for (int i = 0, q = 0, m = 0; i < source.Length; i++)
+        const int period = 2560;
+        Span<byte> key = stackalloc byte[Math.Min(period, source.Length)];
+        for (int i = 0, q = 0, m = 0; i < key.Length; i++)
         {
-            target[i] = (byte)(source[i] ^ i ^ q ^ mask[m]);
+            key[i] = (byte)(i ^ q ^ mask[m]);
             if (++m == maskLength)
             {
                 m = 0;
                 q++;
             }
         }
+
+        for (var offset = 0; offset < source.Length; offset += period)
+        {
+            var length = Math.Min(period, source.Length - offset);
+            Xor(source.Slice(offset, length), key[..length], target.Slice(offset, length));
+        }
+    }
+
+    private static void Xor(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b, Span<byte> result)
+    {
+        var i = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            for (; i + Vector<byte>.Count <= a.Length; i += Vector<byte>.Count)
+            {
+                (new Vector<byte>(a[i..]) ^ new Vector<byte>(b[i..])).CopyTo(result[i..]);
+            }
+        }
+
+        for (; i < a.Length; i++)
+        {
+            result[i] = (byte)(a[i] ^ b[i]);
+        }
     }
 
     private static void Sum(ReadOnlySpan<byte> stored, Span<byte> sum)
     {
-        sum.Clear();
-        for (int i = 0, k = 0; i < stored.Length; i++)
+        // Six running totals, cut to a byte at the end; int wrap-around keeps them right mod 256.
+        int s0 = 0, s1 = 0, s2 = 0, s3 = 0, s4 = 0, s5 = 0;
+        var i = 0;
+        for (; i + 6 <= stored.Length; i += 6)
         {
-            sum[k] += stored[i];
-            if (++k == sumLength)
-            {
-                k = 0;
-            }
+            s0 += stored[i];
+            s1 += stored[i + 1];
+            s2 += stored[i + 2];
+            s3 += stored[i + 3];
+            s4 += stored[i + 4];
+            s5 += stored[i + 5];
+        }
+
+        Span<int> totals = [s0, s1, s2, s3, s4, s5];
+        for (var k = 0; i < stored.Length; i++, k++)
+        {
+            totals[k] += stored[i];
+        }
+
+        for (var k = 0; k < sumLength; k++)
+        {
+            sum[k] = (byte)totals[k];
         }
     }
 }

@@ -30,6 +30,9 @@ public abstract partial class SaveField
         return clone;
     }
 
+    /// <summary>Drops the live getter, default and record binding (an older version only reads).</summary>
+    protected internal abstract void RemoveBindings();
+
     protected abstract void ClearValues();
 
     protected T OlderOfSameKind<T>(SaveField older)

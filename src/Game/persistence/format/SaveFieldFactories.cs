@@ -70,9 +70,17 @@ public abstract partial class SaveField
         where TKey : notnull =>
         new() { dimensionId = dimensionId, elementFactory = elementFactory ?? DefaultFactory<TElement>() };
 
-    /// <summary>A field of <typeparamref name="TField"/> holding <paramref name="value"/> (for fillers and element functions).</summary>
+    /// <summary>
+    /// A field of <typeparamref name="TField"/> holding <paramref name="value"/>, for fillers and
+    /// element functions: it takes the value as a capture does, copying game objects.
+    /// </summary>
     public static TField ValueOf<TField, T>(T value)
-        where TField : ValueField<T>, new() => new() { value = value };
+        where TField : ValueField<T>, new()
+    {
+        var field = new TField();
+        field.TakeLive(value);
+        return field;
+    }
 
     /// <summary>The shared factory of empty <typeparamref name="TField"/> fields.</summary>
     public static Func<TField> DefaultFactory<TField>()

@@ -42,7 +42,7 @@ public abstract class SaveFileType
     public SaveSnapshot CaptureSnapshot()
     {
         var version = versions[0].Clone();
-        var writer = new SaveWriter();
+        var writer = new SaveWriter { fileVersion = version.version };
         var map = new OrderedDictionary<SaveDimensionId, SaveDimension>();
         foreach (var (id, dimension) in version.dimensions)
         {

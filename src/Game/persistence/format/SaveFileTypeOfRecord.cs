@@ -35,7 +35,7 @@ public sealed class SaveFileType<TRecord> : SaveFileType
     /// <summary>Reads dimensions, then fields, into <paramref name="version"/> (a clone). Bytes after the last field are ignored.</summary>
     public SaveReader ReadFields(byte[] payload, SaveSchemaVersion version)
     {
-        var reader = new SaveReader(payload);
+        var reader = new SaveReader(payload) { fileVersion = version.version };
         var map = new OrderedDictionary<SaveDimensionId, SaveDimension>();
         foreach (var (id, dimension) in version.dimensions)
         {

@@ -13,18 +13,25 @@ public static class SaveFormat
 
     public static SaveFileType<SettingsRecord> SettingsFile { get; } = SettingsFileSchema.Build(sources);
 
+    public static SaveFileType<DailyRewardStreakRecord> DailyRewardFile { get; } = DailyRewardFileSchema.Build(sources);
+
     /// <summary>The payload of a snapshot: its dimensions, then its fields, in declaration order. Once per snapshot, any thread.</summary>
     public static byte[] Serialize(SaveSnapshot snapshot)
     {
         ArgumentNullException.ThrowIfNull(snapshot);
         snapshot.MarkSerialized();
-        var writer = snapshot.Writer;
-        foreach (var (_, dimension) in snapshot.Version.dimensions)
+        return WritePayload(snapshot.Version, snapshot.Writer);
+    }
+
+    /// <summary>Writes a version's values with a writer that already holds its dimensions.</summary>
+    internal static byte[] WritePayload(SaveSchemaVersion version, SaveWriter writer)
+    {
+        foreach (var (_, dimension) in version.dimensions)
         {
             dimension.Write(writer);
         }
 
-        foreach (var (_, field) in snapshot.Version.fields)
+        foreach (var (_, field) in version.fields)
         {
             field.Write(writer);
         }
@@ -89,15 +96,21 @@ public static class SaveFormat
         return (record, v) => set((TRecord)record, v);
     }
 
-    /// <summary>The same field class without bindings, for an older version that only reads.</summary>
+    /// <summary>
+    /// The same field class and codec settings without bindings, for an older version that only
+    /// reads (a day that may be absent stays so in the older versions too).
+    /// </summary>
     public static SaveField LegacyOf(SaveField field)
     {
         ArgumentNullException.ThrowIfNull(field);
-        return field switch
+        if (field is CompositeField)
         {
-            CompositeField => throw new ArgumentException("Composite fields declare their older versions themselves", nameof(field)),
-            _ => (SaveField)Activator.CreateInstance(field.GetType())!,
-        };
+            throw new ArgumentException("Composite fields declare their older versions themselves", nameof(field));
+        }
+
+        var legacy = field.CloneDefinition();
+        legacy.RemoveBindings();
+        return legacy;
     }
 
     /// <summary>A version built from the newest fields under the given ids, in that order, as older-version entries.</summary>

@@ -14,7 +14,7 @@ public sealed partial class SaveReader : SaveCodecContext
 {
     // Elements that take no bytes of their own (dictionaries over an empty table) cannot be
     // bounded by the bytes left; no real file has more of them than this.
-    private const int maxZeroSizeElements = 1 << 16;
+    private const int maxZeroSizeElements = 4096;
 
     private readonly byte[] payload;
     private int position;
@@ -101,6 +101,12 @@ public sealed partial class SaveReader : SaveCodecContext
             throw Fail("an item reference in a file without an item-type table");
         }
 
+        if (Remaining < 2)
+        {
+            position = start;
+            throw Fail("the data ends early inside an item reference");
+        }
+
         var index = ReadUShort();
         if (index >= table.GetCount())
         {
@@ -117,7 +123,7 @@ public sealed partial class SaveReader : SaveCodecContext
         if (type.isRelic != (rarity == Rarity.Relic))
         {
             position = start;
-            throw Fail("Invalid rarity for item " + type.itemName + ": " + rarity);
+            throw Fail("Invalid rarity for item " + type.itemName + ": " + RarityTable.FullName(rarity));
         }
 
         return new ItemInstance(type, rarity);

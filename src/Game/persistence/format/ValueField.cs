@@ -3,6 +3,7 @@ namespace Stonewake.Persistence.Format;
 /// <summary>A field holding one value of <typeparamref name="T"/>; the concrete classes give its encoding.</summary>
 public abstract class ValueField<T> : SaveField, ISaveValue<T>
 {
+    /// <summary>The current value: zero or null until the field is captured, read, carried over or defaulted.</summary>
     public T value = default!;
 
     public Func<T>? defaultProvider;
@@ -13,14 +14,9 @@ public abstract class ValueField<T> : SaveField, ISaveValue<T>
     /// <summary>Puts the value into the record's field of the same name; null in older versions.</summary>
     public Action<SaveRecord, T>? recordRef;
 
-    protected ValueField()
-    {
-        value = EmptyValue;
-    }
-
     public T Value => value;
 
-    /// <summary>The value a fresh field holds (zero, or the empty value of the kind).</summary>
+    /// <summary>The default of a field without a default provider (zero, or the empty value of the kind).</summary>
     protected virtual T EmptyValue => default!;
 
     public override void Capture(SaveWriter writer) =>
@@ -50,5 +46,12 @@ public abstract class ValueField<T> : SaveField, ISaveValue<T>
     /// </summary>
     protected virtual T CopyOnCapture(T live) => live;
 
-    protected override void ClearValues() => value = EmptyValue;
+    protected override void ClearValues() => value = default!;
+
+    protected internal override void RemoveBindings()
+    {
+        getter = null;
+        defaultProvider = null;
+        recordRef = null;
+    }
 }
