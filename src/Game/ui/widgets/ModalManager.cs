@@ -63,6 +63,7 @@ public sealed class ModalManager : Behaviour
         var top = Top;
         modalOpen = top is not null;
         shardCounterRequired = top?.requiresShardCounter ?? false;
+        Stonewake.Progression.Economy.ShardsManager.RefreshCounterVisibility();
         WidgetSettings.modalsChanged?.Invoke();
     }
 
