@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Engine.Text;
 using Stonewake.Engine.UI;
+using Stonewake.Progression.Economy;
 
 namespace Stonewake.UI.Widgets;
 
@@ -12,7 +13,14 @@ public static class GalleryControls
     {
         var p = panel.Transform;
         var size = new Vector2(260f, WidgetStyle.buttonHeight);
-        Place(ModalBuilder.Button<CustomButton>(p, "Enabled", size), -145f, -130f, "enabled");
+        var enabled = ModalBuilder.Button<CustomButton>(p, "Enabled", size);
+        enabled.SetListener(static () => MessageModal.Open(
+            "Confirmation",
+            "Open the real dialog from the gallery?\nEscape closes it, Enter confirms.",
+            static () => Toast("Dialog closed"),
+            "Confirm",
+            static () => Toast("Confirmed")));
+        Place(enabled, -145f, -130f, "enabled: opens a dialog");
         var disabled = ModalBuilder.Button<CustomButton>(p, "Disabled", size);
         disabled.SetButtonEnabled(false);
         disabled.enabledAmount = 0f;
@@ -26,12 +34,19 @@ public static class GalleryControls
         Place(pressed, 145f, -280f, "pressed");
         var priced = ModalBuilder.Button<ModalButton>(p, "Buy", size);
         priced.SetLabel("Buy", 120, false, true, true);
+        priced.SetListener(static () => ShardsManager.ConfirmPurchase("Quarry Crate", 120, static () => Toast("Bought")));
         Place(priced, -145f, -430f, "priced, too few shards");
         var free = ModalBuilder.Button<ModalButton>(p, "Claim", size);
         free.SetLabel("Claim", 0, false, true, true);
+        free.SetListener(static () =>
+        {
+            LoadingScreenModal.Show();
+            GalleryDriver.instance?.HideLoadingLater(1.2f);
+        });
         Place(free, 145f, -430f, "price 0: free");
 
         var idle = HoldButton(panel, "Hold to Delete", 2f);
+        idle.activateEvent += static () => Toast("Deleted");
         GalleryPlace(idle, -145f, -570f);
         var holding = HoldButton(panel, "Hold to Reset", 3f);
         holding.heldPointers.Add(-1);
@@ -73,6 +88,8 @@ public static class GalleryControls
         hold.ApplyProgress();
         return hold;
     }
+
+    private static void Toast(string text) => NotificationPopupParent.menuInstance?.Show(text, false);
 
     private static void Place(CustomButton button, float x, float y, string caption)
     {

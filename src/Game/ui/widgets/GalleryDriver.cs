@@ -6,9 +6,24 @@ namespace Stonewake.UI.Widgets;
 /// <summary>Feeds the gallery's toasts and, after a few seconds, a goal banner, then repeats.</summary>
 public sealed class GalleryDriver : Behaviour
 {
+    public static GalleryDriver? instance;
+
     public WidgetLayer? layer;
     private float clock;
     private int step;
+    private float hideLoadingIn = -1f;
+
+    public void HideLoadingLater(float seconds) => hideLoadingIn = seconds;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
 
     protected override void Update()
     {
@@ -18,6 +33,15 @@ public sealed class GalleryDriver : Behaviour
         }
 
         clock += Time.UnscaledDeltaTime;
+        if (hideLoadingIn >= 0f)
+        {
+            hideLoadingIn -= Time.UnscaledDeltaTime;
+            if (hideLoadingIn < 0f)
+            {
+                LoadingScreenModal.Hide();
+            }
+        }
+
         var stack = layer.Notifications;
         switch (step)
         {

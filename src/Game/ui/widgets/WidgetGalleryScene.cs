@@ -21,9 +21,8 @@ public sealed class WidgetGalleryScene : ISceneDefinition
 
     public void Build()
     {
-        var layer = WidgetLayer.Create();
+        var layer = WidgetLayer.Create(100, new Vector2(2400f, 1350f));
         var canvas = Ui.CreateCanvas("Gallery Canvas", 0, new Vector2(2400f, 1350f));
-        layer.Canvas.GameObject.GetComponent<CanvasScaler>()!.ReferenceResolution = new Vector2(2400f, 1350f);
         var root = canvas.Transform;
         var back = Ui.CreateImage("Background", root, Vector2.Zero, Color.White);
         back.RectTransform.Stretch();

@@ -97,4 +97,18 @@ public class FeedbackTests
         h.Run(1.5f);
         Assert.Equal(60f, head.RectTransform.Height, 1);
     }
+
+    [Fact]
+    public void Every_interface_sound_is_a_valid_patch_that_makes_a_sound()
+    {
+        foreach (var patch in UiSoundClips.Patches())
+        {
+            Assert.Null(patch.Validate());
+            var clip = UiSoundClips.Get(patch.id);
+            Assert.NotNull(clip);
+            var peak = clip!.Samples.Max(MathF.Abs);
+            Assert.True(peak > 0.05f && peak <= 1f, $"{patch.id} peaks at {peak}");
+            Assert.True(patch.loop || clip.Length < 1.5f, $"{patch.id} lasts {clip.Length} s");
+        }
+    }
 }
