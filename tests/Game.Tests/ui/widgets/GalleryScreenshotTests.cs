@@ -65,6 +65,8 @@ public class GalleryScreenshotTests
         {
             SceneManager.ResetToEmpty("gallery-done");
             ModalManager.ResetAll();
+            Stonewake.Progression.ProgressionHooks.Reset();
+            Stonewake.Progression.Economy.Services.ProgressionServices.Reset();
         }
     }
 
