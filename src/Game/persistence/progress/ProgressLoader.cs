@@ -7,23 +7,54 @@ using Stonewake.Progression.Economy;
 using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Run;
 
 namespace Stonewake.Persistence.Progress;
 
 /// <summary>
-/// Hands a loaded progress record to the owners of saved state, in a fixed order: the clocks,
-/// unlocks, the inventory (before anything that refers to items), loadouts, fusion, crates,
-/// shards, the shop, promo codes, goals, daily rewards, enemy statistics, tutorial and menus.
-/// The item catalogue and the goal table must be loaded first.
+/// Hands a loaded progress record to the fourteen owners of saved state, through the run's load
+/// order (unlocks, Play page, clocks, tutorial, inventory, fusion, loadouts, crates, compendium,
+/// goals, daily rewards, shop, shards, promo codes). The inventory comes before everything that
+/// refers to fitted items. The item catalogue and the goal table must be loaded first.
 /// </summary>
 public static class ProgressLoader
 {
+    /// <summary>Gives every step of the run's load order its real load operation.</summary>
+    public static void Install(ProgressSources? sources = null)
+    {
+        ProgressLoadOrder.Set("UnlockManager", Step(LoadUnlocks));
+        ProgressLoadOrder.Set("PlayMenuManager", Step(r => (sources ?? ProgressFile.sources).menus.ApplySaveData(r)));
+        ProgressLoadOrder.Set("TimeManager", Step(r => TimeManager.ApplySaveData(r)));
+        ProgressLoadOrder.Set("TutorialManager", Step(r => (sources ?? ProgressFile.sources).tutorial.ApplySaveData(r)));
+        ProgressLoadOrder.Set("InventoryManager", Step(LoadInventory));
+        ProgressLoadOrder.Set("FusionManager", Step(LoadFusion));
+        ProgressLoadOrder.Set("LoadoutManager", Step(r => LoadoutManager.Load(new LoadoutState { selectedLoadout = r.SelectedLoadout, loadouts = Loadouts(r) })));
+        ProgressLoadOrder.Set("CrateManager", Step(LoadCrates));
+        ProgressLoadOrder.Set("CompendiumManager", Step(r => ApplyEnemyStats(r, sources ?? ProgressFile.sources)));
+        ProgressLoadOrder.Set("GoalsManager", Step(LoadGoals));
+        ProgressLoadOrder.Set("DailyRewardManager", Step(LoadDailyRewards));
+        ProgressLoadOrder.Set("ShopManager", Step(LoadShop));
+        ProgressLoadOrder.Set("ShardsManager", Step(r => ShardsManager.Load(r.ShardCount)));
+        ProgressLoadOrder.Set("PromoCodeManager", Step(r => PromoCodeManager.Load(r.ClaimedPromoCodes)));
+    }
+
     public static void Apply(ProgressRecord record, ProgressSources? sources = null)
     {
         ArgumentNullException.ThrowIfNull(record);
-        sources ??= ProgressFile.sources;
+        Install(sources);
+        ProgressLoadOrder.LoadAll(record);
+    }
 
-        TimeManager.ApplySaveData(record);
+    // A run scene started without a loaded save hands over nothing; the managers keep their state.
+    private static Action<SaveRecord?> Step(Action<ProgressRecord> load) => r =>
+    {
+        if (r is ProgressRecord record)
+        {
+            load(record);
+        }
+    };
+
+    private static void LoadUnlocks(ProgressRecord record) =>
         UnlockManager.ApplySaveData(new UnlockState
         {
             unlockedTabs = record.UnlockedTabs,
@@ -34,6 +65,8 @@ public static class ProgressLoader
             nextWorldReadyToUnlock = record.NextWorldReadyToUnlock,
             hasCheckedNewWorld = record.HasCheckedNewWorld,
         });
+
+    private static void LoadInventory(ProgressRecord record) =>
         InventoryManager.Load(new InventoryState
         {
             inventory = record.Inventory,
@@ -50,13 +83,16 @@ public static class ProgressLoader
             crateLootSums = record.CrateLootSums,
             bonusLootSums = record.BonusLootSums,
         });
-        LoadoutManager.Load(new LoadoutState { selectedLoadout = record.SelectedLoadout, loadouts = Loadouts(record) });
+
+    private static void LoadFusion(ProgressRecord record) =>
         FusionManager.Load(new FusionState
         {
             fuseCatalyst = record.FuseCatalyst,
             fusePool = record.FusePool,
             fuseStackLevelIndex = record.FuseStackLevelIndex,
         });
+
+    private static void LoadCrates(ProgressRecord record) =>
         CrateManager.Load(new CrateSaveData
         {
             StoredCrates = record.StoredCrates,
@@ -68,7 +104,27 @@ public static class ProgressLoader
             OpenedCratesByWorld = record.OpenedCratesByWorld,
             TotalOpenedCrates = record.TotalOpenedCrates,
         });
-        ShardsManager.Load(record.ShardCount);
+
+    private static void LoadGoals(ProgressRecord record)
+    {
+        if (GoalsManager.goalTypes.Length == 0)
+        {
+            GoalsManager.BuildIndex();
+        }
+
+        GoalsManager.ApplySaveData(new GoalSaveData { ClaimedGoals = record.ClaimedGoals, GoalSeed = record.GoalSeed, Goals = record.Goals });
+    }
+
+    private static void LoadDailyRewards(ProgressRecord record) =>
+        DailyRewardManager.ApplySaveData(new DailyRewardSaveData
+        {
+            NextDailyReward = record.NextDailyReward,
+            DailyRewardStreakLength = record.DailyRewardStreakLength,
+            NextDailyRewardReadyTime = record.NextDailyRewardReadyTime,
+            DailyRewardStreakRenewalCost = record.DailyRewardStreakRenewalCost,
+        });
+
+    private static void LoadShop(ProgressRecord record) =>
         ShopManager.Load(new ShopSaveData
         {
             ShopRefreshIntervalIndex = record.ShopRefreshIntervalIndex,
@@ -81,24 +137,6 @@ public static class ProgressLoader
             HasFollowedReddit = record.HasFollowedReddit,
             HasFollowedDiscord = record.HasFollowedDiscord,
         });
-        PromoCodeManager.Load(record.ClaimedPromoCodes);
-        if (GoalsManager.goalTypes.Length == 0)
-        {
-            GoalsManager.BuildIndex();
-        }
-
-        GoalsManager.ApplySaveData(new GoalSaveData { ClaimedGoals = record.ClaimedGoals, GoalSeed = record.GoalSeed, Goals = record.Goals });
-        DailyRewardManager.ApplySaveData(new DailyRewardSaveData
-        {
-            NextDailyReward = record.NextDailyReward,
-            DailyRewardStreakLength = record.DailyRewardStreakLength,
-            NextDailyRewardReadyTime = record.NextDailyRewardReadyTime,
-            DailyRewardStreakRenewalCost = record.DailyRewardStreakRenewalCost,
-        });
-        ApplyEnemyStats(record, sources);
-        sources.tutorial.ApplySaveData(record);
-        sources.menus.ApplySaveData(record);
-    }
 
     // The selected entry was saved as none: it is the fitted slots the inventory just took.
     private static Loadout[] Loadouts(ProgressRecord record)
