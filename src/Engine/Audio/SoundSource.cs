@@ -71,7 +71,7 @@ public sealed class SoundSource
     }
 
     /// <summary>Seeks to a random point of the clip and plays it (ambience loops).</summary>
-    public void PlayFromRandom(Random random)
+    public void PlayFromRandom(System.Random random)
     {
         if (Clip is null)
         {
