@@ -237,7 +237,6 @@ public static class BulletModels
     private static GameObject Orbital(BulletObject k)
     {
         var b = Root<OrbitalBullet>(k, ProjectileLayers.bullet, true, true);
-        b.rigidbody!.BodyType = RigidbodyType2D.Kinematic;
         b.damageEffect = EffectManager.Find("orbital_hit");
         var d = 2f * k.radius;
         Sprite(b, "ball", new Vector2(d, d), Tint(k, Color.White), false, 1);
@@ -249,7 +248,6 @@ public static class BulletModels
     private static GameObject Bubble(BulletObject k)
     {
         var b = Root<BubblemoundBullet>(k, ProjectileLayers.bullet, true, true);
-        b.rigidbody!.BodyType = RigidbodyType2D.Kinematic;
         b.collider = b.GetComponent<CircleCollider2D>();
         var container = new GameObject("Container", b.Transform).Transform;
         b.container = container;
@@ -281,7 +279,8 @@ public static class BulletModels
     {
         var go = new GameObject(k.id) { Layer = ProjectileLayers.bullet };
         var rb = go.AddComponent<Rigidbody2D>();
-        rb.BodyType = RigidbodyType2D.Kinematic;
+        rb.GravityScale = 0f;
+        rb.FreezeRotation = true;
         var box = go.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(0.5f, ThumperSpikeBullet.spikeLength);
         box.IsTrigger = true;

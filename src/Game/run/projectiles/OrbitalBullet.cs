@@ -11,7 +11,7 @@ namespace Stonewake.Run.Projectiles;
 public class OrbitalBullet : Bullet
 {
     public EffectObject? damageEffect;
-    public readonly CooldownTimer hitCooldown = new(0.8f);
+    public readonly CooldownTimer hitCooldown = new(0.8f, false);
 
     protected override void Awake()
     {

@@ -91,7 +91,7 @@ public class RaycastBullet : Bullet
 
     public override void ActiveUpdate()
     {
-        var fixedDelta = GameManager.fixedDelta;
+        var fixedDelta = Stonewake.Engine.Timing.Time.FixedFraction;
         if (isMoving)
         {
             if (hasHit)

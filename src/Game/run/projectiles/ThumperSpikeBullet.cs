@@ -162,7 +162,9 @@ public class ThumperSpikeBullet : RigidbodyBullet
         var p = basePosition + new Vector2(0f, y);
         if (rigidbody is not null)
         {
-            rigidbody.MovePosition(p);
+            // A weightless dynamic body placed each step: it still meets the kinematic hitboxes.
+            rigidbody.Position = p;
+            rigidbody.Velocity = System.Numerics.Vector2.Zero;
         }
         else
         {
