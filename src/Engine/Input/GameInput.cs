@@ -100,6 +100,11 @@ public static class GameInput
 
     public static void ConsumeDash() => dashBuffered = false;
 
+    /// <summary>The pointer action: the left button (or a touch) held or pressed this frame.</summary>
+    public static bool PointerHeld => GetMouseButton(MouseButton.Left);
+
+    public static bool PointerPressed => GetMouseButtonDown(MouseButton.Left);
+
     public static bool PausePressed => GetActionDown(InputAction.Pause);
 
     public static bool BackPressed => GetActionDown(InputAction.Back);

@@ -17,6 +17,7 @@ public abstract class Collider2D : Behaviour
     internal Body? ownBody;
     internal Rigidbody2D? attached;
     internal Matrix3x2 builtRelative;
+    internal Vector3 builtScale;
     internal bool shapeDirty = true;
     internal int id;
 

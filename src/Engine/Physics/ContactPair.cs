@@ -20,6 +20,8 @@ internal sealed class ContactPair
     public Vector2 point0;
     public Vector2 point1;
     public int pointCount;
+    public int listenFlags;
+    public int listenVersion = -1;
 
     public int Count => aetherCount + (oursActive ? 1 : 0);
 
@@ -37,5 +39,7 @@ internal sealed class ContactPair
         contact = null;
         normal = Vector2.Zero;
         pointCount = 0;
+        listenFlags = 0;
+        listenVersion = -1;
     }
 }

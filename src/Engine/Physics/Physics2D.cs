@@ -22,10 +22,20 @@ public static class Physics2D
     /// <summary>A cast that starts inside a collider reports it at distance 0.</summary>
     public static bool QueriesStartInColliders { get; set; } = true;
 
+    /// <summary>
+    /// Off (the default): queries see bodies where the last step left them, plus anything added or
+    /// changed since; transforms moved by hand reach the physics at the next step or at
+    /// <see cref="SyncTransforms"/>. On: every query syncs every transform first (slower).
+    /// </summary>
+    public static bool AutoSyncTransforms { get; set; }
+
     /// <summary>Bumped when the matrix changes so fixtures refilter.</summary>
     internal static int MatrixVersion { get; private set; }
 
     private static PhysicsWorld2D World => SceneManager.ActiveScene.Physics;
+
+    /// <summary>Brings the physics up to date with transforms moved since the last step.</summary>
+    public static void SyncTransforms() => World.SyncTransforms();
 
     public static int GetLayerCollisionMask(int layer) => collisionMasks[layer];
 

@@ -328,7 +328,8 @@ public sealed partial class PhysicsWorld2D
             var touching = p.Count > 0;
             if (touching)
             {
-                if (p.contact is { IsTouching: true } contact && !p.trigger)
+                if (!p.trigger && p.contact is { IsTouching: true } contact
+                    && (ListenFlags(p) & (ContactListeners.collisionEnter | ContactListeners.collisionStay)) != 0)
                 {
                     ReadManifold(p, contact, (Collider2D)contact.FixtureA.Tag);
                 }
@@ -380,8 +381,56 @@ public sealed partial class PhysicsWorld2D
         pairList.RemoveRange(w, pairList.Count - w);
     }
 
+    private static int Listening(Collider2D c)
+    {
+        if (c.IsDestroyed || c.gameObject is null)
+        {
+            return 0;
+        }
+
+        var flags = ContactListeners.Of(c.gameObject);
+        if (c.attached is { IsDestroyed: false } body && !ReferenceEquals(body.gameObject, c.gameObject))
+        {
+            flags |= ContactListeners.Of(body.GameObject);
+        }
+
+        return flags;
+    }
+
+    private static int FlagFor(bool trigger, ContactEvent kind) => (trigger, kind) switch
+    {
+        (true, ContactEvent.Enter) => ContactListeners.triggerEnter,
+        (true, ContactEvent.Stay) => ContactListeners.triggerStay,
+        (true, _) => ContactListeners.triggerExit,
+        (false, ContactEvent.Enter) => ContactListeners.collisionEnter,
+        (false, ContactEvent.Stay) => ContactListeners.collisionStay,
+        _ => ContactListeners.collisionExit,
+    };
+
+    private static int ListenFlags(ContactPair p)
+    {
+        if (p.listenVersion != ContactListeners.Version)
+        {
+            p.listenFlags = Listening(p.a) | Listening(p.b);
+            p.listenVersion = ContactListeners.Version;
+        }
+
+        return p.listenFlags;
+    }
+
+    /// <summary>Two bodies that are both asleep (or not moving at all) get no stay calls, as nothing changes.</summary>
+    private static bool BothResting(ContactPair p) => IsResting(p.a) && IsResting(p.b);
+
+    private static bool IsResting(Collider2D c) => c.host is null || !c.host.Awake || c.host.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static;
+
     private void Deliver(ContactPair p, ContactEvent kind)
     {
+        var flag = FlagFor(p.trigger, kind);
+        if ((ListenFlags(p) & flag) == 0 || (kind == ContactEvent.Stay && BothResting(p)))
+        {
+            return;
+        }
+
         if (p.trigger)
         {
             SendTrigger(p.a, p.b, kind);

@@ -100,7 +100,16 @@ public sealed partial class PhysicsWorld2D
     {
         if (!dispatching && !world.IsLocked)
         {
-            Sync();
+            Sync(Physics2D.AutoSyncTransforms);
+        }
+    }
+
+    /// <summary>Teleports every body whose transform was moved since the last step (queries otherwise see the last step's poses).</summary>
+    internal void SyncTransforms()
+    {
+        if (!dispatching && !world.IsLocked)
+        {
+            Sync(true);
         }
     }
 
@@ -123,8 +132,12 @@ public sealed partial class PhysicsWorld2D
         IsStepping = true;
         try
         {
-            Sync();
-            PreStep(dt);
+            Sync(true);
+            var continuous = PreStep(dt);
+
+            // Bodies are discrete unless asked; Aether's time-of-impact pass (which also allocates
+            // each step) only runs while some body wants continuous collision.
+            nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous;
             world.Step(dt);
             PostStep();
             stepStamp++;
@@ -139,7 +152,7 @@ public sealed partial class PhysicsWorld2D
                 dispatching = false;
             }
 
-            Sync();
+            Sync(false);
         }
         finally
         {
@@ -179,7 +192,7 @@ public sealed partial class PhysicsWorld2D
         }
     }
 
-    private void Sync()
+    private void Sync(bool poses)
     {
         if (matrixVersion != Physics2D.MatrixVersion)
         {
@@ -220,7 +233,10 @@ public sealed partial class PhysicsWorld2D
             dirty.RemoveAll(static c => !c.physicsDirty);
         }
 
-        SyncPoses();
+        if (poses)
+        {
+            SyncPoses();
+        }
     }
 
     /// <summary>Makes the body now if it is wanted and missing (joints need both bodies).</summary>
@@ -364,6 +380,7 @@ public sealed partial class PhysicsWorld2D
         }
 
         c.attached = rb;
+        ContactListeners.Version++;
         if (c.id == 0)
         {
             c.id = ++nextId;
@@ -371,6 +388,7 @@ public sealed partial class PhysicsWorld2D
 
         var rel = RelativeMatrix(c);
         c.builtRelative = rel;
+        c.builtScale = c.Transform.LossyScale;
         shapeScratch.Clear();
         c.BuildShapes(rel, shapeScratch);
         c.shapeDirty = false;
@@ -472,6 +490,15 @@ public sealed partial class PhysicsWorld2D
                 }
             }
 
+            // A collider on its body's own object only moves on the body if the scale changed.
+            if (c.attached is null || ReferenceEquals(c.attached.gameObject, c.gameObject))
+            {
+                if (c.Transform.LossyScale == c.builtScale)
+                {
+                    continue;
+                }
+            }
+
             if (!NearlyEqual(RelativeMatrix(c), c.builtRelative))
             {
                 c.shapeDirty = true;
@@ -502,9 +529,10 @@ public sealed partial class PhysicsWorld2D
             && MathF.Abs(a.M22 - b.M22) < e && MathF.Abs(a.M31 - b.M31) < e && MathF.Abs(a.M32 - b.M32) < e;
     }
 
-    private void PreStep(float dt)
+    private bool PreStep(float dt)
     {
         var g = Physics2D.Gravity;
+        var continuous = false;
         foreach (var rb in bodies)
         {
             var b = rb.body!;
@@ -515,6 +543,7 @@ public sealed partial class PhysicsWorld2D
                 continue;
             }
 
+            continuous |= rb.ContinuousCollision && rb.BodyType == RigidbodyType2D.Dynamic;
             if (rb.BodyType == RigidbodyType2D.Dynamic && b.Awake && rb.GravityScale != 0f)
             {
                 b.LinearVelocity += (g * (rb.GravityScale * dt)).ToAether();
@@ -543,6 +572,8 @@ public sealed partial class PhysicsWorld2D
                 b.Awake = true;
             }
         }
+
+        return continuous;
     }
 
     private void PostStep()

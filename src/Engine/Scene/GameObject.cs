@@ -11,6 +11,7 @@ public sealed class GameObject : EngineObject
     private Transform transform;
     private int layer;
     private bool activeSelf = true;
+    internal int contactFlags = -1;
 
     public GameObject(string name = "GameObject")
         : this(name, null, null)
@@ -84,6 +85,21 @@ public sealed class GameObject : EngineObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The first active object with this name in the active scene, depth first; null if none.</summary>
+    public static GameObject? Find(string name)
+    {
+        foreach (var root in SceneManager.ActiveScene.Roots)
+        {
+            var found = FindIn(root, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
     public void SetActive(bool value)
     {
         if (activeSelf == value)
@@ -123,6 +139,8 @@ public sealed class GameObject : EngineObject
 
         component.gameObject = this;
         components.Add(component);
+        contactFlags = -1;
+        Physics.ContactListeners.Version++;
         component.OnAttached();
         Scene.SyncComponent(component);
         return component;
@@ -242,6 +260,31 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    private static GameObject? FindIn(GameObject go, string name)
+    {
+        if (go.IsDestroyed || !go.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (go.Name == name)
+        {
+            return go;
+        }
+
+        var children = go.transform.children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = FindIn(children[i].GameObject, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
     internal void RefreshHierarchyActive()
     {
         var parent = transform.Parent;
@@ -263,6 +306,8 @@ public sealed class GameObject : EngineObject
     internal void RemoveComponentNow(Component component)
     {
         components.Remove(component);
+        contactFlags = -1;
+        Physics.ContactListeners.Version++;
     }
 
     internal override void MarkDestroyed()

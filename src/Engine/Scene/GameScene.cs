@@ -377,9 +377,25 @@ public sealed class GameScene
         renderables.Compact();
     }
 
-    /// <summary>Sends an application event to every live behaviour.</summary>
+    /// <summary>Sends an application event to every active, enabled behaviour (started or about to be).</summary>
     public void Broadcast(Action<Behaviour> call)
     {
+        for (var i = 0; i < pendingStart.Count; i++)
+        {
+            var p = pendingStart[i];
+            if (p.activated && !p.IsDestroyed)
+            {
+                try
+                {
+                    call(p);
+                }
+                catch (Exception e)
+                {
+                    Report(p, "application event", e);
+                }
+            }
+        }
+
         var n = live.Count;
         for (var i = 0; i < n; i++)
         {

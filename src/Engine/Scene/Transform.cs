@@ -239,18 +239,34 @@ public class Transform : Component
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
-    /// <summary>Finds a direct child by name.</summary>
-    public Transform? Find(string childName)
+    /// <summary>The children in order.</summary>
+    public IReadOnlyList<Transform> Children => children;
+
+    /// <summary>Finds a child by name, or a descendant by a path of names ("Body/Gun").</summary>
+    public Transform? Find(string path)
     {
-        for (var i = 0; i < children.Count; i++)
+        var t = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
-            if (children[i].Name == childName)
+            Transform? next = null;
+            for (var i = 0; i < t.children.Count; i++)
             {
-                return children[i];
+                if (t.children[i].Name == part && !t.children[i].IsDestroyed)
+                {
+                    next = t.children[i];
+                    break;
+                }
             }
+
+            if (next is null)
+            {
+                return null;
+            }
+
+            t = next;
         }
 
-        return null;
+        return t;
     }
 
     public bool IsChildOf(Transform other)

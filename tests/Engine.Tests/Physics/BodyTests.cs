@@ -118,6 +118,18 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void Continuous_body_does_not_tunnel_through_thin_ground()
+    {
+        var floor = new GameObject("floor");
+        floor.AddComponent<BoxCollider2D>().Size = new Vector2(10f, 0.1f);
+        var ball = PhysicsScene.Ball(new Vector2(0, 3), 0.1f);
+        ball.ContinuousCollision = true;
+        ball.Velocity = new Vector2(0, -300f);
+        h.Frames(5);
+        Assert.True(ball.Position.Y > 0f, $"ball at {ball.Position.Y}");
+    }
+
+    [Fact]
     public void Mass_is_ours_not_the_shapes()
     {
         var rb = PhysicsScene.Box(new Vector2(0, 0), size: 3f);

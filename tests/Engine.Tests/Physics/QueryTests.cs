@@ -130,6 +130,8 @@ public sealed class QueryTests : IDisposable
         zone.Offset = new Vector2(0, 10);
         Assert.Null(Physics2D.OverlapPoint(new Vector2(8.5f, 3)));
         zone.Transform.LocalPosition = new Vector3(30, -5, 0);
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(30, 5))); // moved by hand: seen from the next step
+        Physics2D.SyncTransforms();
         Assert.NotNull(Physics2D.OverlapPoint(new Vector2(30, 5)));
         zone.Enabled = false;
         Assert.Null(Physics2D.OverlapPoint(new Vector2(30, 5)));

@@ -55,6 +55,19 @@ public sealed class HierarchyTests : IDisposable
     }
 
     [Fact]
+    public void Find_by_name_and_by_path()
+    {
+        var hull = new GameObject("hull");
+        var body = new GameObject("Body", hull.Transform);
+        var gun = new GameObject("Gun", body.Transform);
+        Assert.Same(gun.Transform, hull.Transform.Find("Body/Gun"));
+        Assert.Null(hull.Transform.Find("Body/Nope"));
+        Assert.Same(gun, GameObject.Find("Gun"));
+        body.SetActive(false);
+        Assert.Null(GameObject.Find("Gun"));
+    }
+
+    [Fact]
     public void Cannot_parent_under_own_child()
     {
         var a = new GameObject("a");
