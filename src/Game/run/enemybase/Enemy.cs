@@ -24,7 +24,13 @@ public class Enemy : AutonomousEntity
     public IEnemyGate? connectedGate;
     public float damageScale = 1f;
 
+    /// <summary>The loot value a kill rolls with when no hull is out (tests, previews).</summary>
+    public static float defaultLoot = 1f;
+
     private static readonly List<LootDrop> drops = [];
+
+    /// <summary>The player hull's loot stat: the value each loot table of a kill is rolled with.</summary>
+    public static float LootValue => GameManager.playerHull?.stats.loot ?? defaultLoot;
 
     protected override void Awake()
     {
@@ -93,7 +99,7 @@ public class Enemy : AutonomousEntity
             return;
         }
 
-        var loot = GameManager.playerHull?.stats.loot ?? 1f;
+        var loot = LootValue;
         var position = Position2D;
         foreach (var table in type.LootTablesAt(boostLevel))
         {
