@@ -4,6 +4,7 @@ using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Stonewake.Bench;
 
@@ -17,7 +18,7 @@ namespace Stonewake.Bench;
 public class PhysicsBenchmarks
 {
     private const int bodyCount = 500;
-    private nkast.Aether.Physics2D.Dynamics.World bare = null!;
+    private AetherWorld bare = null!;
     private FrameLoop loop = null!;
     private ManualClock clock = null!;
 
@@ -28,7 +29,7 @@ public class PhysicsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        bare = new nkast.Aether.Physics2D.Dynamics.World(new AVec(0f, -9.81f));
+        bare = new AetherWorld(new AVec(0f, -9.81f));
         var ground = bare.CreateBody(new AVec(0f, -0.5f), 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
         ground.CreateRectangle(200f, 1f, 1f, AVec.Zero);
 

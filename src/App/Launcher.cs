@@ -59,6 +59,7 @@ internal static class Launcher
             return 2;
         }
 
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
         try
         {
             Log.Info("App", $"Data folder: {DataFolder.Path} (log: {file.FilePath})");
@@ -71,6 +72,7 @@ internal static class Launcher
         }
         finally
         {
+            AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
             Log.RemoveSink(file);
             file.Dispose();
             Log.RemoveSink(console);
@@ -131,6 +133,15 @@ internal static class Launcher
         }
 
         return desktop.Run(options, Boot, script);
+    }
+
+    /// <summary>An exception on another thread (a background save, say) ends the process: leave a crash log first.</summary>
+    private static void OnUnhandled(object sender, UnhandledExceptionEventArgs args)
+    {
+        if (args.ExceptionObject is Exception e)
+        {
+            Crash(e);
+        }
     }
 
     private static int Crash(Exception e)

@@ -20,6 +20,7 @@ public sealed class RaylibHost
     public const int defaultWidth = 1280;
     public const int defaultHeight = 720;
 
+    private static string? ownScreenshot;
     private readonly List<IHostModule> modules = [];
 
     public void AddModule(IHostModule module) => modules.Add(module);
@@ -51,6 +52,7 @@ public sealed class RaylibHost
         }
 
         RaylibLog.Install();
+        RaylibFileGuard.Install();
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         InitWindow(defaultWidth, defaultHeight, "Stonewake");
         if (!IsWindowReady())
@@ -150,10 +152,14 @@ public sealed class RaylibHost
         return 0;
     }
 
+    internal static bool IsOwnScreenshot(string fileName) =>
+        ownScreenshot is not null && string.Equals(Path.GetFullPath(fileName), ownScreenshot, StringComparison.Ordinal);
+
     private static void SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
+        ownScreenshot = full;
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var image = LoadImageFromScreen();
         try

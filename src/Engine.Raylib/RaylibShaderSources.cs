@@ -127,9 +127,10 @@ internal static class RaylibShaderSources
         {
             vec2 d = fragTexCoord * 2.0 - 1.0;
             float r = clamp(1.0 - length(d), 0.0, 1.0);
+            r = r * r * (3.0 - 2.0 * r);
             float wobble = 0.9 + 0.1 * sin(_Time * 6.0 + fragScreen.x * 0.02);
             vec4 c = fragColor * colDiffuse;
-            c.a *= r * r * wobble;
+            c.a *= r * wobble;
             finalColor = c;
         }
         """;

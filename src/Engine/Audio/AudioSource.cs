@@ -4,7 +4,7 @@ namespace Stonewake.Engine.Audio;
 
 /// <summary>
 /// The scene component that plays sounds: a <see cref="SoundSource"/> owned by its object. Disabling
-/// the object stops it; destroying it also drops its delayed plays.
+/// the object silences it; destroying it releases the source for good.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -71,7 +71,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>One play after a delay of scaled game time; dropped if this object is destroyed first.</summary>
     public void PlayOneShotDelayed(AudioClip clip, float volumeScale, float delay) => Source.PlayOneShotDelayed(clip, volumeScale, delay);
 
-    public void PlayFromRandom(System.Random random) => Source.PlayFromRandom(random);
+    public void PlayFromRandom() => Source.PlayFromRandom();
+
+    public void PlayFromRandom(Random random) => Source.PlayFromRandom(random);
 
     protected internal override void OnEnable()
     {
@@ -81,7 +83,8 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    protected internal override void OnDisable() => Source.Stop();
+    /// <summary>Going inactive silences it, one-shots and delayed plays included (pooled effects come back quiet).</summary>
+    protected internal override void OnDisable() => Source.StopAll();
 
     protected internal override void OnDestroy() => Source.Release();
 }

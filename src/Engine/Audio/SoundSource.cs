@@ -71,7 +71,10 @@ public sealed class SoundSource
     }
 
     /// <summary>Seeks to a random point of the clip and plays it (ambience loops).</summary>
-    public void PlayFromRandom(System.Random random)
+    public void PlayFromRandom() => PlayFromRandom(Random.Shared);
+
+    /// <summary>Seeks to a point of the clip drawn from the given generator and plays it.</summary>
+    public void PlayFromRandom(Random random)
     {
         if (Clip is null)
         {
@@ -110,6 +113,14 @@ public sealed class SoundSource
         }
 
         System.Schedule(this, clip, volumeScale, delay);
+    }
+
+    /// <summary>Stops the main clip and every one-shot, and drops pending delayed plays; the source stays usable.</summary>
+    public void StopAll()
+    {
+        System.StopAll(this);
+        main = VoiceHandle.none;
+        pendingTime = 0f;
     }
 
     /// <summary>Stops everything this source plays and drops its pending plays.</summary>

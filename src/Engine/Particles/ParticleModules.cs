@@ -17,5 +17,6 @@ public enum ParticleModules
 
     /// <summary>Only the main module's gravity modifier.</summary>
     GravityModifier = 512,
-    All = Main | Emission | Shape | LimitVelocity | ColorOverLifetime | SizeOverLifetime | RotationOverLifetime | Trails | Renderer,
+    TextureSheet = 1024,
+    All = Main | Emission | Shape | LimitVelocity | ColorOverLifetime | SizeOverLifetime | RotationOverLifetime | Trails | Renderer | TextureSheet,
 }

@@ -10,6 +10,8 @@ public sealed class ParticleRendererModule
     /// <summary>Used when <see cref="shape"/> is Sprite.</summary>
     public SpriteShape? sprite;
     public Material? material;
+    /// <summary>World (through the camera) or Screen (window pixels: particles inside the interface).</summary>
+    public DrawSpace space = DrawSpace.World;
     public int sortingLayer;
     public int sortingOrder;
 
@@ -23,6 +25,7 @@ public sealed class ParticleRendererModule
         shape = o.shape;
         sprite = o.sprite;
         material = o.material;
+        space = o.space;
         sortingLayer = o.sortingLayer;
         sortingOrder = o.sortingOrder;
         lengthScale = o.lengthScale;

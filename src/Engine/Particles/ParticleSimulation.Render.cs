@@ -49,13 +49,14 @@ public sealed partial class ParticleSimulation
             return;
         }
 
-        if (Renderer2D.CullingView is { } view && TryGetBounds(out var b) && !b.Overlaps(view))
+        var space = Renderer.space;
+        if (space == DrawSpace.World && Renderer2D.CullingView is { } view && TryGetBounds(out var b) && !b.Overlaps(view))
         {
             return;
         }
 
         var toWorld = SimulationToWorld;
-        var key = DrawList.MakeSortKey(DrawSpace.World, Renderer.sortingLayer, Renderer.sortingOrder);
+        var key = DrawList.MakeSortKey(space, Renderer.sortingLayer, Renderer.sortingOrder);
         if (Trails.enabled && trailPoints.Length > 0)
         {
             RenderTrails(list, key, in toWorld);
@@ -63,6 +64,9 @@ public sealed partial class ParticleSimulation
 
         switch (Renderer.shape)
         {
+            case var _ when TextureSheet.enabled && TextureSheet.sprites.Length > 0:
+                RenderSprites(list, key, in toWorld, null);
+                break;
             case ParticleRenderShape.Sprite when Renderer.sprite is not null:
                 RenderSprites(list, key, in toWorld, Renderer.sprite);
                 break;
@@ -80,7 +84,7 @@ public sealed partial class ParticleSimulation
             ParticleRenderShape.Glow or ParticleRenderShape.Spark => ProceduralTextures.Glow,
             _ => null,
         };
-        var state = new DrawState(key, DrawSpace.World, texture, Renderer.material);
+        var state = new DrawState(key, Renderer.space, texture, Renderer.material);
         list.AddMesh(in state, count * 4, count * 6, out var v, out var idx, out var baseVertex);
         var spark = Renderer.shape == ParticleRenderShape.Spark;
         var scale = new Vector2(new Vector2(toWorld.M11, toWorld.M12).Length(), new Vector2(toWorld.M21, toWorld.M22).Length());
@@ -129,14 +133,22 @@ public sealed partial class ParticleSimulation
         }
     }
 
-    private void RenderSprites(DrawList list, long key, in Matrix3x2 toWorld, SpriteShape sprite)
+    /// <summary>Each particle as a sprite: the given one, or (null) one of the sprite slots picked per particle.</summary>
+    private void RenderSprites(DrawList list, long key, in Matrix3x2 toWorld, SpriteShape? sprite)
     {
-        var state = new DrawState(key, DrawSpace.World, null, Renderer.material);
-        var sv = sprite.Vertices;
-        var si = sprite.Indices;
+        var state = new DrawState(key, Renderer.space, null, Renderer.material);
+        var slots = TextureSheet.sprites;
         for (var i = 0; i < count; i++)
         {
             ref readonly var p = ref particles[i];
+            var s = sprite ?? slots[Math.Min(slots.Length - 1, (int)(ParticleRandom.Hash01(p.randomSeed, 13) * slots.Length))];
+            if (s is null)
+            {
+                continue;
+            }
+
+            var sv = s.Vertices;
+            var si = s.Indices;
             var m = Matrix3x2.CreateScale(SizeOf(in p)) * Matrix3x2.CreateRotation(p.rotation * (MathF.PI / 180f)) *
                     Matrix3x2.CreateTranslation(p.position) * toWorld;
             MeshBuilder.Submit(list, in state, sv, si, in m, ColorOf(in p));
@@ -157,7 +169,7 @@ public sealed partial class ParticleSimulation
             return;
         }
 
-        var state = new DrawState(key, DrawSpace.World, null, Renderer.material);
+        var state = new DrawState(key, Renderer.space, null, Renderer.material);
         list.AddMesh(in state, quads * 2 + (count * 2), quads * 6, out var v, out var idx, out var baseVertex);
         var vc = 0;
         var ic = 0;

@@ -61,6 +61,8 @@ public sealed partial class ParticleSimulation
 
     public ParticleRendererModule Renderer { get; } = new();
 
+    public ParticleTextureSheetModule TextureSheet { get; } = new();
+
     /// <summary>Seed used at each play when <see cref="UseAutoRandomSeed"/> is off.</summary>
     public uint RandomSeed { get; set; }
 
@@ -248,6 +250,11 @@ public sealed partial class ParticleSimulation
         if (modules.HasFlag(ParticleModules.Renderer))
         {
             Renderer.CopyFrom(other.Renderer);
+        }
+
+        if (modules.HasFlag(ParticleModules.TextureSheet))
+        {
+            TextureSheet.CopyFrom(other.TextureSheet);
         }
 
         EnsureCapacity();

@@ -33,6 +33,8 @@ public sealed class ParticleSystem : Behaviour, IRenderable
 
     public ParticleRendererModule Renderer => Simulation.Renderer;
 
+    public ParticleTextureSheetModule TextureSheet => Simulation.TextureSheet;
+
     public bool IsPlaying => Simulation.IsPlaying;
 
     public bool IsEmitting => Simulation.IsEmitting;

@@ -144,7 +144,14 @@ public abstract class Joint2D : Behaviour
         joint = Create(own.body, other, LocalAnchorA, LocalAnchorB);
         joint.CollideConnected = enableCollision;
         w.AetherWorld.Add(joint);
-        own.joints.Add(this);
-        connectedBody?.joints.Add(this);
+        if (!own.joints.Contains(this))
+        {
+            own.joints.Add(this);
+        }
+
+        if (connectedBody is not null && !connectedBody.joints.Contains(this))
+        {
+            connectedBody.joints.Add(this);
+        }
     }
 }

@@ -23,6 +23,19 @@ public sealed class AnimationCurve
 
     public void SetKeys(params CurveKey[] newKeys) => keys = Sorted(newKeys);
 
+    /// <summary>Makes this a straight line from one value to another, reusing its key array when it can.</summary>
+    public void SetLine(float from, float to)
+    {
+        if (keys.Length != 2)
+        {
+            keys = new CurveKey[2];
+        }
+
+        keys[0] = new CurveKey(0f, from);
+        keys[1] = new CurveKey(1f, to);
+        Smooth = false;
+    }
+
     public float Evaluate(float time)
     {
         var k = keys;

@@ -36,6 +36,25 @@ public sealed class Gradient
         alphaKeys = SortedAlphas(alphas);
     }
 
+    /// <summary>Makes this a two-key blend from one colour to another (alpha too), reusing its key arrays when it can.</summary>
+    public void SetEnds(Color start, Color end)
+    {
+        if (colorKeys.Length != 2)
+        {
+            colorKeys = new GradientColorKey[2];
+        }
+
+        if (alphaKeys.Length != 2)
+        {
+            alphaKeys = new GradientAlphaKey[2];
+        }
+
+        colorKeys[0] = new GradientColorKey(0f, start.WithAlpha(1f));
+        colorKeys[1] = new GradientColorKey(1f, end.WithAlpha(1f));
+        alphaKeys[0] = new GradientAlphaKey(0f, start.a);
+        alphaKeys[1] = new GradientAlphaKey(1f, end.a);
+    }
+
     /// <summary>Every colour key takes this colour's red, green and blue (alpha keys stay).</summary>
     public void SetAllColors(Color color)
     {

@@ -50,13 +50,13 @@ public sealed class LineRenderer : Renderer2D
     public Color StartColor
     {
         get => colorGradient.Evaluate(0f);
-        set => colorGradient = Gradient.FromTo(value, EndColor);
+        set => colorGradient.SetEnds(value, EndColor);
     }
 
     public Color EndColor
     {
         get => colorGradient.Evaluate(1f);
-        set => colorGradient = Gradient.FromTo(StartColor, value);
+        set => colorGradient.SetEnds(StartColor, value);
     }
 
     public ReadOnlySpan<Vector2> Positions => positions.AsSpan(0, positionCount);
@@ -134,6 +134,6 @@ public sealed class LineRenderer : Renderer2D
     private void SetWidths(float start, float end)
     {
         widthMultiplier = 1f;
-        widthCurve = AnimationCurve.Linear(start, end);
+        widthCurve.SetLine(start, end);
     }
 }

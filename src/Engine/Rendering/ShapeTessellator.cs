@@ -5,10 +5,17 @@ namespace Stonewake.Engine.Rendering;
 /// <summary>Turns shape parts into triangles: contour, fill (fan or ear clipping) and an outer stroke with mitred corners.</summary>
 public static class ShapeTessellator
 {
+    // Reused between calls so a sliced sprite that changes size every frame allocates nothing.
+    [ThreadStatic]
+    private static List<Vector2>? contourScratch;
+
+    [ThreadStatic]
+    private static List<int>? earScratch;
+
     /// <summary>Adds a part, optionally scaled about the origin (sliced sprites keep radii and strokes).</summary>
     public static void AddPart(MeshBuilder mesh, ShapePart part, Vector2 scale, bool keepRadii)
     {
-        var contour = new List<Vector2>(64);
+        var contour = contourScratch ??= new List<Vector2>(64);
         Contour(part, scale, keepRadii, contour);
         if (contour.Count < 3)
         {
@@ -312,7 +319,8 @@ public static class ShapeTessellator
             mesh.AddVertex(p, Shade(top, bottom, p.Y, minY, maxY));
         }
 
-        var remaining = new List<int>(contour.Count);
+        var remaining = earScratch ??= new List<int>(64);
+        remaining.Clear();
         for (var i = 0; i < contour.Count; i++)
         {
             remaining.Add(i);

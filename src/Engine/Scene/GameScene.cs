@@ -110,6 +110,21 @@ public sealed class GameScene
                 root.Transform.SetPositionAndRotation(p, rotation);
             }
         }
+        catch
+        {
+            // A broken model leaves nothing half-built behind.
+            if (buildDepth == 1)
+            {
+                foreach (var go in createdWhileBuilding)
+                {
+                    EngineObject.Destroy(go);
+                }
+
+                createdWhileBuilding.Clear();
+            }
+
+            throw;
+        }
         finally
         {
             buildDepth--;

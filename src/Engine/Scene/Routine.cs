@@ -18,6 +18,7 @@ public sealed class Routine
     internal Routine? waitFor;
     internal bool nextFrame;
     internal int yieldFrame;
+    internal long waitStep = -1;
 
     public bool IsDone { get; internal set; }
 

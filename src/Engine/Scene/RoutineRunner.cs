@@ -140,6 +140,17 @@ public sealed class RoutineRunner
             return true;
         }
 
+        if (r.waitStep >= 0)
+        {
+            if (Time.StepCount <= r.waitStep)
+            {
+                return false;
+            }
+
+            r.waitStep = -1;
+            return true;
+        }
+
         if (r.waitUntil is not null)
         {
             if (!r.waitUntil())
@@ -205,6 +216,9 @@ public sealed class RoutineRunner
                     return;
                 case WaitUntil w:
                     r.waitUntil = w.Condition;
+                    return;
+                case WaitForFixedUpdate:
+                    r.waitStep = Time.StepCount;
                     return;
                 case Routine other:
                     r.waitFor = other;

@@ -37,7 +37,7 @@ public sealed class RenderShowcaseScene : ISceneDefinition
         director.audio = director.GameObject.AddComponent<AudioSource>();
 
         // Player hull with its drone.
-        director.hull = Sprite("Hull", "showcase-hull", new Vector2(-8f, -3.95f), playerColor, "Entities", Material.CreateEntity());
+        director.hull = Sprite("Hull", "showcase-hull", new Vector2(-8f, -4.25f), playerColor, "Entities", Material.CreateEntity());
         director.drone = Sprite("Drone", "showcase-drone", new Vector2(-8f, -1.5f), playerColor, "Entities", null);
         var trail = director.drone.GameObject.AddComponent<TrailRenderer>();
         trail.time = 0.45f;
@@ -49,7 +49,7 @@ public sealed class RenderShowcaseScene : ISceneDefinition
         Glow(director.drone.Transform, Vector2.Zero, 1.6f, playerColor.WithAlpha(0.45f));
 
         // Enemies: a turret with a laser, a burning crawler, a boosted crawler.
-        director.turret = Sprite("Turret", "showcase-turret", new Vector2(0f, -0.9f), enemyColor, "Entities", Material.CreateEntity());
+        director.turret = Sprite("Turret", "showcase-turret", new Vector2(1f, -1.4f), enemyColor, "Entities", Material.CreateEntity());
         director.laserGlow = Line("LaserGlow", 0.55f, enemyColor.WithAlpha(0.35f), Material.Additive, 3);
         director.laser = Line("Laser", 0.1f, new Color(1f, 0.6f, 0.55f), null, 4);
         director.laser.numCapVertices = 4;
@@ -65,6 +65,11 @@ public sealed class RenderShowcaseScene : ISceneDefinition
         boost.SetColor("_BoostColor", new Color(1f, 0.78f, 0.15f));
         boost.SetVector("_Offset", new Vector4(7.3f + 37f, -4.2f - 12f, 0f, 1f));
 
+        Shadow(new Vector2(-8f, -5f), 2.4f);
+        Shadow(new Vector2(3.5f, -5f), 2f);
+        Shadow(new Vector2(7.3f, -5f), 2f);
+        Shadow(new Vector2(-3.2f, -5f), 0.9f);
+        BuildDust(director);
         BuildGate(director);
         BuildCable(director);
         BuildPanel(director);
@@ -102,6 +107,43 @@ public sealed class RenderShowcaseScene : ISceneDefinition
         r.material = new Material("glow") { Blend = MaterialBlend.Additive };
         r.sortingOrder = -5;
         return r;
+    }
+
+    /// <summary>A soft dark ellipse on the ground under something.</summary>
+    private static void Shadow(Vector2 at, float width)
+    {
+        var r = Sprite("Shadow", "circle", at, new Color(0f, 0f, 0f, 0.35f), "Ground", null);
+        r.Transform.LocalScale = new Vector3(width, 0.35f, 1f);
+        r.sortingOrder = 10;
+    }
+
+    /// <summary>Dust drifting in the air; it lives in a container that sways, and moves with it.</summary>
+    private static void BuildDust(ShowcaseDirector director)
+    {
+        var container = new GameObject("DustLayer");
+        director.dustLayer = container.Transform;
+        var ps = new GameObject("Dust", container.Transform).AddComponent<ParticleSystem>();
+        ps.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        ps.customSimulationSpace = container.Transform;
+        var m = ps.Main;
+        m.simulationSpace = SimulationSpace.Custom;
+        m.loop = true;
+        m.prewarm = true;
+        m.duration = 4f;
+        m.startLifetime = new MinMaxCurve(4f, 7f);
+        m.startSpeed = new MinMaxCurve(0.05f, 0.3f);
+        m.startSize = new MinMaxCurve(0.05f, 0.14f);
+        m.startColor = new MinMaxGradient(new Color(0.6f, 0.65f, 0.9f, 0.35f), new Color(0.9f, 0.7f, 0.8f, 0.5f));
+        m.gravityModifier = -0.01f;
+        ps.Emission.rateOverTime = 14f;
+        ps.Shape.shapeType = ParticleShapeKind.Box;
+        ps.Shape.scale = new Vector2(26f, 11f);
+        ps.Shape.randomDirectionAmount = 1f;
+        ps.ColorOverLifetime.enabled = true;
+        ps.ColorOverLifetime.color = Gradient.FadeInOut(Color.White, 0.2f, 0.7f);
+        ps.Renderer.shape = ParticleRenderShape.Disc;
+        ps.Renderer.sortingLayer = SortingLayers.Get("Background");
+        ps.Renderer.sortingOrder = 5;
     }
 
     private static LineRenderer Line(string name, float width, Color color, Material? material, int order)
@@ -186,8 +228,8 @@ public sealed class RenderShowcaseScene : ISceneDefinition
     {
         var gate = new GameObject("Gate");
         gate.Transform.LocalPosition = new Vector3(10.8f, -4.6f, 0f);
-        var glow = Glow(gate.Transform, new Vector2(0f, 3f), 1f, enemyColor.WithAlpha(0.7f));
-        glow.Transform.LocalScale = new Vector3(2.2f, 7.5f, 1f);
+        var glow = Glow(gate.Transform, new Vector2(0f, 3f), 1f, enemyColor.WithAlpha(0.55f));
+        glow.Transform.LocalScale = new Vector3(3.2f, 8.5f, 1f);
         var curtain = new GameObject("Curtain", gate.Transform).AddComponent<ParticleSystem>();
         ShowcaseEffects.Curtain(curtain, enemyColor * new Color(1f, 0.55f, 0.5f), 6f);
         var ring = new GameObject("Cores", gate.Transform);

@@ -27,6 +27,7 @@ internal sealed class ShowcaseDirector : Behaviour
     public LineRenderer? cable;
     public Transform? chain;
     public Transform? coreRing;
+    public Transform? dustLayer;
     public SpriteRenderer[] cores = [];
     public SpriteRenderer[] blips = [];
     public ParticleSystem? sparks;
@@ -96,7 +97,7 @@ internal sealed class ShowcaseDirector : Behaviour
         }
 
         var bob = MathF.Sin(clock * 3f) * 0.04f;
-        hull.Transform.LocalPosition = new Vector3(-8f, -3.95f + bob, 0f);
+        hull.Transform.LocalPosition = new Vector3(-8f, -4.25f + bob, 0f);
         hull.Transform.LocalRotation = MathF.Sin(clock * 1.7f) * 1.5f;
 
         hullFlash = MathF.Max(0f, hullFlash - (dt * 4f));
@@ -119,8 +120,8 @@ internal sealed class ShowcaseDirector : Behaviour
 
         // A shot from the hull's gun to the turret over the first 0.5 s of each cycle.
         const float flight = 0.5f;
-        var from = new Vector2(-6.7f, -3.6f);
-        var to = new Vector2(-0.4f, -0.9f);
+        var from = new Vector2(-6.7f, -3.9f);
+        var to = new Vector2(0.6f, -1.4f);
         if (t < flight)
         {
             var k = t / flight;
@@ -163,7 +164,7 @@ internal sealed class ShowcaseDirector : Behaviour
         boosted.Transform.LocalPosition = new Vector3(7.3f, -4.2f + (MathF.Abs(MathF.Sin(clock * 5f)) * 0.05f), 0f);
 
         // The turret's laser sweeps slowly across the ground in front of the hull.
-        var origin = new Vector2(0f, -0.9f);
+        var origin = new Vector2(1f, -1.35f);
         var target = new Vector2(-7f + (MathF.Sin(clock * 0.8f) * 1.2f), -4.6f);
         var on = t > 0.9f && t < 2.1f;
         laser.Enabled = on;
@@ -183,6 +184,11 @@ internal sealed class ShowcaseDirector : Behaviour
 
     private void AnimateGate()
     {
+        if (dustLayer is not null)
+        {
+            dustLayer.LocalPosition = new Vector3(MathF.Sin(clock * 0.5f) * 0.6f, 0f, 0f);
+        }
+
         if (coreRing is null)
         {
             return;

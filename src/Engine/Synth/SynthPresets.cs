@@ -27,7 +27,7 @@ public static class SynthPresets
             new SynthLayer { wave = Waveform.Sine, frequency = 110f, frequencyEnd = 35f, sweepCurve = 0.7f, decay = 0.3f, sustain = 0.4f, release = 0.3f, volume = 0.9f },
             new SynthLayer { wave = Waveform.PitchedNoise, frequency = 900f, frequencyEnd = 90f, decay = 0.2f, sustain = 0f, volume = 0.4f, length = 0.3f });
         yield return Make("jump", 0.18f, 1.2f,
-            new SynthLayer { wave = Waveform.Square, frequency = 220f, frequencyEnd = 660f, sweepCurve = 0.8f, duty = 0.4f, decay = 0.1f, sustain = 0.4f, release = 0.06f, volume = 0.5f },
+            new SynthLayer { wave = Waveform.Square, frequency = 220f, frequencyEnd = 660f, sweepCurve = 0.8f, duty = 0.4f, decay = 0.1f, sustain = 0.4f, release = 0.06f, volume = 0.9f },
             new SynthLayer { wave = Waveform.Noise, filter = SynthFilterKind.LowPass, cutoff = 1500f, decay = 0.05f, sustain = 0f, volume = 0.3f, length = 0.06f });
         yield return Make("land", 0.16f, 1.5f,
             new SynthLayer { wave = Waveform.Noise, filter = SynthFilterKind.LowPass, cutoff = 1200f, cutoffEnd = 200f, decay = 0.1f, sustain = 0f, volume = 0.9f },
@@ -35,8 +35,8 @@ public static class SynthPresets
         yield return Make("dash", 0.25f, 1.2f,
             new SynthLayer { wave = Waveform.Noise, filter = SynthFilterKind.BandPass, cutoff = 600f, cutoffEnd = 4000f, resonance = 2.5f, attack = 0.02f, decay = 0.1f, sustain = 0.5f, release = 0.1f, volume = 0.9f });
         yield return Make("pickup", 0.22f, 1.1f,
-            new SynthLayer { wave = Waveform.Square, frequency = 988f, duty = 0.5f, decay = 0.05f, sustain = 0.5f, release = 0.03f, volume = 0.45f, length = 0.07f },
-            new SynthLayer { wave = Waveform.Square, frequency = 1319f, duty = 0.5f, delay = 0.07f, decay = 0.08f, sustain = 0.4f, release = 0.06f, volume = 0.45f });
+            new SynthLayer { wave = Waveform.Square, frequency = 988f, duty = 0.5f, decay = 0.05f, sustain = 0.5f, release = 0.03f, volume = 0.8f, length = 0.07f },
+            new SynthLayer { wave = Waveform.Square, frequency = 1319f, duty = 0.5f, delay = 0.07f, decay = 0.08f, sustain = 0.4f, release = 0.06f, volume = 0.8f });
         yield return Make("shard", 0.12f, 1f,
             new SynthLayer { wave = Waveform.Triangle, frequency = 1760f, frequencyEnd = 2637f, decay = 0.06f, sustain = 0.3f, volume = 0.6f });
         yield return Make("heal", 0.5f, 1f,
@@ -54,7 +54,7 @@ public static class SynthPresets
             new SynthLayer { wave = Waveform.Square, frequency = 660f, frequencyEnd = 330f, duty = 0.35f, decay = 0.12f, sustain = 0.2f, volume = 0.5f },
             new SynthLayer { wave = Waveform.Triangle, frequency = 1320f, frequencyEnd = 660f, decay = 0.12f, sustain = 0.1f, volume = 0.3f });
         yield return Make("ui-click", 0.05f, 1f,
-            new SynthLayer { wave = Waveform.Square, frequency = 1800f, frequencyEnd = 1200f, duty = 0.5f, decay = 0.03f, sustain = 0f, volume = 0.35f });
+            new SynthLayer { wave = Waveform.Square, frequency = 1800f, frequencyEnd = 1200f, duty = 0.5f, decay = 0.03f, sustain = 0f, volume = 0.6f });
         yield return Make("ui-confirm", 0.2f, 1f,
             new SynthLayer { wave = Waveform.Triangle, frequency = 784f, decay = 0.05f, sustain = 0.5f, volume = 0.5f, length = 0.08f },
             new SynthLayer { wave = Waveform.Triangle, frequency = 1175f, delay = 0.07f, decay = 0.08f, sustain = 0.4f, release = 0.05f, volume = 0.5f });

@@ -14,6 +14,7 @@ namespace Stonewake.Engine.Tilemaps;
 public sealed class Tilemap : Renderer2D
 {
     private const int chunkSize = 16;
+    private static readonly TileStyle fallbackStyle = new();
 
     private TileGrid grid = new(1, 1);
     private MeshBuilder?[] chunks = [];
@@ -116,6 +117,9 @@ public sealed class Tilemap : Renderer2D
         }
     }
 
+    private TileStyle StyleOf(byte id) =>
+        styles.Length == 0 ? fallbackStyle : styles[Math.Min(id, styles.Length) - 1] ?? fallbackStyle;
+
     private Vector2 ParallaxOffset()
     {
         if (parallaxScale == 1f || GameCamera.Main is not { } cam)
@@ -148,7 +152,7 @@ public sealed class Tilemap : Renderer2D
                         var id = grid.Get(x, y);
                         if (id != 0)
                         {
-                            TileMesher.AddCell(mesh, grid, x, y, styles[Math.Min(id, styles.Length) - 1]);
+                            TileMesher.AddCell(mesh, grid, x, y, StyleOf(id));
                         }
                     }
                 }

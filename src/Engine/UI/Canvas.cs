@@ -63,6 +63,18 @@ public sealed class Canvas : Behaviour, IRenderable
         Pass(list);
     }
 
+    /// <summary>Runs the layout pass of every root canvas now (before measuring freshly built screens).</summary>
+    public static void ForceUpdateCanvases()
+    {
+        for (var i = 0; i < active.Count; i++)
+        {
+            if (active[i].IsActiveAndEnabled && active[i].IsRootCanvas)
+            {
+                active[i].Rebuild();
+            }
+        }
+    }
+
     /// <summary>Lays out and refreshes the pointer targets without drawing (tests, and before events on the first frame).</summary>
     public void Rebuild() => Pass(null);
 

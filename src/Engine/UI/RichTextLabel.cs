@@ -254,8 +254,10 @@ public class RichTextLabel : Graphic
             rasterScale = -1f;
         }
 
-        if (rasterScale != scale || rasterGeneration != atlas.Generation)
+        // A full atlas starts over while rasterising; then the entries fetched before it are stale: fetch again.
+        for (var attempt = 0; attempt < 2 && (rasterScale != scale || rasterGeneration != atlas.Generation); attempt++)
         {
+            var generation = atlas.Generation;
             for (var i = 0; i < glyphs.Count; i++)
             {
                 var g = glyphs[i];
@@ -265,7 +267,7 @@ public class RichTextLabel : Graphic
             }
 
             rasterScale = scale;
-            rasterGeneration = atlas.Generation;
+            rasterGeneration = generation;
         }
 
         var r = RectTransform.Rect;
@@ -342,8 +344,9 @@ public class RichTextLabel : Graphic
         foreach (var d in layout.Decorations)
         {
             var c = UiDrawContext.Multiply(d.Color, tint);
-            var y0 = r.YMax - d.Y + (d.Thickness * 0.5f);
-            var y1 = y0 - d.Thickness;
+            var thickness = Math.Max(d.Thickness, 1f / scale);
+            var y0 = r.YMax - d.Y + (thickness * 0.5f);
+            var y1 = y0 - thickness;
             batch.Quad(atlas.Page(0), m, h, new Vector2(r.XMin + d.X0, y1), new Vector2(r.XMin + d.X0, y0), new Vector2(r.XMin + d.X1, y0), new Vector2(r.XMin + d.X1, y1),
                 whiteUv, whiteUv, whiteUv, whiteUv, c);
         }

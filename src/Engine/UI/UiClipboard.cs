@@ -1,32 +1,15 @@
+using Stonewake.Engine.Platform;
+
 namespace Stonewake.Engine.UI;
 
-/// <summary>
-/// The system clipboard as text fields see it. Hosts install the real one; until then (and headless) a private
-/// in-process clipboard stands in.
-/// </summary>
+/// <summary>The clipboard as text fields use it: the platform's (the window's on desktop, in memory headless), never throwing.</summary>
 public static class UiClipboard
 {
-    private static string local = string.Empty;
-    private static Func<string?>? getText;
-    private static Action<string>? setText;
-
-    public static void Install(Func<string?> get, Action<string> set)
-    {
-        getText = get;
-        setText = set;
-    }
-
-    public static void Uninstall()
-    {
-        getText = null;
-        setText = null;
-    }
-
     public static string GetText()
     {
         try
         {
-            return getText?.Invoke() ?? local;
+            return PlatformServices.Clipboard.GetText() ?? string.Empty;
         }
         catch (Exception e)
         {
@@ -37,10 +20,9 @@ public static class UiClipboard
 
     public static void SetText(string text)
     {
-        local = text ?? string.Empty;
         try
         {
-            setText?.Invoke(local);
+            PlatformServices.Clipboard.SetText(text ?? string.Empty);
         }
         catch (Exception e)
         {

@@ -55,7 +55,7 @@ public sealed class SoundSourceTests
         source.Time = 1.5f;
         source.Play();
         Assert.Equal(1.5f, source.Time, 3);
-        source.PlayFromRandom(new System.Random(3));
+        source.PlayFromRandom(new Random(3));
         Assert.InRange(source.Time, 0f, 2f);
         source.Time = 99f;
         Assert.Equal(2f, source.Time, 3);
@@ -120,5 +120,19 @@ public sealed class SoundSourceTests
 
         Assert.False(source.IsPlaying);
         Assert.False(output.IsAudible);
+    }
+
+    [Fact]
+    public void Stop_all_silences_one_shots_and_pending_plays_but_the_source_plays_again()
+    {
+        var source = new SoundSource(system) { Clip = Constant(0.1f, 1f) };
+        source.Play();
+        source.PlayOneShot(Constant(0.1f, 1f));
+        source.PlayOneShotDelayed(Constant(0.1f, 1f), 1f, 0.1f);
+        source.StopAll();
+        system.Update(1f, 1f);
+        Assert.Equal(0, system.ActiveVoiceCount);
+        source.Play();
+        Assert.True(source.IsPlaying);
     }
 }

@@ -298,4 +298,21 @@ public sealed class ParticleSimulationTests
         Assert.NotNull(list.Items[1].texture);
         Assert.Equal(p.ParticleCount * 6, list.Items[1].indexCount);
     }
+
+    [Fact]
+    public void Sprite_slots_draw_each_particle_as_one_of_the_slot_sprites()
+    {
+        var tri = new SpriteShape("t", ShapePart.Polygon(Color.White, 0f, new(0f, 0f), new(1f, 0f), new(0f, 1f)));
+        var quad = new SpriteShape("q", ShapePart.Box(Vector2.Zero, Vector2.One, 0f, Color.White));
+        var p = Make();
+        p.Main.startLifetime = 5f;
+        p.TextureSheet.enabled = true;
+        p.TextureSheet.sprites = [tri, quad];
+        p.Emit(40);
+        var list = new DrawList();
+        p.Render(list);
+        var n = list.Indices.Length;
+        Assert.InRange(n, (40 * 3) + 3, (40 * 6) - 6);
+        Assert.Equal(0, (n - (40 * 3)) % 3);
+    }
 }

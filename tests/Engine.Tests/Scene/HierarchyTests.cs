@@ -68,6 +68,19 @@ public sealed class HierarchyTests : IDisposable
     }
 
     [Fact]
+    public void A_model_that_throws_leaves_nothing_behind()
+    {
+        var broken = new Model("broken", () =>
+        {
+            _ = new GameObject("half");
+            throw new InvalidOperationException("bad model");
+        });
+        Assert.Throws<InvalidOperationException>(() => EngineObject.Instantiate(broken));
+        h.Frame();
+        Assert.Empty(h.Scene.Roots);
+    }
+
+    [Fact]
     public void Cannot_parent_under_own_child()
     {
         var a = new GameObject("a");

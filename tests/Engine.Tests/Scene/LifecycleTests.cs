@@ -35,6 +35,18 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Destroy_after_a_delay_waits_for_game_time()
+    {
+        var go = new GameObject("later");
+        EngineObject.Destroy(go, 0.1f);
+        h.Frames(4);
+        Assert.False(go.IsDestroyed);
+        h.Frames(2);
+        Assert.True(go.IsDestroyed);
+        Assert.DoesNotContain(go, h.Scene.Roots);
+    }
+
+    [Fact]
     public void Model_builder_sets_fields_before_awake_and_start_comes_before_first_step()
     {
         var log = new List<string>();

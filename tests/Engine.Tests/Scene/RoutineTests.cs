@@ -82,6 +82,24 @@ public sealed class RoutineTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Wait_for_fixed_update_skips_frames_without_a_step()
+    {
+        var b = new GameObject("o").AddComponent<Host>();
+        var resumed = false;
+        b.StartCoroutine(Body());
+        h.Frame(0.01); // too short for a step
+        Assert.False(resumed);
+        h.Frame(0.02);
+        Assert.True(resumed);
+
+        IEnumerator Body()
+        {
+            yield return new WaitForFixedUpdate();
+            resumed = true;
+        }
+    }
+
     private static IEnumerator Body(List<int> steps)
     {
         steps.Add(0);

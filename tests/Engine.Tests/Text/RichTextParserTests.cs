@@ -30,6 +30,10 @@ public class RichTextParserTests
         { "<color=#FF0000><font=black>both</color>black</font>plain", "both[c=FF0000FF w=B] | black[w=B] | plain[]" },
         { "<b><size=50%>x</b>y</size>z", "x[w=B size=50%] | y[size=50%] | z[]" },
 
+        // The shard price the menus build: closers in another order than the openers.
+        { "<nobr><font=black><nobr><sprite=0 tint=1><font=black><color=#FD91F4> Shards</font></color></nobr></font></nobr>.", "\uFFFC[sprite0 tint] |  Shards[c=FD91F4FF w=B nobr] | .[]" },
+        { "Press the <color=#00FF00><font=black>arrows</color></font> to move.", "Press the [] | arrows[c=00FF00FF w=B] |  to move.[]" },
+
         // Unclosed tags run to the end; stray closers are dropped.
         { "<color=#00FF00>open to the end", "open to the end[c=00FF00FF]" },
         { "</color>stray</font>", "stray[]" },

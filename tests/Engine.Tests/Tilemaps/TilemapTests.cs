@@ -94,4 +94,19 @@ public sealed class TilemapTests : IDisposable
         Assert.Equal(new Vector2(0.5f, 0.5f) + new Vector2(7.5f, 3f), map.CellCenter(0, 0));
         Assert.Equal((0, 0), map.WorldToCell(new Vector2(8.1f, 3.2f)));
     }
+
+    [Fact]
+    public void Tile_ids_without_a_style_of_their_own_draw_with_the_last_one_or_a_default()
+    {
+        var map = new GameObject("map").AddComponent<Tilemap>();
+        map.Grid = TileGrid.FromRows(["a9"], c => c == 'a' ? (byte)1 : (byte)9);
+        var list = new DrawList();
+        map.Render(list);
+        Assert.True(list.Indices.Length > 0);
+        map.styles = [];
+        map.Refresh();
+        list.Clear();
+        map.Render(list);
+        Assert.True(list.Indices.Length > 0);
+    }
 }

@@ -36,6 +36,26 @@ public class EventRoutingTests
     }
 
     [Fact]
+    public void Quick_presses_on_one_target_count_as_a_double_click()
+    {
+        var counts = new List<int>();
+        button.GameObject.AddComponent<ClickCounter>().seen = counts;
+        ui.Events.SetPointer(0, UiFixture.Window(ButtonCentre), true);
+        ui.Events.Process(1.0f);
+        ui.Events.SetPointer(0, UiFixture.Window(ButtonCentre), false);
+        ui.Events.Process(1.05f);
+        ui.Events.SetPointer(0, UiFixture.Window(ButtonCentre), true);
+        ui.Events.Process(1.1f);
+        ui.Events.SetPointer(0, UiFixture.Window(ButtonCentre), false);
+        ui.Events.Process(1.15f);
+        ui.Events.SetPointer(0, UiFixture.Window(ButtonCentre), true);
+        ui.Events.Process(2.0f);
+        ui.Events.SetPointer(0, UiFixture.Window(ButtonCentre), false);
+        ui.Events.Process(2.05f);
+        Assert.Equal([1, 2, 1], counts);
+    }
+
+    [Fact]
     public void Moving_past_the_threshold_drags_the_list_instead_of_clicking()
     {
         ui.Gesture(ButtonCentre, ButtonCentre + new Vector2(0, 60));
@@ -159,6 +179,13 @@ public class EventRoutingTests
     {
         s.OnPointerExit(null!);
         return s.State;
+    }
+
+    private sealed class ClickCounter : Behaviour, IPointerClickHandler
+    {
+        public List<int> seen = [];
+
+        public void OnPointerClick(PointerEventData eventData) => seen.Add(eventData.ClickCount);
     }
 
     private sealed class DragProbe : Behaviour, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler

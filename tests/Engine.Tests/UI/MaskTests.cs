@@ -108,4 +108,40 @@ public class MaskTests
         Draw();
         Assert.Equal(1f, top.InheritedAlpha);
     }
+
+    [Fact]
+    public void Later_siblings_draw_on_top_and_an_overriding_nested_canvas_sorts_by_its_own_order()
+    {
+        var back = Ui.CreateImage("Back", ui.Canvas.Transform, new Vector2(100, 100), new Color(1, 0, 0, 1));
+        var nestedNode = Ui.CreateNode("Nested", ui.Canvas.Transform);
+        var nested = nestedNode.GameObject.AddComponent<Canvas>();
+        nested.OverrideSorting = true;
+        nested.SortOrder = 5;
+        Ui.CreateImage("Raised", nestedNode, new Vector2(100, 100), new Color(0, 0, 1, 1));
+        Ui.CreateImage("Front", ui.Canvas.Transform, new Vector2(100, 100), new Color(0, 1, 0, 1));
+        Color32 red = new(255, 0, 0, 255), green = new(0, 255, 0, 255), blue = new(0, 0, 255, 255);
+        Assert.Equal([red, green, blue], DrawOrder());
+
+        back.Transform.SetAsLastSibling();
+        Assert.Equal([green, red, blue], DrawOrder());
+    }
+
+    /// <summary>The opaque colours in the order the sorted list draws them.</summary>
+    private List<Color32> DrawOrder()
+    {
+        var order = new List<Color32>();
+        foreach (var item in Draw())
+        {
+            for (var i = 0; i < item.indexCount; i++)
+            {
+                var c = list.Vertices[list.Indices[item.firstIndex + i]].color;
+                if (c.a == 255 && (order.Count == 0 || order[^1] != c))
+                {
+                    order.Add(c);
+                }
+            }
+        }
+
+        return order;
+    }
 }

@@ -26,6 +26,14 @@ public class UiShowcaseScreenshotTests
         Assert.True(inside > 200, $"expected list entries inside the list, found {inside} entry pixels");
         Assert.Equal(0, below);
 
+        // The sideways list inside it clips its chips at its own right edge, inside the outer list.
+        var row = WindowRect(Find("Nested Row").GetComponent<ScrollRect>()!.Viewport!);
+        var chip = Color.Lerp(UiShowcaseScene.accent, new Color(1f, 0.4f, 0.75f, 1f), 3f / 7f);
+        var chipInside = CountNear(At, row.x1 - 30, row.y0 + 10, row.x1 - 2, row.y1 - 10, chip);
+        var chipOutside = CountNear(At, row.x1 + 2, row.y0 + 10, listA.x1, row.y1 - 10, chip);
+        Assert.True(chipInside > 50, $"expected the fourth chip inside the row, found {chipInside} pixels");
+        Assert.Equal(0, chipOutside);
+
         // The title's glyphs: bright pixels inside its box, and a good spread of them.
         var bright = 0;
         for (var y = title.y0; y < title.y1; y++)

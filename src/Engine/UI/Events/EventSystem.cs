@@ -149,10 +149,18 @@ public sealed class EventSystem : Behaviour
 
         processCount++;
         seen.Clear();
-        if (UseMouse && GameInput.HasPointer && !injected.ContainsKey(0))
+        if (UseMouse && !injected.ContainsKey(0))
         {
-            ProcessPointer(0, GameInput.PointerPosition, GameInput.GetMouseButton(MouseButton.Left), GameInput.Wheel + injectedWheel, unscaledTime);
-            injectedWheel = Vector2.Zero;
+            if (GameInput.HasPointer)
+            {
+                ProcessPointer(0, GameInput.PointerPosition, GameInput.GetMouseButton(MouseButton.Left), GameInput.Wheel + injectedWheel, unscaledTime);
+                injectedWheel = Vector2.Zero;
+            }
+            else if (pointers.TryGetValue(0, out var last) && wasPressed.GetValueOrDefault(0))
+            {
+                // The mouse left the window while pressed: the press ends where it was last seen.
+                ProcessPointer(0, last.WindowPosition, false, Vector2.Zero, unscaledTime);
+            }
         }
 
         foreach (var (id, (position, pressed)) in injected)
@@ -250,7 +258,7 @@ public sealed class EventSystem : Behaviour
 
         var pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(current, data, static (h, d) => h.OnPointerDown((PointerEventData)d))
             ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
-        if (pressed is not null && ReferenceEquals(pressed, data.PointerPress) && now - data.ClickTime < doubleClickSeconds)
+        if (pressed is not null && ReferenceEquals(pressed, data.LastPress) && now - data.ClickTime < doubleClickSeconds)
         {
             data.ClickCount++;
         }
@@ -260,6 +268,7 @@ public sealed class EventSystem : Behaviour
         }
 
         data.ClickTime = now;
+        data.LastPress = pressed;
         data.PointerPress = pressed;
         data.RawPointerPress = current;
         data.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(current);

@@ -55,6 +55,9 @@ public sealed class PointerEventData : BaseEventData
 
     public RaycastResult PointerPressRaycast { get; internal set; }
 
+    /// <summary>What the previous press landed on, for counting double clicks.</summary>
+    internal GameObject? LastPress { get; set; }
+
     internal int PressFrame { get; set; } = -1;
 
     internal int ReleaseFrame { get; set; } = -1;

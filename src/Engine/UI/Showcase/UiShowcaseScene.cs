@@ -50,6 +50,13 @@ public sealed class UiShowcaseScene : ISceneDefinition
         vignette.GradientTo = new Color(0f, 0f, 0.02f, 0.55f);
         vignette.RaycastTarget = false;
 
+        // A shimmering light behind the title: an image drawn with the "glow" material.
+        var shine = Ui.CreateImage("Title Shine", root, new Vector2(720f, 200f), new Color(0.3f, 0.5f, 1f, 0.5f));
+        shine.RectTransform.Anchor = new Vector2(0f, 1f);
+        shine.RectTransform.AnchoredPosition = new Vector2(250f, -60f);
+        shine.Material = new Rendering.Material("glow");
+        shine.RaycastTarget = false;
+
         var title = Ui.CreateLabel("Title", root, "<font=black>UI SHOWCASE</font>  <size=60%><color=#9AA6C8>canvas · events · scroll · masks · rich text</color></size>", 56f, new Vector2(1800f, 80f));
         title.RectTransform.Anchor = new Vector2(0.5f, 1f);
         title.RectTransform.Pivot = new Vector2(0.5f, 1f);
@@ -87,6 +94,7 @@ public sealed class UiShowcaseScene : ISceneDefinition
     {
         var p = Panel(root, "Rich Text Panel", new Vector2(600f, 820f), new Vector2(-620f, -30f), "RICH TEXT");
         var y = -70f;
+        RichTextLabel? links = null;
         foreach (var line in richLines)
         {
             var label = Ui.CreateLabel("Rich Line", p.Transform, line, 25f, new Vector2(556f, 10f));
@@ -96,7 +104,27 @@ public sealed class UiShowcaseScene : ISceneDefinition
             var height = label.GetPreferredValues(556f).Y;
             label.RectTransform.SizeDelta = new Vector2(556f, height);
             y -= height + 14f;
+            if (line.Contains("<link", StringComparison.Ordinal))
+            {
+                label.RaycastTarget = true;
+                links = label;
+            }
         }
+
+        var linkOutput = Ui.CreateLabel("Link Output", p.Transform, "<color=#9AA6C8>Press the link above</color>", 22f, new Vector2(556f, 30f), new Vector2(0f, -190f));
+        var reporter = links!.GameObject.AddComponent<ShowcaseLinkReporter>();
+        reporter.Label = links;
+        reporter.Output = linkOutput;
+
+        // Rotation and negative scale turn and mirror about the pivot; text stays readable when turned.
+        var turned = Ui.CreateLabel("Turned", p.Transform, "<font=black>Turned</font> 8° <color=#FFD166>★</color>", 30f, new Vector2(260f, 44f), new Vector2(-120f, -250f));
+        turned.RectTransform.LocalRotation = 8f;
+        turned.HorizontalAlignment = HorizontalAlignment.Center;
+        var arrow = Ui.CreateImage("Arrow", p.Transform, new Vector2(60f, 44f), new Color(0.4f, 0.85f, 0.7f, 1f), ImageShape.Polygon, new Vector2(110f, -250f));
+        arrow.Points = UiIcons.TriangleRight;
+        var mirrored = Ui.CreateImage("Mirrored Arrow", p.Transform, new Vector2(60f, 44f), new Color(1f, 0.55f, 0.45f, 1f), ImageShape.Polygon, new Vector2(200f, -250f));
+        mirrored.Points = UiIcons.TriangleRight;
+        mirrored.RectTransform.LocalScale = new Vector3(-1f, 1f, 1f);
 
         // Auto-size between 14 and 60 into a fixed box, centred both ways.
         var box = Ui.CreateImage("Auto Size Box", p.Transform, new Vector2(556f, 90f), new Color(0f, 0f, 0f, 0.25f), ImageShape.RoundedRectangle);
@@ -296,5 +324,8 @@ public sealed class UiShowcaseScene : ISceneDefinition
         field.CharacterLimit = 24;
         var filled = TextInputField.Create("Filled Field", p.Transform, new Vector2(480f, 60f), "Code", 26f, new Vector2(0f, y - 222f));
         filled.Text = "SW-STONEWAKE";
+        filled.ActivateInputField();
+        filled.CaretPosition = 3;
+        filled.HandleKey(Input.Key.End, true, false);
     }
 }

@@ -1,0 +1,60 @@
+using BenchmarkDotNet.Attributes;
+using Stonewake.Data;
+using Stonewake.World;
+using Stonewake.World.Plan;
+
+namespace Stonewake.Bench;
+
+/// <summary>
+/// A full level of each world: the plan alone, and the whole generator run frame by frame under
+/// the real 4 ms budget (scene work stubbed out). The longest frame of the last run is printed.
+/// </summary>
+[MemoryDiagnoser]
+public class WorldPlanBenchmarks
+{
+    private static readonly WorldPlanOptions options = new(0, 0, 2, _ => true);
+    private WorldObject world = null!;
+    private int seed;
+    private double longestFrame;
+    private int frames;
+
+    [ParamsSource(nameof(Worlds))]
+    public WorldId World { get; set; }
+
+    public static IEnumerable<WorldId> Worlds => Stonewake.World.Rooms.RoomManager.playableWorlds;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        WorldPlanBenchContent.Load();
+        world = WorldPlanBenchContent.World(World);
+    }
+
+    [Benchmark]
+    public WorldGenerator.WorldPlan Plan() => WorldPlanBuilder.BuildNow(world, WorldGenerator.WorldKind.Level, seed++, options);
+
+    [Benchmark]
+    public int LevelBuild()
+    {
+        var generator = new WorldGenerator(new HeadlessWorldBuildHost(), new StopwatchClock());
+        generator.StartBuild(WorldGenerator.WorldKind.Level, world, seed++, null);
+        frames = 0;
+        longestFrame = 0;
+        while (generator.IsBuilding)
+        {
+            generator.Update();
+            frames++;
+            longestFrame = Math.Max(longestFrame, generator.LastFrameSeconds);
+            if (generator.LastFrameWaited)
+            {
+                Thread.Sleep(0);
+            }
+        }
+
+        return frames;
+    }
+
+    [GlobalCleanup]
+    public void Report() =>
+        Console.WriteLine($"// {World}: last level build took {frames} frames, longest {longestFrame * 1000:F2} ms");
+}

@@ -1,0 +1,238 @@
+using System.Numerics;
+using Stonewake.Core;
+using Stonewake.Data;
+using Stonewake.Engine.Logging;
+using Stonewake.World.Plan;
+
+namespace Stonewake.World;
+
+/// <summary>
+/// Starts levels, runs their build a few steps per frame within a real-time budget, and hands the
+/// finished level to the run. The scene work goes through <see cref="IWorldBuildHost"/>; the time
+/// budget reads an injected <see cref="IRealClock"/>.
+/// </summary>
+public sealed partial class WorldGenerator
+{
+    public const string logCategory = "World";
+
+    /// <summary>Real seconds of build steps per frame (at least one step always runs).</summary>
+    public const double stepBudget = 0.004;
+
+    /// <summary>The tutorial levels always use this seed.</summary>
+    public const int tutorialSeed = 1331;
+
+    public static WorldGenerator? instance;
+    public static GenerationState generationState;
+    public static WorldSpaceList[]? currentEnemySpawningLocations;
+    public static WorldId currentWorld;
+    public static byte currentBoostLevel;
+    public static int currentSectorCount;
+    public static int currentSector;
+    public static Vector2 spawnPosition;
+    public static Vector2 cameraStartPosition;
+    public static bool playingIntroCutscene;
+    public static readonly List<int> pastSeeds = [];
+
+    /// <summary>Which tutorial level the next tutorial build uses (set by the tutorial).</summary>
+    public static int currentTutorialLevel;
+
+    /// <summary>Graphics quality: how many parallax layers are generated.</summary>
+    public static int graphicsQuality = 2;
+
+    private readonly IWorldBuildHost host;
+    private readonly IRealClock clock;
+    private WorldBuild? build;
+
+    public WorldGenerator(IWorldBuildHost host, IRealClock clock)
+    {
+        this.host = host;
+        this.clock = clock;
+        instance = this;
+    }
+
+    /// <summary>The running build, if any.</summary>
+    public WorldBuild? CurrentBuild => build;
+
+    public bool IsBuilding => build is not null;
+
+    /// <summary>The last build that failed, until the next build starts.</summary>
+    public WorldBuildFailure? LastFailure { get; private set; }
+
+    /// <summary>Steps run in the last frame, and the real seconds they took.</summary>
+    public int LastFrameSteps { get; private set; }
+
+    public double LastFrameSeconds { get; private set; }
+
+    /// <summary>The last frame stopped at a step that waits for the build's jobs.</summary>
+    public bool LastFrameWaited { get; private set; }
+
+    /// <summary>A uniform int over the whole signed range.</summary>
+    public static int NewSeed() => RandomHelpers.AnyInt();
+
+    /// <summary>Starts a level of the world at its unlocked boost level with a new seed.</summary>
+    public void StartLevel(WorldObject world)
+    {
+        currentWorld = world.world;
+        currentBoostLevel = (byte)Math.Clamp(host.GetUnlockedBoostLevel(world.world), 0, byte.MaxValue);
+        ResetSectorAndColors();
+        host.CreatePotentialCrate(world.world, currentBoostLevel);
+        var seed = NewSeed();
+        pastSeeds.Add(seed);
+        StartBuild(WorldKind.Level, world, seed, null);
+    }
+
+    /// <summary>Starts a level with a chosen seed (the command line, tests).</summary>
+    public void StartLevel(WorldObject world, int seed, int boostLevel)
+    {
+        currentWorld = world.world;
+        currentBoostLevel = (byte)Math.Clamp(boostLevel, 0, byte.MaxValue);
+        ResetSectorAndColors();
+        host.CreatePotentialCrate(world.world, currentBoostLevel);
+        pastSeeds.Add(seed);
+        StartBuild(WorldKind.Level, world, seed, null);
+    }
+
+    /// <summary>The current tutorial level on the Scrapyard world, seed 1331 (not kept in the past seeds).</summary>
+    public void StartTutorialLevel()
+    {
+        currentWorld = WorldId.Tutorial;
+        currentBoostLevel = 0;
+        ResetSectorAndColors();
+        StartBuild(WorldKind.TutorialLevel, WorldIdHelpers.GetWorldObject(WorldId.Scrapyard), tutorialSeed, null);
+    }
+
+    /// <summary>After a failed level build: the same world again with a new seed. False when it cannot.</summary>
+    public bool RetryWithNewSeed()
+    {
+        var failure = LastFailure;
+        if (failure is null || !failure.CanRetryWithNewSeed)
+        {
+            return false;
+        }
+
+        StartLevel(failure.worldObject);
+        return true;
+    }
+
+    public void ResetSectorAndColors()
+    {
+        currentSector = 0;
+        host.ResetSectorAndColors();
+    }
+
+    /// <summary>Starts a build, replacing any running one.</summary>
+    public WorldBuild StartBuild(WorldKind kind, WorldObject world, int seed, object? target)
+    {
+        LastFailure = null;
+        var options = new WorldPlanOptions(currentBoostLevel, currentTutorialLevel, graphicsQuality);
+        build = new WorldBuild(kind, seed, world, target, options, host);
+        return build;
+    }
+
+    /// <summary>
+    /// A menu backdrop: built with a fresh seed by stepping to the end at once, ignoring the budget.
+    /// Returns false (and reports the failure) when it could not be built.
+    /// </summary>
+    public bool BuildBackdrop(WorldObject world, object? target)
+    {
+        var backdrop = new WorldBuild(
+            WorldKind.WorldBackground, NewSeed(), world, target, new WorldPlanOptions(0, 0, graphicsQuality), host);
+        try
+        {
+            while (backdrop.Advance() != GenerationStep.End)
+            {
+            }
+
+            return true;
+        }
+        catch (Exception e)
+        {
+            Fail(backdrop, e);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// One frame of the running build: steps while less than the budget has passed (at least one),
+    /// stopping at a wait; at the end a level enters the run.
+    /// </summary>
+    public void Update()
+    {
+        var running = build;
+        LastFrameSteps = 0;
+        LastFrameSeconds = 0;
+        LastFrameWaited = false;
+        if (running is null)
+        {
+            return;
+        }
+
+        var t0 = clock.RealTimeSeconds;
+        while (true)
+        {
+            GenerationStep step;
+            try
+            {
+                step = running.Advance();
+            }
+            catch (Exception e)
+            {
+                build = null;
+                LastFrameSteps++;
+                Fail(running, e);
+                break;
+            }
+
+            LastFrameSteps++;
+            if (step == GenerationStep.WaitFrame)
+            {
+                LastFrameWaited = true;
+                break;
+            }
+
+            if (step == GenerationStep.End)
+            {
+                build = null;
+                if (running.kind != WorldKind.WorldBackground)
+                {
+                    host.EnterRun(running);
+                }
+
+                break;
+            }
+
+            generationState = running.state;
+            LastFrameSeconds = clock.RealTimeSeconds - t0;
+            if (LastFrameSeconds >= stepBudget)
+            {
+                return;
+            }
+        }
+
+        LastFrameSeconds = clock.RealTimeSeconds - t0;
+    }
+
+    /// <summary>Drops the level's spawn spaces.</summary>
+    public static void DisposeSpawnSpaces()
+    {
+        if (currentEnemySpawningLocations is null)
+        {
+            return;
+        }
+
+        foreach (var list in currentEnemySpawningLocations)
+        {
+            list.Dispose();
+        }
+
+        currentEnemySpawningLocations = null;
+    }
+
+    private void Fail(WorldBuild failed, Exception e)
+    {
+        var failure = new WorldBuildFailure(failed.world, failed.kind, failed.seed, e.Message);
+        LastFailure = failure;
+        Log.Error(logCategory, "World build failed: " + failure);
+        host.BuildFailed(failure);
+    }
+}

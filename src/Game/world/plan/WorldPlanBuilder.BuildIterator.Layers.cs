@@ -1,0 +1,87 @@
+using Stonewake.Core;
+using Stonewake.Data;
+using static Stonewake.World.WorldGenerator;
+
+namespace Stonewake.World.Plan;
+
+public static partial class WorldPlanBuilder
+{
+    public sealed partial class BuildIterator
+    {
+        private WorldObject.LayerCounts layerCounts;
+        private Int2[] roomTileArray = [];
+        private HashSet<Int2>[] slotSets = [];
+
+        private int SlotCount => layerCounts.Total;
+
+        private int SlotLayerId(int slot) => slot - layerCounts.background;
+
+        /// <summary>One job per visible layer; wait for all; then one step per layer to copy its tiles.</summary>
+        private IEnumerable<GenerationStep> GenerateLayers()
+        {
+            layerCounts = world.GetLayerCounts(options.quality);
+            roomTileArray = [.. roomTileList];
+            var jobs = new Task<(List<Int2> tiles, HashSet<Int2> set)>[SlotCount];
+            for (var slot = 0; slot < SlotCount; slot++)
+            {
+                var id = SlotLayerId(slot);
+                if (id == 0)
+                {
+                    var list = new List<Int2>(groundTileList);
+                    jobs[slot] = Task.Run(() => (list, PlanJobs.CreateSetFromTileList(list)));
+                    continue;
+                }
+
+                var tiles = roomTileArray;
+                var empty = id < 1 ? groundEmptyTiles : foregroundEmptyTiles;
+                var layerData = world.GetLayerData(layerCounts.ToFullLayerIndex(id));
+                var min = tileMin;
+                var max = tileMax;
+                var layerSeed = RandomHelpers.NextUInt(context.detailRandom);
+                jobs[slot] = Task.Run(() => PlanJobs.Background(tiles, empty, layerData, min, max, layerSeed));
+            }
+
+            while (!AllCompleted(jobs))
+            {
+                yield return GenerationStep.WaitFrame;
+            }
+
+            plan.layerTiles = new Int2[SlotCount][];
+            slotSets = new HashSet<Int2>[SlotCount];
+            for (var slot = 0; slot < SlotCount; slot++)
+            {
+                var (tiles, set) = jobs[slot].GetAwaiter().GetResult();
+                plan.layerTiles[slot] = [.. tiles];
+                slotSets[slot] = set;
+                yield return GenerationStep.Continue;
+            }
+        }
+
+        private static bool AllCompleted(Task[] jobs)
+        {
+            foreach (var job in jobs)
+            {
+                if (!job.IsCompleted)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+
+        private void ReleaseSets()
+        {
+            allRoomTiles.Clear();
+            roomTileList.Clear();
+            groundTileList.Clear();
+            solidTiles.Clear();
+            airOnlyTiles.Clear();
+            groundEmptyTiles.Clear();
+            foregroundEmptyTiles.Clear();
+            slotSets = [];
+            slotSpaces = [];
+            roomTileArray = [];
+        }
+    }
+}
