@@ -116,7 +116,7 @@ public sealed class WorldBuild
             for (var i = 0; i < decorations.Count; i++)
             {
                 var decoration = decorations[i];
-                if (string.IsNullOrEmpty(decoration.sprite))
+                if (string.IsNullOrEmpty(decoration.sprite) && string.IsNullOrEmpty(decoration.particleEmitter))
                 {
                     throw new InvalidOperationException("Decoration generated without sprite or particle");
                 }

@@ -29,6 +29,8 @@ public sealed partial class WorldGenerator
         public bool flipY;
         public float verticalRepeat;
         public string sprite;
+        public string particleEmitter;
+        public string backgroundSound;
         public Vector2 boundsMin;
         public Vector2 boundsMax;
     }

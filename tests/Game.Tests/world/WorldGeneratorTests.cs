@@ -130,6 +130,20 @@ public class WorldGeneratorTests
     }
 
     [Fact]
+    public void A_decoration_with_nothing_to_show_ends_the_build_with_an_error()
+    {
+        var world = TestRooms.World(WorldId.City, 1, TestRooms.Box("start", beginning: true), TestRooms.Box("g1", gate: true),
+            TestRooms.Box("g2", gate: true), TestRooms.Box("end", ending: true, gate: true));
+        world.decorations = [new WorldDecorationFeature { id = "blank", density = 1f, minLayer = 0, maxLayer = 0 }];
+        var host = new HeadlessWorldBuildHost();
+        var generator = new WorldGenerator(host, new SteppingClock(0.001, 0.001));
+        generator.StartBuild(WorldKind.Level, world, 5, null);
+        RunToEnd(generator);
+        Assert.Equal("Decoration generated without sprite or particle", Assert.Single(host.failures).message);
+        Assert.Equal(0, host.runsEntered);
+    }
+
+    [Fact]
     public void Backdrops_build_in_one_call_without_entering_a_run()
     {
         Assert.Empty(WorldContentFixture.LoadShipped());

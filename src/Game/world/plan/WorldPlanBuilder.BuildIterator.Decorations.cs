@@ -110,6 +110,8 @@ public static partial class WorldPlanBuilder
             {
                 feature = feature,
                 sprite = feature.sprite,
+                particleEmitter = feature.particleEmitter,
+                backgroundSound = feature.backgroundSound,
                 position = position,
                 sortingLayer = WorldLayers.LayerIndex(layerId),
                 sortingOrder = (short)order,
