@@ -18,11 +18,7 @@ namespace Stonewake.Bench;
 public class PhysicsBenchmarks
 {
     private const int bodyCount = 500;
-<<<<<<< HEAD
     private AetherWorld bare = null!;
-=======
-    private nkast.Aether.Physics2D.Dynamics.World bare = null!;
->>>>>>> run-core
     private FrameLoop loop = null!;
     private ManualClock clock = null!;
 
@@ -33,11 +29,7 @@ public class PhysicsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-<<<<<<< HEAD
         bare = new AetherWorld(new AVec(0f, -9.81f));
-=======
-        bare = new nkast.Aether.Physics2D.Dynamics.World(new AVec(0f, -9.81f));
->>>>>>> run-core
         var ground = bare.CreateBody(new AVec(0f, -0.5f), 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
         ground.CreateRectangle(200f, 1f, 1f, AVec.Zero);
 

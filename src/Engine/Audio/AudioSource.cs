@@ -71,13 +71,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>One play after a delay of scaled game time; dropped if this object is destroyed first.</summary>
     public void PlayOneShotDelayed(AudioClip clip, float volumeScale, float delay) => Source.PlayOneShotDelayed(clip, volumeScale, delay);
 
-<<<<<<< HEAD
     public void PlayFromRandom() => Source.PlayFromRandom();
 
     public void PlayFromRandom(Random random) => Source.PlayFromRandom(random);
-=======
-    public void PlayFromRandom(System.Random random) => Source.PlayFromRandom(random);
->>>>>>> run-core
 
     protected internal override void OnEnable()
     {
