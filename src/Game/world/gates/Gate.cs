@@ -7,6 +7,7 @@ using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Progression.Items;
 using Stonewake.Run;
+using Stonewake.Run.EnemyBase;
 using Stonewake.Run.Entities;
 
 namespace Stonewake.World.Gates;
@@ -16,7 +17,7 @@ namespace Stonewake.World.Gates;
 /// enemy of the sector. When those enemies are destroyed and the player comes near, the cores
 /// empty one by one and the gate opens; that activates the next gate and seals the one before.
 /// </summary>
-public sealed class Gate : Behaviour
+public sealed class Gate : Behaviour, IEnemyGate
 {
     public const float emptyInterval = 0.12f;
     public const float heldTimer = 0.3f;
@@ -60,6 +61,11 @@ public sealed class Gate : Behaviour
     private GateVisuals? visuals;
 
     public bool IsOpenOrCompleted => isOpen || isClosed;
+
+    /// <summary>The gate's hanging mines, which some enemies keep away from.</summary>
+    public IReadOnlyList<Transform> HangingMines => hangingMines;
+
+    private Transform[] hangingMines = [];
 
     /// <summary>The run's gates in order (the run keeps them as objects).</summary>
     public static IEnumerable<Gate> RunGates => GameManager.gates.OfType<Gate>();
@@ -121,6 +127,11 @@ public sealed class Gate : Behaviour
                 continue;
             }
 
+            if (e is Enemy enemy)
+            {
+                enemy.connectedGate = this;
+            }
+
             if (!spawn.kind.isSecret)
             {
                 core.Add(e);
@@ -148,6 +159,7 @@ public sealed class Gate : Behaviour
 
         coreEnemies = [.. core];
         spawnedHazardObjects = [.. hazardObjects];
+        hangingMines = [.. hazardObjects.Where(h => h.GetComponent<Hazards.HangingMine>() is not null).Select(h => h.Transform)];
         for (var i = 0; i < cores.Length; i++)
         {
             cores[i].enemy = i < coreEnemies.Length ? coreEnemies[i] : null;
@@ -163,6 +175,8 @@ public sealed class Gate : Behaviour
             }
         }
     }
+
+    void IEnemyGate.OnCoreEnemyDestroyed(Enemy enemy) => OnCoreEnemyDestroyed(enemy);
 
     /// <summary>
     /// An enemy connected to this gate died. It counts only when it is one of the gate's core

@@ -28,11 +28,22 @@ public static class LevelBlocks
         sr.drawMode = SpriteDrawMode.Tiled;
         sr.sortingLayer = groundSorting;
         sr.sortingOrder = 20;
-        var strip = go.AddComponent<HazardStrip>();
+        var gears = currentWorld == Data.WorldId.Workshop;
+        HazardStrip strip = gears ? go.AddComponent<GearHazardStrip>() : go.AddComponent<HazardStrip>();
+        if (strip is GearHazardStrip g)
+        {
+            g.gearColor = palette.Detail;
+        }
+
         strip.boxCollider = box;
         strip.renderer = sr;
         var left = plan.flipped ? new Int2(plan.cell.x - plan.length + 1, plan.cell.y) : plan.cell;
         strip.Setup(Cell(left), plan.length, false, currentWorld, currentBoostLevel);
+        if (gears)
+        {
+            return strip;
+        }
+
         var spike = Shape("block.spike", ShapePart.Polygon(new Color(0.86f, 0.86f, 0.9f), 0.04f, new(-0.22f, 0f), new(0.22f, 0f), new(0f, 0.42f)));
         for (var i = 0; i < plan.length * 2; i++)
         {

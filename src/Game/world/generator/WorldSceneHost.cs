@@ -40,9 +40,26 @@ public sealed class WorldSceneHost : IWorldBuildHost
     public bool RunEntered { get; private set; }
 
     /// <summary>Spawns the tutorial's items and enemies and the crate pickups (pickups plug in).</summary>
-    public static Action<string, Rarity, Vector2>? spawnTutorialItem;
+    public static Action<string, Rarity, Vector2>? spawnTutorialItem = static (id, rarity, at) =>
+    {
+        if (Progression.Items.InventoryManager.FindItem(id) is { } item)
+        {
+            Run.Pickups.PickupManager.SpawnItemPickup(new ItemInstance(item, rarity), 0, at, Vector2.Zero, false);
+        }
+        else
+        {
+            Log.Warning(logCategory, "Tutorial item " + id + " does not exist");
+        }
+    };
+
     public static Action<string, Rarity, Vector2>? spawnTutorialEnemy;
-    public static Action<WorldId, int, Vector2, Transform>? spawnCrate;
+
+    /// <summary>
+    /// Crate pickups come from the pickup pool; they stay out of the level's tree so clearing the
+    /// level never destroys a pooled object.
+    /// </summary>
+    public static Action<WorldId, int, Vector2, Transform>? spawnCrate = static (_, _, at, _) =>
+        Run.Pickups.PickupManager.SpawnCratePickup(at, Vector2.Zero);
 
     /// <summary>Whether crates may be placed (network time synchronised); progression plugs in.</summary>
     public static Func<bool> hasNetworkTime = static () => Progression.Crates.CrateManager.CanCreateCrate();
