@@ -22,6 +22,7 @@ public sealed class WorldVisual : Behaviour
     private Int2 gridOrigin;
     private Int2 gridSize = new(1, 1);
     private SkyBackdrop? sky;
+    private int backgroundCount = 1;
 
     public WorldObject? World { get; private set; }
 
@@ -75,6 +76,7 @@ public sealed class WorldVisual : Behaviour
         (gridOrigin, gridSize) = GridBounds(plan);
         sky = SkyBackdrop.Create(Transform, world.world.ToString(), Palette.SkyTop, Palette.SkyBottom);
         sky.fallbackCenter = cameraCenter;
+        backgroundCount = Math.Max(1, counts.background);
         for (var slot = 0; slot < counts.Total; slot++)
         {
             var layerId = slot - counts.background;
@@ -88,12 +90,9 @@ public sealed class WorldVisual : Behaviour
 
     public void ClearLayer(int slot)
     {
-        var l = layers[slot];
-        l.tilemap.Grid = new TileGrid(gridSize.x, gridSize.y);
-        if (l.layerId == 0 && l.tilemap.GetComponent<Stonewake.Engine.Physics.TilemapCollider2D>() is { } collider)
-        {
-            collider.Grid = l.tilemap.Grid;
-        }
+        // The layer's grid was made for this plan at set-up; clearing it keeps the allocation.
+        var grid = layers[slot].tilemap.Grid;
+        grid.Fill(0, 0, grid.Width - 1, grid.Height - 1, 0);
     }
 
     public void FillLayer(int slot, Int2[] cells)
@@ -124,7 +123,7 @@ public sealed class WorldVisual : Behaviour
         var l = layers[slot];
         var palette = Palette!;
         var feature = plan.feature;
-        var fog = palette.FogOf(l.layerId, Math.Max(1, layers.Count(x => x.layerId < 0)));
+        var fog = palette.FogOf(l.layerId, backgroundCount);
         if (!string.IsNullOrEmpty(plan.sprite))
         {
             var go = new GameObject(feature.id, l.decorations.Transform);
