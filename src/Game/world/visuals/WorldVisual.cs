@@ -151,6 +151,11 @@ public sealed class WorldVisual : Behaviour
             }
         }
 
+        else if (!string.IsNullOrEmpty(plan.particleEmitter))
+        {
+            DecorationParticles.Create(l.decorations.Transform, plan.particleEmitter, plan.position, WorldSorting.LayerFor(plan.sortingLayer), plan.sortingOrder, palette, l.parallax.physicalScale);
+        }
+
         if (!string.IsNullOrEmpty(plan.backgroundSound) && feature.minLayer <= l.layerId && l.layerId <= feature.maxLayer)
         {
             SoundField(l, plan.backgroundSound).Add(plan.position);
