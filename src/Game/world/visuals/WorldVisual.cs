@@ -137,7 +137,9 @@ public sealed class WorldVisual : Behaviour
             sr.sortingOrder = plan.sortingOrder;
             var tint = plan.tint;
             var hasTint = (tint.r * tint.r) + (tint.g * tint.g) + (tint.b * tint.b) + (tint.a * tint.a) >= 1e-10f;
-            sr.color = palette.Fogged(hasTint ? tint : Color.White, fog * 0.8f);
+            sr.color = l.layerId > 0
+                ? Silhouette(palette)
+                : palette.Fogged(hasTint ? tint : Color.White, fog * 0.8f);
             if (plan.verticalRepeat != 0f)
             {
                 sr.drawMode = SpriteDrawMode.Tiled;
@@ -238,13 +240,15 @@ public sealed class WorldVisual : Behaviour
         return new VisualLayer(layerId, root, parallax, tilemap, decorations);
     }
 
+    /// <summary>In front of the play everything is a dark silhouette, so it never hides what matters.</summary>
+    private static Color Silhouette(WorldPalette p) => new(p.GroundOutline.r * 1.4f, p.GroundOutline.g * 1.4f, p.GroundOutline.b * 1.4f, 1f);
+
     private TileStyle StyleFor(int layerId, float fog)
     {
         var p = Palette!;
         if (layerId > 0)
         {
-            // In front of the play: dark silhouettes, so they never hide what matters.
-            var dark = new Color(p.GroundOutline.r * 1.4f, p.GroundOutline.g * 1.4f, p.GroundOutline.b * 1.4f, 1f);
+            var dark = Silhouette(p);
             return new TileStyle { fill = dark, cap = dark, outline = p.GroundOutline, capWidth = 0f, cornerRadius = 0.4f };
         }
 
