@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Stonewake.Engine.Text;
 
 /// <summary>
@@ -104,7 +106,7 @@ public sealed class TextLayout
         var alignWidth = Math.Max(0f, boxWidth - settings.marginLeft - settings.marginRight);
         var wrapWidth = settings.wordWrap ? alignWidth : float.PositiveInfinity;
         Measure(text, settings, baseSize, alignWidth, fonts);
-        BreakLines(wrapWidth, alignWidth, text, baseSize);
+        BreakLines(wrapWidth);
         PlaceLines(settings, baseSize, fonts, alignWidth, boxHeight);
         BuildDecorations(text);
     }
@@ -178,9 +180,9 @@ public sealed class TextLayout
     }
 
     /// <summary>Greedy line breaking: break at the last space that is not inside a no-break run; a lone long word is split.</summary>
-    private void BreakLines(float wrapWidth, float alignWidth, ParsedText text, float baseSize)
+    private void BreakLines(float wrapWidth)
     {
-        var glyphs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Glyphs);
+        var glyphs = CollectionsMarshal.AsSpan(Glyphs);
         var indent = 0f;
         var lineStart = 0;
         var lineIndent = 0f;
@@ -259,14 +261,11 @@ public sealed class TextLayout
         }
 
         EndLine(lineStart, glyphs.Length, lineIndent);
-        _ = alignWidth;
-        _ = text;
-        _ = baseSize;
     }
 
     private void EndLine(int first, int end, float indent)
     {
-        var glyphs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Glyphs);
+        var glyphs = CollectionsMarshal.AsSpan(Glyphs);
         var right = indent;
         for (var i = first; i < end; i++)
         {
@@ -284,8 +283,8 @@ public sealed class TextLayout
     private void PlaceLines(in TextLayoutSettings settings, float baseSize, FontLibrary fonts, float alignWidth, float boxHeight)
     {
         var metrics = fonts.Regular;
-        var lines = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Lines);
-        var glyphs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Glyphs);
+        var lines = CollectionsMarshal.AsSpan(Lines);
+        var glyphs = CollectionsMarshal.AsSpan(Glyphs);
         var top = 0f;
         var widest = 0f;
         for (var l = 0; l < lines.Length; l++)
@@ -346,7 +345,7 @@ public sealed class TextLayout
 
     private void BuildDecorations(ParsedText text)
     {
-        var glyphs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Glyphs);
+        var glyphs = CollectionsMarshal.AsSpan(Glyphs);
         foreach (var line in Lines)
         {
             for (var pass = 0; pass < 3; pass++)
