@@ -59,7 +59,7 @@ public class SaveStoreBenchmarks
 
         for (var i = 0; i < CrateManager.storedCrates.Length; i++)
         {
-            CrateManager.storedCrates[i] = CrateManager.CreateCrate(WorldId.Scrapyard, 0, true, false, new Stonewake.Engine.Random.SeededRandom(i));
+            CrateManager.storedCrates[i] = CrateManager.CreateCrate(WorldId.Scrapyard, 0, true, false, new Stonewake.Engine.Randomness.SeededRandom(i));
         }
 
         ShopManager.RefreshOffers(false, true);

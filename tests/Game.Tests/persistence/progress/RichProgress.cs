@@ -1,5 +1,5 @@
 using Stonewake.Data;
-using Stonewake.Engine.Random;
+using Stonewake.Engine.Randomness;
 using Stonewake.Game.Tests.Progression.Rewards;
 using Stonewake.Persistence.Format;
 using Stonewake.Persistence.Progress;
