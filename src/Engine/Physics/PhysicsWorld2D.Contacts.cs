@@ -449,44 +449,7 @@ public sealed partial class PhysicsWorld2D
             return;
         }
 
-        SendTriggerTo(receiver.GameObject, other, kind);
-        var body = receiver.attached;
-        if (body is not null && !ReferenceEquals(body.gameObject, receiver.gameObject) && !body.IsDestroyed)
-        {
-            SendTriggerTo(body.GameObject, other, kind);
-        }
-    }
-
-    private static void SendTriggerTo(GameObject go, Collider2D other, ContactEvent kind)
-    {
-        var comps = go.components;
-        for (var i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Behaviour { IsActiveAndEnabled: true } b)
-            {
-                continue;
-            }
-
-            try
-            {
-                switch (kind)
-                {
-                    case ContactEvent.Enter:
-                        b.OnTriggerEnter2D(other);
-                        break;
-                    case ContactEvent.Stay:
-                        b.OnTriggerStay2D(other);
-                        break;
-                    default:
-                        b.OnTriggerExit2D(other);
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                Logging.Log.Error("Physics", $"Trigger callback of {b.GetType().Name} on '{go.Name}' failed: {e}");
-            }
-        }
+        Deliver(receiver, other, null, kind);
     }
 
     private void SendCollision(ContactPair p, Collider2D receiver, Collider2D other, Vector2 normalToReceiver, ContactEvent kind)
@@ -507,15 +470,22 @@ public sealed partial class PhysicsWorld2D
         info.points[0] = new ContactPoint2D(p.point0, normalToReceiver, 0f);
         info.points[1] = new ContactPoint2D(p.point1, normalToReceiver, 0f);
 
-        SendCollisionTo(receiver.GameObject, info, kind);
+        Deliver(receiver, other, info, kind);
+    }
+
+    // The collider's own object hears the contact, and so does its body's object when the body sits elsewhere.
+    // A null collision means a trigger contact.
+    private static void Deliver(Collider2D receiver, Collider2D other, Collision2D? collision, ContactEvent kind)
+    {
+        DeliverTo(receiver.GameObject, other, collision, kind);
         var body = receiver.attached;
         if (body is not null && !ReferenceEquals(body.gameObject, receiver.gameObject) && !body.IsDestroyed)
         {
-            SendCollisionTo(body.GameObject, info, kind);
+            DeliverTo(body.GameObject, other, collision, kind);
         }
     }
 
-    private static void SendCollisionTo(GameObject go, Collision2D info, ContactEvent kind)
+    private static void DeliverTo(GameObject go, Collider2D other, Collision2D? collision, ContactEvent kind)
     {
         var comps = go.components;
         for (var i = 0; i < comps.Count; i++)
@@ -527,23 +497,52 @@ public sealed partial class PhysicsWorld2D
 
             try
             {
-                switch (kind)
+                if (collision is null)
                 {
-                    case ContactEvent.Enter:
-                        b.OnCollisionEnter2D(info);
-                        break;
-                    case ContactEvent.Stay:
-                        b.OnCollisionStay2D(info);
-                        break;
-                    default:
-                        b.OnCollisionExit2D(info);
-                        break;
+                    InvokeTrigger(b, other, kind);
+                }
+                else
+                {
+                    InvokeCollision(b, collision, kind);
                 }
             }
             catch (Exception e)
             {
-                Logging.Log.Error("Physics", $"Collision callback of {b.GetType().Name} on '{go.Name}' failed: {e}");
+                var what = collision is null ? "Trigger" : "Collision";
+                Logging.Log.Error("Physics", $"{what} callback of {b.GetType().Name} on '{go.Name}' failed: {e}");
             }
+        }
+    }
+
+    private static void InvokeTrigger(Behaviour b, Collider2D other, ContactEvent kind)
+    {
+        switch (kind)
+        {
+            case ContactEvent.Enter:
+                b.OnTriggerEnter2D(other);
+                break;
+            case ContactEvent.Stay:
+                b.OnTriggerStay2D(other);
+                break;
+            default:
+                b.OnTriggerExit2D(other);
+                break;
+        }
+    }
+
+    private static void InvokeCollision(Behaviour b, Collision2D info, ContactEvent kind)
+    {
+        switch (kind)
+        {
+            case ContactEvent.Enter:
+                b.OnCollisionEnter2D(info);
+                break;
+            case ContactEvent.Stay:
+                b.OnCollisionStay2D(info);
+                break;
+            default:
+                b.OnCollisionExit2D(info);
+                break;
         }
     }
 }
