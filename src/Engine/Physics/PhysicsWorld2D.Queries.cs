@@ -22,7 +22,6 @@ public sealed partial class PhysicsWorld2D
     private bool rayAll;
     private float rayBest;
     private RaycastHit2D rayResult;
-    private NVec rayOrigin;
     private float rayLength;
 
     internal RaycastHit2D Raycast(NVec origin, NVec direction, float distance, int mask, bool triggers)
@@ -199,7 +198,6 @@ public sealed partial class PhysicsWorld2D
         rayMask = mask;
         rayTriggers = triggers;
         rayBest = float.PositiveInfinity;
-        rayOrigin = origin;
         rayLength = length;
 
         // A ray that starts inside a collider meets it at once.
