@@ -185,10 +185,10 @@ public sealed partial class PhysicsWorld2D
 
         // Coming up from below through the surface: the other body moves along the normal.
         var other = ReferenceEquals(platform, ca) ? cb : ca;
-        var vOther = other.attached?.body?.LinearVelocity.ToNumerics() ?? Vector2.Zero;
-        var vPlat = platform.attached?.body?.LinearVelocity.ToNumerics() ?? Vector2.Zero;
-        return Vector2.Dot(vOther - vPlat, up) > 0.01f;
+        return Vector2.Dot(BodyVelocity(other) - BodyVelocity(platform), up) > 0.01f;
     }
+
+    private static Vector2 BodyVelocity(Collider2D c) => c.attached?.body?.LinearVelocity.ToNumerics() ?? Vector2.Zero;
 
     private static void ReadManifold(ContactPair p, Contact contact, Collider2D fixtureACollider)
     {
@@ -449,7 +449,7 @@ public sealed partial class PhysicsWorld2D
             return;
         }
 
-        Deliver(receiver, other, null, kind);
+        Notify(receiver, other, null, kind);
     }
 
     private void SendCollision(ContactPair p, Collider2D receiver, Collider2D other, Vector2 normalToReceiver, ContactEvent kind)
@@ -463,29 +463,27 @@ public sealed partial class PhysicsWorld2D
         info.Collider = other;
         info.OtherCollider = receiver;
         info.Normal = normalToReceiver;
-        var vOther = other.attached?.body?.LinearVelocity.ToNumerics() ?? Vector2.Zero;
-        var vSelf = receiver.attached?.body?.LinearVelocity.ToNumerics() ?? Vector2.Zero;
-        info.RelativeVelocity = vOther - vSelf;
+        info.RelativeVelocity = BodyVelocity(other) - BodyVelocity(receiver);
         info.ContactCount = kind == ContactEvent.Exit ? 0 : p.pointCount;
         info.points[0] = new ContactPoint2D(p.point0, normalToReceiver, 0f);
         info.points[1] = new ContactPoint2D(p.point1, normalToReceiver, 0f);
 
-        Deliver(receiver, other, info, kind);
+        Notify(receiver, other, info, kind);
     }
 
     // The collider's own object hears the contact, and so does its body's object when the body sits elsewhere.
     // A null collision means a trigger contact.
-    private static void Deliver(Collider2D receiver, Collider2D other, Collision2D? collision, ContactEvent kind)
+    private static void Notify(Collider2D receiver, Collider2D other, Collision2D? collision, ContactEvent kind)
     {
-        DeliverTo(receiver.GameObject, other, collision, kind);
+        NotifyObject(receiver.GameObject, other, collision, kind);
         var body = receiver.attached;
         if (body is not null && !ReferenceEquals(body.gameObject, receiver.gameObject) && !body.IsDestroyed)
         {
-            DeliverTo(body.GameObject, other, collision, kind);
+            NotifyObject(body.GameObject, other, collision, kind);
         }
     }
 
-    private static void DeliverTo(GameObject go, Collider2D other, Collision2D? collision, ContactEvent kind)
+    private static void NotifyObject(GameObject go, Collider2D other, Collision2D? collision, ContactEvent kind)
     {
         var comps = go.components;
         for (var i = 0; i < comps.Count; i++)

@@ -124,6 +124,8 @@ public sealed partial class PhysicsWorld2D
         dirty.Clear();
         pairs.Clear();
         pairList.Clear();
+        ignoredPairs.Clear();
+        passThrough.Clear();
         anchorBody = null;
     }
 
