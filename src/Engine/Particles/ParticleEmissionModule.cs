@@ -2,7 +2,7 @@ using Stonewake.Engine.Rendering;
 
 namespace Stonewake.Engine.Particles;
 
-public sealed class ParticleEmissionModule
+public sealed class ParticleEmissionModule : IParticleModule<ParticleEmissionModule>
 {
     public bool enabled = true;
 

@@ -3,7 +3,7 @@ using Stonewake.Engine.Rendering;
 namespace Stonewake.Engine.Particles;
 
 /// <summary>Slows particles that go faster than the limit; dampen 1 clamps at once, 0 does nothing.</summary>
-public sealed class ParticleLimitVelocityModule
+public sealed class ParticleLimitVelocityModule : IParticleModule<ParticleLimitVelocityModule>
 {
     public bool enabled;
 

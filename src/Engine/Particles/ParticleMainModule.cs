@@ -3,7 +3,7 @@ using Stonewake.Engine.Rendering;
 namespace Stonewake.Engine.Particles;
 
 /// <summary>Timing and the start values of every particle.</summary>
-public sealed class ParticleMainModule
+public sealed class ParticleMainModule : IParticleModule<ParticleMainModule>
 {
     /// <summary>Length of one emission cycle in seconds.</summary>
     public float duration = 5f;

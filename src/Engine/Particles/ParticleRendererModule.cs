@@ -2,7 +2,7 @@ using Stonewake.Engine.Rendering;
 
 namespace Stonewake.Engine.Particles;
 
-public sealed class ParticleRendererModule
+public sealed class ParticleRendererModule : IParticleModule<ParticleRendererModule>
 {
     public bool enabled = true;
     public ParticleRenderShape shape = ParticleRenderShape.Disc;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Stonewake.Engine.Particles;
 
 /// <summary>Where particles are born and which way they go, in the emitter's space.</summary>
-public sealed class ParticleShapeModule
+public sealed class ParticleShapeModule : IParticleModule<ParticleShapeModule>
 {
     public bool enabled = true;
     public ParticleShapeKind shapeType = ParticleShapeKind.Circle;

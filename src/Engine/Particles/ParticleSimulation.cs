@@ -202,62 +202,31 @@ public sealed partial class ParticleSimulation
 
     public void CopyModulesFrom(ParticleSimulation other, ParticleModules modules)
     {
-        if (modules.HasFlag(ParticleModules.Main))
-        {
-            Main.CopyFrom(other.Main);
-        }
-
+        CopyIf(modules, ParticleModules.Main, Main, other.Main);
         if (modules.HasFlag(ParticleModules.GravityModifier))
         {
             Main.gravityModifier = other.Main.gravityModifier.Clone();
         }
 
-        if (modules.HasFlag(ParticleModules.Emission))
-        {
-            Emission.CopyFrom(other.Emission);
-        }
-
-        if (modules.HasFlag(ParticleModules.Shape))
-        {
-            Shape.CopyFrom(other.Shape);
-        }
-
-        if (modules.HasFlag(ParticleModules.LimitVelocity))
-        {
-            LimitVelocity.CopyFrom(other.LimitVelocity);
-        }
-
-        if (modules.HasFlag(ParticleModules.ColorOverLifetime))
-        {
-            ColorOverLifetime.CopyFrom(other.ColorOverLifetime);
-        }
-
-        if (modules.HasFlag(ParticleModules.SizeOverLifetime))
-        {
-            SizeOverLifetime.CopyFrom(other.SizeOverLifetime);
-        }
-
-        if (modules.HasFlag(ParticleModules.RotationOverLifetime))
-        {
-            RotationOverLifetime.CopyFrom(other.RotationOverLifetime);
-        }
-
-        if (modules.HasFlag(ParticleModules.Trails))
-        {
-            Trails.CopyFrom(other.Trails);
-        }
-
-        if (modules.HasFlag(ParticleModules.Renderer))
-        {
-            Renderer.CopyFrom(other.Renderer);
-        }
-
-        if (modules.HasFlag(ParticleModules.TextureSheet))
-        {
-            TextureSheet.CopyFrom(other.TextureSheet);
-        }
-
+        CopyIf(modules, ParticleModules.Emission, Emission, other.Emission);
+        CopyIf(modules, ParticleModules.Shape, Shape, other.Shape);
+        CopyIf(modules, ParticleModules.LimitVelocity, LimitVelocity, other.LimitVelocity);
+        CopyIf(modules, ParticleModules.ColorOverLifetime, ColorOverLifetime, other.ColorOverLifetime);
+        CopyIf(modules, ParticleModules.SizeOverLifetime, SizeOverLifetime, other.SizeOverLifetime);
+        CopyIf(modules, ParticleModules.RotationOverLifetime, RotationOverLifetime, other.RotationOverLifetime);
+        CopyIf(modules, ParticleModules.Trails, Trails, other.Trails);
+        CopyIf(modules, ParticleModules.Renderer, Renderer, other.Renderer);
+        CopyIf(modules, ParticleModules.TextureSheet, TextureSheet, other.TextureSheet);
         EnsureCapacity();
+    }
+
+    private static void CopyIf<T>(ParticleModules wanted, ParticleModules module, T target, T source)
+        where T : IParticleModule<T>
+    {
+        if (wanted.HasFlag(module))
+        {
+            target.CopyFrom(source);
+        }
     }
 
     private static uint NextAutoSeed()

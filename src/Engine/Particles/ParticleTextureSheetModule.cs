@@ -6,7 +6,7 @@ namespace Stonewake.Engine.Particles;
 /// Sprite slots: when enabled each particle is drawn as one of these sprites, picked per particle.
 /// Rarity restyling swaps the sprites in these slots.
 /// </summary>
-public sealed class ParticleTextureSheetModule
+public sealed class ParticleTextureSheetModule : IParticleModule<ParticleTextureSheetModule>
 {
     public bool enabled;
     public SpriteShape[] sprites = [];

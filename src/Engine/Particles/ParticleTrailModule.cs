@@ -3,7 +3,7 @@ using Stonewake.Engine.Rendering;
 namespace Stonewake.Engine.Particles;
 
 /// <summary>A ribbon behind each particle through the points it passed.</summary>
-public sealed class ParticleTrailModule
+public sealed class ParticleTrailModule : IParticleModule<ParticleTrailModule>
 {
     /// <summary>Points kept per particle; set before the first play.</summary>
     public const int maxPoints = 16;

@@ -145,8 +145,6 @@ public abstract class Collider2D : Behaviour
     /// </summary>
     internal abstract void BuildShapes(Matrix3x2 toBody, List<Shape> shapes);
 
-    internal Vector2 OffsetPoint(Vector2 local) => local + offset;
-
     protected internal override void OnActivated() => World?.MarkDirty(this);
 
     protected internal override void OnDeactivated() => World?.MarkDirty(this);

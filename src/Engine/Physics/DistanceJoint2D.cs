@@ -21,7 +21,7 @@ public sealed class DistanceJoint2D : Joint2D
         get => distance;
         set
         {
-            distance = MathF.Max(0.005f, value);
+            distance = MathF.Max(minJointDistance, value);
             AutoConfigureDistance = false;
             switch (joint)
             {
@@ -54,7 +54,7 @@ public sealed class DistanceJoint2D : Joint2D
     {
         if (AutoConfigureDistance)
         {
-            distance = MathF.Max(0.005f, System.Numerics.Vector2.Distance(a.GetWorldPoint(localA).ToNumerics(), b.GetWorldPoint(localB).ToNumerics()));
+            distance = CurrentAnchorDistance(a, b, localA, localB);
         }
 
         if (maxDistanceOnly)

@@ -99,7 +99,15 @@ public abstract class Joint2D : Behaviour
 
     internal nkast.Aether.Physics2D.Common.Vector2 LocalAnchorA => anchor.ToAether();
 
-    internal nkast.Aether.Physics2D.Common.Vector2 LocalAnchorB => connectedBody is null ? connectedAnchor.ToAether() : connectedAnchor.ToAether();
+    // Without a connected body the anchor is a world point, and the world's anchor body sits at the origin.
+    internal nkast.Aether.Physics2D.Common.Vector2 LocalAnchorB => connectedAnchor.ToAether();
+
+    /// <summary>The shortest length a distance or spring joint keeps.</summary>
+    internal const float minJointDistance = 0.005f;
+
+    /// <summary>How far apart the anchors are now (at least the shortest joint length).</summary>
+    internal static float CurrentAnchorDistance(Body a, Body b, nkast.Aether.Physics2D.Common.Vector2 localA, nkast.Aether.Physics2D.Common.Vector2 localB) =>
+        MathF.Max(minJointDistance, Vector2.Distance(a.GetWorldPoint(localA).ToNumerics(), b.GetWorldPoint(localB).ToNumerics()));
 
     internal void Sync(PhysicsWorld2D w)
     {

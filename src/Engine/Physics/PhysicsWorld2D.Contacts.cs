@@ -185,10 +185,10 @@ public sealed partial class PhysicsWorld2D
 
         // Coming up from below through the surface: the other body moves along the normal.
         var other = ReferenceEquals(platform, ca) ? cb : ca;
-        var vOther = other.attached?.body?.LinearVelocity.ToNumerics() ?? Vector2.Zero;
-        var vPlat = platform.attached?.body?.LinearVelocity.ToNumerics() ?? Vector2.Zero;
-        return Vector2.Dot(vOther - vPlat, up) > 0.01f;
+        return Vector2.Dot(BodyVelocity(other) - BodyVelocity(platform), up) > 0.01f;
     }
+
+    private static Vector2 BodyVelocity(Collider2D c) => c.attached?.body?.LinearVelocity.ToNumerics() ?? Vector2.Zero;
 
     private static void ReadManifold(ContactPair p, Contact contact, Collider2D fixtureACollider)
     {
@@ -449,44 +449,7 @@ public sealed partial class PhysicsWorld2D
             return;
         }
 
-        SendTriggerTo(receiver.GameObject, other, kind);
-        var body = receiver.attached;
-        if (body is not null && !ReferenceEquals(body.gameObject, receiver.gameObject) && !body.IsDestroyed)
-        {
-            SendTriggerTo(body.GameObject, other, kind);
-        }
-    }
-
-    private static void SendTriggerTo(GameObject go, Collider2D other, ContactEvent kind)
-    {
-        var comps = go.components;
-        for (var i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Behaviour { IsActiveAndEnabled: true } b)
-            {
-                continue;
-            }
-
-            try
-            {
-                switch (kind)
-                {
-                    case ContactEvent.Enter:
-                        b.OnTriggerEnter2D(other);
-                        break;
-                    case ContactEvent.Stay:
-                        b.OnTriggerStay2D(other);
-                        break;
-                    default:
-                        b.OnTriggerExit2D(other);
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                Logging.Log.Error("Physics", $"Trigger callback of {b.GetType().Name} on '{go.Name}' failed: {e}");
-            }
-        }
+        Notify(receiver, other, null, kind);
     }
 
     private void SendCollision(ContactPair p, Collider2D receiver, Collider2D other, Vector2 normalToReceiver, ContactEvent kind)
@@ -500,22 +463,27 @@ public sealed partial class PhysicsWorld2D
         info.Collider = other;
         info.OtherCollider = receiver;
         info.Normal = normalToReceiver;
-        var vOther = other.attached?.body?.LinearVelocity.ToNumerics() ?? Vector2.Zero;
-        var vSelf = receiver.attached?.body?.LinearVelocity.ToNumerics() ?? Vector2.Zero;
-        info.RelativeVelocity = vOther - vSelf;
+        info.RelativeVelocity = BodyVelocity(other) - BodyVelocity(receiver);
         info.ContactCount = kind == ContactEvent.Exit ? 0 : p.pointCount;
         info.points[0] = new ContactPoint2D(p.point0, normalToReceiver, 0f);
         info.points[1] = new ContactPoint2D(p.point1, normalToReceiver, 0f);
 
-        SendCollisionTo(receiver.GameObject, info, kind);
+        Notify(receiver, other, info, kind);
+    }
+
+    // The collider's own object hears the contact, and so does its body's object when the body sits elsewhere.
+    // A null collision means a trigger contact.
+    private static void Notify(Collider2D receiver, Collider2D other, Collision2D? collision, ContactEvent kind)
+    {
+        NotifyObject(receiver.GameObject, other, collision, kind);
         var body = receiver.attached;
         if (body is not null && !ReferenceEquals(body.gameObject, receiver.gameObject) && !body.IsDestroyed)
         {
-            SendCollisionTo(body.GameObject, info, kind);
+            NotifyObject(body.GameObject, other, collision, kind);
         }
     }
 
-    private static void SendCollisionTo(GameObject go, Collision2D info, ContactEvent kind)
+    private static void NotifyObject(GameObject go, Collider2D other, Collision2D? collision, ContactEvent kind)
     {
         var comps = go.components;
         for (var i = 0; i < comps.Count; i++)
@@ -527,23 +495,52 @@ public sealed partial class PhysicsWorld2D
 
             try
             {
-                switch (kind)
+                if (collision is null)
                 {
-                    case ContactEvent.Enter:
-                        b.OnCollisionEnter2D(info);
-                        break;
-                    case ContactEvent.Stay:
-                        b.OnCollisionStay2D(info);
-                        break;
-                    default:
-                        b.OnCollisionExit2D(info);
-                        break;
+                    InvokeTrigger(b, other, kind);
+                }
+                else
+                {
+                    InvokeCollision(b, collision, kind);
                 }
             }
             catch (Exception e)
             {
-                Logging.Log.Error("Physics", $"Collision callback of {b.GetType().Name} on '{go.Name}' failed: {e}");
+                var what = collision is null ? "Trigger" : "Collision";
+                Logging.Log.Error("Physics", $"{what} callback of {b.GetType().Name} on '{go.Name}' failed: {e}");
             }
+        }
+    }
+
+    private static void InvokeTrigger(Behaviour b, Collider2D other, ContactEvent kind)
+    {
+        switch (kind)
+        {
+            case ContactEvent.Enter:
+                b.OnTriggerEnter2D(other);
+                break;
+            case ContactEvent.Stay:
+                b.OnTriggerStay2D(other);
+                break;
+            default:
+                b.OnTriggerExit2D(other);
+                break;
+        }
+    }
+
+    private static void InvokeCollision(Behaviour b, Collision2D info, ContactEvent kind)
+    {
+        switch (kind)
+        {
+            case ContactEvent.Enter:
+                b.OnCollisionEnter2D(info);
+                break;
+            case ContactEvent.Stay:
+                b.OnCollisionStay2D(info);
+                break;
+            default:
+                b.OnCollisionExit2D(info);
+                break;
         }
     }
 }

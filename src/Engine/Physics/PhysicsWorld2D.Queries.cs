@@ -22,7 +22,6 @@ public sealed partial class PhysicsWorld2D
     private bool rayAll;
     private float rayBest;
     private RaycastHit2D rayResult;
-    private NVec rayOrigin;
     private float rayLength;
 
     internal RaycastHit2D Raycast(NVec origin, NVec direction, float distance, int mask, bool triggers)
@@ -63,19 +62,9 @@ public sealed partial class PhysicsWorld2D
         Collider2D? first = null;
         foreach (var f in candidates)
         {
-            if (Accept(f, mask, triggers) && f.TestPoint(ref p))
+            if (Accept(f, mask, triggers) && f.TestPoint(ref p) && Found((Collider2D)f.Tag, ref first, results))
             {
-                var c = (Collider2D)f.Tag;
-                first ??= c;
-                if (results is null)
-                {
-                    break;
-                }
-
-                if (!results.Contains(c))
-                {
-                    results.Add(c);
-                }
+                break;
             }
         }
 
@@ -145,6 +134,23 @@ public sealed partial class PhysicsWorld2D
         return (mask & (1 << c.GameObject.Layer)) != 0 && (triggers || !c.IsTrigger);
     }
 
+    // Keeps the first hit; without a results list the first is all the caller wants, so the search stops.
+    private static bool Found(Collider2D c, ref Collider2D? first, List<Collider2D>? results)
+    {
+        first ??= c;
+        if (results is null)
+        {
+            return true;
+        }
+
+        if (!results.Contains(c))
+        {
+            results.Add(c);
+        }
+
+        return false;
+    }
+
     private Collider2D? OverlapShape(Shape shape, ref Transform xf, int mask, bool triggers, List<Collider2D>? results, Body? skipBody)
     {
         SyncIfAllowed();
@@ -169,21 +175,9 @@ public sealed partial class PhysicsWorld2D
                 }
             }
 
-            if (!hit)
-            {
-                continue;
-            }
-
-            var c = (Collider2D)g.Tag;
-            first ??= c;
-            if (results is null)
+            if (hit && Found((Collider2D)g.Tag, ref first, results))
             {
                 break;
-            }
-
-            if (!results.Contains(c))
-            {
-                results.Add(c);
             }
         }
 
@@ -204,7 +198,6 @@ public sealed partial class PhysicsWorld2D
         rayMask = mask;
         rayTriggers = triggers;
         rayBest = float.PositiveInfinity;
-        rayOrigin = origin;
         rayLength = length;
 
         // A ray that starts inside a collider meets it at once.

@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld2D
         dirty.Add(c);
     }
 
-    internal void OnBodyActivation(Rigidbody2D rb, bool active)
+    internal void OnBodyActivation(Rigidbody2D rb)
     {
         MarkDirty(rb);
         MarkCollidersBelow(rb.Transform);
@@ -124,6 +124,8 @@ public sealed partial class PhysicsWorld2D
         dirty.Clear();
         pairs.Clear();
         pairList.Clear();
+        ignoredPairs.Clear();
+        passThrough.Clear();
         anchorBody = null;
     }
 

@@ -324,11 +324,11 @@ public sealed class Rigidbody2D : Component
     public Vector2 GetPointVelocity(Vector2 worldPoint) =>
         body is not null && IsLiveBody ? body.GetLinearVelocityFromWorldPoint(worldPoint.ToAether()).ToNumerics() : velocity;
 
-    protected internal override void OnActivated() => World?.OnBodyActivation(this, true);
+    protected internal override void OnActivated() => World?.OnBodyActivation(this);
 
-    protected internal override void OnDeactivated() => World?.OnBodyActivation(this, false);
+    protected internal override void OnDeactivated() => World?.OnBodyActivation(this);
 
-    protected internal override void OnMarkedDestroyed() => World?.OnBodyActivation(this, false);
+    protected internal override void OnMarkedDestroyed() => World?.OnBodyActivation(this);
 
     internal static BodyType ToAether(RigidbodyType2D t) => t switch
     {

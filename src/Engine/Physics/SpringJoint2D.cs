@@ -18,7 +18,7 @@ public sealed class SpringJoint2D : Joint2D
         get => distance;
         set
         {
-            distance = MathF.Max(0.005f, value);
+            distance = MathF.Max(minJointDistance, value);
             AutoConfigureDistance = false;
             if (joint is DistanceJoint d)
             {
@@ -57,7 +57,7 @@ public sealed class SpringJoint2D : Joint2D
     {
         if (AutoConfigureDistance)
         {
-            distance = MathF.Max(0.005f, System.Numerics.Vector2.Distance(a.GetWorldPoint(localA).ToNumerics(), b.GetWorldPoint(localB).ToNumerics()));
+            distance = CurrentAnchorDistance(a, b, localA, localB);
         }
 
         return new DistanceJoint(a, b, localA, localB, false) { Length = distance, Frequency = frequency, DampingRatio = dampingRatio };

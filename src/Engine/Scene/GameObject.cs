@@ -310,24 +310,14 @@ public sealed class GameObject : EngineObject
         Physics.ContactListeners.Version++;
     }
 
+    // Only the top object is queued: tearing it down takes its children with it.
     internal override void MarkDestroyed()
     {
-        IsDestroyed = true;
-        for (var i = 0; i < components.Count; i++)
-        {
-            components[i].MarkDestroyedQuietly();
-        }
-
-        var children = transform.children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            children[i].GameObject.MarkDestroyedChild();
-        }
-
+        MarkTreeDestroyed();
         Scene.QueueDestroy(this);
     }
 
-    private void MarkDestroyedChild()
+    private void MarkTreeDestroyed()
     {
         IsDestroyed = true;
         for (var i = 0; i < components.Count; i++)
@@ -338,7 +328,7 @@ public sealed class GameObject : EngineObject
         var children = transform.children;
         for (var i = 0; i < children.Count; i++)
         {
-            children[i].GameObject.MarkDestroyedChild();
+            children[i].GameObject.MarkTreeDestroyed();
         }
     }
 

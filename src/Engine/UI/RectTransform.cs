@@ -68,11 +68,7 @@ public class RectTransform : Transform
         set
         {
             Sync();
-            var a = anchoredPosition;
-            var s = sizeDelta;
-            RectLayout.SetOffsetMin(value, pivot, ref a, ref s);
-            anchoredPosition = a;
-            sizeDelta = s;
+            RectLayout.SetOffsetMin(value, pivot, ref anchoredPosition, ref sizeDelta);
             MarkChanged();
         }
     }
@@ -89,11 +85,7 @@ public class RectTransform : Transform
         set
         {
             Sync();
-            var a = anchoredPosition;
-            var s = sizeDelta;
-            RectLayout.SetOffsetMax(value, pivot, ref a, ref s);
-            anchoredPosition = a;
-            sizeDelta = s;
+            RectLayout.SetOffsetMax(value, pivot, ref anchoredPosition, ref sizeDelta);
             MarkChanged();
         }
     }

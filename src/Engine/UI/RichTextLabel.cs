@@ -85,15 +85,7 @@ public class RichTextLabel : Graphic
     public Vector4 Margins
     {
         get => new(settings.marginLeft, settings.marginTop, settings.marginRight, settings.marginBottom);
-        set
-        {
-            var s = settings with { marginLeft = value.X, marginTop = value.Y, marginRight = value.Z, marginBottom = value.W };
-            if (s != settings)
-            {
-                settings = s;
-                layoutDirty = true;
-            }
-        }
+        set => Settings = settings with { marginLeft = value.X, marginTop = value.Y, marginRight = value.Z, marginBottom = value.W };
     }
 
     public float LineSpacing { get => settings.lineSpacing; set => Change(ref settings.lineSpacing, value); }

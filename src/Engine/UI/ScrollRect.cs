@@ -281,14 +281,19 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         return viewDelta;
     }
 
-    private float GetNormalized(int axis)
+    /// <summary>Where the content and the view start on one axis (0 = x, 1 = y), and how long each is.</summary>
+    private (float contentMin, float contentSize, float viewMin, float viewSize) AxisSpans(int axis)
     {
         var content = ContentBounds();
         var view = ViewRect.Rect;
-        var cMin = axis == 0 ? content.XMin : content.YMin;
-        var cSize = axis == 0 ? content.width : content.height;
-        var vMin = axis == 0 ? view.XMin : view.YMin;
-        var vSize = axis == 0 ? view.width : view.height;
+        return axis == 0
+            ? (content.XMin, content.width, view.XMin, view.width)
+            : (content.YMin, content.height, view.YMin, view.height);
+    }
+
+    private float GetNormalized(int axis)
+    {
+        var (cMin, cSize, vMin, vSize) = AxisSpans(axis);
         if (cSize <= vSize)
         {
             return vMin > cMin ? 1f : 0f;
@@ -304,12 +309,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
             return;
         }
 
-        var content = ContentBounds();
-        var view = ViewRect.Rect;
-        var cMin = axis == 0 ? content.XMin : content.YMin;
-        var cSize = axis == 0 ? content.width : content.height;
-        var vMin = axis == 0 ? view.XMin : view.YMin;
-        var vSize = axis == 0 ? view.width : view.height;
+        var (cMin, cSize, vMin, vSize) = AxisSpans(axis);
         var hidden = cSize - vSize;
         var wantedMin = vMin - (value * hidden);
         var move = wantedMin - cMin;

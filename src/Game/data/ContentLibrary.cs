@@ -173,12 +173,7 @@ public sealed class ContentLibrary
             Fault(relative, "bad JSON: " + e.Message);
             return null;
         }
-        catch (IOException e)
-        {
-            Fault(relative, "cannot read: " + e.Message);
-            return null;
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Fault(relative, "cannot read: " + e.Message);
             return null;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Stonewake.App.Scenes;
 using Stonewake.Engine.Hosting;
@@ -54,19 +53,7 @@ public sealed class DemoRunTests : IDisposable
         Directory.CreateDirectory(dir);
         try
         {
-            var shot = Path.Combine(dir, "demo.png");
-            var exe = Path.Combine(AppContext.BaseDirectory, "stonewake.dll");
-            var psi = new ProcessStartInfo("dotnet", ["exec", exe, "--scene", "physics-demo", "--frames", "120", "--screenshot", shot, "--data-dir", dir])
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            };
-            using var p = Process.Start(psi)!;
-            var stderr = p.StandardError.ReadToEndAsync();
-            _ = p.StandardOutput.ReadToEndAsync();
-            Assert.True(p.WaitForExit(60_000), "stonewake did not finish");
-            Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stderr.Result}");
-            Assert.True(File.Exists(shot));
+            var shot = AppScreenshot.Take("physics-demo", dir, "demo.png");
             var (distinct, brightShare) = PngProbe.Analyse(shot);
             Assert.True(distinct >= 6, $"only {distinct} colours in the picture");
             Assert.InRange(brightShare, 0.02, 0.9);

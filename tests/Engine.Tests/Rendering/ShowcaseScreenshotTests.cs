@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Stonewake.Engine.Tests.Hosting;
 
 namespace Stonewake.Engine.Tests.Rendering;
@@ -14,23 +13,7 @@ public sealed class ShowcaseScreenshotTests
 
     private static (int X, int Y) Screen(float x, float y) => ((int)(640f + (x * ppu)), (int)(360f - (y * ppu)));
 
-    private static string Shoot(string dir, string name)
-    {
-        var shot = Path.Combine(dir, name);
-        var exe = Path.Combine(AppContext.BaseDirectory, "stonewake.dll");
-        var psi = new ProcessStartInfo("dotnet", ["exec", exe, "--scene", "render-showcase", "--frames", "120", "--screenshot", shot, "--data-dir", dir])
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        _ = p.StandardOutput.ReadToEndAsync();
-        Assert.True(p.WaitForExit(60_000), "stonewake did not finish");
-        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stderr.Result}");
-        Assert.True(File.Exists(shot), "no screenshot written");
-        return shot;
-    }
+    private static string Shoot(string dir, string name) => AppScreenshot.Take("render-showcase", dir, name);
 
     /// <summary>Share of pixels in a box around a world point that pass the test.</summary>
     private static double Share(Raylib_cs.Image image, float wx, float wy, int halfWidth, int halfHeight, Func<Raylib_cs.Color, bool> test)

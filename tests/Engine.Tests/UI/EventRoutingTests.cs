@@ -26,6 +26,23 @@ public class EventRoutingTests
     private static Vector2 ButtonCentre => new(0, 200 - 100);
 
     [Fact]
+    public void A_pointer_resting_over_the_ui_costs_no_allocation_per_frame()
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            ui.Frame(ButtonCentre, false);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            ui.Frame(ButtonCentre, false);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_press_and_release_on_the_button_clicks_it()
     {
         ui.Frame(ButtonCentre, true);

@@ -23,8 +23,8 @@ public class UiShowcaseInteractionTests
     [Fact]
     public void An_entry_dragged_sideways_moves_into_the_other_list()
     {
-        var listA = Find("List A").GetComponent<ScrollRect>()!;
-        var listB = Find("List B").GetComponent<ScrollRect>()!;
+        var listA = SceneSearch.Find("List A").GetComponent<ScrollRect>()!;
+        var listB = SceneSearch.Find("List B").GetComponent<ScrollRect>()!;
         var entry = (RectTransform)listA.Content!.GetChild(0);
         var from = entry.WorldBounds().Center;
         var to = listB.ViewRect.WorldBounds().Center;
@@ -37,7 +37,7 @@ public class UiShowcaseInteractionTests
     [Fact]
     public void A_vertical_drag_on_an_entry_scrolls_its_list()
     {
-        var listA = Find("List A").GetComponent<ScrollRect>()!;
+        var listA = SceneSearch.Find("List A").GetComponent<ScrollRect>()!;
         var entry = (RectTransform)listA.Content!.GetChild(0);
         var from = entry.WorldBounds().Center;
         Drag(from, from + new Vector2(0f, 120f));
@@ -48,13 +48,13 @@ public class UiShowcaseInteractionTests
     [Fact]
     public void The_live_button_counts_presses_and_the_link_reports_itself()
     {
-        var button = Find("Live: press me");
+        var button = SceneSearch.Find("Live: press me");
         var at = ((RectTransform)button.Transform).WorldBounds().Center;
         Click(at);
         Click(at);
-        Assert.Contains(">2<", Find("Counter").GetComponent<RichTextLabel>()!.Text, StringComparison.Ordinal);
+        Assert.Contains(">2<", SceneSearch.Find("Counter").GetComponent<RichTextLabel>()!.Text, StringComparison.Ordinal);
 
-        var label = Find("Link Output").GetComponent<RichTextLabel>()!;
+        var label = SceneSearch.Find("Link Output").GetComponent<RichTextLabel>()!;
         var links = SceneManager.ActiveScene.Roots.SelectMany(r => r.GetComponentsInChildren<ShowcaseLinkReporter>()).Single().Label!;
         var rect = links.Layout.LinkRects[0];
         var r = links.RectTransform.Rect;
@@ -81,37 +81,5 @@ public class UiShowcaseInteractionTests
 
         events.SetPointer(0, UiScreen.ToWindow(to), false);
         events.Process(0f);
-    }
-
-    private static GameObject Find(string name)
-    {
-        foreach (var root in SceneManager.ActiveScene.Roots)
-        {
-            var hit = FindIn(root.Transform, name);
-            if (hit is not null)
-            {
-                return hit.GameObject;
-            }
-        }
-
-        throw new InvalidOperationException($"no object named {name}");
-    }
-
-    private static Transform? FindIn(Transform t, string name)
-    {
-        if (t.GameObject.Name == name)
-        {
-            return t;
-        }
-
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            if (FindIn(t.GetChild(i), name) is { } hit)
-            {
-                return hit;
-            }
-        }
-
-        return null;
     }
 }

@@ -1,4 +1,3 @@
-using Stonewake.Engine.Scene;
 using Stonewake.Engine.UI;
 using Stonewake.Engine.UI.Showcase;
 
@@ -17,8 +16,8 @@ public class UiShowcaseScreenshotTests
         Color32 At(int x, int y) => pixels[(y * width) + x];
 
         // Window rects of the objects, from the scene as it was drawn.
-        var listA = WindowRect(Find("List A").GetComponent<ScrollRect>()!.Viewport!);
-        var title = WindowRect((RectTransform)Find("Title").Transform);
+        var listA = WindowRect(SceneSearch.Find("List A").GetComponent<ScrollRect>()!.Viewport!);
+        var title = WindowRect((RectTransform)SceneSearch.Find("Title").Transform);
 
         // The first list's entries overflow its bottom edge: entry colour inside, none just below the mask.
         var inside = CountNear(At, listA.x0 + 20, listA.y1 - 40, listA.x1 - 20, listA.y1 - 8, UiShowcaseScene.itemA);
@@ -27,7 +26,7 @@ public class UiShowcaseScreenshotTests
         Assert.Equal(0, below);
 
         // The sideways list inside it clips its chips at its own right edge, inside the outer list.
-        var row = WindowRect(Find("Nested Row").GetComponent<ScrollRect>()!.Viewport!);
+        var row = WindowRect(SceneSearch.Find("Nested Row").GetComponent<ScrollRect>()!.Viewport!);
         var chip = Color.Lerp(UiShowcaseScene.accent, new Color(1f, 0.4f, 0.75f, 1f), 3f / 7f);
         var chipInside = CountNear(At, row.x1 - 30, row.y0 + 10, row.x1 - 2, row.y1 - 10, chip);
         var chipOutside = CountNear(At, row.x1 + 2, row.y0 + 10, listA.x1, row.y1 - 10, chip);
@@ -49,39 +48,6 @@ public class UiShowcaseScreenshotTests
         }
 
         Assert.True(bright > 400, $"expected the title's letters, found {bright} bright pixels");
-    }
-
-    private static GameObject Find(string name)
-    {
-        var list = new List<Transform>();
-        foreach (var root in SceneManager.ActiveScene.Roots)
-        {
-            var found = FindIn(root.Transform, name);
-            if (found is not null)
-            {
-                return found.GameObject;
-            }
-        }
-
-        throw new InvalidOperationException($"no object named {name}");
-    }
-
-    private static Transform? FindIn(Transform t, string name)
-    {
-        if (t.GameObject.Name == name)
-        {
-            return t;
-        }
-
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            if (FindIn(t.GetChild(i), name) is { } hit)
-            {
-                return hit;
-            }
-        }
-
-        return null;
     }
 
     private static (int x0, int y0, int x1, int y1) WindowRect(RectTransform rt)

@@ -100,9 +100,10 @@ public sealed class EventSystem : Behaviour
     {
         var window = UiScreen.ToWindow(world);
         canvasOrder.Clear();
-        foreach (var c in Canvas.ActiveCanvases)
+        var canvases = Canvas.ActiveCanvases;
+        for (var i = 0; i < canvases.Count; i++)
         {
-            if (c.IsActiveAndEnabled && c.IsRootCanvas)
+            if (canvases[i] is { IsActiveAndEnabled: true, IsRootCanvas: true } c)
             {
                 canvasOrder.Add(c);
             }
@@ -139,9 +140,11 @@ public sealed class EventSystem : Behaviour
     /// <summary>Runs one frame of event processing; the frame loop calls it from this component's update.</summary>
     public void Process(float unscaledTime)
     {
-        foreach (var c in Canvas.ActiveCanvases)
+        // Indexed, not foreach: the list is seen through an interface, whose enumerator would be boxed every frame.
+        var canvases = Canvas.ActiveCanvases;
+        for (var i = 0; i < canvases.Count; i++)
         {
-            if (c.IsActiveAndEnabled && c.IsRootCanvas)
+            if (canvases[i] is { IsActiveAndEnabled: true, IsRootCanvas: true } c)
             {
                 c.Rebuild();
             }

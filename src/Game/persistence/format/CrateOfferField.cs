@@ -5,7 +5,7 @@ namespace Stonewake.Persistence.Format;
 /// <summary>A crate offer of the shop: the offer header, then its crate.</summary>
 public sealed class CrateOfferField : ValueField<CrateOffer>
 {
-    public override int MinEncodedSize(SaveCodecContext context) => 21 + 12;
+    public override int MinEncodedSize(SaveCodecContext context) => SaveOfferHeader.encodedSize + 12;
 
     protected override CrateOffer ReadValue(SaveReader reader, int fileVersion)
     {
@@ -22,5 +22,5 @@ public sealed class CrateOfferField : ValueField<CrateOffer>
     }
 
     protected override CrateOffer CopyOnCapture(CrateOffer live) =>
-        live is null ? null! : new SaveOfferHeader(live.price, live.bought, live.listPrice, live.salePercent).ApplyTo(new CrateOffer(SaveCopies.Crate(live.crate)!));
+        live is null ? null! : SaveOfferHeader.Of(live).ApplyTo(new CrateOffer(SaveCopies.Crate(live.crate)!));
 }

@@ -44,6 +44,32 @@ public abstract class IdTableDimension<TObject, TKey> : IdTableDimension<TObject
         }
     }
 
+    /// <summary>The fewest bytes one stored key takes, so a damaged count fails before anything is allocated.</summary>
+    protected abstract int MinKeyBytes { get; }
+
+    public override void Read(SaveReader reader, int fileVersion)
+    {
+        int count = reader.ReadUShort();
+        reader.RequireElements(count, MinKeyBytes, "table keys");
+        var read = new TKey[count];
+        for (var i = 0; i < count; i++)
+        {
+            read[i] = ReadKey(reader);
+        }
+
+        keys = read;
+        ResolveKeys();
+    }
+
+    public override void Write(SaveWriter writer)
+    {
+        writer.WriteUShort(checked((ushort)keys.Length));
+        foreach (var key in keys)
+        {
+            WriteKey(writer, key);
+        }
+    }
+
     public override int GetCount() => keys.Length;
 
     public override int IndexOf(TObject obj) =>
@@ -70,6 +96,10 @@ public abstract class IdTableDimension<TObject, TKey> : IdTableDimension<TObject
             }
         }
     }
+
+    protected abstract TKey ReadKey(SaveReader reader);
+
+    protected abstract void WriteKey(SaveWriter writer, TKey key);
 
     protected override void ClearValues()
     {

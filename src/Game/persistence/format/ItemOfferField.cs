@@ -5,7 +5,7 @@ namespace Stonewake.Persistence.Format;
 /// <summary>An item offer of the shop: the offer header, then its stack.</summary>
 public sealed class ItemOfferField : ValueField<ItemOffer>
 {
-    public override int MinEncodedSize(SaveCodecContext context) => 21 + 5;
+    public override int MinEncodedSize(SaveCodecContext context) => SaveOfferHeader.encodedSize + 5;
 
     protected override ItemOffer ReadValue(SaveReader reader, int fileVersion)
     {
@@ -21,5 +21,5 @@ public sealed class ItemOfferField : ValueField<ItemOffer>
     }
 
     protected override ItemOffer CopyOnCapture(ItemOffer live) =>
-        live is null ? null! : new SaveOfferHeader(live.price, live.bought, live.listPrice, live.salePercent).ApplyTo(new ItemOffer(SaveCopies.Stack(live.stack)));
+        live is null ? null! : SaveOfferHeader.Of(live).ApplyTo(new ItemOffer(SaveCopies.Stack(live.stack)));
 }

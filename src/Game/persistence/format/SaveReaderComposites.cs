@@ -21,7 +21,7 @@ public sealed partial class SaveReader
 
     public SaveOfferHeader ReadOfferHeader()
     {
-        if (Remaining < 21)
+        if (Remaining < SaveOfferHeader.encodedSize)
         {
             throw Fail("the data ends early inside a shop offer");
         }

@@ -4,26 +4,9 @@ namespace Stonewake.Persistence.Format;
 public abstract class StringIdTable<TObject> : IdTableDimension<TObject, string>
     where TObject : notnull
 {
-    public override void Read(SaveReader reader, int fileVersion)
-    {
-        int count = reader.ReadUShort();
-        reader.RequireElements(count, 1, "table keys");
-        var read = new string[count];
-        for (var i = 0; i < count; i++)
-        {
-            read[i] = reader.ReadShortString();
-        }
+    protected override int MinKeyBytes => 1;
 
-        keys = read;
-        ResolveKeys();
-    }
+    protected override string ReadKey(SaveReader reader) => reader.ReadShortString();
 
-    public override void Write(SaveWriter writer)
-    {
-        writer.WriteUShort(checked((ushort)keys.Length));
-        foreach (var key in keys)
-        {
-            writer.WriteShortString(key);
-        }
-    }
+    protected override void WriteKey(SaveWriter writer, string key) => writer.WriteShortString(key);
 }

@@ -4,26 +4,9 @@ namespace Stonewake.Persistence.Format;
 public abstract class UShortIdTable<TObject> : IdTableDimension<TObject, ushort>
     where TObject : notnull
 {
-    public override void Read(SaveReader reader, int fileVersion)
-    {
-        int count = reader.ReadUShort();
-        reader.RequireElements(count, 2, "table keys");
-        var read = new ushort[count];
-        for (var i = 0; i < count; i++)
-        {
-            read[i] = reader.ReadUShort();
-        }
+    protected override int MinKeyBytes => 2;
 
-        keys = read;
-        ResolveKeys();
-    }
+    protected override ushort ReadKey(SaveReader reader) => reader.ReadUShort();
 
-    public override void Write(SaveWriter writer)
-    {
-        writer.WriteUShort(checked((ushort)keys.Length));
-        foreach (var key in keys)
-        {
-            writer.WriteUShort(key);
-        }
-    }
+    protected override void WriteKey(SaveWriter writer, ushort key) => writer.WriteUShort(key);
 }

@@ -81,21 +81,11 @@ public sealed class CrateManager
         boughtOpeningCrateSlots = Math.Clamp((int)data.BoughtOpeningCrateSlots, 0, maxBoughtOpeningCrateSlots);
         maxStoredCrates = baseStoredCrateSlots + boughtStoredCrateSlots;
         maxOpeningCrates = baseOpeningCrateSlots + boughtOpeningCrateSlots;
-        storedCrates = new StoredCrate?[maxStoredCrates];
-        openingCrates = new OpeningCrate?[maxOpeningCrates];
-        for (var i = 0; i < storedCrates.Length && i < data.StoredCrates.Length; i++)
-        {
-            storedCrates[i] = data.StoredCrates[i];
-        }
-
-        for (var i = 0; i < openingCrates.Length && i < data.OpeningCrates.Length; i++)
-        {
-            openingCrates[i] = data.OpeningCrates[i];
-        }
-
-        worldLastHarvestedTimes = PerWorld(data.LastHarvestedTimes);
-        worldHarvestCooldowns = PerWorld(data.HarvestCooldowns);
-        openedCratesByWorld = PerWorld(data.OpenedCratesByWorld);
+        storedCrates = Sized(data.StoredCrates, maxStoredCrates);
+        openingCrates = Sized(data.OpeningCrates, maxOpeningCrates);
+        worldLastHarvestedTimes = Sized(data.LastHarvestedTimes, WorldIdHelpers.worldCount);
+        worldHarvestCooldowns = Sized(data.HarvestCooldowns, WorldIdHelpers.worldCount);
+        openedCratesByWorld = Sized(data.OpenedCratesByWorld, WorldIdHelpers.worldCount);
         totalOpenedCrates = data.TotalOpenedCrates;
         RefreshNotifications();
         ProgressionServices.notifications.ScheduleCratesRegenerated();
@@ -515,9 +505,10 @@ public sealed class CrateManager
 
     private static int LevelIndex(Rarity rarity) => Math.Clamp(RarityTable.Level(rarity), 0, crateOpeningTimes.Length - 1);
 
-    private static T[] PerWorld<T>(T[]? saved)
+    /// <summary>The saved values in an array of the length the game uses now: cut short or padded with defaults.</summary>
+    private static T[] Sized<T>(T[]? saved, int length)
     {
-        var values = new T[WorldIdHelpers.worldCount];
+        var values = new T[length];
         if (saved is not null)
         {
             Array.Copy(saved, values, Math.Min(saved.Length, values.Length));

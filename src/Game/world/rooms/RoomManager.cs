@@ -156,7 +156,7 @@ public static class RoomManager
 
             return value;
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException)
         {
             Report(problems, $"{Path.GetFileName(file)} could not be read: {e.Message}");
             return null;

@@ -1,37 +1,16 @@
 using System.Numerics;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Stonewake.World.Rooms;
 
 /// <summary>Reads and writes a point as a two-number array [x, y].</summary>
-public sealed class Vector2JsonConverter : JsonConverter<Vector2>
+public sealed class Vector2JsonConverter() : PairJsonConverter<Vector2, float>("point")
 {
-    public override Vector2 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
-    {
-        if (reader.TokenType != JsonTokenType.StartArray)
-        {
-            throw new JsonException("a point is written as [x, y]");
-        }
+    protected override float ReadPart(ref Utf8JsonReader reader) => reader.GetSingle();
 
-        reader.Read();
-        var x = reader.GetSingle();
-        reader.Read();
-        var y = reader.GetSingle();
-        reader.Read();
-        if (reader.TokenType != JsonTokenType.EndArray)
-        {
-            throw new JsonException("a point has exactly two numbers");
-        }
+    protected override void WritePart(Utf8JsonWriter writer, float part) => writer.WriteNumberValue(part);
 
-        return new Vector2(x, y);
-    }
+    protected override Vector2 Create(float x, float y) => new(x, y);
 
-    public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options)
-    {
-        writer.WriteStartArray();
-        writer.WriteNumberValue(value.X);
-        writer.WriteNumberValue(value.Y);
-        writer.WriteEndArray();
-    }
+    protected override (float x, float y) Split(Vector2 value) => (value.X, value.Y);
 }

@@ -10,7 +10,6 @@ namespace Stonewake.Game.Tests.Progression.Daily;
 public sealed class DailyRewardTests : IDisposable
 {
     private const long hour = 3_600_000;
-    private const long day = 24 * hour;
 
     private readonly EconomyFixture game = new();
     private readonly ScriptedDailyRewardStore store = new();
