@@ -50,12 +50,13 @@ public sealed class MenuManager : Behaviour
     public float tabBarPosition;
     public float tabWipe = 1f;
     public float tabWipeDirection = 1f;
-    public float menuWipe = 1f;
+    /// <summary>The game scene opens covered (held, no action, two frames to go).</summary>
+    public float menuWipe = 0.5f;
     public float menuWipeDirection = -1f;
     public Action? wipeAction;
-    public bool wipeHold;
-    public int wipeHoldFrames;
-    public bool wipeActionDone;
+    public bool wipeHold = true;
+    public int wipeHoldFrames = 2;
+    public bool wipeActionDone = true;
     public Vector2 lastCanvasSize;
     public readonly HashSet<MainMenuTab> pendingTabRefresh = [];
     public float nextAlertRefresh;
@@ -124,7 +125,9 @@ public sealed class MenuManager : Behaviour
     protected override void Awake()
     {
         instance = this;
-        lastCanvasSize = UiScreen.Size;
+
+        // Zero, not the screen size: the first frame then lays the tabs out on the canvas's real size.
+        lastCanvasSize = Vector2.Zero;
         if (menuCanvasGroup is not null)
         {
             menuCanvasGroup.Alpha = 1f;
