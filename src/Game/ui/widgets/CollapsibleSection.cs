@@ -69,6 +69,9 @@ public sealed class CollapsibleSection : Behaviour
         headerImage ??= rect.GameObject.GetComponent<Image>();
         var button = GameObject.GetOrAddComponent<Button>();
         button.OnClick.AddListener(OnHeaderClicked);
+
+        // Start in step with the collapsible flag: a section that cannot collapse shows expanded.
+        RefreshCollapseTarget();
     }
 
     protected override void OnEnable() => collapseAmount.ResetChangeTracking();

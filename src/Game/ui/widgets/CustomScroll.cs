@@ -28,7 +28,8 @@ public sealed class CustomScroll : ScrollRect
         scrollStart = Content.AnchoredPosition;
         var view = ViewRect.Rect;
         var content = Content.Rect;
-        var local = child.LocalPosition;
+        // The child's place in the content's own space, wherever it is anchored.
+        var local = Content.InverseTransformPoint(child.TransformPoint(Vector2.Zero));
         var x = Math.Clamp(-local.X, -Math.Max(0f, content.width - view.width), 0f);
         var y = -Math.Clamp(local.Y, -Math.Max(0f, content.height - view.height), 0f);
         scrollTarget = new Vector2(Horizontal ? x : scrollStart.X, Vertical ? y : scrollStart.Y);

@@ -47,10 +47,10 @@ public sealed class GoalNotificationParent : Behaviour
     {
         var root = Ui.CreateStretched("Goal Notification", parent);
         // The glow hangs from its top edge: settled at 395 its middle sits on the banner.
-        var glow = Ui.CreateImage("Glow", root, new Vector2(1400f, 840f), GameColors.FromHex(0xFFE27A, 90), ImageShape.Glow);
+        var glow = Ui.CreateImage("Glow", root, new Vector2(1400f, 840f), GameColors.FromHex(0xFFE27A, 48), ImageShape.Glow);
         glow.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        glow.GlowSize = 160f;
-        glow.CornerRadius = 200f;
+        glow.GlowSize = 320f;
+        glow.CornerRadius = 420f;
         glow.RaycastTarget = false;
         var grandGlow = Ui.CreateImage("Grand Glow", glow.Transform, new Vector2(1700f, 980f), GameColors.FromHex(0xFD91F4, 80), ImageShape.Glow);
         grandGlow.GlowSize = 220f;
@@ -66,7 +66,6 @@ public sealed class GoalNotificationParent : Behaviour
         var heading = Ui.CreateLabel("Heading", banner.Transform, "<font=black>GOAL COMPLETE</font>", 30f, new Vector2(900f, 40f), new Vector2(0f, 42f));
         heading.HorizontalAlignment = HorizontalAlignment.Center;
         heading.Color = GameColors.FromHex(0xFFE27A);
-        heading.CharacterSpacing = 6f;
         var text = Ui.CreateLabel("Text", banner.Transform, "", 48f, new Vector2(1400f, 64f), new Vector2(0f, -8f));
         text.HorizontalAlignment = HorizontalAlignment.Center;
         text.VerticalAlignment = VerticalAlignment.Middle;

@@ -39,9 +39,6 @@ public sealed class Modal : Behaviour
     public SafeButton? closeButton;
     public SafeButton? confirmButton;
 
-    public string modalOpenSound = UiSoundClips.modalOpen;
-    public string modalCloseSound = UiSoundClips.modalClose;
-
     private float lastVisibility = -1f;
     private float lastSize = -1f;
     private bool initialised;
@@ -77,7 +74,7 @@ public sealed class Modal : Behaviour
         ApplyVisuals();
         if (playSounds)
         {
-            UISoundManager.PlayClip(value ? modalOpenSound : modalCloseSound, 0.35f);
+            UISoundManager.PlayClip(value ? ModalManager.OpenSound : ModalManager.CloseSound, 0.35f);
         }
     }
 

@@ -76,7 +76,8 @@ public static class ModalBuilder
     {
         var image = Ui.CreateImage(text.Length > 0 ? text : "Button", parent, size, Color.White, ImageShape.RoundedRectangle, position);
         image.CornerRadius = 22f;
-        image.SetGradient(WidgetStyle.buttonTop, WidgetStyle.buttonBottom, GradientDirection.Vertical);
+        // Vertical gradients run from the bottom edge up.
+        image.SetGradient(WidgetStyle.buttonBottom, WidgetStyle.buttonTop, GradientDirection.Vertical);
         image.OutlineWidth = 3f;
         image.OutlineColor = WidgetStyle.buttonEdge;
         var label = Ui.CreateLabel("Label", image.Transform, text, WidgetStyle.buttonTextSize, size);

@@ -21,6 +21,10 @@ public sealed class ModalManager : Behaviour
     public string modalOpenSound = UiSoundClips.modalOpen;
     public string modalCloseSound = UiSoundClips.modalClose;
 
+    public static string OpenSound => instance?.modalOpenSound ?? UiSoundClips.modalOpen;
+
+    public static string CloseSound => instance?.modalCloseSound ?? UiSoundClips.modalClose;
+
     /// <summary>The frame in which Escape was used by a dialog; the pause menu leaves that press alone.</summary>
     public static int BackHandledFrame { get; private set; } = -1;
 
@@ -63,6 +67,7 @@ public sealed class ModalManager : Behaviour
         var top = Top;
         modalOpen = top is not null;
         shardCounterRequired = top?.requiresShardCounter ?? false;
+        Stonewake.Progression.Economy.ShardsManager.RefreshCounterVisibility();
         WidgetSettings.modalsChanged?.Invoke();
     }
 

@@ -24,11 +24,11 @@ public sealed class WidgetLayer
     public MessageModal Message { get; private set; } = null!;
 
     /// <summary>Builds the layer on a new canvas drawn over everything else.</summary>
-    public static WidgetLayer Create(int sortOrder = 100)
+    public static WidgetLayer Create(int sortOrder = 100, Vector2? referenceResolution = null)
     {
         Ui.EnsureEventSystem();
         ModalManager.ResetAll();
-        var canvas = Ui.CreateCanvas("Interface Canvas", sortOrder);
+        var canvas = Ui.CreateCanvas("Interface Canvas", sortOrder, referenceResolution);
         var layer = new WidgetLayer(canvas);
         var root = canvas.Transform;
         var managers = new GameObject("Interface Managers", root);
@@ -42,7 +42,10 @@ public sealed class WidgetLayer
         AdLoadFailedModal.Create(root);
         NoConnectionModal.Create(root);
         LoadingScreenModal.Create(root);
-        layer.Notifications = NotificationPopupParent.Create(root, new Vector2(0f, 120f));
+
+        // Toasts show over the dialogs too, so they get a canvas of their own just above.
+        var toasts = Ui.CreateCanvas("Toast Canvas", sortOrder + 1, referenceResolution);
+        layer.Notifications = NotificationPopupParent.Create(toasts.Transform, new Vector2(0f, 120f));
         NotificationPopupParent.menuInstance = layer.Notifications;
         WidgetHooks.Install();
         return layer;
