@@ -16,7 +16,7 @@ public static class ItemIconArt
     public static Vector2[] ShapeOf(ItemCategory category) => category switch
     {
         ItemCategory.Hull => [new(0.05f, 0.25f), new(0.95f, 0.25f), new(0.85f, 0.75f), new(0.15f, 0.75f)],
-        ItemCategory.Weapon => [new(0.1f, 0.3f), new(0.55f, 0.3f), new(0.55f, 0.4f), new(0.95f, 0.4f), new(0.95f, 0.6f), new(0.55f, 0.6f), new(0.55f, 0.7f), new(0.1f, 0.7f)],
+        ItemCategory.Weapon => [new(0.05f, 0.28f), new(0.95f, 0.4f), new(0.95f, 0.6f), new(0.05f, 0.72f)],
         ItemCategory.Tech => UiIcons.Hexagon,
         _ => UiIcons.Diamond,
     };
@@ -37,7 +37,7 @@ public static class ItemIconArt
 
     public static RichTextLabel AddInitials(Transform icon)
     {
-        var label = Ui.CreateLabel("Initials", icon, "", 40f, new Vector2(120f, 60f));
+        var label = Ui.CreateLabel("Initials", icon, "", 36f, new Vector2(120f, 60f));
         label.FontWeight = FontWeight.Black;
         label.HorizontalAlignment = HorizontalAlignment.Center;
         label.VerticalAlignment = VerticalAlignment.Middle;

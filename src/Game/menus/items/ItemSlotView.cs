@@ -85,7 +85,7 @@ public sealed class ItemSlotView
         slotImage.CornerRadius = 22f;
         slotImage.RaycastTarget = false;
         slotRect = slotImage.RectTransform;
-        iconImage = Ui.CreateImage("icon", slotRect, new Vector2(120f, 120f), Color.White, ImageShape.Polygon);
+        iconImage = Ui.CreateImage("icon", slotRect, new Vector2(108f, 108f), Color.White, ImageShape.Polygon, new Vector2(0f, 6f));
         iconImage.RaycastTarget = false;
         iconImage.Enabled = false;
         iconInitials = ItemIconArt.AddInitials(iconImage.Transform);

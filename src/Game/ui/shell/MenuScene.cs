@@ -29,6 +29,7 @@ public sealed class MenuScene : ISceneDefinition
 
     public static MenuManager Create()
     {
+        ShellSoundClips.Register();
         var widgets = WidgetLayer.Create(100);
         widgets.Canvas.GameObject.AddComponent<AspectMatch>();
         ProgressionHooks.menus = new ShellProgressionMenus();
@@ -91,9 +92,12 @@ public sealed class MenuScene : ISceneDefinition
         wipe.RaycastTarget = false;
 
         BoostMenuManager.Create(widgets.Canvas.Transform);
+        RunScreensBuilder.Build();
         UiOverlayParent.Create();
+        ShellRunHud.Install();
 
-        var manager = canvas.GameObject.AddComponent<MenuManager>();
+        // The manager lives on the wipe's canvas: the menu canvas is switched off during a run, the wipe never is.
+        var manager = wipeCanvas.GameObject.AddComponent<MenuManager>();
         manager.menuCanvas = canvas;
         manager.menuCanvasGroup = group;
         manager.tabBar = tabBar.RectTransform;

@@ -72,6 +72,9 @@ internal sealed class ShellHarness : IDisposable
         OverlaySettings.Reset();
         ProgressionHooks.Reset();
         WidgetServices.Reset();
+        Stonewake.Run.RunHud.current = new Stonewake.Run.RunHud();
+        Stonewake.Run.GlobalManager.isInGame = false;
+        Stonewake.Progression.Items.InventoryManager.ResetRun();
         PlayMenuManager.selectedWorld = Stonewake.Data.WorldId.Scrapyard;
         PlayMenuManager.lastUnlockedSelectedWorld = Stonewake.Data.WorldId.Scrapyard;
     }
