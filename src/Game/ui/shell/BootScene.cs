@@ -14,7 +14,16 @@ public sealed class BootScene : ISceneDefinition
 
     public string Name => sceneName;
 
-    public void Build() => Create();
+    /// <summary>The game's own boot reads and writes the save files in the data folder.</summary>
+    public void Build()
+    {
+        if (BootServices.saveLoader is DefaultBootSaveLoader)
+        {
+            BootServices.saveLoader = new StoreBootSaveLoader();
+        }
+
+        Create();
+    }
 
     public static LoadingScreenManager Create()
     {

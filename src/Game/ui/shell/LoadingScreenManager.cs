@@ -372,6 +372,7 @@ public sealed class LoadingScreenManager : Behaviour
         {
             _ = ContentLibrary.Current;
             InventoryManager.LoadCatalogue();
+            Progression.Crates.CrateTables.Initialize(ContentLibrary.Current.Worlds.All);
             InventoryManager.ComputeMinRarities();
             GoalsManager.BuildIndex();
         }

@@ -95,6 +95,10 @@ public sealed class MenuScene : ISceneDefinition
         RunScreensBuilder.Build();
         UiOverlayParent.Create();
         ShellRunHud.Install();
+        if (Persistence.Time.TimeManager.instance is null)
+        {
+            new Engine.Scene.GameObject("Time Service").AddComponent<Persistence.Time.TimeManager>();
+        }
 
         // The manager lives on the wipe's canvas: the menu canvas is switched off during a run, the wipe never is.
         var manager = wipeCanvas.GameObject.AddComponent<MenuManager>();

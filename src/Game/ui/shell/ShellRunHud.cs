@@ -69,5 +69,11 @@ public sealed class ShellRunHud : RunHud
         RunBridge.isInGame = static () => GlobalManager.isInGame;
         RunBridge.playerAlive = static () => GameManager.playerAlive;
         RunBridge.exitToMenu = static () => GlobalManager.ExitToMenu();
+
+        // The time service opens and closes the pause menu together with the time scale.
+        Persistence.Time.TimeManager.openPauseMenu = static () => PauseMenuManager.instance?.Open();
+        Persistence.Time.TimeManager.closePauseMenu = static playSound => PauseMenuManager.instance?.Close(playSound);
+        PauseMenuManager.pauseGame = Persistence.Time.TimeManager.Pause;
+        PauseMenuManager.resumeGame = Persistence.Time.TimeManager.Resume;
     }
 }
