@@ -94,7 +94,7 @@ public static class ModalBuilder
         var engineButton = button.GetButton();
         engineButton.TargetGraphic = image;
         engineButton.HighlightedColor = new Color(1f, 1f, 1f, 1f);
-        engineButton.NormalColor = new Color(0.9f, 0.9f, 0.9f, 1f);
+        engineButton.NormalColor = new Color(0.85f, 0.85f, 0.85f, 1f);
         engineButton.PressedColor = new Color(0.7f, 0.7f, 0.7f, 1f);
         engineButton.DisabledColor = Color.White;
         button.FindLabelGraphic();

@@ -83,6 +83,14 @@ public sealed class ModalManager : Behaviour
         }
     }
 
+    /// <summary>Forgets the dialogs of scenes that are gone, keeping the live scene's.</summary>
+    public static void ForgetStale()
+    {
+        var scene = SceneManager.ActiveScene;
+        modals.RemoveAll(m => m.IsDestroyed || !ReferenceEquals(m.GameObject.Scene, scene));
+        Refresh();
+    }
+
     /// <summary>Forgets every dialog (a new scene, or a test).</summary>
     public static void ResetAll()
     {

@@ -27,7 +27,7 @@ public sealed class WidgetLayer
     public static WidgetLayer Create(int sortOrder = 100, Vector2? referenceResolution = null)
     {
         Ui.EnsureEventSystem();
-        ModalManager.ResetAll();
+        ModalManager.ForgetStale();
         var canvas = Ui.CreateCanvas("Interface Canvas", sortOrder, referenceResolution);
         var layer = new WidgetLayer(canvas);
         var root = canvas.Transform;

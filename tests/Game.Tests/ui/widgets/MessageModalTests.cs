@@ -95,4 +95,16 @@ public class MessageModalTests
         Assert.False(ModalManager.modalOpen);
         Assert.False(ModalManager.HandleKeys(true, false));
     }
+
+    [Fact]
+    public void The_keyboard_reaches_the_dialog_through_the_frame_loop()
+    {
+        using var h = new WidgetHarness();
+        MessageModal.Open("Sure?", "Really", () => h.Log("close"), "Confirm", () => h.Log("confirm"));
+        var start = Stonewake.Engine.Timing.Time.FrameCount;
+        h.Loop.InputSource = Stonewake.Engine.Input.ScriptedInputSource.Parse($"{start + 3} tap key:Escape");
+        h.Frames(6);
+        Assert.Equal(["close"], h.events.Where(e => !e.Contains(':')).ToList());
+        Assert.False(ModalManager.modalOpen);
+    }
 }
