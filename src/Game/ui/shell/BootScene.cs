@@ -89,6 +89,7 @@ public sealed class BootScene : ISceneDefinition
         stone.OutlineWidth = 8f;
         stone.OutlineColor = new Color(0.2f, 0.23f, 0.3f, 1f);
         stone.RaycastTarget = false;
+        stone.GameObject.AddComponent<CanvasGroup>();
         var wake = Ui.CreateImage("Wake", stone.Transform, new Vector2(150f, 22f), ShellStyle.playerBlue, ImageShape.Pill, new Vector2(0f, -8f));
         wake.RectTransform.LocalRotation = 14f;
         wake.RaycastTarget = false;

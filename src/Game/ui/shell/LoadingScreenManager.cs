@@ -263,7 +263,15 @@ public sealed class LoadingScreenManager : Behaviour
         logoCompletion = Ease(r, 3f);
         if (logo is not null)
         {
-            logo.Color = logo.Color.WithAlpha(logoCompletion);
+            if (logo.GameObject.GetComponent<CanvasGroup>() is { } group)
+            {
+                group.Alpha = logoCompletion;
+            }
+            else
+            {
+                logo.Color = logo.Color.WithAlpha(logoCompletion);
+            }
+
             logo.RectTransform.LocalScale = new Vector3(0.8f + (0.2f * logoCompletion), 0.8f + (0.2f * logoCompletion), 1f);
         }
 
