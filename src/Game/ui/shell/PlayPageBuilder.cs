@@ -47,17 +47,17 @@ public static class PlayPageBuilder
         unlock.text!.FontSize = 52f;
         unlock.GameObject.SetActive(false);
 
-        var boost = Ui.CreateImage("Boost Tooltip", rt, new Vector2(620f, 80f), ShellStyle.panel, ImageShape.RoundedRectangle);
+        var boost = Ui.CreateImage("Boost Tooltip", rt, new Vector2(880f, 80f), ShellStyle.panel, ImageShape.RoundedRectangle);
         boost.CornerRadius = 20f;
         boost.RaycastTarget = false;
         var boostRect = boost.RectTransform;
         boostRect.AnchorMin = boostRect.AnchorMax = new Vector2(1f, 0f);
         boostRect.Pivot = new Vector2(1f, 0f);
-        var activity = Ui.CreateLabel("Activity", boostRect, "", 32f, new Vector2(420f, 60f), new Vector2(-70f, 0f));
+        var activity = Ui.CreateLabel("Activity", boostRect, "", 32f, new Vector2(660f, 60f), new Vector2(-95f, 0f));
         activity.VerticalAlignment = VerticalAlignment.Middle;
         activity.WordWrap = false;
         activity.RaycastTarget = false;
-        var edit = ModalBuilder.Button<CustomButton>(boostRect, "<font=black>BOOST</font>", new Vector2(170f, 60f), new Vector2(210f, 0f));
+        var edit = ModalBuilder.Button<CustomButton>(boostRect, "<font=black>BOOST</font>", new Vector2(170f, 60f), new Vector2(340f, 0f));
         edit.text!.FontSize = 28f;
         edit.playClick = false;
 

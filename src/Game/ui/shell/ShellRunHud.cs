@@ -69,6 +69,13 @@ public sealed class ShellRunHud : RunHud
         RunBridge.isInGame = static () => GlobalManager.isInGame;
         RunBridge.playerAlive = static () => GameManager.playerAlive;
         RunBridge.exitToMenu = static () => GlobalManager.ExitToMenu();
+        HUDManager.shakeCamera = static strength =>
+        {
+            if (GameManager.player is { } p)
+            {
+                Run.Camera.CameraManager.instance?.Shake(p.Transform.Position2D, strength);
+            }
+        };
 
         // The time service opens and closes the pause menu together with the time scale.
         Persistence.Time.TimeManager.openPauseMenu = static () => PauseMenuManager.instance?.Open();
