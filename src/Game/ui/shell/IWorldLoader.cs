@@ -11,6 +11,9 @@ public interface IWorldLoader
 
     bool StartTutorialLevel();
 
+    /// <summary>Why the last start failed, in words for the player.</summary>
+    string FailureText { get; }
+
     /// <summary>The stage of the build in progress, if one is running.</summary>
     bool TryGetStage(out WorldGenerator.GenerationState state);
 }

@@ -25,9 +25,11 @@ public sealed class MenuScene : ISceneDefinition
 
     public string Name => sceneName;
 
-    public void Build() => Create();
+    /// <summary>The game's own menu scene builds levels behind the wipe.</summary>
+    public void Build() => Create(withWorld: true);
 
-    public static MenuManager Create()
+    /// <summary>The menu shell; withWorld adds the camera, run managers and level builder behind it.</summary>
+    public static MenuManager Create(bool withWorld = false)
     {
         ShellSoundClips.Register();
         var widgets = WidgetLayer.Create(100);
@@ -95,6 +97,11 @@ public sealed class MenuScene : ISceneDefinition
         RunScreensBuilder.Build();
         UiOverlayParent.Create();
         ShellRunHud.Install();
+        if (withWorld)
+        {
+            WorldSceneLoader.Create();
+        }
+
         if (Persistence.Time.TimeManager.instance is null)
         {
             new Engine.Scene.GameObject("Time Service").AddComponent<Persistence.Time.TimeManager>();

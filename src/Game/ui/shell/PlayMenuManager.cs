@@ -345,7 +345,7 @@ public sealed class PlayMenuManager : Behaviour, IMenuTab
             // Nothing to build: uncover the menu again and say why, rather than stay black.
             CloseLoadingWorldModal();
             MenuManager.ReleaseTransition();
-            MessageModal.Open("Can't Play Yet", "Levels can't be built in this version of the game yet.");
+            MessageModal.Open("Can't Play Yet", RunBridge.worldLoader.FailureText);
             return;
         }
 

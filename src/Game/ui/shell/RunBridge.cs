@@ -31,6 +31,8 @@ public static class RunBridge
 
     private sealed class NoWorldLoader : IWorldLoader
     {
+        public string FailureText => "Levels can't be built in this version of the game yet.";
+
         public bool StartLevel(WorldObject world, int boostLevel)
         {
             Log.Warning("Menu", $"No level builder is plugged in; {world.worldName} cannot be built");

@@ -181,6 +181,8 @@ public sealed class PlayPageTests
 
         public bool StartTutorialLevel() => false;
 
+        public string FailureText => "";
+
         public bool TryGetStage(out WorldGenerator.GenerationState state)
         {
             state = stage ?? default;
