@@ -45,6 +45,7 @@ public sealed class PauseMenuManager : Behaviour
     public Image? glowB;
     public RectTransform? collectedItemsGroup;
     public RectTransform? collectedItemsContent;
+    public RichTextLabel? collectedItemsHeading;
     public (SafeButton button, RectTransform rect)[] buttons = [];
 
     public bool isOpen;
@@ -252,6 +253,11 @@ public sealed class PauseMenuManager : Behaviour
         }
 
         var stacks = EndScreenItems.Order(GameHelpers.ToStackArray(InventoryManager.collectedItems));
+        if (collectedItemsHeading is not null)
+        {
+            collectedItemsHeading.Text = stacks.Length > 0 ? "<font=black>Collected</font>" : "<font=black>Nothing collected yet</font>";
+        }
+
         const int columns = 6;
         for (var i = 0; i < stacks.Length && i < maxShownItems; i++)
         {

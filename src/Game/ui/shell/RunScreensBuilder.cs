@@ -147,6 +147,7 @@ public static class RunScreensBuilder
         pause.glowB = glowB;
         pause.collectedItemsGroup = items;
         pause.collectedItemsContent = content;
+        pause.collectedItemsHeading = heading;
         pause.buttons = buttons;
         group.Alpha = 0f;
         group.Interactable = false;
