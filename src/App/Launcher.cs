@@ -14,7 +14,7 @@ namespace Stonewake.App;
 /// </summary>
 internal static class Launcher
 {
-    public const string defaultScene = "physics-demo";
+    public const string defaultScene = "boot";
 
     public static int Run(string[] args)
     {

@@ -1,0 +1,7 @@
+namespace Stonewake.UI.Shell;
+
+/// <summary>Loads the progress, settings and user-values records for the boot.</summary>
+public interface IBootSaveLoader
+{
+    Task<BootSaveData> Load();
+}

@@ -1,0 +1,9 @@
+using Stonewake.Engine.Scene;
+
+namespace Stonewake.UI.Shell;
+
+/// <summary>A tab whose page is not in the game yet: the tab is there with its lock, the page is empty.</summary>
+public sealed class PlaceholderPage : Behaviour, IMenuTab
+{
+    public int AlertCount() => 0;
+}

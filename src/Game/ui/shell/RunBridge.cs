@@ -1,0 +1,50 @@
+using Stonewake.Data;
+using Stonewake.Engine.Logging;
+using Stonewake.World;
+
+namespace Stonewake.UI.Shell;
+
+/// <summary>
+/// What the shell asks of the run core and the level builder. Until they plug in, a play press
+/// says plainly that levels are not in the game yet and returns to the menu.
+/// </summary>
+public static class RunBridge
+{
+    public static Func<bool> isInGame = static () => false;
+    public static Func<bool> tutorialCompleted = static () => true;
+    public static IWorldLoader worldLoader = new NoWorldLoader();
+
+    /// <summary>Leaves the run behind the wipe (the end screen's continue).</summary>
+    public static Action exitToMenu = static () => { };
+
+    /// <summary>The player is alive (the pause button works only then).</summary>
+    public static Func<bool> playerAlive = static () => true;
+
+    public static void Reset()
+    {
+        isInGame = static () => false;
+        tutorialCompleted = static () => true;
+        worldLoader = new NoWorldLoader();
+        exitToMenu = static () => { };
+        playerAlive = static () => true;
+    }
+
+    private sealed class NoWorldLoader : IWorldLoader
+    {
+        public string FailureText => "Levels can't be built in this version of the game yet.";
+
+        public bool StartLevel(WorldObject world, int boostLevel)
+        {
+            Log.Warning("Menu", $"No level builder is plugged in; {world.worldName} cannot be built");
+            return false;
+        }
+
+        public bool StartTutorialLevel() => false;
+
+        public bool TryGetStage(out WorldGenerator.GenerationState state)
+        {
+            state = default;
+            return false;
+        }
+    }
+}

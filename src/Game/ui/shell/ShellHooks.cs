@@ -1,0 +1,34 @@
+using Stonewake.Progression.Unlocks;
+
+namespace Stonewake.UI.Shell;
+
+/// <summary>
+/// Where the menu shell tells screens that plug in later (item drag, world background, tutorial,
+/// shard counter, daily rewards). Each does nothing until its owner sets it.
+/// </summary>
+public static class ShellHooks
+{
+    /// <summary>Before every tab change: an item drag ends.</summary>
+    public static Action? stopDragging;
+
+    /// <summary>A tab was selected: its place in the bar from -0.5 to 0.5, and whether it animates.</summary>
+    public static Action<MainMenuTab, float, bool>? tabSelected;
+
+    /// <summary>The full-screen wipe started or ended.</summary>
+    public static Action? transitionChanged;
+
+    /// <summary>The menu was shown again after a run.</summary>
+    public static Action? menuShown;
+
+    /// <summary>The player's "Reduce Menu Motion" setting.</summary>
+    public static Func<bool> reduceMenuMotion = static () => false;
+
+    public static void Reset()
+    {
+        stopDragging = null;
+        tabSelected = null;
+        transitionChanged = null;
+        menuShown = null;
+        reduceMenuMotion = static () => false;
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Stonewake.Data;
+using Stonewake.Engine.UI;
+using Stonewake.Game.Tests.UI.Shell;
+using Stonewake.Menus.Items;
+using Stonewake.Progression.Items;
+
+namespace Stonewake.Game.Tests.Menus.Items;
+
+public sealed class ItemSlotViewTests
+{
+    private static readonly ItemObject gun = new() { id = "gun", itemName = "Rail Gun", type = ItemCategory.Weapon };
+
+    private static ItemSlotView NewSlot(bool container = false)
+    {
+        var canvas = Ui.CreateCanvas("Slots");
+        return new ItemSlotView(canvas.Transform, container);
+    }
+
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(7, "7")]
+    [InlineData(999, "999")]
+    [InlineData(1500, "1.5k")]
+    [InlineData(2_000_000, "2m")]
+    public void CountsShowShortAndZeroShowsNothing(int n, string text)
+    {
+        using var h = new ShellHarness();
+        var slot = NewSlot();
+        slot.SetCount(n);
+        Assert.Equal(text, slot.countText.Text);
+    }
+
+    [Fact]
+    public void AnItemShowsItsFrameIconAndBadgeAndEmptyHidesThem()
+    {
+        using var h = new ShellHarness();
+        var slot = NewSlot();
+        slot.SetStack(new ItemStack(gun, Rarity.Pure, 3));
+        Assert.True(slot.iconImage.Enabled);
+        Assert.Equal(SlotFrame.Of(Rarity.Pure), slot.Frame);
+        Assert.True(slot.categoryShown);
+        Assert.Equal("RG", slot.iconInitials.Text);
+        slot.ShowEmpty();
+        Assert.False(slot.iconImage.Enabled);
+        Assert.Equal(SlotFrame.empty, slot.Frame);
+        Assert.Equal("", slot.countText.Text);
+        Assert.Equal(0f, slot.categoryBadge.Color.a);
+    }
+
+    [Fact]
+    public void APoppedSlotGrowsOverAThirdOfASecondAndIgnoresPressesMeanwhile()
+    {
+        using var h = new ShellHarness();
+        var slot = NewSlot();
+        slot.Pop(0f);
+        slot.pressed.Set(true);
+        h.Frame();
+        slot.Animate();
+        Assert.Equal(0f, slot.pressed.Progress);
+        Assert.True(slot.slotRect.LocalScale.X < 0.3f);
+        for (var i = 0; i < 25; i++)
+        {
+            h.Frame();
+            slot.Animate();
+        }
+
+        Assert.True(slot.pressed.Progress > 0f);
+        Assert.True(slot.slotRect.LocalScale.X < 1f && slot.slotRect.LocalScale.X >= 0.85f);
+    }
+
+    [Fact]
+    public void OverlaysComeOnceAndGoCleanly()
+    {
+        using var h = new ShellHarness();
+        var slot = NewSlot();
+        slot.SetOverlay(ItemSlotOverlay.None);
+        Assert.Null(slot.overlayImage);
+        slot.SetOverlay(ItemSlotOverlay.Drop);
+        var first = slot.overlayImage;
+        slot.SetOverlay(ItemSlotOverlay.Add);
+        Assert.Same(first, slot.overlayImage);
+        Assert.Equal(0.7f, slot.overlayImage!.RectTransform.LocalScale.X);
+        slot.SetOverlay(ItemSlotOverlay.None);
+        Assert.Null(slot.overlayImage);
+    }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 1f)]
+    public void OnlyContainerSlotsShake(bool container, float moved)
+    {
+        using var h = new ShellHarness();
+        var slot = NewSlot(container);
+        slot.Shake();
+        var most = 0f;
+        for (var i = 0; i < 20; i++)
+        {
+            h.Frame();
+            slot.Animate();
+            most = MathF.Max(most, MathF.Abs(slot.shakeRect.AnchoredPosition.X));
+        }
+
+        Assert.Equal(moved > 0f, most > 0.5f);
+    }
+
+    [Fact]
+    public void ALabelPopsInAndIsRemovedOnceHidden()
+    {
+        using var h = new ShellHarness();
+        var slot = NewSlot();
+        slot.AddLabel("NEW", 90f);
+        slot.labelShown.Set(true);
+        for (var i = 0; i < 20; i++)
+        {
+            h.Frame();
+            slot.Animate();
+        }
+
+        Assert.Equal(1f, slot.labelRect!.LocalScale.X, 3);
+        slot.labelShown.Set(false);
+        for (var i = 0; i < 20; i++)
+        {
+            h.Frame();
+            slot.Animate();
+        }
+
+        Assert.False(slot.hasLabel);
+        Assert.Null(slot.labelRect);
+    }
+
+    [Fact]
+    public void DimmingHalvesTheBrightnessAndShowsTheDropMark()
+    {
+        using var h = new ShellHarness();
+        var slot = NewSlot();
+        slot.SetStack(new ItemStack(gun, Rarity.Scrap, 1));
+        slot.SetOverlay(ItemSlotOverlay.Drop);
+        slot.dimmed.Set(true);
+        for (var i = 0; i < 30; i++)
+        {
+            h.Frame();
+            slot.Animate();
+        }
+
+        Assert.Equal(0.5f, slot.countText.Color.r, 3);
+        Assert.Equal(1f, slot.overlayImage!.Color.a, 3);
+        _ = Vector2.Zero;
+    }
+}

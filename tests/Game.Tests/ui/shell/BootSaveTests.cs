@@ -1,0 +1,51 @@
+using Stonewake.Engine.Platform;
+using Stonewake.Persistence.Store;
+using Stonewake.Progression.Unlocks;
+using Stonewake.UI.Shell;
+
+namespace Stonewake.Game.Tests.UI.Shell;
+
+public sealed class BootSaveTests
+{
+    [Fact]
+    public void ASecondBootWithTheSameDataFolderFindsWhatTheFirstSaved()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "stonewake-boot-" + Guid.NewGuid().ToString("N"));
+        var oldPath = DataFolder.Path;
+        try
+        {
+            DataFolder.Path = dir;
+            using (var h = new ShellHarness())
+            {
+                BootServices.saveLoader = new StoreBootSaveLoader();
+                BootScene.Create();
+                Assert.True(h.RunUntil(() => MenuManager.instance is not null));
+                Assert.False(UnlockManager.IsTabUnlocked(MainMenuTab.Goals));
+                UnlockManager.UnlockTab(MainMenuTab.Goals);
+                SaveFileStore.Current!.SaveProgress(false, true);
+                Assert.True(SaveFileStore.Current.WaitForWrites(TimeSpan.FromSeconds(5)));
+                SaveTriggers.Detach();
+            }
+
+            using (var h = new ShellHarness())
+            {
+                Assert.False(UnlockManager.IsTabUnlocked(MainMenuTab.Goals));
+                BootServices.saveLoader = new StoreBootSaveLoader();
+                BootScene.Create();
+                Assert.True(h.RunUntil(() => MenuManager.instance is not null));
+                h.Frames(3);
+                Assert.True(UnlockManager.IsTabUnlocked(MainMenuTab.Goals));
+                Assert.False(MenuManager.instance!.Tab(MainMenuTab.Goals).locked);
+                SaveTriggers.Detach();
+            }
+        }
+        finally
+        {
+            DataFolder.Path = oldPath;
+            if (Directory.Exists(dir))
+            {
+                Directory.Delete(dir, true);
+            }
+        }
+    }
+}

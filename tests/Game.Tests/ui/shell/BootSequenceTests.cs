@@ -1,0 +1,243 @@
+using Stonewake.Engine.Logging;
+using Stonewake.UI.Shell;
+
+namespace Stonewake.Game.Tests.UI.Shell;
+
+public sealed class BootSequenceTests
+{
+    [Fact]
+    public void BootShowsEveryPhaseInOrderAndHandsOverToTheMenu()
+    {
+        using var h = new ShellHarness();
+        var boot = BootScene.Create();
+        var phases = new List<BootPhase>();
+        var switched = h.RunUntil(() =>
+        {
+            if (MenuManager.instance is not null)
+            {
+                return true;
+            }
+
+            if (phases.Count == 0 || phases[^1] != boot.Phase)
+            {
+                phases.Add(boot.Phase);
+            }
+
+            return false;
+        });
+
+        Assert.True(switched);
+        Assert.Equal([BootPhase.Black, BootPhase.LogoReveal, BootPhase.Loading, BootPhase.Waiting, BootPhase.FadeOut], phases);
+        Assert.True(LoadingScreenManager.analyticsActivated);
+        Assert.True(LoadingScreenManager.socialAuthenticated);
+
+        // The menu opens covered and uncovers on its own.
+        Assert.True(MenuManager.IsTransitioning());
+        Assert.True(h.RunUntil(() => !MenuManager.IsTransitioning(), 120));
+        Assert.Equal(Stonewake.Progression.Unlocks.MainMenuTab.Play, MenuManager.instance!.selectedTab);
+    }
+
+    [Fact]
+    public void BlackLastsTwoThirdsOfASecond()
+    {
+        using var h = new ShellHarness();
+        var boot = BootScene.Create();
+        h.Frames(38);
+        Assert.Equal(BootPhase.Black, boot.Phase);
+        h.Frames(4);
+        Assert.Equal(BootPhase.LogoReveal, boot.Phase);
+    }
+
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void TheSwitchWaitsForSignInServicesAndSaveData(bool signInAnswers, bool servicesFinish, bool saveLoads)
+    {
+        using var h = new ShellHarness();
+        var signIn = new HeldSignIn();
+        var services = new HeldServices();
+        var save = new HeldSaveLoader();
+        BootServices.signIn = signIn;
+        BootServices.servicesCore = services;
+        BootServices.saveLoader = save;
+        var boot = BootScene.Create();
+        h.Frames(2);
+        if (signInAnswers)
+        {
+            signIn.Answer(Stonewake.UI.Shell.SignInStatus.Canceled);
+        }
+
+        if (servicesFinish)
+        {
+            services.Finish(ok: false);
+        }
+
+        if (saveLoads)
+        {
+            save.Finish();
+        }
+
+        h.Frames(600);
+        Assert.Null(MenuManager.instance);
+        Assert.Equal(BootPhase.Waiting, boot.Phase);
+    }
+
+    [Fact]
+    public void AFailedSignInAndFailedServicesStillFinishTheBoot()
+    {
+        using var h = new ShellHarness();
+        using var log = new CaptureLogSink();
+        var signIn = new HeldSignIn();
+        var services = new HeldServices();
+        BootServices.signIn = signIn;
+        BootServices.servicesCore = services;
+        BootScene.Create();
+        h.Frames(2);
+        signIn.Answer(Stonewake.UI.Shell.SignInStatus.InternalError);
+        services.Finish(ok: false);
+        Assert.True(h.RunUntil(() => MenuManager.instance is not null));
+        Assert.False(LoadingScreenManager.servicesInitialized);
+        Assert.Contains(log.Lines, l => l.message.Contains("Google play auth status: InternalError", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.message.Contains("failed to initialise", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFailedLoadIsTriedAgainRatherThanStartingEmpty()
+    {
+        using var h = new ShellHarness();
+        var save = new FailingOnceLoader();
+        BootServices.saveLoader = save;
+        var boot = BootScene.Create();
+        h.Frames(60);
+        Assert.False(boot.saveDataLoaded);
+        Assert.Equal("Your save data could not be loaded. Trying again...", boot.statusText!.Text);
+        Assert.True(h.RunUntil(() => MenuManager.instance is not null));
+        Assert.Equal(2, save.calls);
+    }
+
+    [Fact]
+    public void ASecondBootInTheSameProcessSignsInAndActivatesOnce()
+    {
+        using var h = new ShellHarness();
+        var signIn = new CountingSignIn();
+        var analytics = new CountingAnalytics();
+        BootServices.signIn = signIn;
+        BootServices.analytics = analytics;
+        BootScene.Create();
+        Assert.True(h.RunUntil(() => MenuManager.instance is not null));
+        Stonewake.Engine.Scene.SceneManager.Load(new BootScene());
+        h.Frame();
+        Assert.Null(MenuManager.instance);
+        Assert.True(h.RunUntil(() => MenuManager.instance is not null));
+        Assert.Equal(1, signIn.calls);
+        Assert.Equal(1, analytics.calls);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void AnalyticsCountsAnUpdateOnlyWhenAProgressFileExisted(bool existed, bool expectedUpdate)
+    {
+        using var h = new ShellHarness();
+        var analytics = new CountingAnalytics();
+        BootServices.analytics = analytics;
+        BootServices.saveLoader = new FixedLoader(existed);
+        BootScene.Create();
+        h.Frames(3);
+        Assert.Equal(expectedUpdate, analytics.lastIsUpdate);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0.02f, 12.8f, 12.8f)]
+    [InlineData(0.5f, 320f, 26f)]
+    [InlineData(1f, 640f, 26f)]
+    public void TheBarIsSquareUntilItIsAsLongAsItIsHigh(float progress, float width, float height)
+    {
+        using var h = new ShellHarness();
+        var boot = BootScene.Create();
+        boot.shownProgress = progress;
+        boot.UpdateBarSize();
+        Assert.Equal(width, boot.loadingBar!.SizeDelta.X, 3);
+        Assert.Equal(height, boot.loadingBar.SizeDelta.Y, 3);
+    }
+
+    private sealed class HeldSignIn : IGamesSignIn
+    {
+        private Action<Stonewake.UI.Shell.SignInStatus>? callback;
+
+        public void Activate()
+        {
+        }
+
+        public void SignIn(Action<Stonewake.UI.Shell.SignInStatus> callback) => this.callback = callback;
+
+        public void Answer(Stonewake.UI.Shell.SignInStatus status) => callback?.Invoke(status);
+    }
+
+    private sealed class HeldServices : IOnlineServicesCore
+    {
+        private readonly TaskCompletionSource done = new();
+
+        public bool IsInitialized { get; private set; }
+
+        public Task Initialize(string environmentName) => done.Task;
+
+        public void Finish(bool ok)
+        {
+            IsInitialized = ok;
+            done.SetResult();
+        }
+    }
+
+    private sealed class HeldSaveLoader : IBootSaveLoader
+    {
+        private readonly TaskCompletionSource<BootSaveData> done = new();
+
+        public Task<BootSaveData> Load() => done.Task;
+
+        public void Finish() => done.SetResult(new BootSaveData());
+    }
+
+    private sealed class FailingOnceLoader : IBootSaveLoader
+    {
+        public int calls;
+
+        public Task<BootSaveData> Load() => ++calls == 1
+            ? Task.FromException<BootSaveData>(new IOException("disk went away"))
+            : Task.FromResult(new BootSaveData());
+    }
+
+    private sealed class FixedLoader(bool existed) : IBootSaveLoader
+    {
+        public Task<BootSaveData> Load() => Task.FromResult(new BootSaveData { progressFileExisted = existed });
+    }
+
+    private sealed class CountingSignIn : IGamesSignIn
+    {
+        public int calls;
+
+        public void Activate()
+        {
+        }
+
+        public void SignIn(Action<Stonewake.UI.Shell.SignInStatus> callback)
+        {
+            calls++;
+            callback(Stonewake.UI.Shell.SignInStatus.NotSignedIn);
+        }
+    }
+
+    private sealed class CountingAnalytics : IAnalyticsActivation
+    {
+        public int calls;
+        public bool lastIsUpdate;
+
+        public void Activate(string apiKey, bool isUpdate, bool dataSendingEnabled)
+        {
+            calls++;
+            lastIsUpdate = isUpdate;
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using Stonewake.Game.Tests.Run;
+
+namespace Stonewake.Game.Tests.UI.Shell;
+
+public sealed class BootWindowTests
+{
+    /// <summary>The plain `stonewake` in a real window: after the boot screen, the menu with its tab bar and the Play button.</summary>
+    [WindowedFact]
+    public void TheGameBootsIntoTheMenu()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "sw-boot-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var shot = Path.Combine(dir, "menu.png");
+            var exe = Path.Combine(AppContext.BaseDirectory, "stonewake.dll");
+            var psi = new ProcessStartInfo("dotnet", ["exec", exe, "--frames", "220", "--screenshot", shot, "--data-dir", dir])
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            };
+            using var p = Process.Start(psi)!;
+            var stderr = p.StandardError.ReadToEndAsync();
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            Assert.True(p.WaitForExit(60_000), "stonewake did not finish");
+            Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stderr.Result}");
+            Assert.Contains("Opening scene 'boot'", stdout.Result, StringComparison.Ordinal);
+            var (w, h, px) = PngPixels.Read(shot);
+            int Count(Func<byte, byte, byte, bool> match)
+            {
+                var n = 0;
+                for (var i = 0; i < w * h; i++)
+                {
+                    n += match(px[i * 4], px[(i * 4) + 1], px[(i * 4) + 2]) ? 1 : 0;
+                }
+
+                return n;
+            }
+
+            var tabHighlight = Count((r, g, b) => Math.Abs(r - 0x4C) < 14 && Math.Abs(g - 0x8D) < 14 && b > 0xF0);
+            var playButton = Count((r, g, b) => r is > 60 and < 120 && g is > 75 and < 140 && b is > 110 and < 185 && b > r + 30);
+            var lockGold = Count((r, g, b) => r > 0xB0 && g is > 0x88 and < 0xB0 && b < 0x50);
+            Assert.True(tabHighlight > 200, $"tab highlight: {tabHighlight} pixels");
+            Assert.True(playButton > 3000, $"play button: {playButton} pixels");
+            Assert.True(lockGold > 300, $"locks of the locked tabs: {lockGold} pixels");
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Stonewake.Engine.Scene;
+using Stonewake.Engine.Timing;
+using Stonewake.Engine.UI;
+using Stonewake.Progression;
+using Stonewake.Progression.Unlocks;
+using Stonewake.UI.Shell;
+using Stonewake.UI.Widgets;
+
+namespace Stonewake.Game.Tests.UI.Shell;
+
+/// <summary>An empty scene on a manual clock at 60 frames a second, with the shell's hooks reset.</summary>
+internal sealed class ShellHarness : IDisposable
+{
+    public ShellHarness()
+    {
+        Reset();
+        UiScreen.SetSize(new Vector2(1920f, 1080f));
+        SceneManager.ResetToEmpty("shell-test");
+        Clock = new ManualClock(1.0 / 60.0);
+        Loop = new FrameLoop(Clock);
+        Loop.ScreenSize = new Vector2(1920f, 1080f);
+        UnlockManager.ApplySaveData(new UnlockState());
+    }
+
+    public ManualClock Clock { get; }
+
+    public FrameLoop Loop { get; }
+
+    public void Frame()
+    {
+        Clock.Advance(Clock.FrameSeconds);
+        Loop.RunFrame();
+    }
+
+    public void Frames(int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; false if it never did.</summary>
+    public bool RunUntil(Func<bool> done, int maxFrames = 1200)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (done())
+            {
+                return true;
+            }
+
+            Frame();
+        }
+
+        return done();
+    }
+
+    public void Dispose()
+    {
+        SceneManager.ResetToEmpty("shell-test-done");
+        Time.TimeScale = 1f;
+        Reset();
+    }
+
+    private static void Reset()
+    {
+        BootServices.Reset();
+        RunBridge.Reset();
+        ShellHooks.Reset();
+        OverlaySettings.Reset();
+        ProgressionHooks.Reset();
+        WidgetServices.Reset();
+        Stonewake.Run.RunHud.current = new Stonewake.Run.RunHud();
+        Stonewake.Run.GlobalManager.isInGame = false;
+        Stonewake.Progression.Items.InventoryManager.ResetRun();
+        PlayMenuManager.selectedWorld = Stonewake.Data.WorldId.Scrapyard;
+        PlayMenuManager.lastUnlockedSelectedWorld = Stonewake.Data.WorldId.Scrapyard;
+    }
+}
