@@ -9,6 +9,9 @@ public sealed class HookshotEffect(float range) : TechEffect
 
     public override TechEffectKind Kind => TechEffectKind.Hookshot;
 
+    /// <summary>Hooks one item mounts at a rarity; each adds the one air jump it fires on.</summary>
+    public static int CountAt(Rarity rarity) => RarityTable.Level(rarity) >= 0 ? 1 : 0;
+
     public override void ApplyStats(StatModifiers block, Rarity rarity) => block.Add(PlayerStat.Jumps, StatOp.Add, 1f);
 
     public override void AddAttributes(List<Attribute> attributes, Rarity rarity, PlayerStats stats) =>

@@ -1,0 +1,196 @@
+using Stonewake.Engine;
+using Stonewake.Engine.Physics;
+using Stonewake.Engine.Rendering;
+using Stonewake.Engine.Scene;
+using Stonewake.Engine.Timing;
+using Stonewake.Persistence.Format;
+using Stonewake.Run.Entities;
+using Stonewake.Run.Hulls;
+
+namespace Stonewake.Run;
+
+/// <summary>
+/// The run's one manager: hands the loaded progress to the owners of saved state, keeps the entity
+/// registry per team and the run timer, builds the player's hull, ends the run and saves.
+/// </summary>
+public sealed partial class GameManager : Behaviour
+{
+    public const float bannerDelay = 1.2f;
+
+    public static GameManager? instance;
+    public static Entities.Player? player;
+    public static Hull? playerHull;
+    public static readonly List<Entity> entities = [];
+    public static readonly Dictionary<Collider2D, Entity> entityColliders = [];
+    public static readonly List<object> gates = [];
+    public static readonly Dictionary<Team, List<Entity>> entityDictionary = NewTeamLists();
+    public static float fixedDelta;
+    public static bool playerAlive;
+    public static bool playerStarted;
+    public static float timeInWorld;
+    public static bool wasLastGameWin;
+    public static bool wasSelfDestruct;
+    public static bool bannerShown;
+    public static SaveRecord? loadingSaveFile;
+    public static readonly List<AwayReward> awayRewards = [];
+    public static bool hasEnableEvents;
+    public static readonly List<EnableEvent> enableEvents = [];
+    public static int nextId;
+
+    /// <summary>Milliseconds of the time service; the time manager plugs its clock in here.</summary>
+    public static Func<long> nowMilliseconds = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
+    /// <summary>Writes the progress file (inBackground, force); the save store plugs in here.</summary>
+    public static Action<bool, bool>? saveProgress;
+
+    // Set once with the scene, read only.
+    public Model? electricContactRangePrefab;
+    public int groundMask = RunLayers.groundMask;
+    public ContactFilter2D groundContactFilter = new(RunLayers.groundMask);
+    public ContactFilter2D entityContactFilter = new(RunLayers.hitboxMask, true);
+    public Color coreOffColor = new(0.25f, 0.25f, 0.28f);
+    public Color healColor = Entity.defaultHealColor;
+    public Color snowColor = new(0.92f, 0.95f, 1f);
+    public Transform? enemyParent;
+    public Material entityMaterial = Material.CreateEntity();
+    public int ignoreRaycastLayer = RunLayers.ignoreRaycast;
+    public int groundLayer = RunLayers.ground;
+
+    public GameManager()
+    {
+        instance = this;
+        foreach (var list in entityDictionary.Values)
+        {
+            list.Clear();
+        }
+    }
+
+    protected override void Awake()
+    {
+        ProgressLoadOrder.LoadAll(loadingSaveFile);
+        ClearAwayRewards();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        fixedDelta = (float)((Time.TimeAsDouble - Time.FixedTimeAsDouble) / Time.fixedStep);
+        if (GlobalManager.isInGame)
+        {
+            timeInWorld += Time.DeltaTime;
+            if (timeInWorld > bannerDelay && !bannerShown)
+            {
+                bannerShown = true;
+                ShowBanner();
+            }
+        }
+
+        if (hasEnableEvents)
+        {
+            RunEnableEvents();
+        }
+    }
+
+    public static int NextId() => nextId++;
+
+    public static void WhenEnabled(GameObject trigger, Action callback)
+    {
+        enableEvents.Add(new EnableEvent(trigger, callback));
+        hasEnableEvents = true;
+    }
+
+    public static void MarkPlayerStarted(bool on)
+    {
+        if (on && !playerStarted)
+        {
+            RunHud.current.RestartSpeedrunTimer();
+        }
+
+        playerStarted = on;
+    }
+
+    public static bool HasPlayerStarted() => playerStarted;
+
+    public static void SelfDestruct()
+    {
+        wasSelfDestruct = true;
+        if (player is { } p)
+        {
+            p.SetLastDamageSource(null);
+            p.Death();
+        }
+    }
+
+    public static void OnSectorReached(int sector)
+    {
+        if (sector >= RunLevel.currentSector)
+        {
+            RunLevel.currentSector = sector + 1;
+            UpdateSectorVisibility();
+        }
+    }
+
+    public static void UpdateSectorVisibility()
+    {
+        var current = RunLevel.currentSector;
+        for (var i = 0; i < RunLevel.sectorParents.Count; i++)
+        {
+            RunLevel.sectorParents[i].SetActive(current - 2 <= i && i <= current);
+        }
+    }
+
+    private static void ShowBanner()
+    {
+        if (RunLevel.IsTutorial)
+        {
+            RunHud.current.ShowTitle("TUTORIAL", $"Part {RunLevel.tutorialLevel + 1}/{RunLevel.tutorialLevelCount}", TeamColors.GetColor(Team.Player), true, true, "");
+            return;
+        }
+
+        var world = RunLevel.world;
+        var rarity = world?.GetWorldRarity() ?? Progression.Items.Rarity.Scrap;
+        var boost = RunLevel.boostLevel > 0 ? Progression.Items.RarityTable.SpacedLabel(rarity, false, false) : "";
+        RunHud.current.ShowTitle(RunLevel.shortNamePrefix.ToUpperInvariant(), (world?.shortName ?? "").ToUpperInvariant(), Progression.Items.RarityTable.Color(rarity), true, false, boost);
+    }
+
+    private static void RunEnableEvents()
+    {
+        for (var i = 0; i < enableEvents.Count;)
+        {
+            var e = enableEvents[i];
+            if (e.Trigger is null || e.Trigger.IsDestroyed)
+            {
+                enableEvents.RemoveAt(i);
+            }
+            else if (e.Trigger.ActiveInHierarchy)
+            {
+                enableEvents.RemoveAt(i);
+                e.Callback();
+            }
+            else
+            {
+                i++;
+            }
+        }
+
+        hasEnableEvents = enableEvents.Count > 0;
+    }
+
+    private static Dictionary<Team, List<Entity>> NewTeamLists()
+    {
+        var d = new Dictionary<Team, List<Entity>>();
+        foreach (var t in Enum.GetValues<Team>())
+        {
+            d[t] = [];
+        }
+
+        return d;
+    }
+}

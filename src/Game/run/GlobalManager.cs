@@ -1,0 +1,52 @@
+using Stonewake.Engine.Physics;
+using Stonewake.Engine.Scene;
+using Stonewake.Run.Camera;
+using Stonewake.Run.Entities;
+using Stonewake.Run.Input;
+
+namespace Stonewake.Run;
+
+/// <summary>Switches the one scene between the menu and a run.</summary>
+public sealed class GlobalManager : Behaviour
+{
+    public static GlobalManager? instance;
+    public static bool isInGame;
+
+    public GlobalManager() => instance = this;
+
+    protected override void Awake()
+    {
+        Physics2D.QueriesHitTriggers = false;
+        RunLayers.ApplyCollisionMatrix();
+    }
+
+    /// <summary>
+    /// Enters the built level. The fit is checked first, so a hull that can't be built leaves the game
+    /// in the menu rather than half inside a run.
+    /// </summary>
+    public static void EnterRun()
+    {
+        HullBuilder.CheckEquippedHull();
+        isInGame = true;
+        GameManager.playerAlive = true;
+        GameManager.MarkPlayerStarted(false);
+        RunHud.current.CloseRunScreens();
+        GameManager.StartRun();
+        RunHud.current.ShowHud(true);
+    }
+
+    public static void ExitToMenu()
+    {
+        isInGame = false;
+        TeamColors.ClearOverrides();
+        ResetBossState();
+        GameManager.ClearRun();
+        RunHud.current.ShowHud(false);
+        InputManager.Reset();
+        CameraManager.instance?.ResetSizeMultiplier();
+    }
+
+    public static void ResetBossState() => RunHooks.RunAll(RunHooks.bossResets);
+
+    public static void TearDownWorld() => RunHooks.RunAll(RunHooks.tearDownWorld);
+}

@@ -1,0 +1,34 @@
+namespace Stonewake.Run;
+
+/// <summary>
+/// Calls the run flow makes into subsystems that plug in later (enemy kinds' class-wide state,
+/// pools, pickups, the tutorial, analytics). Each list runs in the order it was filled.
+/// </summary>
+public static class RunHooks
+{
+    /// <summary>Class-wide enemy state reset on leaving a run: Thumper, Tunneler, Annihilator, Dreadling, Shatterclaw, Forgeheart.</summary>
+    public static readonly List<Action> bossResets = [];
+
+    /// <summary>Returns projectiles, effects and pickups to their pools and clears the world.</summary>
+    public static readonly List<Action> clearRun = [];
+
+    /// <summary>Disposes the world's spawn spaces and background sounds on quit.</summary>
+    public static readonly List<Action> tearDownWorld = [];
+
+    /// <summary>Analytics: world, boost level, self-destruct, killer.</summary>
+    public static Action<Data.WorldId, int, bool, Entities.KillerKind?>? reportDeath;
+
+    /// <summary>The tutorial hears that the run ended (win flag).</summary>
+    public static Action<bool>? tutorialRunEnded;
+
+    /// <summary>Pickups may be collected only after a win (flag).</summary>
+    public static Action<bool>? setPickupsCollectable;
+
+    public static void RunAll(List<Action> actions)
+    {
+        foreach (var a in actions)
+        {
+            a();
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Stonewake.Run.Entities;
+
+public enum StatusEffectKind
+{
+    Burning = 0,
+}

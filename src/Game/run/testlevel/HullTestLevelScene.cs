@@ -1,0 +1,89 @@
+using System.Numerics;
+using Stonewake.Data;
+using Stonewake.Engine.Camera;
+using Stonewake.Engine.Hosting;
+using Stonewake.Engine.Scene;
+using Stonewake.Progression.Items;
+using Stonewake.World.Ground;
+
+namespace Stonewake.Run.TestLevel;
+
+/// <summary>
+/// `--scene hull-test-level`: a hand-made level to drive hulls on before generated worlds: flat
+/// ground, a hill, a gap, a platform that carries riders over a pit, a hazard strip and the exit.
+/// </summary>
+public sealed class HullTestLevelScene : ISceneDefinition
+{
+    public const float groundY = 0f;
+    public const float exitX = 96f;
+
+    /// <summary>The hull item the level fits (by id) and its rarity; tests and screenshots pick others.</summary>
+    public static string hullId = "buggy";
+    public static Rarity hullRarity = Rarity.Pure;
+
+    /// <summary>Extra tech items to fit (ids), e.g. "propeller".</summary>
+    public static string[] techIds = [];
+
+    /// <summary>Damage per second of the hazard strip.</summary>
+    public static float hazardDamage = 40f;
+
+    public static FloatingPlatform? platform;
+
+    public string Name => "hull-test-level";
+
+    public void Build()
+    {
+        if (ContentLibrary.Current.Items.All.Count == 0)
+        {
+            ContentLibrary.Use(ContentLibrary.Load());
+        }
+
+        InventoryManager.LoadCatalogue();
+        Fit();
+
+        var cameraObject = new GameObject("Camera");
+        var cam = cameraObject.AddComponent<GameCamera>();
+        cam.backgroundColor = new Stonewake.Engine.Color(0.1f, 0.12f, 0.17f);
+        cameraObject.AddComponent<Camera.CameraManager>();
+
+        new GameObject("GroundManager").AddComponent<GroundManager>();
+        new GameObject("GlobalManager").AddComponent<GlobalManager>();
+        new GameObject("GameManager").AddComponent<GameManager>();
+
+        BuildLevel();
+        RunLevel.Reset();
+        RunLevel.worldId = WorldId.Scrapyard;
+        RunLevel.spawnPosition = new Vector2(2f, groundY + 1.2f);
+        RunLevel.cameraStartPosition = RunLevel.spawnPosition;
+        RunLevel.cameraStartHeight = 0f;
+        GlobalManager.EnterRun();
+    }
+
+    /// <summary>Fits the chosen hull with a weapon in every slot and the chosen tech.</summary>
+    public static void Fit()
+    {
+        var hull = InventoryManager.FindItem(hullId) ?? throw new InvalidOperationException("No hull item " + hullId);
+        InventoryManager.equippedHull = new ItemInstance(hull, hullRarity);
+        var weapon = InventoryManager.FindItem("turret");
+        InventoryManager.weaponSlots = [.. hull.moduleSlots.Select(_ => weapon is null ? ItemInstance.empty : new ItemInstance(weapon, hullRarity))];
+        InventoryManager.techSlots = [.. techIds.Select(id => new ItemInstance(InventoryManager.FindItem(id) ?? throw new InvalidOperationException("No tech item " + id), hullRarity))];
+        InventoryManager.auxTechSlots = [];
+    }
+
+    public static void BuildLevel()
+    {
+        LevelBlocks.Block("Start", -12f, 20f, groundY);
+        LevelBlocks.Block("WallLeft", -14f, -12f, groundY + 12f, 18f);
+        LevelBlocks.Slope("HillUp", 20f, groundY, 26f, groundY + 2f);
+        LevelBlocks.Block("HillTop", 26f, 32f, groundY + 2f);
+        LevelBlocks.Slope("HillDown", 32f, groundY + 2f, 38f, groundY);
+        LevelBlocks.Block("BeforeGap", 38f, 46f, groundY);
+        LevelBlocks.Block("AfterGap", 49f, 58f, groundY);
+        platform = LevelBlocks.MovingPlatform(new Vector2(60f, groundY), new Vector2(9f, 0f), 3f, 5f);
+        LevelBlocks.Block("AfterPit", 72f, 80f, groundY);
+        LevelBlocks.Hazard(80f, 84f, groundY, hazardDamage);
+        LevelBlocks.Block("BeforeExit", 84f, 100f, groundY);
+        LevelBlocks.Block("WallRight", 100f, 102f, groundY + 12f, 18f);
+        LevelBlocks.Exit(new Vector2(exitX, groundY));
+    }
+}

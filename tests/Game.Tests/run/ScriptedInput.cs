@@ -1,0 +1,27 @@
+using Stonewake.Engine.Input;
+
+namespace Stonewake.Game.Tests.Run;
+
+/// <summary>Input held by the test: set an action and it stays held until released; or a per-frame script.</summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly bool[] held = new bool[(int)InputAction.Count];
+
+    /// <summary>Called each frame before the actions are read; may change what is held.</summary>
+    public Action<ScriptedInput, int>? script;
+
+    public void Hold(InputAction action, bool on = true) => held[(int)action] = on;
+
+    public void Release(InputAction action) => held[(int)action] = false;
+
+    public void ReleaseAll() => Array.Clear(held);
+
+    public void Poll(InputState state, int frame)
+    {
+        script?.Invoke(this, frame);
+        for (var i = 0; i < held.Length; i++)
+        {
+            state.actions[i] = held[i];
+        }
+    }
+}
