@@ -101,10 +101,10 @@ public partial class Entity : Behaviour, IPhysicsObject
 
         ownMaterial.SetColor("_BurnColor", burnColor);
         lastHealShare = 0f;
-        var q = Stonewake.Engine.Random.SharedRandom.Range(0, 4);
+        var q = Stonewake.Engine.Randomness.SharedRandom.Range(0, 4);
         boostOffset = new Vector4(
-            100f * Stonewake.Engine.Random.SharedRandom.Range(-1f, 1f),
-            100f * Stonewake.Engine.Random.SharedRandom.Range(-1f, 1f),
+            100f * Stonewake.Engine.Randomness.SharedRandom.Range(-1f, 1f),
+            100f * Stonewake.Engine.Randomness.SharedRandom.Range(-1f, 1f),
             MathF.Sin(q * MathF.PI / 2f),
             MathF.Cos(q * MathF.PI / 2f));
         ApplyMaterial();

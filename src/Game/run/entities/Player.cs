@@ -24,7 +24,7 @@ public sealed class Player : Entity
     public readonly CooldownTimer shieldHitThrottle = new(shieldHitThrottleTime, true);
 
     /// <summary>Draws the freeing roll for a struggle jump; tests fix it.</summary>
-    public Func<float> struggleRandom = static () => Stonewake.Engine.Random.SharedRandom.Value01();
+    public Func<float> struggleRandom = static () => Stonewake.Engine.Randomness.SharedRandom.Value01();
 
     public Player()
     {

@@ -1,0 +1,292 @@
+using System.Numerics;
+using Stonewake.Data;
+using Stonewake.Engine.Logging;
+using Stonewake.Engine.Scene;
+using Stonewake.Progression.Items;
+using Stonewake.Run.Entities;
+
+namespace Stonewake.Run.Effects;
+
+/// <summary>
+/// One pool per effect kind. Works out each kind's lifetime when it loads, hands out idle
+/// instances placed, turned and tinted, and takes them back when their time is up.
+/// </summary>
+public sealed class EffectManager : Behaviour
+{
+    public const string logCategory = "Effects";
+    public const string noEffectComponent = "Effect model has no Effect component";
+
+    public static EffectManager? instance;
+    public static readonly Dictionary<EffectObject, List<Effect>> pools = [];
+    private static readonly Dictionary<string, EffectObject> byId = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+
+    public EffectObject? jumpEffect;
+    public Transform? effectParent;
+
+    protected override void Awake()
+    {
+        instance = this;
+        Load(ContentLibrary.Current.Effects.All);
+        jumpEffect = Find(RunEffects.jump);
+        RunEffects.spawn = static (id, position, angle, team, rarity, pitch) => Spawn(id, position, angle, team, rarity, pitch);
+        RunEffects.spawnPersistent = static (id, position, size) => SpawnPersistent(id, position, size);
+        if (!RunHooks.clearRun.Contains(clearAll))
+        {
+            RunHooks.clearRun.Add(clearAll);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+            RunEffects.spawn = null;
+            RunEffects.spawnPersistent = null;
+            RunHooks.clearRun.Remove(clearAll);
+        }
+    }
+
+    private static readonly Action clearAll = ClearAll;
+
+    /// <summary>
+    /// Loads the kinds, each with an empty pool and its lifetime. A kind whose model is unknown is a
+    /// content error logged here, so a run never meets it.
+    /// </summary>
+    public static void Load(IEnumerable<EffectObject> kinds)
+    {
+        pools.Clear();
+        byId.Clear();
+        reportedMissing.Clear();
+        foreach (var kind in kinds)
+        {
+            if (!EffectModels.Has(kind.model))
+            {
+                Log.Error(logCategory, $"Effect {kind.id}: no effect model named \"{kind.model}\"; it is skipped");
+                continue;
+            }
+
+            pools[kind] = [];
+            byId[kind.id] = kind;
+            kind.lifetime = ComputeLifetime(CreateEffect(kind));
+        }
+    }
+
+    public static bool IsLoaded(string? id) => id is not null && byId.ContainsKey(id);
+
+    /// <summary>The loaded kind with that id; an unknown id is logged once and gives null.</summary>
+    public static EffectObject? Find(string? id)
+    {
+        if (string.IsNullOrEmpty(id))
+        {
+            return null;
+        }
+
+        if (byId.TryGetValue(id, out var kind))
+        {
+            return kind;
+        }
+
+        if (reportedMissing.Add(id))
+        {
+            Log.Error(logCategory, $"Effect kind \"{id}\" is not loaded");
+        }
+
+        return null;
+    }
+
+    /// <summary>The longest the model can show or sound: its sound, and each system's delay, lifetime and emitting time.</summary>
+    public static float ComputeLifetime(Effect effect)
+    {
+        var t = effect.sound is null ? 0f : MathF.Max(0f, effect.sound.ClipLength());
+        foreach (var p in effect.particles)
+        {
+            var life = p.Main.startDelay.MaxValue() + p.Main.startLifetime.MaxValue() + (p.Emission.MaxRate != 0f ? p.Main.duration : 0f);
+            t = MathF.Max(t, life);
+        }
+
+        return t;
+    }
+
+    public static Effect? SpawnEffect(EffectObject? kind, Vector2 position, float angle, float pitch = 1f, float volume = 1f) =>
+        SpawnEffectColored(kind, position, angle, Team.Player, pitch, volume);
+
+    public static Effect? SpawnEffectColored(EffectObject? kind, Vector2 position, float angle, Team team, float pitch = 1f, float volume = 1f)
+    {
+        if (kind is null || !pools.TryGetValue(kind, out var list))
+        {
+            return null;
+        }
+
+        Effect? e = null;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var candidate = list[i];
+            if (candidate.IsDestroyed)
+            {
+                // The scene that held it is gone; drop it rather than hand out a dead object.
+                list.RemoveAt(i--);
+                continue;
+            }
+
+            if (!candidate.active)
+            {
+                e = candidate;
+                break;
+            }
+        }
+
+        e ??= CreateEffect(kind);
+        e.Transform.LocalRotation = angle;
+        e.GameObject.SetActive(true);
+        e.active = true;
+        e.activeTime = e.maxActiveTime = kind.lifetime;
+        e.Transform.Position = new Vector3(position, 0f);
+        e.SetColor(TeamColors.GetColor(team));
+        if (e.sound is not null)
+        {
+            e.sound.pitchMultiplier = pitch;
+            e.sound.volumeMultiplier = volume;
+        }
+
+        if (e.autoInitialize)
+        {
+            e.Play();
+        }
+
+        return e;
+    }
+
+    /// <summary>The string-id spawn the run core calls; an unknown id does nothing beyond its one log line.</summary>
+    public static Effect? Spawn(string? id, Vector2 position, float angle, Team team, Rarity rarity, float pitch = 1f)
+    {
+        var e = SpawnEffectColored(Find(id), position, angle, team, pitch);
+        e?.SetRarity(rarity);
+        return e;
+    }
+
+    /// <summary>A burning-style effect sized to a body of the given radius; null for an unknown or non-looping kind.</summary>
+    public static PersistentEffect? SpawnPersistent(string id, Vector2 position, float size)
+    {
+        var kind = Find(id);
+        if (kind is null || !pools.TryGetValue(kind, out var list) || (list.Count > 0 && list[0] is not PersistentEffect))
+        {
+            return null;
+        }
+
+        var e = SpawnEffectColored(kind, position, 0f, Team.Player, 1f, 1f, size);
+        return e as PersistentEffect;
+    }
+
+    private static Effect? SpawnEffectColored(EffectObject kind, Vector2 position, float angle, Team team, float pitch, float volume, float size)
+    {
+        // Sized before it plays so the first particles already come from the body's outline.
+        if (pools.TryGetValue(kind, out var list))
+        {
+            foreach (var e in list)
+            {
+                if (!e.IsDestroyed && !e.active)
+                {
+                    SizeTo(e, size);
+                    break;
+                }
+            }
+        }
+
+        var spawned = SpawnEffectColored(kind, position, angle, team, pitch, volume);
+        if (spawned is not null)
+        {
+            SizeTo(spawned, size);
+        }
+
+        return spawned;
+    }
+
+    private static void SizeTo(Effect e, float size)
+    {
+        foreach (var p in e.particles)
+        {
+            p.Shape.radius = size;
+            if (p.Main.loop)
+            {
+                p.Emission.rateOverTime = 25f * MathF.Sqrt(MathF.Max(size, 0f));
+            }
+        }
+    }
+
+    public static Effect CreateEffect(EffectObject kind)
+    {
+        var go = EffectModels.Build(kind);
+        var e = go.GetComponent<Effect>();
+        if (e is null)
+        {
+            Destroy(go);
+            throw new InvalidOperationException(noEffectComponent);
+        }
+
+        go.SetActive(false);
+        if (instance?.effectParent is { } parent)
+        {
+            go.Transform.SetParent(parent, false);
+        }
+
+        if (!pools.TryGetValue(kind, out var list))
+        {
+            list = [];
+            pools[kind] = list;
+        }
+
+        list.Add(e);
+        e.type = kind;
+        return e;
+    }
+
+    public static void Recycle(Effect effect)
+    {
+        effect.active = false;
+        if (!effect.IsDestroyed)
+        {
+            effect.GameObject.SetActive(false);
+        }
+    }
+
+    public static void ClearAll()
+    {
+        foreach (var list in pools.Values)
+        {
+            foreach (var e in list)
+            {
+                if (e.active && !e.IsDestroyed)
+                {
+                    Recycle(e);
+                }
+            }
+        }
+    }
+
+    public static void SpawnContactEffect(Entity a, Entity b)
+    {
+        var sum = a.hitboxSize + b.hitboxSize;
+        var t = sum > 0f ? Math.Clamp(a.hitboxSize / sum, 0f, 1f) : 0.5f;
+        SpawnSpikeEffect(a.Position2D + ((b.Position2D - a.Position2D) * t));
+    }
+
+    public static void SpawnSpikeEffect(Vector2 position) => SpawnEffectColored(Find(RunEffects.spike), position, 0f, Team.Player);
+
+    /// <summary>Live effects of every pool; tests and the bench read it.</summary>
+    public static int ActiveCount()
+    {
+        var n = 0;
+        foreach (var list in pools.Values)
+        {
+            foreach (var e in list)
+            {
+                n += e.active ? 1 : 0;
+            }
+        }
+
+        return n;
+    }
+
+}
