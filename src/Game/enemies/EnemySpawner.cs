@@ -1,0 +1,58 @@
+using System.Numerics;
+using Stonewake.Data;
+using Stonewake.Engine.Logging;
+using Stonewake.Engine.Scene;
+using Stonewake.Progression.Items;
+using Stonewake.Run;
+using Stonewake.Run.Entities;
+
+namespace Stonewake.Enemies;
+
+/// <summary>
+/// Makes an enemy of a kind at a place: builds its model, sets health and damage scale from the
+/// rarity (both triple per step), its kind, boost level, spawn point, gate and search box, and
+/// registers it with the run.
+/// </summary>
+public static class EnemySpawner
+{
+    /// <summary>The new enemy, or null (with a log line) when the kind has no model to build.</summary>
+    public static EnemyKind? Spawn(EnemyObject kind, Vector2 position, Rarity rarity, int boostLevel, Transform? parent = null, object? gate = null)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        if (!EnemyModels.TryGet(kind.model, out var model))
+        {
+            Log.Error(EnemyKind.logCategory, $"Enemy kind {kind.id} has no model \"{kind.model}\"; not spawned");
+            return null;
+        }
+
+        var go = EngineObject.Instantiate(model, new Vector3(position, 0f), 0f, parent ?? RunLevel.worldParent);
+        var enemy = go.GetComponent<EnemyKind>();
+        if (enemy is null)
+        {
+            Log.Error(EnemyKind.logCategory, $"Model \"{kind.model}\" of {kind.id} holds no enemy kind; not spawned");
+            EngineObject.Destroy(go);
+            return null;
+        }
+
+        var scale = RarityTable.ScaleBase3(rarity);
+        enemy.type = kind;
+        enemy.spawnLocation = position;
+        enemy.connectedGate = gate;
+        enemy.rarity = rarity;
+        enemy.visualRarity = rarity;
+        enemy.boostLevel = boostLevel;
+        enemy.boosted = boostLevel > 0;
+        enemy.SetMaxHealth(kind.health * scale);
+        enemy.contactDamage = kind.contactDamage;
+        enemy.damageScale = scale;
+        enemy.data.enemyKind = new KillerKind(kind, boostLevel);
+        if (enemy.targetFinder is { } finder)
+        {
+            finder.range = kind.targetRange;
+            finder.rangeOffset = kind.targetRangeOffset;
+        }
+
+        enemy.Register();
+        return enemy;
+    }
+}
