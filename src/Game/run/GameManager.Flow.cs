@@ -86,6 +86,7 @@ public sealed partial class GameManager
 
     public static void EndRun(bool win)
     {
+        Stonewake.Engine.Logging.Log.Info("Run", win ? "Run ended: Complete!" : "Run ended: Destroyed!");
         playerAlive = false;
         wasLastGameWin = win;
         RunHud.current.SetShieldShown(false);

@@ -19,13 +19,13 @@ namespace Stonewake.Game.Tests.Run;
 /// </summary>
 public sealed class RunHarness : IDisposable
 {
-    public RunHarness()
+    public RunHarness(double frameSeconds = Time.fixedStep, IInputSource? input = null)
     {
         ResetRunState();
         SceneManager.ResetToEmpty("run-test");
-        Clock = new ManualClock(Time.fixedStep);
+        Clock = new ManualClock(frameSeconds);
         Input = new ScriptedInput();
-        Loop = new FrameLoop(Clock, Input);
+        Loop = new FrameLoop(Clock, input ?? Input);
     }
 
     public ManualClock Clock { get; }

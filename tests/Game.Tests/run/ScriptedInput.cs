@@ -16,9 +16,26 @@ public sealed class ScriptedInput : IInputSource
 
     public void ReleaseAll() => Array.Clear(held);
 
+    /// <summary>When set, every change of a held action is written here as an input-script line.</summary>
+    public System.Text.StringBuilder? record;
+
+    private readonly bool[] recorded = new bool[(int)InputAction.Count];
+
     public void Poll(InputState state, int frame)
     {
         script?.Invoke(this, frame);
+        if (record is not null)
+        {
+            for (var i = 0; i < held.Length; i++)
+            {
+                if (held[i] != recorded[i])
+                {
+                    recorded[i] = held[i];
+                    record.Append(frame).Append(held[i] ? " press " : " release ").Append(((InputAction)i).ToString().ToLowerInvariant()).Append('\n');
+                }
+            }
+        }
+
         for (var i = 0; i < held.Length; i++)
         {
             state.actions[i] = held[i];

@@ -17,7 +17,7 @@ public sealed class CameraManager : Behaviour
     public static CameraManager? instance;
 
     public GameCamera? gameCamera;
-    public float baseSize = 8f;
+    public float baseSize = 5.5f;
     public float sizeMultiplier = 1f;
     private float sizeOverride;
     private float startHeight;

@@ -50,12 +50,13 @@ public sealed class CrawlerAnimator : Behaviour
         var tuck = Math.Clamp(-fallVelocity * 0.05f, -0.5f, 1f);
         for (var i = 0; i < upperLegs.Length; i++)
         {
-            var side = i % 2 == 0 ? 1f : -1f;
-            var swing = stride * 28f * MathF.Sin((phase + (i * 0.5f)) * MathF.PI * 2f);
-            upperLegs[i].LocalRotation = (side * (20f + (tuck * 25f) + (kick * 30f))) + swing;
+            // Left legs (even) splay left, right legs right; the knee bends the foot back under.
+            var side = i % 2 == 0 ? -1f : 1f;
+            var swing = stride * 22f * MathF.Sin((phase + (i * 0.5f)) * MathF.PI * 2f);
+            upperLegs[i].LocalRotation = (side * (40f + (tuck * 20f) + (kick * 25f))) + swing;
             if (i < lowerLegs.Length)
             {
-                lowerLegs[i].LocalRotation = (-side * (45f + (tuck * 20f))) - (0.5f * swing);
+                lowerLegs[i].LocalRotation = (-side * (75f + (tuck * 15f))) - (0.5f * swing);
             }
         }
     }

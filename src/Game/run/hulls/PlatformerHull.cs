@@ -128,9 +128,13 @@ public partial class PlatformerHull : Hull
             return false;
         }
 
+        // The probe never turns with the body, so a box overlap at its place does the collider's job without allocating.
         var filter = GameManager.instance?.groundContactFilter ?? new ContactFilter2D(RunLayers.groundMask);
         probeResults.Clear();
-        var n = Physics2D.OverlapCollider(groundTrigger, filter, probeResults);
+        var center = groundTrigger.Transform.TransformPoint(groundTrigger.Offset);
+        var scale = groundTrigger.Transform.LossyScale;
+        var size = new Vector2(groundTrigger.Size.X * MathF.Abs(scale.X), groundTrigger.Size.Y * MathF.Abs(scale.Y));
+        var n = Physics2D.OverlapBox(center, size, 0f, probeResults, filter.layerMask, filter.useTriggers);
         if (n == 0)
         {
             return false;

@@ -84,8 +84,8 @@ public sealed class HullFrame<T>
             placeholder.SpriteName = "part.slot";
             placeholder.sortingLayer = ModelParts.entitiesLayer;
             placeholder.sortingOrder = 8;
-            ModelParts.Child(slot, "Gear0", new Vector2(-0.26f, 0f));
-            ModelParts.Child(slot, "Gear1", new Vector2(0.26f, 0f));
+            ModelParts.Child(slot, "Gear0", new Vector2(-0.2f, -0.05f));
+            ModelParts.Child(slot, "Gear1", new Vector2(0.2f, -0.05f));
             slots[i] = slot;
         }
 

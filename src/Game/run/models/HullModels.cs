@@ -53,7 +53,7 @@ public static class HullModels
 
     private static GameObject TankModel()
     {
-        var f = new HullFrame<Tank>("Tank", [new(-0.45f, 0.55f), new(0f, 0.75f), new(0.45f, 0.55f)], [30f, 90f, 150f], 2.5f, 1f);
+        var f = new HullFrame<Tank>("Tank", [new(0.75f, 0.42f), new(0f, 0.8f), new(-0.75f, 0.42f)], [30f, 90f, 150f], 2.5f, 1f);
         var h = f.Hull;
         h.coyoteTime = 0.1f;
         h.fallGravity = 6f;
@@ -80,7 +80,7 @@ public static class HullModels
 
     private static GameObject CrawlerModel()
     {
-        var f = new HullFrame<Crawler>("Crawler", [new(-0.3f, 0.55f), new(0.3f, 0.55f)], [30f, 150f], 1.7f, 1f);
+        var f = new HullFrame<Crawler>("Crawler", [new(0.45f, 0.45f), new(-0.45f, 0.45f)], [30f, 150f], 1.7f, 1f);
         var h = f.Hull;
         h.coyoteTime = 0.15f;
         h.brakeSpeedMultiplier = 2f;
@@ -94,7 +94,7 @@ public static class HullModels
         foreach (var x in new[] { -0.6f, 0.6f, -0.25f, 0.25f })
         {
             var upper = f.Part(v, "Leg", "hull.crawler.upper", new Vector2(x, -0.05f), x is -0.25f or 0.25f ? 1 : 5);
-            var lower = f.Part(upper.Transform, "Foot", "hull.crawler.lower", new Vector2(0f, -0.55f), upper.sortingOrder);
+            var lower = f.Part(upper.Transform, "Foot", "hull.crawler.lower", new Vector2(0f, -0.4f), upper.sortingOrder);
             uppers.Add(upper.Transform);
             lowers.Add(lower.Transform);
         }
@@ -141,7 +141,7 @@ public static class HullModels
 
     private static GameObject Tumbler()
     {
-        var f = new HullFrame<AirRotatingHull>("Tumbler", [new(-0.3f, 0.45f), new(0.3f, 0.45f)], [45f, 135f], 1.3f, 1.1f);
+        var f = new HullFrame<AirRotatingHull>("Tumbler", [new(0.3f, 0.45f), new(-0.3f, 0.45f)], [45f, 135f], 1.3f, 1.1f);
         var v = f.Visuals;
         f.Part(v, "Body", "hull.tumbler.body", new Vector2(0f, -0.1f), 2);
         f.Trim(v, "hull.round.trim", new Vector2(0f, -0.3f), 3);
@@ -153,7 +153,7 @@ public static class HullModels
 
     private static GameObject Hoverpod()
     {
-        var f = new HullFrame<HoveringHull>("Hoverpod", [new(-0.35f, 0.35f), new(0.35f, 0.35f)], [60f, 120f], 1.6f, 0.8f, hovering: true);
+        var f = new HullFrame<HoveringHull>("Hoverpod", [new(0.35f, 0.35f), new(-0.35f, 0.35f)], [60f, 120f], 1.6f, 0.8f, hovering: true);
         var v = f.Visuals;
         ModelParts.Sprite(v, "Glow", "hull.hoverpod.glow", new Vector2(0f, -0.45f), Stonewake.Engine.Color.White, 1).material = Material.Additive;
         f.Part(v, "Body", "hull.hoverpod.body", Vector2.Zero, 2);

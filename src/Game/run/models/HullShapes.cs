@@ -32,7 +32,7 @@ public static class HullShapes
             ShapePart.Circle(Vector2.Zero, 0.5f, darkMetal, line),
             ShapePart.Box(Vector2.Zero, new Vector2(0.7f, 0.12f), 0.04f, metal),
             ShapePart.Circle(Vector2.Zero, 0.16f, metal));
-        Add("part.gear", ShapePart.Regular(Vector2.Zero, 0.22f, 8, metal, line), ShapePart.Circle(Vector2.Zero, 0.08f, darkMetal));
+        Add("part.gear", ShapePart.Regular(Vector2.Zero, 0.15f, 8, metal, line), ShapePart.Circle(Vector2.Zero, 0.05f, darkMetal));
 
         // Buggy: long low chassis, roll cage and cockpit.
         Add("hull.driver.body",
@@ -65,8 +65,8 @@ public static class HullShapes
             ShapePart.Polygon(metal, line, new(-0.85f, -0.2f), new(0.85f, -0.2f), new(0.7f, 0.3f), new(0.3f, 0.55f), new(-0.3f, 0.55f), new(-0.7f, 0.3f)),
             ShapePart.Box(new Vector2(0.55f, 0.1f), new Vector2(0.35f, 0.25f), 0.1f, glass, line));
         Add("hull.crawler.trim", ShapePart.Box(new Vector2(0f, -0.1f), new Vector2(1.5f, 0.1f), 0.04f, Color.White));
-        Add("hull.crawler.upper", ShapePart.Capsule(new Vector2(0f, -0.28f), new Vector2(0.16f, 0.62f), metal, line));
-        Add("hull.crawler.lower", ShapePart.Polygon(darkMetal, line, new(-0.07f, 0f), new(0.07f, 0f), new(0.02f, -0.55f), new(-0.02f, -0.55f)));
+        Add("hull.crawler.upper", ShapePart.Capsule(new Vector2(0f, -0.2f), new Vector2(0.15f, 0.5f), metal, line));
+        Add("hull.crawler.lower", ShapePart.Polygon(darkMetal, line, new(-0.07f, 0f), new(0.07f, 0f), new(0.02f, -0.42f), new(-0.02f, -0.42f)));
 
         // Dasher: a blade with fins and trailing tentacles.
         Add("hull.dasher.body",
@@ -85,7 +85,7 @@ public static class HullShapes
         Add("hull.round.trim", ShapePart.Box(Vector2.Zero, new Vector2(1f, 0.1f), 0.04f, Color.White));
 
         // Modules.
-        Add("module.weapon", ShapePart.Box(new Vector2(0.3f, 0f), new Vector2(0.6f, 0.16f), 0.05f, darkMetal, line), ShapePart.Circle(Vector2.Zero, 0.2f, metal, line), ShapePart.Circle(Vector2.Zero, 0.08f, Color.White));
+        Add("module.weapon", ShapePart.Box(new Vector2(0.32f, 0f), new Vector2(0.62f, 0.17f), 0.05f, Color.White, line), ShapePart.Box(new Vector2(0.58f, 0f), new Vector2(0.12f, 0.23f), 0.03f, darkMetal, line), ShapePart.Circle(Vector2.Zero, 0.16f, metal, line));
         Add("module.propeller.hub", ShapePart.Box(new Vector2(0f, -0.12f), new Vector2(0.1f, 0.3f), 0.03f, darkMetal, line), ShapePart.Circle(Vector2.Zero, 0.08f, Color.White, line));
         Add("module.propeller.blades", ShapePart.Capsule(Vector2.Zero, new Vector2(1.1f, 0.1f), metal, line));
         Add("module.hookshot", ShapePart.Box(Vector2.Zero, new Vector2(0.3f, 0.2f), 0.05f, darkMetal, line), ShapePart.Circle(new Vector2(0f, 0.12f), 0.07f, Color.White));

@@ -46,9 +46,12 @@ public static class ModuleModels
     {
         var go = new GameObject("Weapon") { Layer = RunLayers.player };
         var w = go.AddComponent<WeaponModule>();
-        var sr = ModelParts.Sprite(go.Transform, "Barrel", "module.weapon", Vector2.Zero, Color.White, 9, 90f);
-        w.sprites.Add(sr);
-        w.cores.Add(sr);
+        var barrel = ModelParts.Sprite(go.Transform, "Barrel", "module.weapon", Vector2.Zero, Color.White, 9, 90f);
+        var core = ModelParts.Sprite(go.Transform, "Core", "part.core", Vector2.Zero, Color.White, 10);
+        core.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        w.sprites.Add(barrel);
+        w.sprites.Add(core);
+        w.cores.Add(core);
         return go;
     }
 

@@ -39,12 +39,17 @@ public sealed class HullTestLevelScene : ISceneDefinition
         }
 
         InventoryManager.LoadCatalogue();
+        ReadEnvironment();
         Fit();
 
         var cameraObject = new GameObject("Camera");
         var cam = cameraObject.AddComponent<GameCamera>();
         cam.backgroundColor = new Stonewake.Engine.Color(0.1f, 0.12f, 0.17f);
-        cameraObject.AddComponent<Camera.CameraManager>();
+        var cameraManager = cameraObject.AddComponent<Camera.CameraManager>();
+        if (float.TryParse(Environment.GetEnvironmentVariable("STONEWAKE_TEST_ZOOM"), System.Globalization.CultureInfo.InvariantCulture, out var zoom) && zoom > 0f)
+        {
+            cameraManager.baseSize = zoom;
+        }
 
         new GameObject("GroundManager").AddComponent<GroundManager>();
         new GameObject("GlobalManager").AddComponent<GlobalManager>();
@@ -57,6 +62,28 @@ public sealed class HullTestLevelScene : ISceneDefinition
         RunLevel.cameraStartPosition = RunLevel.spawnPosition;
         RunLevel.cameraStartHeight = 0f;
         GlobalManager.EnterRun();
+    }
+
+    /// <summary>STONEWAKE_TEST_HULL=id[:rarity[:tech,tech]] picks the fit from the command line.</summary>
+    private static void ReadEnvironment()
+    {
+        var spec = Environment.GetEnvironmentVariable("STONEWAKE_TEST_HULL");
+        if (string.IsNullOrWhiteSpace(spec))
+        {
+            return;
+        }
+
+        var parts = spec.Split(':');
+        hullId = parts[0];
+        if (parts.Length > 1 && Enum.TryParse<Rarity>(parts[1], true, out var r))
+        {
+            hullRarity = r;
+        }
+
+        if (parts.Length > 2)
+        {
+            techIds = parts[2].Split(',', StringSplitOptions.RemoveEmptyEntries);
+        }
     }
 
     /// <summary>Fits the chosen hull with a weapon in every slot and the chosen tech.</summary>

@@ -4,6 +4,7 @@ using Stonewake.Engine;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Progression.Items;
+using Stonewake.Run.Entities;
 using Stonewake.Run.Stats;
 
 namespace Stonewake.Run.Weapons;
@@ -34,6 +35,12 @@ public class WeaponModule : Behaviour
     public readonly List<Transform> gears = [];
     public int dashesSeen;
 
+    /// <summary>The hull's added weapon range, kept so the kinds can size themselves from their item at start.</summary>
+    public float addedRange;
+
+    /// <summary>The player's damage source: every weapon shot is the player's.</summary>
+    protected static DamageSource? Owner => GameManager.player?.data;
+
     public virtual void SetCoreColor(Color color)
     {
         foreach (var c in cores)
@@ -48,6 +55,7 @@ public class WeaponModule : Behaviour
     /// <summary>Grows the weapon's reach by the hull's added weapon range r.</summary>
     public virtual void AddRange(float r)
     {
+        addedRange += r;
         switch (kind)
         {
             case WeaponKind.Amp:

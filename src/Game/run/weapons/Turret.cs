@@ -1,0 +1,6 @@
+namespace Stonewake.Run.Weapons;
+
+/// <summary>The plain gun.</summary>
+public sealed class Turret : GunModule
+{
+}
