@@ -268,4 +268,35 @@ public sealed class PlatformerHullTests : IDisposable
         Assert.All(hull2.weaponModules, w => Assert.Equal(2, w.gears.Count));
         Assert.DoesNotContain(again.Logs.Lines, l => l.message.Contains("gear slots found", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Standing_on_the_hazard_strip_counts_as_airborne_and_hurts()
+    {
+        var hull = Start();
+        var landings = LandSounds.normalCount + LandSounds.heavyCount;
+        Teleport(hull, new Vector2(82f, 0.75f));
+        h.Frames(30);
+        Assert.False(hull.grounded);
+        Assert.NotNull(hull.probedGround);
+        Assert.True(hull.coyoteTimer < 0f);
+        Assert.Equal(landings, LandSounds.normalCount + LandSounds.heavyCount);
+        Assert.True(GameManager.player!.health < GameManager.player.maxHealth);
+        Assert.True(GameManager.player.burning);
+    }
+
+    [Theory]
+    [InlineData(-0.5f, 2, 0)]
+    [InlineData(-3.2f, 2, 0)]
+    [InlineData(4.7f, 1, 2)]
+    public void Tank_treads_pick_frames_by_positive_modulo(float position, int frame, int next)
+    {
+        h.Dispose();
+        using var run = new RunHarness();
+        RunHarness.EnsureContent();
+        var tank = (Tank)run.StartTestLevel("tank");
+        tank.treadPosition = position;
+        tank.AdvanceTreads();
+        Assert.Same(tank.treadSprites[frame], tank.tread!.Sprite);
+        Assert.Same(tank.treadSprites[next], tank.nextTread!.Sprite);
+    }
 }

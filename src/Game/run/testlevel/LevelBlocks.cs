@@ -27,6 +27,7 @@ public static class LevelBlocks
     {
         var h = Polygon<GroundHazard>("Hazard", [new(x0, top - 6f), new(x1, top - 6f), new(x1, top), new(x0, top)], new Color(0.75f, 0.2f, 0.15f), new Color(1f, 0.55f, 0.2f));
         h.damagePerSecond = damagePerSecond;
+        h.igniteSeconds = 1f;
         for (var x = x0 + 0.25f; x < x1; x += 0.5f)
         {
             var spike = Shape("spike", ShapePart.Polygon(new Color(0.85f, 0.85f, 0.9f), 0.04f, new(-0.22f, 0f), new(0.22f, 0f), new(0f, 0.4f)));
