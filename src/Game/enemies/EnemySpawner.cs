@@ -4,6 +4,7 @@ using Stonewake.Engine.Logging;
 using Stonewake.Engine.Scene;
 using Stonewake.Progression.Items;
 using Stonewake.Run;
+using Stonewake.Run.EnemyBase;
 using Stonewake.Run.Entities;
 
 namespace Stonewake.Enemies;
@@ -16,7 +17,7 @@ namespace Stonewake.Enemies;
 public static class EnemySpawner
 {
     /// <summary>The new enemy, or null (with a log line) when the kind has no model to build.</summary>
-    public static EnemyKind? Spawn(EnemyObject kind, Vector2 position, Rarity rarity, int boostLevel, Transform? parent = null, object? gate = null)
+    public static EnemyKind? Spawn(EnemyObject kind, Vector2 position, Rarity rarity, int boostLevel, Transform? parent = null, IEnemyGate? gate = null)
     {
         ArgumentNullException.ThrowIfNull(kind);
         if (!EnemyModels.TryGet(kind.model, out var model))

@@ -10,6 +10,8 @@ namespace Stonewake.Enemies;
 
 public sealed partial class Sentry
 {
+    public const string bulletId = "enemy_bullet";
+
     /// <summary>The turret: a kinematic mount, a hull that turns with a red core and the aim laser.</summary>
     public static GameObject BuildModel()
     {
@@ -32,7 +34,7 @@ public sealed partial class Sentry
         s.shootSound = SoundOn(f.Root, "shoot");
         s.chargeSound = SoundOn(f.Root, "charge");
         s.deathEffect = "enemy_death";
-        s.bullet = Data.ContentLibrary.Current.Bullets.Find("sentry");
+        s.bullet = Data.ContentLibrary.Current.Bullets.Find(bulletId);
         return f.Root;
     }
 

@@ -6,7 +6,9 @@ using Stonewake.Game.Tests.Run;
 using Stonewake.Progression.Items;
 using Stonewake.Run;
 using Stonewake.Run.Entities;
+using Stonewake.Run.Projectiles;
 using Stonewake.Run.TestLevel;
+using Stonewake.Run.Weapons;
 
 namespace Stonewake.Game.Tests.Enemies;
 
@@ -17,15 +19,13 @@ namespace Stonewake.Game.Tests.Enemies;
 public sealed class EnemyFixture : IDisposable
 {
     public readonly RunHarness h = new();
-    public readonly List<(BulletObject? asset, Vector2 position, Vector2 velocity, float angle, DamageSource owner, float scale)> shots = [];
 
     public EnemyFixture()
     {
         RunHarness.EnsureContent();
         h.StartManagers();
         GameManager.playerStarted = true;
-        EnemyServices.spawnBullet = (a, p, v, angle, owner, scale) => shots.Add((a, p, v, angle, owner, scale));
-        EnemyServices.enemyDestroyed = null;
+        CombatSystems.Install();
         Annihilator.ResetGlobalCooldown();
     }
 
@@ -64,9 +64,11 @@ public sealed class EnemyFixture : IDisposable
         return e;
     }
 
+    /// <summary>The enemy's own bullets in flight.</summary>
+    public static List<Bullet> BulletsOf(Entity owner) => [.. owner.activeBullets.OfType<Bullet>().Where(b => b.active)];
+
     public void Dispose()
     {
-        EnemyServices.spawnBullet = null;
         Annihilator.ResetGlobalCooldown();
         h.Dispose();
     }

@@ -73,11 +73,16 @@ public sealed class SentryTests : IDisposable
         f.h.Frame();
         target.Transform.Position2D = new Vector2(8f, s.Transform.Position2D.Y);
         var seen = new List<(int frame, SentryState state)>();
+        var bullets = new List<Stonewake.Run.Projectiles.Bullet>();
         for (var i = 1; i < 400; i++)
         {
             if (seen.Count == 0 || seen[^1].state != s.state)
             {
                 seen.Add((i, s.state));
+                if (s.state == SentryState.Shooting)
+                {
+                    bullets.AddRange(EnemyFixture.BulletsOf(s));
+                }
             }
 
             f.h.Frame();
@@ -88,15 +93,13 @@ public sealed class SentryTests : IDisposable
         Assert.InRange(seen[1].frame - seen[0].frame, 125, 127); // 2.5 s
         Assert.InRange(seen[2].frame - seen[1].frame, 49, 51); // 1 s
         Assert.InRange(seen[3].frame - seen[2].frame, 124, 127); // 2.5 s
-        var shot = f.shots[0];
-        Assert.Single(f.shots);
-        Assert.Same(s.data, shot.owner);
-        Assert.Equal(s.damageScale, shot.scale);
-        Assert.Equal(9f, shot.scale); // Pure is two steps above Scrap
-        Assert.Equal(Sentry.sentryBulletSpeed, shot.velocity.Length(), 3);
-        Assert.True(shot.velocity.X > 24.9f);
-        Assert.Equal(Sentry.barrelLength, Vector2.Distance(shot.position, s.Transform.Position2D), 3);
-        Assert.Equal(s.bullet, shot.asset);
+        var shot = Assert.Single(bullets);
+        Assert.Same(s.data, shot.parent);
+        Assert.Equal(9f, s.damageScale); // Pure is two steps above Scrap
+        Assert.Equal(shot.type!.damage * 9f, shot.damage, 3);
+        Assert.Equal(Sentry.sentryBulletSpeed, shot.launchVelocity.Length(), 3);
+        Assert.True(shot.launchVelocity.X > 24.9f);
+        Assert.Same(s.bullet, shot.type);
     }
 
     [Fact]
@@ -120,10 +123,9 @@ public sealed class SentryTests : IDisposable
         f.h.Frames(140);
         Assert.Equal(SentryState.Priming, s.state);
         target.SetTargetable(false);
-        f.h.Frames(60);
-        Assert.Equal(SentryState.Shooting, s.state);
-        Assert.Single(f.shots);
-        Assert.True(f.shots[0].velocity.X < 0f);
+        Assert.True(f.h.RunUntil(() => s.state == SentryState.Shooting, 60));
+        var shot = Assert.Single(EnemyFixture.BulletsOf(s));
+        Assert.True(shot.launchVelocity.X < 0f);
     }
 
     [Theory]
