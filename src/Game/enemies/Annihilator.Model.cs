@@ -43,7 +43,8 @@ public sealed partial class Annihilator
         a.gunCore.Transform.LocalScale = new System.Numerics.Vector3(1.6f, 1.6f, 1f);
         var muzzle = EnemyFrame<Annihilator>.Child(a.gun, "Muzzle", new Vector2(muzzleOffset, 0f));
         a.beamGlow = EnemyFrame<Annihilator>.Child(muzzle, "BeamGlow", Vector2.Zero);
-        a.beamGlowSprite = f.Sprite(a.beamGlow, "BeamGlowSprite", EnemyShapes.beamGlow, Vector2.Zero, 8, 0f, new Color(1f, 0f, 0f, 0f));
+        a.beamGlowSprite = f.Sprite(a.beamGlow, "BeamGlowSprite", EnemyShapes.beamGlow, Vector2.Zero, -1, 0f, new Color(1f, 0f, 0f, 0f));
+        a.beamGlowSprite.sortingLayer = EnemyShapes.groundLayer;
         a.beam = EnemyFrame<Annihilator>.Child(muzzle, "Beam", Vector2.Zero);
         a.beamSprite = f.Sprite(a.beam, "BeamSprite", EnemyShapes.beam, Vector2.Zero, 9, 0f, new Color(1f, 0f, 0f, 0f));
         a.fireSound = Sentry.SoundOn(f.Root, "laser");

@@ -17,6 +17,7 @@ public static class EnemyShapes
     public static readonly Color rubber = new(0.12f, 0.11f, 0.12f);
     public static readonly Color hazard = new(0.85f, 0.62f, 0.12f);
     public static readonly int entitiesLayer = SortingLayers.Get("Entities");
+    public static readonly int groundLayer = SortingLayers.Get("Ground");
     public const float line = 0.06f;
 
     public const string sentryHull = "enemy.sentry.hull";

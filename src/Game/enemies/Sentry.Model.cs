@@ -25,8 +25,9 @@ public sealed partial class Sentry
         var laser = laserGo.AddComponent<LineRenderer>();
         laser.useWorldSpace = false;
         laser.widthMultiplier = 0.06f;
-        laser.sortingLayer = EnemyShapes.entitiesLayer;
-        laser.sortingOrder = 1;
+        // Behind the ground, so the laser's overshoot past the hit point stays out of sight.
+        laser.sortingLayer = EnemyShapes.groundLayer;
+        laser.sortingOrder = -1;
         laser.SetColor(new Color(1f, 0f, 0f, 0.8f));
         laser.SetPosition(0, new Vector2(barrelLength, 0f));
         laser.SetPosition(1, new Vector2(barrelLength + 1f, 0f));
