@@ -81,13 +81,8 @@ internal static class Launcher
 
     private static int RunHost(HostOptions options)
     {
-        if (options.WorldName is not null)
-        {
-            Console.Error.WriteLine($"stonewake: --world is not available yet: generated levels come in a later step (asked for world '{options.WorldName}', seed {options.Seed?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none"}).");
-            return 2;
-        }
-
-        var sceneName = options.SceneName ?? defaultScene;
+        // A generated level is its own scene; it reads the world and seed from the options.
+        var sceneName = options.WorldName is not null ? "world-level" : options.SceneName ?? defaultScene;
         var scene = SceneRegistry.Find(sceneName);
         if (scene is null)
         {

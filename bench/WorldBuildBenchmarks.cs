@@ -1,0 +1,64 @@
+using BenchmarkDotNet.Attributes;
+using Stonewake.Data;
+using Stonewake.Engine.Scene;
+using Stonewake.World;
+using Stonewake.World.Generator;
+using Stonewake.World.Visuals;
+
+namespace Stonewake.Bench;
+
+/// <summary>
+/// A full level of each world built into a real scene (tilemaps, colliders, blocks, decorations,
+/// gates) frame by frame under the 4 ms budget: total time and allocations per build, and the
+/// longest frame of the last build printed at the end. Goal: well under a second of work, no
+/// frame over 4 ms plus one step.
+/// </summary>
+[MemoryDiagnoser]
+public class WorldBuildBenchmarks
+{
+    private WorldObject world = null!;
+    private int seed;
+    private double longestFrame;
+    private int frames;
+
+    [ParamsSource(nameof(Worlds))]
+    public WorldId World { get; set; }
+
+    public static IEnumerable<WorldId> Worlds => Stonewake.World.Rooms.RoomManager.playableWorlds;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        WorldPlanBenchContent.Load();
+        world = WorldPlanBenchContent.World(World);
+    }
+
+    [Benchmark]
+    public int SceneBuild()
+    {
+        SceneManager.ResetToEmpty("world-build-bench");
+        Stonewake.Run.GlobalManager.instance = null;
+        var visual = new GameObject("Visual").AddComponent<WorldVisual>();
+        var host = new WorldSceneHost(new GameObject("World"), visual);
+        var generator = new WorldGenerator(host, new StopwatchClock());
+        generator.StartLevel(world, seed++, 0);
+        frames = 0;
+        longestFrame = 0;
+        while (generator.IsBuilding)
+        {
+            generator.Update();
+            frames++;
+            longestFrame = Math.Max(longestFrame, generator.LastFrameSeconds);
+            if (generator.LastFrameWaited)
+            {
+                Thread.Sleep(0);
+            }
+        }
+
+        return frames;
+    }
+
+    [GlobalCleanup]
+    public void Report() =>
+        Console.WriteLine($"// {World}: last scene build took {frames} frames, longest {longestFrame * 1000:F2} ms");
+}

@@ -1,0 +1,109 @@
+using Stonewake.Data;
+using Stonewake.Engine.Camera;
+using Stonewake.Engine.Hosting;
+using Stonewake.Engine.Logging;
+using Stonewake.Engine.Scene;
+using Stonewake.Run;
+using Stonewake.Run.TestLevel;
+using Stonewake.World.Ambience;
+using Stonewake.World.Audio;
+using Stonewake.World.Ground;
+using Stonewake.World.Rooms;
+using Stonewake.World.Visuals;
+
+namespace Stonewake.World.Generator;
+
+/// <summary>
+/// `--world NAME --seed N`: builds a generated level of that world ("tutorial" for the tutorial
+/// levels) and enters it with the test hull fitted.
+/// </summary>
+public sealed class WorldLevelScene : ISceneDefinition
+{
+    public const string sceneName = "world-level";
+
+    /// <summary>The world and seed to build; the command line sets them, tests may too.</summary>
+    public static string worldName = "scrapyard";
+    public static int seed = 1;
+    public static int boostLevel;
+
+    public static WorldGenerator? generator;
+    public static WorldSceneHost? host;
+
+    public string Name => sceneName;
+
+    /// <summary>A world by name or id, case-insensitive; null when there is none.</summary>
+    public static WorldObject? FindWorld(string name)
+    {
+        foreach (var w in RoomManager.worldObjects)
+        {
+            if (string.Equals(w.id, name, StringComparison.OrdinalIgnoreCase) || string.Equals(w.world.ToString(), name, StringComparison.OrdinalIgnoreCase))
+            {
+                return w;
+            }
+        }
+
+        return null;
+    }
+
+    public void Build()
+    {
+        if (HostOptions.Current.WorldName is { } n)
+        {
+            worldName = n;
+            seed = HostOptions.Current.Seed ?? seed;
+        }
+
+        if (ContentLibrary.Current.Items.All.Count == 0)
+        {
+            ContentLibrary.Use(ContentLibrary.Load());
+        }
+
+        if (RoomManager.worldObjects.Length == 0)
+        {
+            foreach (var problem in RoomManager.LoadRooms())
+            {
+                Log.Warning(WorldGenerator.logCategory, problem);
+            }
+        }
+
+        Progression.Items.InventoryManager.LoadCatalogue();
+        HullTestLevelScene.Fit();
+
+        var cameraObject = new GameObject("Camera");
+        var cam = cameraObject.AddComponent<GameCamera>();
+        cameraObject.AddComponent<Run.Camera.CameraManager>();
+        new GameObject("GroundManager").AddComponent<GroundManager>();
+        new GameObject("GlobalManager").AddComponent<GlobalManager>();
+        new GameObject("GameManager").AddComponent<GameManager>();
+        new GameObject("AudioManager").AddComponent<AudioManager>();
+        new GameObject("AmbienceManager").AddComponent<AmbienceManager>();
+
+        var worldParent = new GameObject("World");
+        var visual = new GameObject("World Visual").AddComponent<WorldVisual>();
+        host = new WorldSceneHost(worldParent, visual);
+        generator = new WorldGenerator(host, new StopwatchClock());
+        host.generator = generator;
+        new GameObject("World Generator").AddComponent<WorldGeneratorDriver>().generator = generator;
+        RunLevel.Reset();
+
+        if (string.Equals(worldName, "tutorial", StringComparison.OrdinalIgnoreCase))
+        {
+            generator.StartTutorialLevel();
+            return;
+        }
+
+        var world = FindWorld(worldName);
+        if (world is null)
+        {
+            Log.Error(WorldGenerator.logCategory, $"No world named '{worldName}'. Worlds: {string.Join(", ", RoomManager.worldObjects.Select(w => w.id))}");
+            world = RoomManager.worldObjects.FirstOrDefault();
+            if (world is null)
+            {
+                return;
+            }
+        }
+
+        cam.backgroundColor = WorldLook.Parse(world.look.skyBottom, cam.backgroundColor);
+        generator.StartLevel(world, seed, boostLevel);
+    }
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using Stonewake.Data;
+using Stonewake.Engine.Logging;
+using Stonewake.Engine.Scene;
+using Stonewake.Progression.Items;
+using Stonewake.Run;
+using Stonewake.World.Ambience;
+using Stonewake.World.Gates;
+using Stonewake.World.Triggers;
+using Stonewake.World.Visuals;
+using static Stonewake.World.WorldGenerator;
+
+namespace Stonewake.World.Generator;
+
+/// <summary>
+/// The scene side of a level build: turns each step of the generator into objects under the
+/// level's parent (ground tilemaps, blocks, triggers, decorations, gates) and enters the run.
+/// </summary>
+public sealed class WorldSceneHost : IWorldBuildHost
+{
+    public const int maxRetries = 3;
+
+    private readonly GameObject worldParent;
+    private readonly List<GameObject> sectors = [];
+    private readonly List<Gate> builtGates = [];
+    private int retries;
+
+    public WorldSceneHost(GameObject worldParent, WorldVisual mainVisual)
+    {
+        this.worldParent = worldParent;
+        MainVisual = mainVisual;
+    }
+
+    public WorldVisual MainVisual { get; }
+
+    /// <summary>The generator whose failed builds this host retries (set by whoever owns both).</summary>
+    public WorldGenerator? generator;
+
+    /// <summary>Whether a level was entered (false while building, after a failure, or for a backdrop).</summary>
+    public bool RunEntered { get; private set; }
+
+    /// <summary>Spawns the tutorial's items and enemies and the crate pickups (pickups plug in).</summary>
+    public static Action<string, Rarity, Vector2>? spawnTutorialItem = static (id, rarity, at) =>
+    {
+        if (Progression.Items.InventoryManager.FindItem(id) is { } item)
+        {
+            Run.Pickups.PickupManager.SpawnItemPickup(new ItemInstance(item, rarity), 0, at, Vector2.Zero, false);
+        }
+        else
+        {
+            Log.Warning(logCategory, "Tutorial item " + id + " does not exist");
+        }
+    };
+
+    public static Action<string, Rarity, Vector2>? spawnTutorialEnemy;
+
+    /// <summary>
+    /// Crate pickups come from the pickup pool; they stay out of the level's tree so clearing the
+    /// level never destroys a pooled object.
+    /// </summary>
+    public static Action<WorldId, int, Vector2, Transform>? spawnCrate = static (_, _, at, _) =>
+        Run.Pickups.PickupManager.SpawnCratePickup(at, Vector2.Zero);
+
+    /// <summary>Whether crates may be placed (network time synchronised); progression plugs in.</summary>
+    public static Func<bool> hasNetworkTime = static () => Progression.Crates.CrateManager.CanCreateCrate();
+
+    public IReadOnlyList<GameObject> Sectors => sectors;
+
+    public IReadOnlyList<Gate> Gates => builtGates;
+
+    public int GetUnlockedBoostLevel(WorldId world) => Progression.Unlocks.UnlockManager.GetBoostLevel(world);
+
+    public void CreatePotentialCrate(WorldId world, int boostLevel) => Progression.Crates.CrateManager.BeginRun(world, boostLevel);
+
+    public void ResetSectorAndColors() => RunLevel.currentSector = 0;
+
+    public void BeginScene(WorldBuild build, WorldPlan plan)
+    {
+        var visual = VisualOf(build);
+        if (build.kind != WorldKind.WorldBackground)
+        {
+            foreach (var child in worldParent.Transform.Children.ToArray())
+            {
+                EngineObject.Destroy(child.GameObject);
+            }
+
+            sectors.Clear();
+            builtGates.Clear();
+            RunLevel.sectorParents.Clear();
+            RunEntered = false;
+            visual.cameraCenter = plan.cameraStartPosition;
+        }
+        else
+        {
+            visual.cameraCenter = plan.cameraCenter;
+        }
+
+        visual.Setup(build.world, plan, build.world.GetLayerCounts(graphicsQuality));
+    }
+
+    public void ClearLayer(WorldBuild build, int slot, int layerId) => VisualOf(build).ClearLayer(slot);
+
+    public void FillLayer(WorldBuild build, int slot, int layerId, Int2[] cells) => VisualOf(build).FillLayer(slot, cells);
+
+    public void CreateSector(int sector)
+    {
+        var go = new GameObject("Sector " + (sector + 1), worldParent.Transform);
+        go.SetActive(false);
+        sectors.Add(go);
+        RunLevel.sectorParents.Add(go);
+    }
+
+    public void BuildBlock(int sector, SectorBlocksPlan blocks, SectorBlockKind kind, int index)
+    {
+        var parent = sectors[sector].Transform;
+        var palette = MainVisual.Palette!;
+        switch (kind)
+        {
+            case SectorBlockKind.GroundHazard:
+                LevelBlocks.GroundHazard(parent, blocks.groundHazards[index], palette);
+                break;
+            case SectorBlockKind.Water:
+                LevelBlocks.Water(parent, blocks.water[index], palette);
+                break;
+            case SectorBlockKind.Platform:
+                LevelBlocks.Platform(parent, blocks.platforms[index], palette);
+                break;
+            case SectorBlockKind.EnemyRepellent:
+                var r = blocks.enemyRepellents[index];
+                TriggerArea.Create<EnemyRepellent>("Enemy Repellent", parent, r.center - (r.size * 0.5f), r.center + (r.size * 0.5f)).size = r.size;
+                break;
+            case SectorBlockKind.FloatingPlatform:
+                LevelBlocks.FloatingPlatform(parent, blocks.floatingPlatforms[index], palette);
+                break;
+            case SectorBlockKind.BreakableGround:
+                LevelBlocks.Breakable(parent, blocks.breakableGrounds[index], palette);
+                break;
+            case SectorBlockKind.GuidedFall:
+                var g = blocks.guidedFalls[index];
+                TriggerArea.Create<GuidedFallTrigger>("Guided Fall", parent, g.min, g.max);
+                break;
+            case SectorBlockKind.Barrier:
+                // Barriers stand from the start, whatever sector is showing.
+                LevelBlocks.Barrier(worldParent.Transform, blocks.barriers[index], palette);
+                break;
+        }
+    }
+
+    public void BuildTriggers(WorldPlan plan, bool withBeginning)
+    {
+        TriggerArea.Create<EndTrigger>("End Trigger", worldParent.Transform, plan.endPlan.min, plan.endPlan.max);
+        if (withBeginning)
+        {
+            TriggerArea.Create<BeginningTrigger>("Beginning Trigger", worldParent.Transform, plan.beginningPlan.min, plan.beginningPlan.max);
+        }
+    }
+
+    public void BeginDecorationLayer(WorldBuild build, int slot, int layerId) => VisualOf(build).BeginDecorations(slot);
+
+    public void BuildDecoration(WorldBuild build, int slot, in DecorationPlan decoration) => VisualOf(build).AddDecoration(slot, decoration);
+
+    public void FinishDecorationLayer(WorldBuild build, int slot) => VisualOf(build).FinishDecorations(slot);
+
+    public void FinishVisual(WorldBuild build)
+    {
+        var visual = VisualOf(build);
+        visual.Refresh();
+        if (build.kind != WorldKind.WorldBackground)
+        {
+            AmbienceManager.instance?.ApplyWorld(visual);
+        }
+    }
+
+    public void SpawnTutorialItem(string itemId, Rarity rarity, Vector2 position) => spawnTutorialItem?.Invoke(itemId, rarity, position);
+
+    public void SpawnTutorialEnemy(string enemyId, Rarity rarity, Vector2 position) => spawnTutorialEnemy?.Invoke(enemyId, rarity, position);
+
+    public bool CanSpawnCrates(WorldId world) => !Progression.Crates.CrateManager.IsOnHarvestCooldown(world) && hasNetworkTime();
+
+    public void SpawnCrate(WorldId world, int boostLevel, Vector2 position)
+    {
+        var parent = sectors.Count > 0 ? sectors[^1].Transform : worldParent.Transform;
+        spawnCrate?.Invoke(world, boostLevel, position, parent);
+    }
+
+    public void ReplaceGateList()
+    {
+        GameManager.gates.Clear();
+        builtGates.Clear();
+    }
+
+    public void BuildGate(int index, GatePlan gate, GateSpawn[] enemies, GateSpawn[] hazards, float direction)
+    {
+        var go = new GameObject("Gate " + (index + 1), worldParent.Transform) { Layer = RunLayers.ground };
+        var blocker = go.AddComponent<Engine.Physics.BoxCollider2D>();
+        blocker.Size = new Vector2(0.6f, 1f);
+        go.AddComponent<Ground.Ground>();
+        go.AddComponent<GateVisuals>();
+        var g = go.AddComponent<Gate>();
+        g.blocker = blocker;
+        g.Setup(gate.cell, gate.height, enemies, hazards, direction, index);
+        g.Deactivate();
+        GameManager.gates.Add(g);
+        builtGates.Add(g);
+    }
+
+    public void ActivateFirstGate()
+    {
+        if (builtGates.Count > 0)
+        {
+            builtGates[0].Activate();
+        }
+    }
+
+    public void EnterRun(WorldBuild build)
+    {
+        retries = 0;
+        RunLevel.world = build.world;
+        RunLevel.worldId = currentWorld;
+        RunLevel.boostLevel = currentBoostLevel;
+        RunLevel.spawnPosition = spawnPosition;
+        RunLevel.cameraStartPosition = cameraStartPosition;
+        RunLevel.worldParent = worldParent.Transform;
+        RunLevel.introFlagged = playingIntroCutscene;
+        RunEntered = true;
+        if (GlobalManager.instance is not null)
+        {
+            GlobalManager.EnterRun();
+        }
+    }
+
+    /// <summary>
+    /// A failed level build must not strand the player on the loading screen: the error is logged
+    /// with its seed and the same world is tried again with a new seed, a few times at most.
+    /// </summary>
+    public void BuildFailed(WorldBuildFailure failure)
+    {
+        Log.Error(logCategory, "Level build failed: " + failure);
+        if (generator is not null && retries < maxRetries && failure.CanRetryWithNewSeed)
+        {
+            retries++;
+            generator.RetryWithNewSeed();
+        }
+    }
+
+    private WorldVisual VisualOf(WorldBuild build) => build.target as WorldVisual ?? MainVisual;
+}

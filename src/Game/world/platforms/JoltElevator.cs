@@ -1,0 +1,16 @@
+namespace Stonewake.World.Platforms;
+
+/// <summary>A pad that throws what lands on it upward: the landing arms it and it kicks back hard.</summary>
+public sealed class JoltElevator : Hoverpad
+{
+    public const float launchSpeed = 16f;
+
+    /// <summary>Called with the launch speed when a rider lands (the hull adds it to its velocity).</summary>
+    public static Action<float>? launchRider;
+
+    public override void OnLanded(float impact)
+    {
+        base.OnLanded(impact * 0.5f);
+        launchRider?.Invoke(launchSpeed);
+    }
+}

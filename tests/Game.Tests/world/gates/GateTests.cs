@@ -1,0 +1,171 @@
+using System.Numerics;
+using Stonewake.Data;
+using Stonewake.Engine.Scene;
+using Stonewake.Progression.Items;
+using Stonewake.Run;
+using Stonewake.Run.Entities;
+using Stonewake.World;
+using Stonewake.World.Gates;
+
+namespace Stonewake.Game.Tests.World.Gates;
+
+public sealed class GateTests : IDisposable
+{
+    private readonly ListSpawner spawner = new();
+
+    public GateTests()
+    {
+        SceneManager.ResetToEmpty("gate-test");
+        GameManager.gates.Clear();
+        Gate.spawner = spawner;
+    }
+
+    public void Dispose()
+    {
+        Gate.spawner = null;
+        GameManager.gates.Clear();
+    }
+
+    private static EnemyObject Kind(string id, bool secret = false) => new() { id = id, enemyName = id, isSecret = secret };
+
+    private Gate MakeGate(params EnemyObject[] kinds)
+    {
+        var go = new GameObject("Gate");
+        var gate = go.AddComponent<Gate>();
+        gate.Setup(new Int2(0, 0), 6f, [.. kinds.Select(k => new GateSpawn(k, Vector2.Zero))], [], 1f, GameManager.gates.Count);
+        gate.findTarget = static g => g.Transform.Position2D + new Vector2(-5f, 2f);
+        GameManager.gates.Add(gate);
+        return gate;
+    }
+
+    private static void RunFrames(Gate gate, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            gate.Step(0.02f);
+        }
+    }
+
+    [Fact]
+    public void Opens_exactly_when_every_core_enemy_is_gone()
+    {
+        var gate = MakeGate(Kind("a"), Kind("b"));
+        gate.Activate();
+        RunFrames(gate, 60);
+        Assert.False(gate.isOpen);
+
+        gate.OnCoreEnemyDestroyed(gate.coreEnemies[0]);
+        RunFrames(gate, 60);
+        Assert.False(gate.isOpen);
+
+        gate.OnCoreEnemyDestroyed(gate.coreEnemies[1]);
+        RunFrames(gate, 60);
+        Assert.True(gate.isOpen);
+        Assert.Equal(2, gate.emptiedCores);
+    }
+
+    [Fact]
+    public void A_kill_that_matches_no_core_is_not_counted()
+    {
+        var gate = MakeGate(Kind("a"), Kind("ghost", secret: true));
+        gate.Activate();
+        var secret = spawner.spawned.Single(e => !gate.coreEnemies.Contains(e));
+
+        gate.OnCoreEnemyDestroyed(secret);
+        gate.OnCoreEnemyDestroyed(gate.coreEnemies[0]);
+        gate.OnCoreEnemyDestroyed(gate.coreEnemies[0]);
+        Assert.Equal(1, gate.destroyedCores);
+        RunFrames(gate, 60);
+        Assert.True(gate.isOpen);
+    }
+
+    [Fact]
+    public void A_secret_kill_does_not_open_the_gate_early()
+    {
+        var gate = MakeGate(Kind("a"), Kind("b"), Kind("ghost", secret: true));
+        gate.Activate();
+        var secret = spawner.spawned.Single(e => !gate.coreEnemies.Contains(e));
+        gate.OnCoreEnemyDestroyed(secret);
+        gate.OnCoreEnemyDestroyed(gate.coreEnemies[0]);
+        RunFrames(gate, 120);
+        Assert.False(gate.isOpen);
+        Assert.Equal(1, gate.destroyedCores);
+    }
+
+    [Fact]
+    public void No_core_empties_while_the_player_is_out_of_range()
+    {
+        var gate = MakeGate(Kind("a"));
+        gate.findTarget = static _ => null;
+        gate.Activate();
+        gate.OnCoreEnemyDestroyed(gate.coreEnemies[0]);
+        RunFrames(gate, 200);
+        Assert.False(gate.isOpen);
+        Assert.Equal(Gate.heldTimer, gate.coreTimer, 3);
+    }
+
+    [Fact]
+    public void Opening_activates_the_next_gate_and_seals_the_one_before()
+    {
+        var first = MakeGate(Kind("a"));
+        var second = MakeGate(Kind("b"));
+        var third = MakeGate(Kind("c"));
+        first.Activate();
+        first.OnCoreEnemyDestroyed(first.coreEnemies[0]);
+        RunFrames(first, 60);
+        Assert.True(first.isOpen);
+        Assert.True(second.isActivated);
+        Assert.False(third.isActivated);
+
+        second.OnCoreEnemyDestroyed(second.coreEnemies[0]);
+        RunFrames(second, 60);
+        Assert.True(second.isOpen);
+        Assert.True(first.isClosed);
+        Assert.True(third.isActivated);
+    }
+
+    [Theory]
+    [InlineData(0, 1f, 0.375f)]
+    [InlineData(4, 1f, 0.375f)]
+    [InlineData(8, 1f, 0.375f)]
+    [InlineData(16, 0.5f, 0.4375f)]
+    public void Many_cores_shrink_and_pull_in_the_ring(int cores, float scale, float radius)
+    {
+        var gate = MakeGate([.. Enumerable.Range(0, cores).Select(i => Kind("k" + i))]);
+        Assert.Equal(scale, gate.coreScale, 4);
+        Assert.Equal(radius, gate.coreRingRadius, 4);
+    }
+
+    [Fact]
+    public void A_gate_without_enemies_opens_on_its_first_frame_and_is_never_closed()
+    {
+        var gate = MakeGate();
+        gate.Activate();
+        gate.Step(0.02f);
+        Assert.True(gate.isOpen);
+        gate.Close();
+        Assert.False(gate.isClosed);
+    }
+
+    private sealed class ListSpawner : IGateSpawner
+    {
+        public readonly List<Entity> spawned = [];
+
+        public Entity? SpawnEnemy(EnemyObject kind, Vector2 position, Rarity rarity, int boostLevel, Gate gate)
+        {
+            var e = new GameObject(kind.id).AddComponent<Stonewake.Run.Entities.Player>();
+            spawned.Add(e);
+            return e;
+        }
+
+        public GameObject? SpawnHazard(EnemyObject kind, Vector2 position, Rarity rarity, int boostLevel, Gate gate) => null;
+
+        public void GiveVents(Entity forgeheart, GameObject[] vents)
+        {
+        }
+
+        public bool IsForgeheart(EnemyObject kind) => false;
+
+        public bool IsVent(GameObject hazard) => false;
+    }
+}
