@@ -44,6 +44,7 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         new GameObject("GlobalManager").AddComponent<GlobalManager>();
         new GameObject("GameManager").AddComponent<GameManager>();
         CombatSystems.Install();
+        EnemySystems.Install();
 
         LevelBlocks.Block("Floor", -24f, 36f, groundY);
         LevelBlocks.Block("Ceiling", -24f, 36f, ceilingY + 4f, 4f);

@@ -6,13 +6,14 @@ using Stonewake.Progression.Items;
 using Stonewake.Run;
 using Stonewake.Run.EnemyBase;
 using Stonewake.Run.Entities;
+using Stonewake.World.Hazards;
 
 namespace Stonewake.Enemies;
 
 /// <summary>
-/// Makes an enemy of a kind at a place: builds its model, sets health and damage scale from the
-/// rarity (both triple per step), its kind, boost level, spawn point, gate and search box, and
-/// registers it with the run.
+/// Makes an enemy of a kind at a place: builds its model, sets its kind, rarity (the world's plus
+/// the boost level), health (tripled per rarity step), damage scale (the same as the world's
+/// hazards: 3^r x (1 + 0.15 r)), boost level, spawn point, gate and search box, and registers it.
 /// </summary>
 public static class EnemySpawner
 {
@@ -35,17 +36,17 @@ public static class EnemySpawner
             return null;
         }
 
-        var scale = RarityTable.ScaleBase3(rarity);
+        var r = Math.Clamp(Math.Max(0, (int)rarity) + Math.Max(0, boostLevel), 0, (int)RarityTable.topRarity);
         enemy.type = kind;
         enemy.spawnLocation = position;
         enemy.connectedGate = gate;
-        enemy.rarity = rarity;
+        enemy.rarity = (Rarity)r;
         enemy.visualRarity = rarity;
         enemy.boostLevel = boostLevel;
         enemy.boosted = boostLevel > 0;
-        enemy.SetMaxHealth(kind.health * scale);
+        enemy.SetMaxHealth(kind.health * MathF.Pow(3f, r));
         enemy.contactDamage = kind.contactDamage;
-        enemy.damageScale = scale;
+        enemy.damageScale = HazardStrip.DamageMultiplierOf(r);
         enemy.data.enemyKind = new KillerKind(kind, boostLevel);
         if (enemy.targetFinder is { } finder)
         {

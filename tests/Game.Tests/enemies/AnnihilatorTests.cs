@@ -64,7 +64,7 @@ public sealed class AnnihilatorTests : IDisposable
 
     [Theory]
     [InlineData(Rarity.Scrap, 1f)]
-    [InlineData(Rarity.Pure, 9f)]
+    [InlineData(Rarity.Pure, 11.7f)]
     public void A_firing_deals_eight_ticks_of_an_eighth_of_75_scaled_one_per_step_at_most(Rarity rarity, float scale)
     {
         EnemyFixture.Wall(16f, 18f, 0f, 12f);

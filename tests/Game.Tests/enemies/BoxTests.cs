@@ -77,7 +77,7 @@ public sealed class BoxTests : IDisposable
 
     [Theory]
     [InlineData(Rarity.Scrap, 1f)]
-    [InlineData(Rarity.Tarnished, 3f)]
+    [InlineData(Rarity.Tarnished, 3.45f)]
     public void A_rolling_hit_deals_fifteen_times_its_damage_scale_and_bounces_away(Rarity rarity, float scale)
     {
         var b = Grounded(new Vector2(0f, 0.5f), rarity);

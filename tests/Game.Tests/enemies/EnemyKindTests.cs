@@ -45,9 +45,12 @@ public sealed class EnemyKindTests : IDisposable
         var kind = EnemyFixture.Kind(id);
         var e = EnemySpawner.Spawn(kind, new Vector2(0f, 2f), Stonewake.Progression.Items.Rarity.Tarnished, 1)!;
         Assert.Contains(e, GameManager.entityDictionary[Team.Enemy]);
-        Assert.Equal(kind.health * 3f, e.maxHealth);
-        Assert.Equal(3f, e.damageScale);
-        Assert.Equal(kind.contactDamage * 3f, e.GetContactDamage());
+        // Tarnished plus one boost level counts as rarity 2.
+        Assert.Equal(Stonewake.Progression.Items.Rarity.Pure, e.rarity);
+        Assert.Equal(Stonewake.Progression.Items.Rarity.Tarnished, e.visualRarity);
+        Assert.Equal(kind.health * 9f, e.maxHealth);
+        Assert.Equal(9f * 1.3f, e.damageScale, 3);
+        Assert.Equal(kind.contactDamage * e.damageScale, e.GetContactDamage());
         Assert.Equal(new KillerKind(kind, 1), e.data.enemyKind);
         Assert.Equal(new Vector2(0f, 2f), e.spawnLocation);
         Assert.Equal(kind.targetRange, e.targetFinder!.range);

@@ -95,8 +95,8 @@ public sealed class SentryTests : IDisposable
         Assert.InRange(seen[3].frame - seen[2].frame, 124, 127); // 2.5 s
         var shot = Assert.Single(bullets);
         Assert.Same(s.data, shot.parent);
-        Assert.Equal(9f, s.damageScale); // Pure is two steps above Scrap
-        Assert.Equal(shot.type!.damage * 9f, shot.damage, 3);
+        Assert.Equal(9f * 1.3f, s.damageScale, 3); // Pure is two steps above Scrap
+        Assert.Equal(shot.type!.damage * s.damageScale, shot.damage, 3);
         Assert.Equal(Sentry.sentryBulletSpeed, shot.launchVelocity.Length(), 3);
         Assert.True(shot.launchVelocity.X > 24.9f);
         Assert.Same(s.bullet, shot.type);
