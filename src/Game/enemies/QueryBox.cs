@@ -9,5 +9,8 @@ namespace Stonewake.Enemies;
 /// </summary>
 public readonly record struct QueryBox(Vector2 offset, Vector2 size)
 {
-    public bool OverlapsGround(Vector2 origin, int groundMask) => Physics2D.OverlapBox(origin + offset, size, 0f, groundMask) is not null;
+    // One shared list: the queries run on the main thread only, and the list form does not allocate.
+    private static readonly List<Collider2D> hits = [];
+
+    public bool OverlapsGround(Vector2 origin, int groundMask) => Physics2D.OverlapBox(origin + offset, size, 0f, hits, groundMask) > 0;
 }
