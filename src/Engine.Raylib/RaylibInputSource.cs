@@ -3,7 +3,11 @@ using static Raylib_cs.Raylib;
 
 namespace Stonewake.Engine.Raylib;
 
-/// <summary>Keyboard, mouse and the first gamepad, read from Raylib once per frame. A script, when given, adds to it.</summary>
+/// <summary>
+/// Keyboard, mouse and the first gamepad, read from Raylib once per frame. A script, when given,
+/// drives the input alone: the real devices would overwrite its held keys and pointer every frame,
+/// and a scripted run must repeat exactly.
+/// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
     private readonly IInputSource? script;
@@ -15,6 +19,12 @@ internal sealed class RaylibInputSource : IInputSource
 
     public void Poll(InputState state, int frame)
     {
+        if (script is not null)
+        {
+            script.Poll(state, frame);
+            return;
+        }
+
         Array.Clear(state.keys);
         foreach (var (key, raylib) in RaylibKeyMap.keys)
         {
@@ -61,7 +71,5 @@ internal sealed class RaylibInputSource : IInputSource
             state.gamepadStickX = GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX);
             state.gamepadStickY = -GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY);
         }
-
-        script?.Poll(state, frame);
     }
 }

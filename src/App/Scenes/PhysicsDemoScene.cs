@@ -41,6 +41,7 @@ public sealed class PhysicsDemoScene : ISceneDefinition
         var body = player.AddComponent<Rigidbody2D>();
         body.FreezeRotation = true;
         body.ContinuousCollision = true;
+        body.Interpolation = RigidbodyInterpolation2D.Interpolate;
         player.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f, 0.9f);
         player.AddComponent<DemoShape>().color = new Color(0.2f, 0.55f, 1f, 1f);
         player.AddComponent<DemoPlayer>();

@@ -522,6 +522,38 @@ public sealed partial class PhysicsWorld2D
         }
     }
 
+    /// <summary>
+    /// Places interpolated bodies' transforms between their last two step poses. The body keeps its
+    /// exact pose; the written transform counts as ours, so it is not mistaken for a teleport.
+    /// </summary>
+    internal void Interpolate(float fraction)
+    {
+        foreach (var rb in bodies)
+        {
+            if (rb.Interpolation != RigidbodyInterpolation2D.Interpolate || !rb.hasFrom || !rb.IsLiveBody || rb.BodyType == RigidbodyType2D.Static)
+            {
+                continue;
+            }
+
+            var b = rb.body!;
+            var to = b.Position.ToNumerics();
+            if (to == rb.fromPosition && b.Rotation == rb.fromAngle)
+            {
+                continue;
+            }
+
+            var t = rb.Transform;
+            t.Position2D = Vector2.Lerp(rb.fromPosition, to, fraction);
+            if (b.Rotation != rb.fromAngle)
+            {
+                t.Rotation = (rb.fromAngle + ((b.Rotation - rb.fromAngle) * fraction)) * PhysicsConvert.rad2Deg;
+            }
+
+            rb.lastPosition = t.Position2D;
+            rb.lastAngle = t.Rotation;
+        }
+    }
+
     private static bool NearlyEqual(Matrix3x2 a, Matrix3x2 b)
     {
         const float e = 1e-4f;
@@ -606,6 +638,9 @@ public sealed partial class PhysicsWorld2D
                 b.SetTransform(new AVec(rb.frozenX, b.Position.Y), b.Rotation);
             }
 
+            rb.fromPosition = rb.prePosition.ToNumerics();
+            rb.fromAngle = rb.preAngle;
+            rb.hasFrom = true;
             if (b.Position != rb.prePosition || b.Rotation != rb.preAngle)
             {
                 var t = rb.Transform;

@@ -26,6 +26,9 @@ public sealed class Rigidbody2D : Component
     internal float frozenX;
     internal nkast.Aether.Physics2D.Common.Vector2 prePosition;
     internal float preAngle;
+    internal System.Numerics.Vector2 fromPosition;
+    internal float fromAngle;
+    internal bool hasFrom;
     internal int id;
 
     private RigidbodyType2D bodyType = RigidbodyType2D.Dynamic;
@@ -79,6 +82,9 @@ public sealed class Rigidbody2D : Component
     }
 
     public float GravityScale { get; set; } = 1f;
+
+    /// <summary>Smooths the drawn motion between physics steps; the body itself moves only in steps.</summary>
+    public RigidbodyInterpolation2D Interpolation { get; set; }
 
     /// <summary>Locks horizontal motion (used by things that only move up and down).</summary>
     public bool FreezePositionX { get; set; }

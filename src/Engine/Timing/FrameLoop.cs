@@ -63,6 +63,7 @@ public sealed class FrameLoop
             RunSteps(scene);
 
             Time.FixedFraction = (float)Math.Clamp((Time.TimeAsDouble - Time.FixedTimeAsDouble) / Time.fixedStep, 0.0, 1.0);
+            scene.Physics.Interpolate(Time.FixedFraction);
             scene.RunUpdate();
             scene.Routines.Step();
             scene.RunLateUpdate();

@@ -89,6 +89,7 @@ public sealed partial class GameManager
         Stonewake.Engine.Logging.Log.Info("Run", win ? "Run ended: Complete!" : "Run ended: Destroyed!");
         playerAlive = false;
         wasLastGameWin = win;
+        IntroCutscene.End();
         RunHud.current.SetShieldShown(false);
         RunHooks.setPickupsCollectable?.Invoke(win);
         CameraManager.instance?.ClearSizeOverride();
@@ -98,6 +99,7 @@ public sealed partial class GameManager
     /// <summary>Clears the world: every entity goes, pools take their objects back.</summary>
     public static void ClearRun()
     {
+        IntroCutscene.End();
         RunHooks.RunAll(RunHooks.clearRun);
         ClearEntities();
         if (player is not null && !player.IsDestroyed)

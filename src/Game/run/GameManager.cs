@@ -84,6 +84,7 @@ public sealed partial class GameManager : Behaviour
         fixedDelta = (float)((Time.TimeAsDouble - Time.FixedTimeAsDouble) / Time.fixedStep);
         if (GlobalManager.isInGame)
         {
+            IntroCutscene.Step(Time.DeltaTime);
             timeInWorld += Time.DeltaTime;
             if (timeInWorld > bannerDelay && !bannerShown)
             {

@@ -28,6 +28,11 @@ public sealed class GlobalManager : Behaviour
     {
         HullBuilder.CheckEquippedHull();
         isInGame = true;
+        if (RunLevel.introFlagged)
+        {
+            IntroCutscene.Start();
+        }
+
         GameManager.playerAlive = true;
         GameManager.MarkPlayerStarted(false);
         RunHud.current.CloseRunScreens();

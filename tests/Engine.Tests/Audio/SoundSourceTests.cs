@@ -55,7 +55,7 @@ public sealed class SoundSourceTests
         source.Time = 1.5f;
         source.Play();
         Assert.Equal(1.5f, source.Time, 3);
-        source.PlayFromRandom(new System.Random(3));
+        source.PlayFromRandom(new Random(3));
         Assert.InRange(source.Time, 0f, 2f);
         source.Time = 99f;
         Assert.Equal(2f, source.Time, 3);

@@ -130,6 +130,23 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void Interpolated_body_is_drawn_between_steps_and_simulated_exactly()
+    {
+        var rb = PhysicsScene.Ball(new Vector2(0, 0));
+        rb.GravityScale = 0f;
+        rb.Interpolation = RigidbodyInterpolation2D.Interpolate;
+        rb.Velocity = new Vector2(10f, 0f);
+        h.Frame(0.02); // one step: from 0 to 0.2
+        h.Frame(0.01); // no step, half way through the next
+        Assert.Equal(0.2f, rb.Position.X, 3);
+        Assert.Equal(0.1f, rb.Transform.Position2D.X, 3);
+        h.Frame(0.02); // one step: 0.2 to 0.4, fraction 0.5 again
+        Assert.Equal(0.4f, rb.Position.X, 3);
+        Assert.Equal(0.3f, rb.Transform.Position2D.X, 3);
+        Assert.Equal(10f, rb.Velocity.X, 3); // not taken for a teleport
+    }
+
+    [Fact]
     public void Mass_is_ours_not_the_shapes()
     {
         var rb = PhysicsScene.Box(new Vector2(0, 0), size: 3f);

@@ -173,4 +173,33 @@ public sealed class GameManagerTests : IDisposable
             ProgressLoadOrder.steps.Select(s => s.manager));
         Assert.Throws<ArgumentException>(() => ProgressLoadOrder.Set("NoSuchManager", _ => { }));
     }
+
+    [Fact]
+    public void The_intro_hides_the_hull_and_holds_the_banner_until_it_is_skipped()
+    {
+        h.Dispose();
+        using var run = new RunHarness();
+        RunHud.current = hud;
+        RunHarness.EnsureContent();
+        Stonewake.Run.TestLevel.HullTestLevelScene.introForTests = true;
+        try
+        {
+            run.StartTestLevel();
+            Assert.True(IntroCutscene.playing);
+            Assert.False(GameManager.player!.GameObject.ActiveSelf);
+            run.Frames(100); // 2 s: still playing, no banner
+            Assert.Empty(hud.titles);
+            run.Input.Hold(Stonewake.Engine.Input.InputAction.Jump);
+            run.Frame();
+            Assert.False(IntroCutscene.playing);
+            Assert.True(GameManager.player.GameObject.ActiveSelf);
+            run.Input.ReleaseAll();
+            run.Frames(70);
+            Assert.Single(hud.titles);
+        }
+        finally
+        {
+            Stonewake.Run.TestLevel.HullTestLevelScene.introForTests = false;
+        }
+    }
 }

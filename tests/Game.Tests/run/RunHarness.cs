@@ -109,6 +109,7 @@ public sealed class RunHarness : IDisposable
         GameManager.hasEnableEvents = false;
         GameManager.nowMilliseconds = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         GlobalManager.isInGame = false;
+        IntroCutscene.End();
         RunLevel.Reset();
         RunHud.current = new RunHud();
         Hull.statsSource = InventoryManager.CurrentPlayerStats;

@@ -84,7 +84,7 @@ public class HoveringHull : Hull
         entity?.StruggleJump();
     }
 
-    public virtual float GetTiltAngle() => -3f * (velocityTracker?.relativeVelocity.X ?? 0f);
+    public virtual float GetTiltAngle() => -Math.Clamp(1.2f * (velocityTracker?.relativeVelocity.X ?? 0f), -12f, 12f);
 
     protected override void FixedUpdate()
     {

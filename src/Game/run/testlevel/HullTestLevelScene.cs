@@ -29,6 +29,9 @@ public sealed class HullTestLevelScene : ISceneDefinition
 
     public static FloatingPlatform? platform;
 
+    /// <summary>Plays the intro at the start (tests of the intro flag).</summary>
+    public static bool introForTests;
+
     public string Name => "hull-test-level";
 
     public void Build()
@@ -61,6 +64,7 @@ public sealed class HullTestLevelScene : ISceneDefinition
         RunLevel.spawnPosition = new Vector2(2f, groundY + 1.2f);
         RunLevel.cameraStartPosition = RunLevel.spawnPosition;
         RunLevel.cameraStartHeight = 0f;
+        RunLevel.introFlagged = introForTests;
         GlobalManager.EnterRun();
     }
 

@@ -1,0 +1,27 @@
+namespace Stonewake.Persistence.Store;
+
+/// <summary>
+/// The file operations the save-file store is built from, one step each, so that a crash can be
+/// put between any two of them in tests. Paths are full paths.
+/// </summary>
+public interface ISaveFileSystem
+{
+    void CreateDirectory(string directory);
+
+    /// <summary>The names (not paths) of the files directly in the folder; none when it is missing.</summary>
+    IReadOnlyList<string> ListFileNames(string directory);
+
+    byte[] ReadAllBytes(string path);
+
+    /// <summary>Creates or replaces the file with these bytes; they may sit in the OS cache until <see cref="Flush"/>.</summary>
+    void Write(string path, byte[] bytes);
+
+    /// <summary>Forces the file's content to the disk.</summary>
+    void Flush(string path);
+
+    /// <summary>Moves a file over another in one step, replacing it.</summary>
+    void Rename(string from, string to);
+
+    /// <summary>Deletes a file; a missing file is no error.</summary>
+    void Delete(string path);
+}

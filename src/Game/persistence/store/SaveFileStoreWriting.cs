@@ -1,0 +1,129 @@
+using Stonewake.Engine.Logging;
+using Stonewake.Persistence.Format;
+
+namespace Stonewake.Persistence.Store;
+
+/// <summary>Writing: the snapshot on the calling thread, then encode, temporary file, flush, rename and read-back on the slot's writer.</summary>
+public sealed partial class SaveFileStore
+{
+    public const string temporarySuffix = ".tmp";
+
+    /// <summary>
+    /// One new file of this type and slot: the live state is captured here (main thread); the
+    /// rest runs on a new thread when <paramref name="inBackground"/>, else here.
+    /// </summary>
+    public void WriteSaveFile(SaveFileType fileType, int fileIndex, bool inBackground)
+    {
+        ArgumentNullException.ThrowIfNull(fileType);
+        SaveSnapshot snapshot;
+        try
+        {
+            snapshot = fileType.CaptureSnapshot();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error(logCategory, "Could not capture the " + fileType.name + " file of slot " + fileIndex + "; nothing was written: " + e);
+            return;
+        }
+
+        SlotWriter writer;
+        lock (gate)
+        {
+            var key = (fileType.name, fileIndex);
+            if (!writers.TryGetValue(key, out writer!))
+            {
+                writer = new SlotWriter(s => Write(s, fileIndex));
+                writers.Add(key, writer);
+            }
+        }
+
+        writer.Submit(snapshot, inBackground);
+    }
+
+    /// <summary>The next write time for a file name: the clock, or one past the last name given if the clock is behind it.</summary>
+    private string NextName(string typeName, int fileIndex)
+    {
+        lock (gate)
+        {
+            lastStamp = Math.Max(nowMs(), lastStamp + 1);
+            var name = SaveFileNames.Compose(typeName, fileIndex, lastStamp);
+            filesBeingWritten.Add(name);
+            return name;
+        }
+    }
+
+    // Never throws: the slot writer must go on to the next snapshot.
+    private void Write(SaveSnapshot snapshot, int fileIndex)
+    {
+        var fileType = snapshot.FileType;
+        string? name = null;
+        try
+        {
+            var bytes = SaveEnvelope.Wrap(fileType.newestVersion, SaveFormat.Serialize(snapshot));
+            name = NextName(fileType.name, fileIndex);
+            var path = Path.Combine(directory, name);
+            var temp = Path.Combine(directory, "." + name + temporarySuffix);
+            fileSystem.CreateDirectory(directory);
+            fileSystem.Write(temp, bytes);
+            fileSystem.Flush(temp);
+            fileSystem.Rename(temp, path);
+            if (!fileSystem.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
+            {
+                Log.Error(logCategory, "The " + fileType.name + " file '" + path + "' did not read back as written");
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error(logCategory, "Writing the " + fileType.name + " file of slot " + fileIndex + " failed; the previous file stays: " + e.Message);
+        }
+        finally
+        {
+            if (name is not null)
+            {
+                lock (gate)
+                {
+                    filesBeingWritten.Remove(name);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// At start: names continue after the newest one on disk, and temporary files left by a crash
+    /// are removed (the file each was to replace was never touched).
+    /// </summary>
+    private void Recover()
+    {
+        IReadOnlyList<string> names;
+        try
+        {
+            names = ListFiles();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(logCategory, "Cannot list the save folder '" + directory + "': " + e.Message);
+            return;
+        }
+
+        foreach (var name in names.Concat(fileSystem.ListFileNames(DamagedDirectory)))
+        {
+            var parsed = SaveFileNames.Parse(name, true);
+            if (!parsed.IsInvalid)
+            {
+                lastStamp = Math.Max(lastStamp, parsed.timestamp);
+            }
+        }
+
+        foreach (var name in names.Where(n => n.StartsWith('.') && n.EndsWith(SaveFileNames.extension + temporarySuffix, StringComparison.Ordinal)))
+        {
+            try
+            {
+                fileSystem.Delete(Path.Combine(directory, name));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning(logCategory, "Could not remove the unfinished save '" + name + "': " + e.Message);
+            }
+        }
+    }
+}

@@ -1,0 +1,223 @@
+using Stonewake.Core;
+using Stonewake.Engine.Logging;
+using Stonewake.Engine.Scene;
+using Stonewake.Progression;
+using Stonewake.Progression.Daily;
+using EngineTime = Stonewake.Engine.Timing.Time;
+
+namespace Stonewake.Persistence.Time;
+
+/// <summary>
+/// The game's clocks: a current time in Unix ms that never runs backwards, the network time taken
+/// from a web server's date header, the slot's play time (counted only near input) and full play
+/// time, pause and eased slow motion, and the save throttle. The state is class-level so any code
+/// reads it without the component; the component's per-frame step advances it.
+/// </summary>
+public sealed class TimeManager : Behaviour
+{
+    public const long playInputWindow = 60000;
+    public const long maxFrameStep = 2000;
+
+    public static TimeManager? instance;
+
+    public static long playTime;
+    public static long fullPlayTime;
+
+    /// <summary>The device clock plus <see cref="timeOffset"/>; never decreases while the scene runs.</summary>
+    public static long currentTime;
+
+    /// <summary>Added to the device clock after it went backwards.</summary>
+    public static long timeOffset;
+
+    public static long currentNetworkedTime;
+
+    /// <summary>The pause menu is open.</summary>
+    public static bool paused;
+
+    /// <summary>The device clock in Unix ms; tests replace it.</summary>
+    public static Func<long> deviceClock = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
+    /// <summary>True in a frame with player input (a key, a button, the pointer moving).</summary>
+    public static Func<bool> inputSeen = PlayerInput.SeenThisFrame;
+
+    /// <summary>Runs a background progress save; the save-file store binds it.</summary>
+    public static Action? saveProgress;
+
+    /// <summary>Open and close the pause menu; the pause menu binds them.</summary>
+    public static Action? openPauseMenu;
+    public static Action<bool>? closePauseMenu;
+
+    /// <summary>The time server (a setting); any server whose answers carry a date header will do.</summary>
+    public static string timeHost = NetworkTimeClient.defaultHost;
+
+    public static TimeSpan requestTimeout = NetworkTimeClient.defaultTimeout;
+
+    public static readonly SaveThrottle throttle = new();
+
+    /// <summary>The time scale asked for; nothing in the game changes it yet.</summary>
+    public static float requestedTimeScale = 1f;
+
+    public static float slowMotionFactor = 1f;
+
+    public static readonly SmoothBool slowMotion = new SmoothBool(false)
+        .WithTransitions(new Transition(1.8f, new PowerEase(4f, true)), new Transition(0.7f, new PowerEase(3f, true)));
+
+    private static long lastFrameTime;
+    private static long lastInputTime;
+    private static NetworkTimeClient? client;
+    private static NetworkTimeSync network = new(RequestFromClient, DateTimeOffset.UtcNow);
+
+    public static NetworkTimeSync Network => network;
+
+    public static NetworkTimeStatus networkTimeStatus => network.status;
+
+    public static DateTimeOffset UtcNow => DateTimeOffset.FromUnixTimeMilliseconds(deviceClock());
+
+    /// <summary>The device clock in Unix ms, without the offset: the write time of save files.</summary>
+    public static long NowMs => deviceClock();
+
+    public static DateTimeOffset NetworkNow => network.NetworkNow(currentTime);
+
+    public static long NetworkNowMs => NetworkNow.ToUnixTimeMilliseconds();
+
+    public static bool HasNetworkTime => network.HasNetworkTime(currentTime);
+
+    /// <summary>Replaces the network-time source (tests: a loopback server or a scripted answer).</summary>
+    public static void UseNetworkRequest(Func<Task<NetworkTimeResult>> request) =>
+        network = new NetworkTimeSync(request, network.networkTimeAtSync);
+
+    public static void ApplySaveData(Stonewake.Persistence.Format.ProgressRecord record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        playTime = Math.Max(0, record.PlayTime);
+        fullPlayTime = Math.Max(0, record.FullPlayTime);
+    }
+
+    /// <summary>The creation step of each load of the game scene. The network time last received carries on.</summary>
+    public static void Begin()
+    {
+        currentTime = NowMs;
+        timeOffset = 0;
+        network.Restart(currentTime);
+        network.Received -= OnNetworkTime;
+        network.Received += OnNetworkTime;
+        currentNetworkedTime = NetworkNowMs;
+        lastFrameTime = currentTime;
+        lastInputTime = currentTime;
+    }
+
+    /// <summary>One frame: clocks, throttle, play times, slow motion and the network poll.</summary>
+    public static void Tick(long now, bool input, float unscaledDeltaTime)
+    {
+        if (now < currentTime - timeOffset)
+        {
+            timeOffset = currentTime - now;
+            Log.Error("Time", "Time decreased somehow, timeOffset is now " + timeOffset);
+        }
+
+        currentTime = now + timeOffset;
+        currentNetworkedTime = NetworkNowMs;
+        if (input)
+        {
+            lastInputTime = currentTime;
+        }
+
+        if (throttle.Step(lastFrameTime, currentTime))
+        {
+            saveProgress?.Invoke();
+        }
+
+        var step = Math.Min(maxFrameStep, currentTime - lastFrameTime);
+        fullPlayTime += step;
+        playTime += Math.Max(0, Math.Min(lastInputTime + playInputWindow - currentTime, step));
+        lastFrameTime = currentTime;
+
+        if (!paused)
+        {
+            slowMotion.Update(unscaledDeltaTime);
+            if (slowMotion.HasChanged())
+            {
+                slowMotionFactor = 1f - slowMotion.Value;
+                EngineTime.TimeScale = Math.Max(0f, slowMotionFactor * requestedTimeScale);
+            }
+        }
+
+        network.Poll(unscaledDeltaTime, currentTime);
+    }
+
+    /// <summary>A throttled save request (what <c>SaveFileStore.RequestSave</c> reaches).</summary>
+    public static void ScheduleSave() => throttle.Request(lastFrameTime);
+
+    public static void Pause()
+    {
+        openPauseMenu?.Invoke();
+        paused = true;
+        EngineTime.TimeScale = 0f;
+    }
+
+    public static void Resume(bool playSound)
+    {
+        closePauseMenu?.Invoke(playSound);
+        paused = false;
+        EngineTime.TimeScale = Math.Max(0f, requestedTimeScale * slowMotionFactor);
+    }
+
+    public static void SetSlowMotion(bool on) => slowMotion.Set(on);
+
+    public static void RequestNetworkTime() => network.Start();
+
+    /// <summary>Back to a fresh process (tests).</summary>
+    public static void ResetAll()
+    {
+        instance = null;
+        playTime = fullPlayTime = currentTime = timeOffset = currentNetworkedTime = 0;
+        lastFrameTime = lastInputTime = 0;
+        paused = false;
+        deviceClock = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        inputSeen = PlayerInput.SeenThisFrame;
+        saveProgress = null;
+        openPauseMenu = null;
+        closePauseMenu = null;
+        throttle.lastSaveTime = throttle.lastWrittenTime = 0;
+        throttle.savePending = throttle.saveNow = false;
+        requestedTimeScale = 1f;
+        slowMotionFactor = 1f;
+        slowMotion.SetImmediate(false);
+        network = new NetworkTimeSync(RequestFromClient, DateTimeOffset.UtcNow);
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        Begin();
+    }
+
+    protected override void Update() => Tick(deviceClock(), inputSeen(), EngineTime.UnscaledDeltaTime);
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private static void OnNetworkTime(bool wasValid)
+    {
+        if (!wasValid && !ProgressionHooks.isInGame())
+        {
+            DailyRewardManager.ShowIfReady();
+        }
+    }
+
+    private static Task<NetworkTimeResult> RequestFromClient()
+    {
+        if (client is null || client.Host != timeHost.TrimEnd('/'))
+        {
+            client?.Dispose();
+            client = new NetworkTimeClient(timeHost, requestTimeout);
+        }
+
+        return client.RequestAsync();
+    }
+}
