@@ -16,7 +16,7 @@ public sealed class Pickup : Behaviour
 {
     public const float gravity = 22f;
     public const float settleTime = 0.55f;
-    public const float magnetRange = 7f;
+    public const float magnetRange = 10f;
     public const float collectDistance = 0.45f;
     public const float homingAcceleration = 60f;
     public const float maxHomingSpeed = 28f;

@@ -194,7 +194,7 @@ public sealed class PickupManager : Behaviour
         var glow = glowGo.AddComponent<SpriteRenderer>();
         glow.SpriteName = "circle";
         glow.drawMode = SpriteDrawMode.Sliced;
-        glow.size = new Vector2(1.1f, 1.1f);
+        glow.size = new Vector2(0.8f, 0.8f);
         glow.material = Material.Additive;
         glow.sortingLayer = layer;
         p.glow = glow;
@@ -202,10 +202,17 @@ public sealed class PickupManager : Behaviour
         var body = bodyGo.AddComponent<SpriteRenderer>();
         body.SpriteName = "diamond";
         body.drawMode = SpriteDrawMode.Sliced;
-        body.size = new Vector2(0.5f, 0.5f);
+        body.size = new Vector2(0.38f, 0.38f);
         body.sortingLayer = layer;
         body.sortingOrder = 1;
         p.body = body;
+        var shine = new GameObject("Shine", bodyGo.Transform).AddComponent<SpriteRenderer>();
+        shine.SpriteName = "circle";
+        shine.drawMode = SpriteDrawMode.Sliced;
+        shine.size = new Vector2(0.12f, 0.12f);
+        shine.material = Material.Additive;
+        shine.sortingLayer = layer;
+        shine.sortingOrder = 2;
         return p;
     }
 }

@@ -213,7 +213,7 @@ public static class BulletModels
         var go = new GameObject("Line", b.Transform);
         var line = go.AddComponent<LineRenderer>();
         line.useWorldSpace = true;
-        line.widthMultiplier = 0.12f * k.size;
+        line.widthMultiplier = 0.16f * k.size;
         line.material = Material.Additive;
         line.sortingLayer = ParticleRecipes.effectsLayer;
         line.sortingOrder = 5;

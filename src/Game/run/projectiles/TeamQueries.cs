@@ -11,43 +11,44 @@ namespace Stonewake.Run.Projectiles;
 /// </summary>
 public static class TeamQueries
 {
-    private static readonly List<RaycastHit2D> hits = [];
     private static readonly List<Collider2D> colliders = [];
 
     public static Entity? EntityOf(Collider2D? collider) =>
         collider is not null && GameManager.entityColliders.TryGetValue(collider, out var e) ? e : null;
 
-    /// <summary>The nearest hit along the ray whose collider is not an entity of the hidden team.</summary>
+    /// <summary>Rays that pass this many skipped colliders give up (a crowd of friends in the way).</summary>
+    public const int maxSkips = 12;
+
+    /// <summary>
+    /// The nearest hit along the ray whose collider is not an entity of the hidden team. Skipped
+    /// colliders are stepped past with a new single ray, which does not allocate where a ray
+    /// gathering every hit would.
+    /// </summary>
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int mask, Team? hidden)
     {
-        hits.Clear();
-        Physics2D.RaycastAll(origin, direction, hits, distance, mask, true);
-        var best = default(RaycastHit2D);
-        var bestDistance = float.PositiveInfinity;
-        foreach (var h in hits)
+        var travelled = 0f;
+        var from = origin;
+        for (var i = 0; i <= maxSkips && travelled < distance; i++)
         {
-            if (h.Collider is null || h.Distance >= bestDistance)
+            var h = Physics2D.Raycast(from, direction, distance - travelled, mask, true);
+            if (h.Collider is null)
             {
-                continue;
+                return default;
             }
 
             var e = EntityOf(h.Collider);
-            if (hidden is { } t && e is not null && e.Team == t)
+            var skip = (hidden is { } t && e is not null && e.Team == t) || (h.Collider.IsTrigger && e is null);
+            if (!skip)
             {
-                continue;
+                return h with { Distance = travelled + h.Distance };
             }
 
-            // A hitbox that is no entity's (a dead one's) or any other trigger is not an obstacle.
-            if (h.Collider.IsTrigger && e is null)
-            {
-                continue;
-            }
-
-            best = h;
-            bestDistance = h.Distance;
+            var advance = h.Distance + 0.01f;
+            travelled += advance;
+            from += direction * advance;
         }
 
-        return best;
+        return default;
     }
 
     /// <summary>Entities whose hitbox overlaps the circle, each once, not of the hidden team.</summary>

@@ -15,6 +15,10 @@ public static class CombatSystems
     public static GameObject Install(Transform? parent = null)
     {
         WeaponModels.RegisterAll();
+        Effect.shake ??= static (strength, point) => Camera.CameraManager.instance?.Shake(point, strength);
+        AudioInputs.isInGame = static () => GlobalManager.isInGame;
+        AudioInputs.playerAlive = static () => GameManager.playerAlive;
+        AudioInputs.paused = static () => Engine.Timing.Time.TimeScale == 0f;
         var go = new GameObject("Combat", parent);
         go.AddComponent<AudioManager>();
         go.AddComponent<EffectManager>();

@@ -122,7 +122,7 @@ public static class WeaponModels
         g.recoil = heavy;
         g.recoilAnimation = recoilKick;
         var sound = heavy >= 1f ? "shoot-heavy" : "shoot";
-        g.shootEffect = Muzzle(g, length, sound, heavy >= 1f ? 0.55f : twin ? 0.22f : 0.35f, heavy >= 1f ? new Vector2(0.85f, 1f) : new Vector2(1f, 1.15f));
+        g.shootEffect = Muzzle(g, length, sound, heavy >= 1f ? 0.42f : twin ? 0.16f : 0.25f, heavy >= 1f ? new Vector2(0.85f, 1f) : new Vector2(1f, 1.15f));
         return g.GameObject;
     }
 
@@ -138,7 +138,7 @@ public static class WeaponModels
         g.turretLength = length;
         g.recoil = 1f;
         g.recoilAnimation = 10f;
-        g.shootEffect = Muzzle(g, length, "laser", 0.4f, new Vector2(1.3f, 1.45f));
+        g.shootEffect = Muzzle(g, length, "laser", 0.3f, new Vector2(1.3f, 1.45f));
         var charge = new GameObject("Charge", g.Transform).AddComponent<MountedEffect>();
         var flash = new GameObject("Flash", charge.Transform).AddComponent<ParticleSystem>();
         ParticleRecipes.Flash(flash, Color.White, 0.7f, 0.25f);
@@ -163,7 +163,7 @@ public static class WeaponModels
         g.turretLength = 0.5f;
         g.recoil = 0.2f;
         g.recoilAnimation = 6f;
-        g.shootEffect = Muzzle(g, 0.5f, "zap", 0.35f, new Vector2(0.9f, 1.1f));
+        g.shootEffect = Muzzle(g, 0.5f, "zap", 0.22f, new Vector2(0.9f, 1.1f));
         return g.GameObject;
     }
 

@@ -53,6 +53,19 @@ public sealed class ProjectileKindTests : IDisposable
     }
 
     [Fact]
+    public void TheHullsZapSparesWhatItTouchedAndChainsToTheRest()
+    {
+        var owner = CombatFixture.Dummy(Team.Player, new Vector2(-1f, 0f));
+        var touched = CombatFixture.Dummy(Team.Enemy, new Vector2(0.5f, 0f));
+        var next = CombatFixture.Dummy(Team.Enemy, new Vector2(3f, 0f));
+        BulletManager.SpawnZap(Vector2.Zero, owner.data, touched, 12f, 4f, 8f);
+        f.Steps(1);
+        Assert.Equal(100f, touched.health);
+        Assert.Equal(88f, next.health, 3);
+        Assert.Equal(100f, owner.health);
+    }
+
+    [Fact]
     public void LightningFadesOutAndReturnsToItsPool()
     {
         CombatFixture.Dummy(Team.Enemy, new Vector2(1f, 0f));

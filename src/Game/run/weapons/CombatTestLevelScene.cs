@@ -1,0 +1,132 @@
+using System.Numerics;
+using Stonewake.Data;
+using Stonewake.Engine.Camera;
+using Stonewake.Engine.Hosting;
+using Stonewake.Engine.Scene;
+using Stonewake.Progression.Items;
+using Stonewake.Run.EnemyBase;
+using Stonewake.Run.TestLevel;
+using Stonewake.World.Ground;
+
+namespace Stonewake.Run.Weapons;
+
+/// <summary>
+/// `--scene combat-test-level`: the hull test level with target dummies of the Enemy team along
+/// the way, and a hull fitted with a mix of weapons, so every weapon can be seen and heard.
+/// STONEWAKE_COMBAT=hull[:rarity[:weapon,weapon,...]] picks the fit.
+/// </summary>
+public sealed class CombatTestLevelScene : ISceneDefinition
+{
+    public static string hullId = "tank";
+    public static Rarity rarity = Rarity.Pure;
+    public static string[] weaponIds = ["turret", "amp", "ranger"];
+    public static DummyField? field;
+
+    /// <summary>Where the dummies stand; the flying ones hover.</summary>
+    public static readonly (Vector2 spot, bool fly)[] spots =
+    [
+        (new Vector2(7f, 0.6f), false),
+        (new Vector2(10f, 0.6f), false),
+        (new Vector2(13f, 0.6f), false),
+        (new Vector2(9f, 4f), true),
+        (new Vector2(17f, 0.6f), false),
+        (new Vector2(15f, 5f), true),
+        (new Vector2(24f, 2.6f), false),
+        (new Vector2(29f, 2.6f), false),
+        (new Vector2(36f, 0.6f), false),
+        (new Vector2(43f, 0.6f), false),
+        (new Vector2(53f, 0.6f), false),
+    ];
+
+    public string Name => "combat-test-level";
+
+    public void Build()
+    {
+        if (ContentLibrary.Current.Items.All.Count == 0)
+        {
+            ContentLibrary.Use(ContentLibrary.Load());
+        }
+
+        InventoryManager.LoadCatalogue();
+        ReadEnvironment();
+        Fit();
+
+        var cameraObject = new GameObject("Camera");
+        var cam = cameraObject.AddComponent<GameCamera>();
+        cam.backgroundColor = new Engine.Color(0.1f, 0.12f, 0.17f);
+        cameraObject.AddComponent<Camera.CameraManager>();
+        new GameObject("GroundManager").AddComponent<GroundManager>();
+        new GameObject("GlobalManager").AddComponent<GlobalManager>();
+        new GameObject("GameManager").AddComponent<GameManager>();
+        CombatSystems.Install();
+
+        HullTestLevelScene.BuildLevel();
+        RunLevel.Reset();
+        RunLevel.worldId = WorldId.Scrapyard;
+        RunLevel.spawnPosition = new Vector2(2f, HullTestLevelScene.groundY + 1.2f);
+        RunLevel.cameraStartPosition = RunLevel.spawnPosition;
+        RunLevel.cameraStartHeight = 0f;
+        GlobalManager.EnterRun();
+
+        // Weapons look for targets once the player has moved; here they are live from the start.
+        GameManager.MarkPlayerStarted(true);
+        field = SpawnDummies();
+    }
+
+    public static DummyField SpawnDummies()
+    {
+        var kind = ContentLibrary.Current.Enemies.Find("box");
+        if (kind is not null && kind.lootTables.Length == 0)
+        {
+            kind.Initialize(WorldId.Scrapyard, 0);
+            kind.stats = new EnemyEncounterStats(1);
+        }
+
+        var f = new GameObject("Dummies").AddComponent<DummyField>();
+        f.kind = kind;
+        foreach (var (spot, fly) in spots)
+        {
+            f.Add(spot, fly);
+        }
+
+        return f;
+    }
+
+    private static void ReadEnvironment()
+    {
+        var spec = Environment.GetEnvironmentVariable("STONEWAKE_COMBAT");
+        if (string.IsNullOrWhiteSpace(spec))
+        {
+            return;
+        }
+
+        var parts = spec.Split(':');
+        hullId = parts[0];
+        if (parts.Length > 1 && Enum.TryParse<Rarity>(parts[1], true, out var r))
+        {
+            rarity = r;
+        }
+
+        if (parts.Length > 2)
+        {
+            weaponIds = parts[2].Split(',', StringSplitOptions.RemoveEmptyEntries);
+        }
+    }
+
+    /// <summary>The hull with the weapons in its slots, in turn; an unknown id leaves its slot empty.</summary>
+    public static void Fit()
+    {
+        var hull = InventoryManager.FindItem(hullId) ?? throw new InvalidOperationException("No hull item " + hullId);
+        InventoryManager.equippedHull = new ItemInstance(hull, rarity);
+        var slots = new ItemInstance[hull.moduleSlots.Length];
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var id = weaponIds.Length == 0 ? "turret" : weaponIds[i % weaponIds.Length];
+            slots[i] = InventoryManager.FindItem(id) is { } w ? new ItemInstance(w, rarity) : ItemInstance.empty;
+        }
+
+        InventoryManager.weaponSlots = slots;
+        InventoryManager.techSlots = [];
+        InventoryManager.auxTechSlots = [];
+    }
+}
