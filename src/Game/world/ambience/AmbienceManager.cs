@@ -53,6 +53,7 @@ public sealed class AmbienceManager : Behaviour
 
     protected override void Awake()
     {
+        BackgroundSoundPatches.Register();
         backgroundAudioSource ??= NewSource("Background Audio");
         secondaryBackgroundAudioSource ??= NewSource("Secondary Background Audio");
         submersedAudioSource ??= NewSource("Submersed Audio");

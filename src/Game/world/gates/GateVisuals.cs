@@ -18,8 +18,11 @@ public sealed class GateVisuals : Behaviour
 
     public void Build(Gate gate)
     {
-        curtain ??= Sprite("Curtain", Shape("gate.curtain", ShapePart.Box(Vector2.Zero, Vector2.One, 0.1f, Color.White)), 1, Material.Additive);
-        glow ??= Sprite("Glow", Shape("gate.glow", ShapePart.Circle(Vector2.Zero, 0.5f, new Color(1f, 1f, 1f, 0.3f))), 0, Material.Additive);
+        // Curtain and glow sit just behind the ground tiles, so they only show in the open passage.
+        curtain ??= Sprite("Curtain", Shape("gate.curtain", ShapePart.Box(Vector2.Zero, Vector2.One, 0.1f, Color.White), ShapePart.Box(Vector2.Zero, new Vector2(0.35f, 1f), 0.05f, new Color(1f, 1f, 1f, 0.6f))), -10, Material.Additive);
+        curtain.sortingLayer = Visuals.WorldSorting.ground;
+        glow ??= Sprite("Glow", Shape("gate.glow", ShapePart.Circle(Vector2.Zero, 0.5f, new Color(1f, 1f, 1f, 0.3f))), -11, Material.Additive);
+        glow.sortingLayer = Visuals.WorldSorting.ground;
         terminal ??= Sprite("Terminal", Shape("gate.terminal", ShapePart.Box(Vector2.Zero, new Vector2(0.9f, 0.9f), 0.25f, new Color(0.2f, 0.2f, 0.24f), 0.08f)), 3, null);
         if (coreContainer is null)
         {
@@ -33,7 +36,7 @@ public sealed class GateVisuals : Behaviour
         curtain.Transform.LocalScale = new Vector3(0.5f, gate.height, 1f);
         curtain.color = gate.color with { a = 0.55f };
         glow.Transform.LocalPosition = new Vector3(0f, gate.height * 0.5f, 0f);
-        glow.Transform.LocalScale = new Vector3(1.4f, gate.height + 5f, 1f);
+        glow.Transform.LocalScale = new Vector3(2.4f, gate.height + 3f, 1f);
         glow.color = gate.color with { a = 0.65f };
     }
 

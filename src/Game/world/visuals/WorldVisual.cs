@@ -22,6 +22,7 @@ public sealed class WorldVisual : Behaviour
     private Int2 gridOrigin;
     private Int2 gridSize = new(1, 1);
     private SkyBackdrop? sky;
+    private int backgroundCount = 1;
 
     public WorldObject? World { get; private set; }
 
@@ -75,6 +76,7 @@ public sealed class WorldVisual : Behaviour
         (gridOrigin, gridSize) = GridBounds(plan);
         sky = SkyBackdrop.Create(Transform, world.world.ToString(), Palette.SkyTop, Palette.SkyBottom);
         sky.fallbackCenter = cameraCenter;
+        backgroundCount = Math.Max(1, counts.background);
         for (var slot = 0; slot < counts.Total; slot++)
         {
             var layerId = slot - counts.background;
@@ -88,12 +90,9 @@ public sealed class WorldVisual : Behaviour
 
     public void ClearLayer(int slot)
     {
-        var l = layers[slot];
-        l.tilemap.Grid = new TileGrid(gridSize.x, gridSize.y);
-        if (l.layerId == 0 && l.tilemap.GetComponent<Stonewake.Engine.Physics.TilemapCollider2D>() is { } collider)
-        {
-            collider.Grid = l.tilemap.Grid;
-        }
+        // The layer's grid was made for this plan at set-up; clearing it keeps the allocation.
+        var grid = layers[slot].tilemap.Grid;
+        grid.Fill(0, 0, grid.Width - 1, grid.Height - 1, 0);
     }
 
     public void FillLayer(int slot, Int2[] cells)
@@ -124,7 +123,7 @@ public sealed class WorldVisual : Behaviour
         var l = layers[slot];
         var palette = Palette!;
         var feature = plan.feature;
-        var fog = palette.FogOf(l.layerId, Math.Max(1, layers.Count(x => x.layerId < 0)));
+        var fog = palette.FogOf(l.layerId, backgroundCount);
         if (!string.IsNullOrEmpty(plan.sprite))
         {
             var go = new GameObject(feature.id, l.decorations.Transform);
@@ -138,7 +137,9 @@ public sealed class WorldVisual : Behaviour
             sr.sortingOrder = plan.sortingOrder;
             var tint = plan.tint;
             var hasTint = (tint.r * tint.r) + (tint.g * tint.g) + (tint.b * tint.b) + (tint.a * tint.a) >= 1e-10f;
-            sr.color = palette.Fogged(hasTint ? tint : Color.White, fog * 0.8f);
+            sr.color = l.layerId > 0
+                ? Silhouette(palette)
+                : palette.Fogged(hasTint ? tint : Color.White, fog * 0.8f);
             if (plan.verticalRepeat != 0f)
             {
                 sr.drawMode = SpriteDrawMode.Tiled;
@@ -150,6 +151,11 @@ public sealed class WorldVisual : Behaviour
             {
                 AddGlow(l, plan, palette, fog);
             }
+        }
+
+        else if (!string.IsNullOrEmpty(plan.particleEmitter))
+        {
+            DecorationParticles.Create(l.decorations.Transform, plan.particleEmitter, plan.position, WorldSorting.LayerFor(plan.sortingLayer), plan.sortingOrder, palette, l.parallax.physicalScale);
         }
 
         if (!string.IsNullOrEmpty(plan.backgroundSound) && feature.minLayer <= l.layerId && l.layerId <= feature.maxLayer)
@@ -234,13 +240,15 @@ public sealed class WorldVisual : Behaviour
         return new VisualLayer(layerId, root, parallax, tilemap, decorations);
     }
 
+    /// <summary>In front of the play everything is a dark silhouette, so it never hides what matters.</summary>
+    private static Color Silhouette(WorldPalette p) => new(p.GroundOutline.r * 1.4f, p.GroundOutline.g * 1.4f, p.GroundOutline.b * 1.4f, 1f);
+
     private TileStyle StyleFor(int layerId, float fog)
     {
         var p = Palette!;
         if (layerId > 0)
         {
-            // In front of the play: dark silhouettes, so they never hide what matters.
-            var dark = new Color(p.GroundOutline.r * 1.4f, p.GroundOutline.g * 1.4f, p.GroundOutline.b * 1.4f, 1f);
+            var dark = Silhouette(p);
             return new TileStyle { fill = dark, cap = dark, outline = p.GroundOutline, capWidth = 0f, cornerRadius = 0.4f };
         }
 

@@ -67,4 +67,64 @@ public sealed class AmbienceTests : IDisposable
         Assert.Same(snap, mixer.CurrentSnapshot);
         Assert.False(manager.backgroundAudioSource!.IsPlaying);
     }
+
+    [Fact]
+    public void Every_shipped_world_has_a_whole_look_and_its_sounds_exist()
+    {
+        if (ContentLibraryFixture.Worlds().Count == 0)
+        {
+            return;
+        }
+
+        BackgroundSoundPatches.Register();
+        foreach (var world in ContentLibraryFixture.Worlds())
+        {
+            Assert.Empty(world.look.BrokenColors());
+            foreach (var id in new[] { world.look.ambienceLoop, world.look.secondaryLoop, world.look.submersedLoop, world.look.smallImpact, world.look.largeImpact, world.look.hullLand })
+            {
+                Assert.True(string.IsNullOrEmpty(id) || Stonewake.Engine.Synth.SoundBank.Shared.Contains(id), world.id + " names a missing sound " + id);
+            }
+
+            foreach (var feature in RoomsFeatures(world))
+            {
+                Assert.True(Stonewake.Engine.Synth.SoundBank.Shared.Contains(feature), world.id + " decoration sound " + feature + " is missing");
+            }
+        }
+    }
+
+    private static IEnumerable<string> RoomsFeatures(Stonewake.Data.WorldObject world)
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "content", "Rooms", world.world + ".json");
+        if (!File.Exists(file))
+        {
+            yield break;
+        }
+
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+        if (!doc.RootElement.TryGetProperty("decorations", out var decorations))
+        {
+            yield break;
+        }
+
+        foreach (var d in decorations.EnumerateArray())
+        {
+            if (d.TryGetProperty("backgroundSound", out var s) && s.GetString() is { Length: > 0 } id)
+            {
+                yield return id;
+            }
+        }
+    }
+
+    private static class ContentLibraryFixture
+    {
+        public static IReadOnlyList<Stonewake.Data.WorldObject> Worlds()
+        {
+            if (Stonewake.Data.ContentLibrary.Current.Worlds.All.Count == 0)
+            {
+                Stonewake.Data.ContentLibrary.Use(Stonewake.Data.ContentLibrary.Load());
+            }
+
+            return Stonewake.Data.ContentLibrary.Current.Worlds.All;
+        }
+    }
 }
