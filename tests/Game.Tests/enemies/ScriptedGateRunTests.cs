@@ -80,10 +80,11 @@ public sealed class ScriptedGateRunTests : IDisposable
         h.Frames(5);
         foreach (var enemy in enemies)
         {
-            for (var tries = 0; tries < 20 && !enemy.dead; tries++)
+            for (var tries = 0; tries < 16 && !enemy.dead; tries++)
             {
-                // Park beside it, on the side the level starts from, and let the guns work.
-                var at = enemy.Transform.Position2D - new Vector2(3.5f * gate.direction, -0.5f);
+                // Park beside it, first on the side the level starts from, and let the guns work.
+                var side = (tries % 2 == 0 ? -1f : 1f) * gate.direction;
+                var at = enemy.Transform.Position2D + new Vector2(side * (2.5f + (tries % 4)), 0.6f);
                 hull.Transform.Position2D = at;
                 if (player.rigidbody is { } rb)
                 {
