@@ -49,6 +49,8 @@ public sealed partial class Annihilator
         a.beamSprite = f.Sprite(a.beam, "BeamSprite", EnemyShapes.beam, Vector2.Zero, 9, 0f, new Color(1f, 0f, 0f, 0f));
         a.fireSound = Sentry.SoundOn(f.Root, "laser");
         a.beamChargeSound = Sentry.SoundOn(f.Root, "charge");
+        a.beamSound = EnemySounds.LoopOn(f.Root, EnemySounds.beamLoop);
+        a.motorSound = EnemySounds.LoopOn(f.Root, EnemySounds.motorLoop);
         a.deathEffect = "big_explosion";
         f.Body.Mass = 8f;
         return f.Root;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonewake.Core;
+using Stonewake.Engine.Audio;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
@@ -70,6 +71,8 @@ public sealed partial class Annihilator : EnemyKind
     public string? hitEffect = "bullet_hit";
     public SoundPlayer? fireSound;
     public SoundPlayer? beamChargeSound;
+    public AudioSource? beamSound;
+    public AudioSource? motorSound;
     public QueryBox blockedTrigger = new(new Vector2(2.9f, -0.9f), new Vector2(0.3f, 1.2f));
 
     public AnnihilatorState state;
@@ -106,6 +109,12 @@ public sealed partial class Annihilator : EnemyKind
         {
             rigidbody.FreezeRotation = true;
         }
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        motorSound?.PlayFromRandom();
     }
 
     public Vector2 GunPosition => gun?.Position2D ?? Transform.Position2D;
@@ -160,6 +169,13 @@ public sealed partial class Annihilator : EnemyKind
 
                 break;
             case AnnihilatorState.CoolingDown:
+                var fade = Math.Clamp((stateTimer / coolDownTime * 1.3f) - 0.3f, 0f, 1f);
+                if (beamSound is not null)
+                {
+                    beamSound.Volume = beamVolume * fade;
+                    beamSound.Pitch = 0.7f + (0.3f * fade);
+                }
+
                 if (stateTimer < 0f)
                 {
                     ReturnToIdle();
@@ -200,6 +216,12 @@ public sealed partial class Annihilator : EnemyKind
 
         Drive(target, own);
         visualSpeed = EaseMath.Damp(visualSpeed, driveSpeed, 10f, Time.fixedStep);
+        if (motorSound is not null)
+        {
+            var f = MathF.Min(MathF.Abs(visualSpeed) / maxDriveSpeed, 1f);
+            motorSound.Pitch = 0.3f + (0.7f * f);
+            motorSound.Volume = 0.8f * f;
+        }
         rigidbody.Velocity = new Vector2(driveSpeed, rigidbody.Velocity.Y);
         rigidbody.FreezePositionX = driveSpeed == 0f;
     }
@@ -345,6 +367,13 @@ public sealed partial class Annihilator : EnemyKind
         state = AnnihilatorState.Firing;
         stateTimer += fireTime;
         fireSound?.Play();
+        if (beamSound is not null)
+        {
+            beamSound.Pitch = 1f;
+            beamSound.Volume = beamVolume;
+            beamSound.PlayFromRandom();
+        }
+
         RunEffects.Spawn(hitEffect, GunPosition + (AimDirection * (muzzleOffset + beamLength)), Team, visualRarity, aimAngle + 180f);
         beamShaking = true;
         CameraManager.instance?.Shake(GunPosition + (AimDirection * (muzzleOffset + beamLength)), beamShakeStrength);
@@ -359,6 +388,7 @@ public sealed partial class Annihilator : EnemyKind
 
     private void ReturnToIdle()
     {
+        beamSound?.Stop();
         state = AnnihilatorState.Idle;
         stateTimer += idleTime + (Stonewake.Engine.Randomness.SharedRandom.Range(-1f, 1f) * 0.5f);
     }
@@ -390,5 +420,6 @@ public sealed partial class Annihilator : EnemyKind
     {
         base.OnDeath();
         beamShaking = false;
+        beamSound?.Stop();
     }
 }

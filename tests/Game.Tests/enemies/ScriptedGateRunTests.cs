@@ -34,6 +34,8 @@ public sealed class ScriptedGateRunTests : IDisposable
     [InlineData(12)]
     public void The_hull_fights_through_the_first_gate_of_a_generated_scrapyard(int seed)
     {
+        // The enemies' own chances (a Sentry's height, its pipes, idle times) repeat with the level.
+        Stonewake.Engine.Randomness.SharedRandom.Seed(seed);
         RunHarness.EnsureContent();
         Assert.Empty(RoomManager.LoadRooms());
         HullTestLevelScene.hullId = "buggy";
