@@ -128,6 +128,19 @@ public sealed class SentryTests : IDisposable
         Assert.True(shot.launchVelocity.X < 0f);
     }
 
+    [Fact]
+    public void Its_shot_vanishes_when_it_dies_within_a_fifth_of_a_second_of_firing()
+    {
+        EnemyFixture.Floor(-30f, 30f, 0f);
+        EnemyFixture.Ceiling(-30f, 30f, 3f);
+        var s = f.Spawn<Sentry>("sentry", new Vector2(0f, 1.5f));
+        EnemyFixture.Target(new Vector2(12f, 1.5f));
+        Assert.True(f.h.RunUntil(() => s.state == SentryState.Shooting, 400));
+        var shot = Assert.Single(EnemyFixture.BulletsOf(s));
+        s.Death();
+        Assert.False(shot.active);
+    }
+
     [Theory]
     [InlineData(1f, true)]
     [InlineData(0.95f, false)]
