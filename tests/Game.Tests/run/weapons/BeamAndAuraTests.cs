@@ -80,4 +80,38 @@ public sealed class BeamAndAuraTests : IDisposable
         Assert.Equal(2, mortar.ShotsFired);
         Assert.True(mortar.opening);
     }
+
+    [Fact]
+    public void AFlameGrowsInWhenFiringAndDiesAwayAfter()
+    {
+        var go = new Engine.Scene.GameObject("Flame");
+        var fire = go.AddComponent<FireAnimator>();
+        var loop = go.AddComponent<Engine.Audio.AudioSource>();
+        loop.Clip = new Engine.Audio.AudioClip("roar", new float[1000], 1000);
+        fire.flameLoopSound = loop;
+        fire.innerFlame = go.AddComponent<Engine.Rendering.LineRenderer>();
+        f.Steps(2);
+        fire.StartFiring();
+        f.Steps(60);
+        Assert.True(fire.isAttacking.IsSettledAt(true));
+        Assert.Equal(0.8f, loop.Volume, 3);
+        Assert.Equal(FireAnimator.flamePoints, fire.innerFlame.PositionCount);
+        Assert.Equal(fire.flameLength, fire.innerFlame.GetPosition(FireAnimator.flamePoints - 1).Y, 3);
+
+        fire.StopFiring();
+        f.Steps(30);
+        Assert.True(fire.isAttacking.IsSettledAt(false));
+        Assert.Equal(0f, loop.Volume, 3);
+    }
+
+    [Fact]
+    public void FlameNoiseStaysInRangeAndIsSmooth()
+    {
+        for (var x = -50f; x < 50f; x += 0.137f)
+        {
+            var n = FireAnimator.Noise(x);
+            Assert.InRange(n, 0f, 1f);
+            Assert.True(MathF.Abs(FireAnimator.Noise(x + 0.001f) - n) < 0.01f);
+        }
+    }
 }
