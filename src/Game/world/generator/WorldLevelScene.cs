@@ -85,6 +85,7 @@ public sealed class WorldLevelScene : ISceneDefinition
         host.generator = generator;
         new GameObject("World Generator").AddComponent<WorldGeneratorDriver>().generator = generator;
         RunLevel.Reset();
+        AudioInputs.playerSubmersion = static () => Liquids.Liquid.playerSubmersion;
 
         if (string.Equals(worldName, "tutorial", StringComparison.OrdinalIgnoreCase))
         {

@@ -90,8 +90,15 @@ public sealed class WorldVisual : Behaviour
 
     public void ClearLayer(int slot)
     {
-        // The layer's grid was made for this plan at set-up; clearing it keeps the allocation.
-        var grid = layers[slot].tilemap.Grid;
+        // Each layer's grid is made in its own build step (they are large), and cleared in place when it fits.
+        var tilemap = layers[slot].tilemap;
+        var grid = tilemap.Grid;
+        if (grid.Width != gridSize.x || grid.Height != gridSize.y)
+        {
+            tilemap.Grid = new TileGrid(gridSize.x, gridSize.y);
+            return;
+        }
+
         grid.Fill(0, 0, grid.Width - 1, grid.Height - 1, 0);
     }
 
@@ -224,7 +231,6 @@ public sealed class WorldVisual : Behaviour
         var tileObject = new GameObject("Tiles", root.Transform) { Layer = layerId == 0 ? RunLayers.ground : RunLayers.standard };
         tileObject.Transform.LocalPosition = new Vector3(gridOrigin.x, gridOrigin.y, 0f);
         var tilemap = tileObject.AddComponent<Tilemap>();
-        tilemap.Grid = new TileGrid(gridSize.x, gridSize.y);
         tilemap.styles = [StyleFor(layerId, fog)];
         tilemap.sortingLayer = WorldSorting.LayerFor(layerId);
         tilemap.sortingOrder = Plan.WorldLayers.LayerOrder(layerId);

@@ -4,6 +4,7 @@ using Stonewake.Engine.Scene;
 using Stonewake.Run;
 using Stonewake.World;
 using Stonewake.World.Generator;
+using Stonewake.World.Rooms;
 using Stonewake.World.Visuals;
 using static Stonewake.World.WorldGenerator;
 
@@ -95,6 +96,22 @@ public sealed class WorldSceneBuildTests
             var collider = layer.tilemap.GetComponent<Stonewake.Engine.Physics.TilemapCollider2D>();
             Assert.Equal(layer.layerId == 0, collider is not null);
         }
+    }
+
+    [Fact]
+    public void Every_world_gets_a_menu_backdrop_and_only_the_chosen_one_shows()
+    {
+        Assert.Empty(WorldContentFixture.LoadShipped());
+        var (host, generator) = Scene();
+        var backdrops = new WorldBackdrops();
+        backdrops.BuildAll(generator, new GameObject("Backdrops").Transform, RoomManager.worldObjects);
+        Assert.Null(generator.LastFailure);
+        Assert.Equal(RoomManager.worldObjects.Length, backdrops.Visuals.Count);
+        Assert.All(backdrops.Visuals.Values, v => Assert.True(v.Layers.Count > 1));
+        Assert.False(host.RunEntered);
+
+        backdrops.Show(WorldId.Drains);
+        Assert.All(backdrops.Visuals, kv => Assert.Equal(kv.Key == WorldId.Drains, kv.Value.GameObject.ActiveSelf));
     }
 
     private static int CountSolid(Stonewake.Engine.Tilemaps.TileGrid grid)
