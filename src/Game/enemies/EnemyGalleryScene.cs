@@ -1,0 +1,79 @@
+using System.Numerics;
+using Stonewake.Data;
+using Stonewake.Engine.Camera;
+using Stonewake.Engine.Hosting;
+using Stonewake.Engine.Scene;
+using Stonewake.Progression.Items;
+using Stonewake.Run;
+using Stonewake.Run.Camera;
+using Stonewake.Run.TestLevel;
+using Stonewake.Run.Weapons;
+using Stonewake.World.Ground;
+
+namespace Stonewake.Enemies;
+
+/// <summary>
+/// `--scene enemy-gallery`: a hull in a walled yard against a Sentry on its pipe, a Box and an
+/// Annihilator, all fighting. STONEWAKE_GALLERY picks one kind alone (sentry, box or annihilator).
+/// </summary>
+public sealed class EnemyGalleryScene : ISceneDefinition
+{
+    public const float groundY = 0f;
+    public const float ceilingY = 9f;
+
+    public string Name => "enemy-gallery";
+
+    public void Build()
+    {
+        if (ContentLibrary.Current.Items.All.Count == 0)
+        {
+            ContentLibrary.Use(ContentLibrary.Load());
+        }
+
+        InventoryManager.LoadCatalogue();
+        HullTestLevelScene.hullId = "buggy";
+        HullTestLevelScene.hullRarity = Rarity.Scrap;
+        HullTestLevelScene.techIds = [];
+        HullTestLevelScene.Fit();
+
+        var cameraObject = new GameObject("Camera");
+        var cam = cameraObject.AddComponent<GameCamera>();
+        cam.backgroundColor = new Stonewake.Engine.Color(0.11f, 0.1f, 0.13f);
+        cameraObject.AddComponent<CameraManager>().baseSize = 9f;
+        new GameObject("GroundManager").AddComponent<GroundManager>();
+        new GameObject("GlobalManager").AddComponent<GlobalManager>();
+        new GameObject("GameManager").AddComponent<GameManager>();
+        CombatSystems.Install();
+        EnemySystems.Install();
+
+        LevelBlocks.Block("Floor", -24f, 36f, groundY);
+        LevelBlocks.Block("Ceiling", -24f, 36f, ceilingY + 4f, 4f);
+        LevelBlocks.Block("WallLeft", -26f, -24f, ceilingY + 4f, 12f);
+        LevelBlocks.Block("WallRight", 36f, 38f, ceilingY + 4f, 12f);
+
+        RunLevel.Reset();
+        RunLevel.worldId = WorldId.Scrapyard;
+        RunLevel.spawnPosition = new Vector2(0f, groundY + 1.2f);
+        RunLevel.cameraStartPosition = RunLevel.spawnPosition;
+        GlobalManager.EnterRun();
+        GameManager.MarkPlayerStarted(true);
+
+        var only = Environment.GetEnvironmentVariable("STONEWAKE_GALLERY")?.Trim().ToLowerInvariant();
+        Spawn("sentry", only, new Vector2(-7f, groundY + 2f));
+        Spawn("box", only, new Vector2(5f, groundY + 0.5f));
+        Spawn("annihilator", only, new Vector2(12f, groundY + 1.75f));
+    }
+
+    private static void Spawn(string id, string? only, Vector2 at)
+    {
+        if (!string.IsNullOrEmpty(only) && only != id)
+        {
+            return;
+        }
+
+        if (EnemyObject.FindById(id) is { } kind)
+        {
+            EnemySpawner.Spawn(kind, at, Rarity.Scrap, 0);
+        }
+    }
+}

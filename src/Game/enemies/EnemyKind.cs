@@ -1,0 +1,52 @@
+using System.Numerics;
+using Stonewake.Data;
+using Stonewake.Engine.Logging;
+using Stonewake.Run;
+using Stonewake.Run.EnemyBase;
+using Stonewake.Run.Entities;
+using Stonewake.Run.Projectiles;
+
+namespace Stonewake.Enemies;
+
+/// <summary>
+/// What every enemy kind shares on top of the enemy base: reading its target, the ground mask its
+/// casts use, anchoring failures, and the two ways it hurts others (its bullets and direct hits),
+/// both scaled by <see cref="Enemy.damageScale"/>.
+/// </summary>
+public abstract class EnemyKind : Enemy
+{
+    public const string logCategory = "Enemies";
+    public const string topOrBottomMissed = "Top or bottom raycast hit nothing, killing self";
+    public const string bottomMissed = "Bottom raycast hit nothing, killing self";
+    public const string ceilingMissed = "Ceiling raycast hit nothing, killing self";
+
+    static EnemyKind() => EnemyRunResets.Install();
+
+    /// <summary>The live target, or null.</summary>
+    public Entity? Target => targetFinder is { HasTarget: true } f ? f.target : null;
+
+    public static int GroundMask => GameManager.instance?.groundMask ?? RunLayers.groundMask;
+
+    /// <summary>A required anchoring cast found nothing: say so and die at once, dropping loot as usual.</summary>
+    protected void FailAnchoring(string text)
+    {
+        Log.Error(logCategory, text);
+        Death();
+    }
+
+    /// <summary>Direct damage: base x damage scale, only to what this enemy may hurt. True when it hit.</summary>
+    public bool DealDamage(Entity target, float baseDamage)
+    {
+        if (!data.CanDamage(target))
+        {
+            return false;
+        }
+
+        target.Damage(baseDamage * damageScale, data);
+        return true;
+    }
+
+    /// <summary>Fires one of this enemy's bullets from the pool; its damage is the asset's times the damage scale.</summary>
+    protected Bullet? FireBullet(BulletObject? asset, Vector2 position, Vector2 velocity, float angle) =>
+        BulletManager.SpawnBullet(asset, position, velocity, angle, data)?.ScaleDamage(damageScale);
+}

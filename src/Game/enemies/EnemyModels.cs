@@ -1,0 +1,40 @@
+using Stonewake.Engine.Scene;
+using Stonewake.Run.Models;
+
+namespace Stonewake.Enemies;
+
+/// <summary>The enemy kinds' templates, by the names their kinds give as <c>model</c>.</summary>
+public static class EnemyModels
+{
+    public const string sentry = "enemy.sentry";
+    public const string box = "enemy.box";
+    public const string annihilator = "enemy.annihilator";
+
+    private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
+
+    public static void RegisterAll()
+    {
+        if (models.Count > 0)
+        {
+            return;
+        }
+
+        EnemyShapes.Register();
+        Add(new Model(sentry, Sentry.BuildModel));
+        Add(new Model(box, Box.BuildModel));
+        Add(new Model(annihilator, Annihilator.BuildModel));
+    }
+
+    public static bool TryGet(string? name, out Model model)
+    {
+        RegisterAll();
+        model = null!;
+        return name is not null && models.TryGetValue(name, out model!);
+    }
+
+    private static void Add(Model model)
+    {
+        models[model.Name] = model;
+        RunModels.Register(model.Name, model);
+    }
+}

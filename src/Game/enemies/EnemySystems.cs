@@ -1,0 +1,21 @@
+using Stonewake.World.Gates;
+
+namespace Stonewake.Enemies;
+
+/// <summary>
+/// Puts the enemy kinds into the game: their shapes and models, the reset of their class-wide
+/// state on leaving a run, and the gates' spawner (keeping a hazard spawner already there).
+/// A level host calls it once before the gates activate.
+/// </summary>
+public static class EnemySystems
+{
+    public static void Install()
+    {
+        EnemyModels.RegisterAll();
+        EnemyRunResets.Install();
+        if (Gate.spawner is not EnemyGateSpawner)
+        {
+            Gate.spawner = new EnemyGateSpawner { hazards = Gate.spawner };
+        }
+    }
+}
