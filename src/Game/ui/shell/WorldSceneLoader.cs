@@ -1,13 +1,9 @@
 using Stonewake.Data;
 using Stonewake.Engine.Camera;
 using Stonewake.Engine.Logging;
-using Stonewake.Engine.Scene;
 using Stonewake.Run;
 using Stonewake.World;
-using Stonewake.World.Ambience;
-using Stonewake.World.Audio;
 using Stonewake.World.Generator;
-using Stonewake.World.Ground;
 using Stonewake.World.Rooms;
 using Stonewake.World.Visuals;
 
@@ -31,30 +27,7 @@ public sealed class WorldSceneLoader : IWorldLoader
     /// <summary>Builds the run's side of the game scene and plugs it into the Play page.</summary>
     public static WorldSceneLoader Create()
     {
-        if (RoomManager.worldObjects.Length == 0)
-        {
-            foreach (var problem in RoomManager.LoadRooms())
-            {
-                Log.Warning(WorldGenerator.logCategory, problem);
-            }
-        }
-
-        var cameraObject = new GameObject("Camera");
-        var cam = cameraObject.AddComponent<GameCamera>();
-        cameraObject.AddComponent<Run.Camera.CameraManager>();
-        new GameObject("GroundManager").AddComponent<GroundManager>();
-        new GameObject("GlobalManager").AddComponent<GlobalManager>();
-        new GameObject("GameManager").AddComponent<GameManager>();
-        new GameObject("AudioManager").AddComponent<AudioManager>();
-        new GameObject("AmbienceManager").AddComponent<AmbienceManager>();
-        var worldParent = new GameObject("World");
-        var visual = new GameObject("World Visual").AddComponent<WorldVisual>();
-        var host = new WorldSceneHost(worldParent, visual);
-        var generator = new WorldGenerator(host, new World.StopwatchClock());
-        host.generator = generator;
-        new GameObject("World Generator").AddComponent<WorldGeneratorDriver>().generator = generator;
-        RunLevel.Reset();
-        AudioInputs.playerSubmersion = static () => World.Liquids.Liquid.playerSubmersion;
+        var (generator, cam) = LevelSceneSetup.Build();
         var loader = new WorldSceneLoader(generator, cam);
         RunBridge.worldLoader = loader;
         return loader;

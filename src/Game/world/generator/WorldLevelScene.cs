@@ -1,13 +1,7 @@
 using Stonewake.Data;
-using Stonewake.Engine.Camera;
 using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
-using Stonewake.Engine.Scene;
-using Stonewake.Run;
 using Stonewake.Run.TestLevel;
-using Stonewake.World.Ambience;
-using Stonewake.World.Audio;
-using Stonewake.World.Ground;
 using Stonewake.World.Rooms;
 using Stonewake.World.Visuals;
 
@@ -27,7 +21,6 @@ public sealed class WorldLevelScene : ISceneDefinition
     public static int boostLevel;
 
     public static WorldGenerator? generator;
-    public static WorldSceneHost? host;
 
     public string Name => sceneName;
 
@@ -58,34 +51,9 @@ public sealed class WorldLevelScene : ISceneDefinition
             ContentLibrary.Use(ContentLibrary.Load());
         }
 
-        if (RoomManager.worldObjects.Length == 0)
-        {
-            foreach (var problem in RoomManager.LoadRooms())
-            {
-                Log.Warning(WorldGenerator.logCategory, problem);
-            }
-        }
-
         Progression.Items.InventoryManager.LoadCatalogue();
         HullTestLevelScene.Fit();
-
-        var cameraObject = new GameObject("Camera");
-        var cam = cameraObject.AddComponent<GameCamera>();
-        cameraObject.AddComponent<Run.Camera.CameraManager>();
-        new GameObject("GroundManager").AddComponent<GroundManager>();
-        new GameObject("GlobalManager").AddComponent<GlobalManager>();
-        new GameObject("GameManager").AddComponent<GameManager>();
-        new GameObject("AudioManager").AddComponent<AudioManager>();
-        new GameObject("AmbienceManager").AddComponent<AmbienceManager>();
-
-        var worldParent = new GameObject("World");
-        var visual = new GameObject("World Visual").AddComponent<WorldVisual>();
-        host = new WorldSceneHost(worldParent, visual);
-        generator = new WorldGenerator(host, new StopwatchClock());
-        host.generator = generator;
-        new GameObject("World Generator").AddComponent<WorldGeneratorDriver>().generator = generator;
-        RunLevel.Reset();
-        AudioInputs.playerSubmersion = static () => Liquids.Liquid.playerSubmersion;
+        (generator, var cam) = LevelSceneSetup.Build();
 
         if (string.Equals(worldName, "tutorial", StringComparison.OrdinalIgnoreCase))
         {
