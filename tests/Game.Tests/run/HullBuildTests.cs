@@ -127,6 +127,41 @@ public sealed class HullBuildTests : IDisposable
     }
 
     [Fact]
+    public void A_dash_lobs_every_mortar_along_it_and_its_end_lobs_again()
+    {
+        Stonewake.Run.Projectiles.BulletManager.Load(Stonewake.Data.ContentLibrary.Current.Bullets.All);
+        var dasher = (Dasher)h.StartTestLevel("dasher");
+        Assert.True(h.RunUntil(() => !dasher.doingSpawnAnimation, 200));
+        h.Frames(30);
+        var mortars = new[] { MountMortar(dasher), MountMortar(dasher) };
+        dasher.weaponModules = [.. dasher.weaponModules, .. mortars];
+        h.Frames(2);
+        Assert.All(mortars, m => Assert.Equal(0, m.ShotsFired));
+
+        h.Input.Hold(InputAction.Dash);
+        h.Frame();
+        h.Input.Release(InputAction.Dash);
+        Assert.Equal(1, dasher.dashes);
+        Assert.All(mortars, m => Assert.Equal(1, m.ShotsFired));
+        var shells = Stonewake.Run.Projectiles.BulletManager.pools[mortars[0].bullet!].Where(b => b.GameObject.ActiveSelf).ToArray();
+        Assert.Equal(2, shells.Length);
+        var dashShot = new Vector2(dasher.dashDirection * dasher.stats.dashPower, Stonewake.Run.Weapons.Mortar.upwardSpeed);
+        Assert.All(shells, b => Assert.Equal(dashShot, b.launchVelocity));
+
+        // Only the end of the dash fires again, once, and the cooldown keeps a held dash from re-firing.
+        Assert.True(h.RunUntil(() => dasher.dashLeft <= 0f, 60));
+        h.Frames(5);
+        Assert.All(mortars, m => Assert.Equal(2, m.ShotsFired));
+    }
+
+    private static Stonewake.Run.Weapons.Mortar MountMortar(Hull hull)
+    {
+        var m = Weapons.WeaponFixture.Build<Stonewake.Run.Weapons.Mortar>("mortar", hull.Transform.Position2D);
+        m.Transform.SetParent(hull.Transform, true);
+        return m;
+    }
+
+    [Fact]
     public void Propeller_thresholds_are_what_is_left_after_each()
     {
         Assert.Equal([3f, 1f, 0f], Hull.ComputePropellerThresholds([1f, 2f, 1f]));

@@ -20,6 +20,10 @@ public sealed class Driver : AirRotatingHull
     public float tyrePitch;
     public float skidVolume;
 
+    public override bool HasEngineSounds => true;
+
+    public override HullSoundLevels GetSoundLevels() => new(enginePitch, engineVolume, tyrePitch, tyreVolume, skidVolume);
+
     protected override void Update()
     {
         base.Update();

@@ -59,6 +59,8 @@ public class HoveringHull : Hull
         {
             t.relativeVelocity = new Vector2(direction * stats.dashPower, MathF.Max(t.relativeVelocity.Y, 0f));
         }
+
+        Stonewake.Run.Weapons.Mortar.FireAllOnDash(this, new Vector2(direction, 0f));
     }
 
     public virtual void AirJump()
@@ -150,6 +152,13 @@ public class HoveringHull : Hull
         if (dashLeft > 0f)
         {
             dashLeft -= step;
+            if (dashLeft <= 0f)
+            {
+                foreach (var weapon in weaponModules)
+                {
+                    weapon.OnDashEnded();
+                }
+            }
         }
         else
         {

@@ -51,7 +51,25 @@ public abstract class Hull : Behaviour
     /// <summary>Trim sprites of the hull body that take the hull item's rarity colour (the models fill it).</summary>
     public readonly List<SpriteRenderer> trimSprites = [];
 
+    /// <summary>The engine loops, given at start to hulls that have an engine.</summary>
+    public HullSounds? sounds;
+
+    /// <summary>Hulls with an engine get their looping engine, tyre and skid sounds at start.</summary>
+    public virtual bool HasEngineSounds => false;
+
     protected override void Awake() => entity ??= GetComponent<Entities.Player>();
+
+    protected override void Start()
+    {
+        base.Start();
+        if (HasEngineSounds && sounds is null)
+        {
+            sounds = HullSounds.Attach(this);
+        }
+    }
+
+    /// <summary>The engine, tyre and skid levels worked out this frame.</summary>
+    public virtual HullSoundLevels GetSoundLevels() => HullSoundLevels.silent;
 
     public virtual void RefillJumps()
     {

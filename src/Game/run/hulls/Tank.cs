@@ -36,6 +36,10 @@ public sealed class Tank : AirRotatingHull
 
     public override void OnLanded(System.Numerics.Vector2 position, bool heavy) => LandSounds.Play(true);
 
+    public override bool HasEngineSounds => true;
+
+    public override HullSoundLevels GetSoundLevels() => new(enginePitch, engineVolume, 1f, tyreVolume, 0f);
+
     protected override void Update()
     {
         base.Update();

@@ -95,10 +95,8 @@ public static class LevelBlocks
         platform.renderer = sr;
         platform.polygonCollider = poly;
 
-        // The platform's own flip negates the whole position; the covered cells are the same either way,
-        // so a flipped plan is set up unflipped from its leftmost cell.
-        var left = plan.flipped ? new Int2(plan.cell.x - plan.width + 1, plan.cell.y) : plan.cell;
-        platform.Setup(Cell(left), plan.width, [], false);
+        // A flipped plan's cell is its rightmost one; the platform grows leftward from it.
+        platform.Setup(Cell(plan.cell), plan.width, [], plan.flipped);
         var centerX = go.Transform.LocalPosition.X;
         var leg = Shape("block.support." + palette.Look.accentDark, ShapePart.Box(Vector2.Zero, Vector2.One, 0f, palette.AccentDark, 0.05f));
         foreach (var (x, height) in plan.supports)

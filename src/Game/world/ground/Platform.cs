@@ -19,11 +19,10 @@ public sealed class Platform : Ground
     {
         ArgumentNullException.ThrowIfNull(supports);
         var spriteHeight = renderer?.size.Y ?? 1f;
-        var x = tile.x + ((width / 2f) - 0.5f);
-        if (flip)
-        {
-            x = -x;
-        }
+        // Flipped, the platform grows leftward from its tile, so only the offset turns round: negating
+        // the whole x would mirror the platform about the world origin, far from its cells.
+        var offset = (width / 2f) - 0.5f;
+        var x = flip ? tile.x - offset : tile.x + offset;
 
         var y = tile.y + ((1f - spriteHeight) / 2f);
         Transform.LocalPosition = new Vector3(x, y, 0f);

@@ -202,7 +202,8 @@ public sealed class GroundTests : IDisposable
     [Theory]
     [InlineData(3, 1, false, 3f)]
     [InlineData(3, 4, false, 4.5f)]
-    [InlineData(3, 4, true, -4.5f)]
+    [InlineData(3, 4, true, 1.5f)]
+    [InlineData(-2, 3, true, -3f)]
     public void Platforms_cover_their_tiles(int tileX, int width, bool flip, float expectedX)
     {
         var go = new GameObject("platform") { Layer = RunLayers.ground };
@@ -228,5 +229,50 @@ public sealed class GroundTests : IDisposable
         Assert.Equal(width, sr.size.X);
         var supports = p.GameObject.GetComponentsInChildren<SpriteRenderer>().Where(s => s != sr).ToArray();
         Assert.Equal([1f, 4f], supports.Select(s => s.size.Y));
+    }
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(3, 4)]
+    [InlineData(0, 5)]
+    [InlineData(-7, 2)]
+    public void A_flipped_platform_covers_the_cells_of_its_unflipped_mirror(int tileX, int width)
+    {
+        var flipped = BarePlatform();
+        flipped.Setup(new Stonewake.Core.Vector2Int(tileX, 4), width, [], true);
+        var mirror = BarePlatform();
+        mirror.Setup(new Stonewake.Core.Vector2Int(tileX - width + 1, 4), width, [], false);
+
+        Assert.Equal(mirror.Transform.LocalPosition, flipped.Transform.LocalPosition);
+        Assert.Equal((tileX - width + 1, tileX), CoveredCells(flipped));
+        Assert.Equal(CoveredCells(mirror), CoveredCells(flipped));
+    }
+
+    [Theory]
+    [InlineData(false, 10, 13)]
+    [InlineData(true, 7, 10)]
+    public void Generated_platforms_land_on_their_plan_cells(bool flipped, int firstCell, int lastCell)
+    {
+        var parent = new GameObject("sector");
+        var plan = new Stonewake.World.WorldGenerator.PlatformPlan(new Stonewake.World.Int2(10, 3), 4, [], flipped);
+        var platform = Stonewake.World.Generator.LevelBlocks.Platform(parent.Transform, plan, new Stonewake.World.Visuals.WorldPalette(new Stonewake.World.Visuals.WorldLook()));
+        Assert.Equal((firstCell, lastCell), CoveredCells(platform));
+    }
+
+    private static Platform BarePlatform()
+    {
+        var go = new GameObject("platform") { Layer = RunLayers.ground };
+        var poly = go.AddComponent<PolygonCollider2D>();
+        poly.SetPoints([new(0, 0), new(0, 0.2f), new(0, 0.3f), new(0, 0.2f), new(0, 0), new(0, -0.2f), new(0, -0.2f)]);
+        var p = go.AddComponent<Platform>();
+        p.polygonCollider = poly;
+        return p;
+    }
+
+    // Cells whose centres lie under the collider's left and right ends.
+    private static (int first, int last) CoveredCells(Platform p)
+    {
+        var x = p.Transform.LocalPosition.X;
+        var poly = p.polygonCollider!;
+        return ((int)MathF.Round(x + poly.GetPoint(0).X + 0.5f), (int)MathF.Round(x + poly.GetPoint(4).X - 0.5f));
     }
 }
