@@ -15,8 +15,9 @@ public sealed class StoreBootSaveLoader : IBootSaveLoader
 {
     public Task<BootSaveData> Load()
     {
+        // A store over another folder (a test's, or before --data-dir took effect) is not this boot's.
         var store = SaveFileStore.Current;
-        if (store is null)
+        if (store is null || !string.Equals(Path.GetFullPath(store.directory), Path.GetFullPath(DataFolder.Path), StringComparison.Ordinal))
         {
             store = new SaveFileStore(DataFolder.Path);
             SaveTriggers.Attach(store);
