@@ -300,7 +300,7 @@ public sealed partial class PhysicsWorld2D
         }
     }
 
-    private static bool ShapesOverlap(Fixture f, Fixture g)
+    private bool ShapesOverlap(Fixture f, Fixture g)
     {
         f.Body.GetTransform(out var xf);
         g.Body.GetTransform(out var xg);
@@ -308,7 +308,7 @@ public sealed partial class PhysicsWorld2D
         {
             for (var j = 0; j < g.Shape.ChildCount; j++)
             {
-                if (Collision.TestOverlap(f.Shape, i, g.Shape, j, ref xf, ref xg))
+                if (overlap.Overlaps(f.Shape, i, ref xf, g.Shape, j, ref xg))
                 {
                     return true;
                 }

@@ -15,8 +15,8 @@ public sealed partial class PhysicsWorld2D
     private readonly RayCastReportFixtureDelegate rayCallback;
     private readonly List<RaycastHit2D> rayHits = [];
     private readonly CircleShape castCircle = new(0.5f, 1f);
-    private PolygonShape? castBox;
-    private NVec castBoxSize;
+    private readonly ShapeOverlap overlap = new();
+    private readonly TOIInput toiInput = new();
     private int rayMask;
     private bool rayTriggers;
     private bool rayAll;
@@ -106,16 +106,12 @@ public sealed partial class PhysicsWorld2D
 
     private static void CastTransform(NVec p, float angle, out Transform xf) => xf = new Transform(p.ToAether(), angle);
 
+    // One box reused for every size: a new Aether polygon per size would be garbage each call.
     private PolygonShape CastBox(NVec size)
     {
         size = NVec.Max(size, new NVec(0.0002f));
-        if (castBox is null || castBoxSize != size)
-        {
-            castBox = new PolygonShape(PolygonTools.CreateRectangle(size.X * 0.5f, size.Y * 0.5f), 1f);
-            castBoxSize = size;
-        }
-
-        return castBox;
+        overlap.SetBox(size.X * 0.5f, size.Y * 0.5f);
+        return overlap.Box;
     }
 
     private bool CollectFixture(Fixture f)
@@ -154,7 +150,7 @@ public sealed partial class PhysicsWorld2D
     private Collider2D? OverlapShape(Shape shape, ref Transform xf, int mask, bool triggers, List<Collider2D>? results, Body? skipBody)
     {
         SyncIfAllowed();
-        shape.ComputeAABB(out var aabb, ref xf, 0);
+        overlap.ComputeAabb(shape, ref xf, 0, out var aabb);
         candidates.Clear();
         world.QueryAABB(queryCallback, ref aabb);
         Collider2D? first = null;
@@ -171,7 +167,7 @@ public sealed partial class PhysicsWorld2D
             {
                 for (var i = 0; i < shape.ChildCount && !hit; i++)
                 {
-                    hit = Collision.TestOverlap(shape, i, g.Shape, j, ref xf, ref xg);
+                    hit = overlap.Overlaps(shape, i, ref xf, g.Shape, j, ref xg);
                 }
             }
 
@@ -244,15 +240,24 @@ public sealed partial class PhysicsWorld2D
         var hit = new RaycastHit2D(c, p, normal.ToNumerics(), fraction * rayLength, fraction, p);
         if (rayAll)
         {
-            foreach (var h in rayHits)
+            // A collider met more than once (one per child of a chain) keeps its nearest hit.
+            // A plain loop: a lambda capturing c would allocate on every call, hit or not.
+            for (var i = 0; i < rayHits.Count; i++)
             {
-                if (ReferenceEquals(h.Collider, c) && h.Distance <= hit.Distance)
+                if (!ReferenceEquals(rayHits[i].Collider, c))
+                {
+                    continue;
+                }
+
+                if (rayHits[i].Distance <= hit.Distance)
                 {
                     return 1f;
                 }
+
+                rayHits.RemoveAt(i);
+                break;
             }
 
-            rayHits.RemoveAll(h => ReferenceEquals(h.Collider, c));
             rayHits.Add(hit);
             return 1f;
         }
@@ -283,16 +288,18 @@ public sealed partial class PhysicsWorld2D
         var end = origin + (dir * length);
         CastTransform(origin, angle, out var xfStart);
         CastTransform(end, angle, out var xfEnd);
-        shape.ComputeAABB(out var a0, ref xfStart, 0);
-        shape.ComputeAABB(out var a1, ref xfEnd, 0);
+        overlap.ComputeAabb(shape, ref xfStart, 0, out var a0);
+        overlap.ComputeAabb(shape, ref xfEnd, 0, out var a1);
         a0.Combine(ref a1);
         candidates.Clear();
         world.QueryAABB(queryCallback, ref a0);
 
-        var proxyA = new DistanceProxy(shape, 0);
+        var proxyA = default(DistanceProxy);
+        overlap.FillA(ref proxyA, shape, 0);
+        var proxyB = default(DistanceProxy);
         var best = float.PositiveInfinity;
         RaycastHit2D result = default;
-        var input = new TOIInput();
+        var input = toiInput;
         foreach (var g in candidates)
         {
             if (!Accept(g, mask, triggers))
@@ -303,8 +310,8 @@ public sealed partial class PhysicsWorld2D
             g.Body.GetTransform(out var xg);
             for (var j = 0; j < g.Shape.ChildCount; j++)
             {
-                var proxyB = new DistanceProxy(g.Shape, j);
-                if (Physics2D.QueriesStartInColliders && Collision.TestOverlap(shape, 0, g.Shape, j, ref xfStart, ref xg))
+                overlap.FillB(ref proxyB, g.Shape, j);
+                if (Physics2D.QueriesStartInColliders && overlap.Overlaps(ref proxyA, ref xfStart, ref proxyB, ref xg))
                 {
                     if (best > 0f || result.Collider is null)
                     {
