@@ -36,57 +36,84 @@ public sealed class HullTestLevelScene : ISceneDefinition
 
     public void Build()
     {
+        LoadContent();
+        ReadEnvironment();
+        Fit();
+
+        var cameraManager = BuildManagers();
+        if (float.TryParse(Environment.GetEnvironmentVariable("STONEWAKE_TEST_ZOOM"), System.Globalization.CultureInfo.InvariantCulture, out var zoom) && zoom > 0f)
+        {
+            cameraManager.baseSize = zoom;
+        }
+
+        StartRun(introForTests);
+    }
+
+    /// <summary>Loads the content and the item catalogue unless a test already did.</summary>
+    public static void LoadContent()
+    {
         if (ContentLibrary.Current.Items.All.Count == 0)
         {
             ContentLibrary.Use(ContentLibrary.Load());
         }
 
         InventoryManager.LoadCatalogue();
-        ReadEnvironment();
-        Fit();
+    }
 
+    /// <summary>The camera and the run's managers; returns the camera manager for zoom tweaks.</summary>
+    public static Camera.CameraManager BuildManagers()
+    {
         var cameraObject = new GameObject("Camera");
         var cam = cameraObject.AddComponent<GameCamera>();
         cam.backgroundColor = new Stonewake.Engine.Color(0.1f, 0.12f, 0.17f);
         var cameraManager = cameraObject.AddComponent<Camera.CameraManager>();
-        if (float.TryParse(Environment.GetEnvironmentVariable("STONEWAKE_TEST_ZOOM"), System.Globalization.CultureInfo.InvariantCulture, out var zoom) && zoom > 0f)
-        {
-            cameraManager.baseSize = zoom;
-        }
-
         new GameObject("GroundManager").AddComponent<GroundManager>();
         new GameObject("GlobalManager").AddComponent<GlobalManager>();
         new GameObject("GameManager").AddComponent<GameManager>();
+        return cameraManager;
+    }
 
+    /// <summary>Builds the level, puts the hull at the start and enters the run.</summary>
+    public static void StartRun(bool introFlagged = false)
+    {
         BuildLevel();
         RunLevel.Reset();
         RunLevel.worldId = WorldId.Scrapyard;
         RunLevel.spawnPosition = new Vector2(2f, groundY + 1.2f);
         RunLevel.cameraStartPosition = RunLevel.spawnPosition;
         RunLevel.cameraStartHeight = 0f;
-        RunLevel.introFlagged = introForTests;
+        RunLevel.introFlagged = introFlagged;
         GlobalManager.EnterRun();
     }
 
     /// <summary>STONEWAKE_TEST_HULL=id[:rarity[:tech,tech]] picks the fit from the command line.</summary>
     private static void ReadEnvironment()
     {
-        var spec = Environment.GetEnvironmentVariable("STONEWAKE_TEST_HULL");
+        ReadFitVariable("STONEWAKE_TEST_HULL", ref hullId, ref hullRarity, ref techIds);
+    }
+
+    /// <summary>
+    /// Reads a fit of the form hull[:rarity[:id,id,...]] from an environment variable; whatever it
+    /// leaves out (or an unreadable rarity) keeps its current value.
+    /// </summary>
+    public static void ReadFitVariable(string variable, ref string hull, ref Rarity rarity, ref string[] ids)
+    {
+        var spec = Environment.GetEnvironmentVariable(variable);
         if (string.IsNullOrWhiteSpace(spec))
         {
             return;
         }
 
         var parts = spec.Split(':');
-        hullId = parts[0];
+        hull = parts[0];
         if (parts.Length > 1 && Enum.TryParse<Rarity>(parts[1], true, out var r))
         {
-            hullRarity = r;
+            rarity = r;
         }
 
         if (parts.Length > 2)
         {
-            techIds = parts[2].Split(',', StringSplitOptions.RemoveEmptyEntries);
+            ids = parts[2].Split(',', StringSplitOptions.RemoveEmptyEntries);
         }
     }
 

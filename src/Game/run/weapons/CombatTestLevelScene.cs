@@ -1,12 +1,10 @@
 using System.Numerics;
 using Stonewake.Data;
-using Stonewake.Engine.Camera;
 using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Scene;
 using Stonewake.Progression.Items;
 using Stonewake.Run.EnemyBase;
 using Stonewake.Run.TestLevel;
-using Stonewake.World.Ground;
 
 namespace Stonewake.Run.Weapons;
 
@@ -42,31 +40,13 @@ public sealed class CombatTestLevelScene : ISceneDefinition
 
     public void Build()
     {
-        if (ContentLibrary.Current.Items.All.Count == 0)
-        {
-            ContentLibrary.Use(ContentLibrary.Load());
-        }
-
-        InventoryManager.LoadCatalogue();
+        HullTestLevelScene.LoadContent();
         ReadEnvironment();
         Fit();
 
-        var cameraObject = new GameObject("Camera");
-        var cam = cameraObject.AddComponent<GameCamera>();
-        cam.backgroundColor = new Engine.Color(0.1f, 0.12f, 0.17f);
-        cameraObject.AddComponent<Camera.CameraManager>();
-        new GameObject("GroundManager").AddComponent<GroundManager>();
-        new GameObject("GlobalManager").AddComponent<GlobalManager>();
-        new GameObject("GameManager").AddComponent<GameManager>();
+        HullTestLevelScene.BuildManagers();
         CombatSystems.Install();
-
-        HullTestLevelScene.BuildLevel();
-        RunLevel.Reset();
-        RunLevel.worldId = WorldId.Scrapyard;
-        RunLevel.spawnPosition = new Vector2(2f, HullTestLevelScene.groundY + 1.2f);
-        RunLevel.cameraStartPosition = RunLevel.spawnPosition;
-        RunLevel.cameraStartHeight = 0f;
-        GlobalManager.EnterRun();
+        HullTestLevelScene.StartRun();
 
         // Weapons look for targets once the player has moved; here they are live from the start.
         GameManager.MarkPlayerStarted(true);
@@ -94,23 +74,7 @@ public sealed class CombatTestLevelScene : ISceneDefinition
 
     private static void ReadEnvironment()
     {
-        var spec = Environment.GetEnvironmentVariable("STONEWAKE_COMBAT");
-        if (string.IsNullOrWhiteSpace(spec))
-        {
-            return;
-        }
-
-        var parts = spec.Split(':');
-        hullId = parts[0];
-        if (parts.Length > 1 && Enum.TryParse<Rarity>(parts[1], true, out var r))
-        {
-            rarity = r;
-        }
-
-        if (parts.Length > 2)
-        {
-            weaponIds = parts[2].Split(',', StringSplitOptions.RemoveEmptyEntries);
-        }
+        HullTestLevelScene.ReadFitVariable("STONEWAKE_COMBAT", ref hullId, ref rarity, ref weaponIds);
     }
 
     /// <summary>The hull with the weapons in its slots, in turn; an unknown id leaves its slot empty.</summary>
