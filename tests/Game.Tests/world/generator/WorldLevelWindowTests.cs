@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Stonewake.Game.Tests.Run;
 
 namespace Stonewake.Game.Tests.World.Generator;
@@ -20,42 +19,21 @@ public sealed class WorldLevelWindowTests
 
     private static (double meanRed, double meanBlue) Shoot(string world, (int r, int g, int b) cap)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "sw-world-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
+        var shot = GameScreenshot.Take(["--world", world, "--seed", "7", "--frames", "150"], timeoutMs: 90_000);
+        var capPixels = 0;
+        var blue = 0;
+        double red = 0, blueSum = 0;
+        for (var i = 0; i < shot.Width * shot.Height; i++)
         {
-            var shot = Path.Combine(dir, world + ".png");
-            var exe = Path.Combine(AppContext.BaseDirectory, "stonewake.dll");
-            var psi = new ProcessStartInfo("dotnet", ["exec", exe, "--world", world, "--seed", "7", "--frames", "150", "--screenshot", shot, "--data-dir", dir])
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            };
-            using var p = Process.Start(psi)!;
-            var stderr = p.StandardError.ReadToEndAsync();
-            _ = p.StandardOutput.ReadToEndAsync();
-            Assert.True(p.WaitForExit(90_000), "stonewake did not finish");
-            Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stderr.Result}");
-            var (w, h, px) = PngPixels.Read(shot);
-            var capPixels = 0;
-            var blue = 0;
-            double red = 0, blueSum = 0;
-            for (var i = 0; i < w * h; i++)
-            {
-                int r = px[i * 4], g = px[(i * 4) + 1], b = px[(i * 4) + 2];
-                red += r;
-                blueSum += b;
-                capPixels += Math.Abs(r - cap.r) < 14 && Math.Abs(g - cap.g) < 14 && Math.Abs(b - cap.b) < 14 ? 1 : 0;
-                blue += r < 40 && g is > 100 and < 150 && b > 220 ? 1 : 0;
-            }
+            int r = shot.Rgba[i * 4], g = shot.Rgba[(i * 4) + 1], b = shot.Rgba[(i * 4) + 2];
+            red += r;
+            blueSum += b;
+            capPixels += Math.Abs(r - cap.r) < 14 && Math.Abs(g - cap.g) < 14 && Math.Abs(b - cap.b) < 14 ? 1 : 0;
+            blue += r < 40 && g is > 100 and < 150 && b > 220 ? 1 : 0;
+        }
 
-            Assert.True(capPixels > 1500, $"{world}: ground cap {capPixels} pixels");
-            Assert.True(blue > 200, $"{world}: team-blue cores {blue} pixels");
-            return (red / (w * h), blueSum / (w * h));
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        Assert.True(capPixels > 1500, $"{world}: ground cap {capPixels} pixels");
+        Assert.True(blue > 200, $"{world}: team-blue cores {blue} pixels");
+        return (red / (shot.Width * shot.Height), blueSum / (shot.Width * shot.Height));
     }
 }
