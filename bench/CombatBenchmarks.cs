@@ -33,10 +33,7 @@ public class CombatBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        SceneManager.ResetToEmpty("bench-combat");
-        ContentLibrary.Use(ContentLibrary.Load());
-        clock = new ManualClock(Time.fixedStep);
-        loop = new FrameLoop(clock);
+        (clock, loop) = BenchRunStart.Begin("bench-combat");
         CombatTestLevelScene.hullId = "tank";
         CombatTestLevelScene.rarity = Rarity.Scrap;
         CombatTestLevelScene.weaponIds = ["turret", "amp", "ranger"];

@@ -2,15 +2,12 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Stonewake.Data;
 using Stonewake.Enemies;
-using Stonewake.Engine.Camera;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Progression.Items;
 using Stonewake.Run;
-using Stonewake.Run.Camera;
 using Stonewake.Run.TestLevel;
 using Stonewake.Run.Weapons;
-using Stonewake.World.Ground;
 
 namespace Stonewake.Bench;
 
@@ -30,19 +27,13 @@ public class EnemyBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        SceneManager.ResetToEmpty("bench-enemies");
-        ContentLibrary.Use(ContentLibrary.Load());
+        (clock, loop) = BenchRunStart.Begin("bench-enemies");
         InventoryManager.LoadCatalogue();
-        clock = new ManualClock(Time.fixedStep);
-        loop = new FrameLoop(clock);
         HullTestLevelScene.hullId = "buggy";
         HullTestLevelScene.hullRarity = Rarity.Pure;
         HullTestLevelScene.techIds = [];
         HullTestLevelScene.Fit();
-        new GameObject("Camera").AddComponent<GameCamera>().GameObject.AddComponent<CameraManager>();
-        new GameObject("GroundManager").AddComponent<GroundManager>();
-        new GameObject("GlobalManager").AddComponent<GlobalManager>();
-        new GameObject("GameManager").AddComponent<GameManager>();
+        HullTestLevelScene.BuildManagers();
         CombatSystems.Install();
         EnemySystems.Install();
         LevelBlocks.Block("Floor", -90f, 90f, 0f);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Stonewake.Data;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
@@ -27,10 +26,7 @@ public class RunBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        SceneManager.ResetToEmpty("bench-run");
-        ContentLibrary.Use(ContentLibrary.Load());
-        clock = new ManualClock(Time.fixedStep);
-        loop = new FrameLoop(clock);
+        (clock, loop) = BenchRunStart.Begin("bench-run");
         HullTestLevelScene.hullId = "buggy";
         HullTestLevelScene.hullRarity = Rarity.Pure;
         new HullTestLevelScene().Build();

@@ -42,19 +42,7 @@ public class WorldBuildBenchmarks
         var host = new WorldSceneHost(new GameObject("World"), visual);
         var generator = new WorldGenerator(host, new StopwatchClock());
         generator.StartLevel(world, seed++, 0);
-        frames = 0;
-        longestFrame = 0;
-        while (generator.IsBuilding)
-        {
-            generator.Update();
-            frames++;
-            longestFrame = Math.Max(longestFrame, generator.LastFrameSeconds);
-            if (generator.LastFrameWaited)
-            {
-                Thread.Sleep(0);
-            }
-        }
-
+        frames = WorldBuildDrive.ToEnd(generator, out longestFrame);
         return frames;
     }
 

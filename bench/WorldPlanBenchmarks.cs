@@ -38,19 +38,7 @@ public class WorldPlanBenchmarks
     {
         var generator = new WorldGenerator(new HeadlessWorldBuildHost(), new StopwatchClock());
         generator.StartBuild(WorldGenerator.WorldKind.Level, world, seed++, null);
-        frames = 0;
-        longestFrame = 0;
-        while (generator.IsBuilding)
-        {
-            generator.Update();
-            frames++;
-            longestFrame = Math.Max(longestFrame, generator.LastFrameSeconds);
-            if (generator.LastFrameWaited)
-            {
-                Thread.Sleep(0);
-            }
-        }
-
+        frames = WorldBuildDrive.ToEnd(generator, out longestFrame);
         return frames;
     }
 
