@@ -12,18 +12,13 @@ internal static class ShowcaseEffects
     /// <summary>A burst of sparks that fall and slow down.</summary>
     public static void Sparks(ParticleSystem ps, Color color, int count = 40)
     {
+        ParticlePresets.Burst(ps, 0.2f, count);
         var m = ps.Main;
-        m.loop = false;
-        m.duration = 0.2f;
-        m.playOnAwake = false;
         m.startLifetime = new MinMaxCurve(0.35f, 0.8f);
         m.startSpeed = new MinMaxCurve(6f, 16f);
         m.startSize = new MinMaxCurve(0.14f, 0.28f);
         m.startColor = new MinMaxGradient(color, Color.Lerp(color, Color.White, 0.6f));
         m.gravityModifier = 1.2f;
-        m.simulationSpace = SimulationSpace.World;
-        ps.Emission.rateOverTime = 0f;
-        ps.Emission.bursts = [new ParticleBurst(0f, count)];
         ps.Shape.shapeType = ParticleShapeKind.Circle;
         ps.Shape.radius = 0.2f;
         ps.LimitVelocity.enabled = true;
@@ -31,8 +26,7 @@ internal static class ShowcaseEffects
         ps.LimitVelocity.dampen = 0.12f;
         ps.SizeOverLifetime.enabled = true;
         ps.SizeOverLifetime.size = new MinMaxCurve(1f, AnimationCurve.Linear(1f, 0.2f));
-        ps.ColorOverLifetime.enabled = true;
-        ps.ColorOverLifetime.color = Gradient.FromTo(Color.White, Color.White.WithAlpha(0f));
+        ParticlePresets.FadeOut(ps);
         ps.Renderer.shape = ParticleRenderShape.Spark;
         ps.Renderer.lengthScale = 2.5f;
         ps.Renderer.velocityScale = 0.06f;
@@ -44,22 +38,16 @@ internal static class ShowcaseEffects
     /// <summary>One big soft flash.</summary>
     public static void Flash(ParticleSystem ps, Color color, float size)
     {
+        ParticlePresets.Burst(ps, 0.1f, 1);
         var m = ps.Main;
-        m.loop = false;
-        m.duration = 0.1f;
-        m.playOnAwake = false;
         m.startLifetime = 0.35f;
         m.startSpeed = 0f;
         m.startSize = size;
         m.startColor = color;
-        m.simulationSpace = SimulationSpace.World;
-        ps.Emission.rateOverTime = 0f;
-        ps.Emission.bursts = [new ParticleBurst(0f, 1)];
         ps.Shape.enabled = false;
         ps.SizeOverLifetime.enabled = true;
         ps.SizeOverLifetime.size = new MinMaxCurve(1f, AnimationCurve.Linear(0.6f, 1.2f));
-        ps.ColorOverLifetime.enabled = true;
-        ps.ColorOverLifetime.color = Gradient.FromTo(Color.White, Color.White.WithAlpha(0f));
+        ParticlePresets.FadeOut(ps);
         ps.Renderer.shape = ParticleRenderShape.Glow;
         ps.Renderer.material = Material.Additive;
         ps.Renderer.sortingLayer = SortingLayers.Get("Effects");
@@ -69,18 +57,13 @@ internal static class ShowcaseEffects
     /// <summary>Dark puffs that rise, grow and fade.</summary>
     public static void Smoke(ParticleSystem ps, int count = 12)
     {
+        ParticlePresets.Burst(ps, 0.2f, count);
         var m = ps.Main;
-        m.loop = false;
-        m.duration = 0.2f;
-        m.playOnAwake = false;
         m.startLifetime = new MinMaxCurve(0.8f, 1.5f);
         m.startSpeed = new MinMaxCurve(0.8f, 2.5f);
         m.startSize = new MinMaxCurve(0.9f, 1.6f);
         m.startColor = new MinMaxGradient(new Color(0.12f, 0.11f, 0.14f, 0.9f), new Color(0.24f, 0.22f, 0.26f, 0.8f));
         m.gravityModifier = -0.08f;
-        m.simulationSpace = SimulationSpace.World;
-        ps.Emission.rateOverTime = 0f;
-        ps.Emission.bursts = [new ParticleBurst(0f, count)];
         ps.Shape.shapeType = ParticleShapeKind.Circle;
         ps.Shape.radius = 0.5f;
         ps.LimitVelocity.enabled = true;
@@ -100,27 +83,14 @@ internal static class ShowcaseEffects
     /// <summary>A looping fire: additive embers rising from a circle, orange to red.</summary>
     public static void Fire(ParticleSystem ps, float radius)
     {
+        ParticlePresets.Flame(ps, radius);
         var m = ps.Main;
-        m.loop = true;
-        m.duration = 1f;
         m.prewarm = true;
         m.startLifetime = new MinMaxCurve(0.4f, 0.9f);
         m.startSpeed = new MinMaxCurve(0.5f, 1.5f);
         m.startSize = new MinMaxCurve(0.5f, 0.95f);
         m.startColor = fireColor;
-        m.gravityModifier = -0.35f;
-        m.simulationSpace = SimulationSpace.World;
         ps.Emission.rateOverTime = 30f * MathF.Sqrt(radius);
-        ps.Shape.shapeType = ParticleShapeKind.Circle;
-        ps.Shape.radius = radius;
-        ps.SizeOverLifetime.enabled = true;
-        ps.SizeOverLifetime.size = new MinMaxCurve(1f, AnimationCurve.Linear(1f, 0.1f));
-        ps.ColorOverLifetime.enabled = true;
-        ps.ColorOverLifetime.color = new Gradient(
-            [new GradientColorKey(0f, new Color(1f, 0.95f, 0.6f)), new GradientColorKey(0.5f, Color.White), new GradientColorKey(1f, new Color(1f, 0.2f, 0.1f))],
-            [new GradientAlphaKey(0f, 0f), new GradientAlphaKey(0.15f, 1f), new GradientAlphaKey(1f, 0f)]);
-        ps.Renderer.shape = ParticleRenderShape.Glow;
-        ps.Renderer.material = Material.Additive;
         ps.Renderer.sortingLayer = SortingLayers.Get("Effects");
     }
 

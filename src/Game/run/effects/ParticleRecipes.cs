@@ -12,15 +12,10 @@ public static class ParticleRecipes
 
     private static void OneShot(ParticleSystem ps, float lifeMin, float lifeMax, int count)
     {
+        ParticlePresets.Burst(ps, 0.1f, count);
         var m = ps.Main;
-        m.loop = false;
-        m.duration = 0.1f;
-        m.playOnAwake = false;
         m.startLifetime = new MinMaxCurve(lifeMin, lifeMax);
-        m.simulationSpace = SimulationSpace.World;
         m.maxParticles = Math.Max(8, count * 2);
-        ps.Emission.rateOverTime = 0f;
-        ps.Emission.bursts = [new ParticleBurst(0f, count)];
         ps.Renderer.sortingLayer = effectsLayer;
     }
 
@@ -37,8 +32,7 @@ public static class ParticleRecipes
         ps.LimitVelocity.enabled = true;
         ps.LimitVelocity.limit = 2f;
         ps.LimitVelocity.dampen = 0.15f;
-        ps.ColorOverLifetime.enabled = true;
-        ps.ColorOverLifetime.color = Gradient.FromTo(Color.White, Color.White.WithAlpha(0f));
+        ParticlePresets.FadeOut(ps);
         ps.Renderer.shape = ParticleRenderShape.Spark;
         ps.Renderer.lengthScale = 2.2f;
         ps.Renderer.velocityScale = 0.05f;
@@ -56,8 +50,7 @@ public static class ParticleRecipes
         ps.Shape.enabled = false;
         ps.SizeOverLifetime.enabled = true;
         ps.SizeOverLifetime.size = new MinMaxCurve(1f, AnimationCurve.Linear(0.7f, 1.3f));
-        ps.ColorOverLifetime.enabled = true;
-        ps.ColorOverLifetime.color = Gradient.FromTo(Color.White, Color.White.WithAlpha(0f));
+        ParticlePresets.FadeOut(ps);
         ps.Renderer.shape = ParticleRenderShape.Glow;
         ps.Renderer.material = Material.Additive;
         ps.Renderer.sortingOrder = 1;
@@ -105,28 +98,14 @@ public static class ParticleRecipes
     /// <summary>A looping fire on a circle; its emission rate is set by whoever sizes it.</summary>
     public static void Flames(ParticleSystem ps, float radius)
     {
+        ParticlePresets.Flame(ps, radius);
         var m = ps.Main;
-        m.loop = true;
-        m.duration = 1f;
         m.playOnAwake = false;
         m.startLifetime = new MinMaxCurve(0.3f, 0.7f);
         m.startSpeed = new MinMaxCurve(0.4f, 1.2f);
         m.startSize = new MinMaxCurve(0.35f, 0.7f);
-        m.startColor = new Color(1f, 0.55f, 0.15f);
-        m.gravityModifier = -0.35f;
-        m.simulationSpace = SimulationSpace.World;
         m.maxParticles = 300;
         ps.Emission.rateOverTime = 25f * MathF.Sqrt(radius);
-        ps.Shape.shapeType = ParticleShapeKind.Circle;
-        ps.Shape.radius = radius;
-        ps.SizeOverLifetime.enabled = true;
-        ps.SizeOverLifetime.size = new MinMaxCurve(1f, AnimationCurve.Linear(1f, 0.1f));
-        ps.ColorOverLifetime.enabled = true;
-        ps.ColorOverLifetime.color = new Gradient(
-            [new GradientColorKey(0f, new Color(1f, 0.95f, 0.6f)), new GradientColorKey(0.5f, Color.White), new GradientColorKey(1f, new Color(1f, 0.2f, 0.1f))],
-            [new GradientAlphaKey(0f, 0f), new GradientAlphaKey(0.15f, 1f), new GradientAlphaKey(1f, 0f)]);
-        ps.Renderer.shape = ParticleRenderShape.Glow;
-        ps.Renderer.material = Material.Additive;
         ps.Renderer.sortingLayer = effectsLayer;
         ps.Renderer.sortingOrder = 3;
     }
@@ -147,8 +126,7 @@ public static class ParticleRecipes
         ps.Emission.rateOverTime = 20f;
         ps.Shape.shapeType = ParticleShapeKind.Box;
         ps.Shape.scale = new Vector2(1f, 0.2f);
-        ps.ColorOverLifetime.enabled = true;
-        ps.ColorOverLifetime.color = Gradient.FromTo(Color.White, Color.White.WithAlpha(0f));
+        ParticlePresets.FadeOut(ps);
         ps.Renderer.shape = ParticleRenderShape.Glow;
         ps.Renderer.material = Material.Additive;
         ps.Renderer.sortingLayer = effectsLayer;
