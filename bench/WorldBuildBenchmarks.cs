@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Stonewake.Data;
 using Stonewake.Engine.Scene;
 using Stonewake.World;
 using Stonewake.World.Generator;
@@ -14,24 +13,11 @@ namespace Stonewake.Bench;
 /// frame over 4 ms plus one step.
 /// </summary>
 [MemoryDiagnoser]
-public class WorldBuildBenchmarks
+public class WorldBuildBenchmarks : WorldBenchmarkBase
 {
-    private WorldObject world = null!;
     private int seed;
     private double longestFrame;
     private int frames;
-
-    [ParamsSource(nameof(Worlds))]
-    public WorldId World { get; set; }
-
-    public static IEnumerable<WorldId> Worlds => Stonewake.World.Rooms.RoomManager.playableWorlds;
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        WorldPlanBenchContent.Load();
-        world = WorldPlanBenchContent.World(World);
-    }
 
     [Benchmark]
     public int SceneBuild()

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Stonewake.Data;
 using Stonewake.World;
 using Stonewake.World.Plan;
 
@@ -10,25 +9,12 @@ namespace Stonewake.Bench;
 /// the real 4 ms budget (scene work stubbed out). The longest frame of the last run is printed.
 /// </summary>
 [MemoryDiagnoser]
-public class WorldPlanBenchmarks
+public class WorldPlanBenchmarks : WorldBenchmarkBase
 {
     private static readonly WorldPlanOptions options = new(0, 0, 2, _ => true);
-    private WorldObject world = null!;
     private int seed;
     private double longestFrame;
     private int frames;
-
-    [ParamsSource(nameof(Worlds))]
-    public WorldId World { get; set; }
-
-    public static IEnumerable<WorldId> Worlds => Stonewake.World.Rooms.RoomManager.playableWorlds;
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        WorldPlanBenchContent.Load();
-        world = WorldPlanBenchContent.World(World);
-    }
 
     [Benchmark]
     public WorldGenerator.WorldPlan Plan() => WorldPlanBuilder.BuildNow(world, WorldGenerator.WorldKind.Level, seed++, options);

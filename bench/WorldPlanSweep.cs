@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Stonewake.Data;
 using Stonewake.World;
 using Stonewake.World.Plan;
 
@@ -11,23 +10,10 @@ namespace Stonewake.Bench;
 /// run per world; a failing seed fails the run with the seed in the message.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1)]
-public class WorldPlanSweep
+public class WorldPlanSweep : WorldBenchmarkBase
 {
     public const int seedsPerWorld = 1000;
 
-    private WorldObject world = null!;
-
-    [ParamsSource(nameof(Worlds))]
-    public WorldId World { get; set; }
-
-    public static IEnumerable<WorldId> Worlds => Stonewake.World.Rooms.RoomManager.playableWorlds;
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        WorldPlanBenchContent.Load();
-        world = WorldPlanBenchContent.World(World);
-    }
 
     [Benchmark]
     public int ThousandSeeds()
