@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Stonewake.Data;
 using Stonewake.Engine.Scene;
-using Stonewake.Engine.Timing;
 using Stonewake.Progression.Items;
 using Stonewake.Run;
 using Stonewake.Run.EnemyBase;
@@ -18,13 +17,10 @@ namespace Stonewake.Bench;
 /// step and one whole frame. Goal: under 2 ms a frame with the hull, 0 bytes per steady frame.
 /// </summary>
 [MemoryDiagnoser]
-public class CombatBenchmarks
+public class CombatBenchmarks : RunBenchmarkBase
 {
     private const int liveProjectiles = 300;
 
-    private FrameLoop loop = null!;
-    private ManualClock clock = null!;
-    private GameScene scene = null!;
     private BulletObject shot = null!;
     private DamageSource enemySource = null!;
     private DamageSource playerSource = null!;
@@ -33,7 +29,7 @@ public class CombatBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        (clock, loop) = BenchRunStart.Begin("bench-combat");
+        Begin("bench-combat");
         CombatTestLevelScene.hullId = "tank";
         CombatTestLevelScene.rarity = Rarity.Scrap;
         CombatTestLevelScene.weaponIds = ["turret", "amp", "ranger"];
@@ -77,18 +73,10 @@ public class CombatBenchmarks
     }
 
     [Benchmark]
-    public void PhysicsStep()
-    {
-        scene.RunFixedUpdate();
-        scene.Physics.Step(Time.fixedStep);
-    }
-
-    [Benchmark]
-    public void Frame()
+    public override void Frame()
     {
         TopUp();
-        clock.AdvanceFrame();
-        loop.RunFrame();
+        base.Frame();
         if (GameManager.player is { } p && p.health < p.maxHealth * 0.5f)
         {
             p.health = p.maxHealth;

@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using Stonewake.Data;
 using Stonewake.Enemies;
 using Stonewake.Engine.Scene;
-using Stonewake.Engine.Timing;
 using Stonewake.Progression.Items;
 using Stonewake.Run;
 using Stonewake.Run.TestLevel;
@@ -18,16 +17,13 @@ namespace Stonewake.Bench;
 /// steady frame.
 /// </summary>
 [MemoryDiagnoser]
-public class EnemyBenchmarks
+public class EnemyBenchmarks : RunBenchmarkBase
 {
-    private FrameLoop loop = null!;
-    private ManualClock clock = null!;
-    private GameScene scene = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        (clock, loop) = BenchRunStart.Begin("bench-enemies");
+        Begin("bench-enemies");
         InventoryManager.LoadCatalogue();
         HullTestLevelScene.hullId = "buggy";
         HullTestLevelScene.hullRarity = Rarity.Pure;
@@ -56,20 +52,6 @@ public class EnemyBenchmarks
         {
             Frame();
         }
-    }
-
-    [Benchmark]
-    public void PhysicsStep()
-    {
-        scene.RunFixedUpdate();
-        scene.Physics.Step(Time.fixedStep);
-    }
-
-    [Benchmark]
-    public void Frame()
-    {
-        clock.AdvanceFrame();
-        loop.RunFrame();
     }
 
     private static void Spawn(string id, Vector2 at)

@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
-using Stonewake.Engine.Timing;
 using Stonewake.Progression.Items;
 using Stonewake.Run;
 using Stonewake.Run.Entities;
@@ -17,16 +16,13 @@ namespace Stonewake.Bench;
 /// step callbacks and the physics world) and one whole frame of one step. Goal: 0 bytes per steady frame.
 /// </summary>
 [MemoryDiagnoser]
-public class RunBenchmarks
+public class RunBenchmarks : RunBenchmarkBase
 {
-    private FrameLoop loop = null!;
-    private ManualClock clock = null!;
-    private GameScene scene = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        (clock, loop) = BenchRunStart.Begin("bench-run");
+        Begin("bench-run");
         HullTestLevelScene.hullId = "buggy";
         HullTestLevelScene.hullRarity = Rarity.Pure;
         new HullTestLevelScene().Build();
@@ -47,17 +43,9 @@ public class RunBenchmarks
     }
 
     [Benchmark]
-    public void PhysicsStep()
+    public override void Frame()
     {
-        scene.RunFixedUpdate();
-        scene.Physics.Step(Time.fixedStep);
-    }
-
-    [Benchmark]
-    public void Frame()
-    {
-        clock.AdvanceFrame();
-        loop.RunFrame();
+        base.Frame();
         var hull = GameManager.playerHull!;
         if (hull.Transform.Position2D.X > 18f)
         {
