@@ -9,6 +9,7 @@ using Stonewake.Progression.Items;
 using Stonewake.Run;
 using Stonewake.Run.Hulls;
 using Stonewake.UI.Shell;
+using Stonewake.World.Rooms;
 
 namespace Stonewake.Game.Tests.UI.Shell;
 
@@ -19,6 +20,7 @@ public sealed class RunEndScenarioTests
     public void ReachingTheExitShowsCompleteAndContinueReturnsToTheMenu()
     {
         using var h = new ShellHarness();
+        UseContentRooms();
         InventoryManager.LoadCatalogue();
         InventoryManager.LoadNew();
         var menu = MenuScene.Create(withWorld: true);
@@ -59,6 +61,7 @@ public sealed class RunEndScenarioTests
                 // The save throttle runs on the device clock: drive it from the frames.
                 var start = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
                 TimeManager.deviceClock = () => start + (long)(h.Clock.Now * 1000.0);
+                UseContentRooms();
                 Boot(h);
                 item = InventoryManager.itemTypes.First(i => i.type == ItemCategory.Weapon);
                 before = InventoryManager.Count(item, Rarity.Scrap);
@@ -108,6 +111,9 @@ public sealed class RunEndScenarioTests
             }
         }
     }
+
+    /// <summary>Other tests leave small code-built rooms registered; the level builder reloads the game's own when none are.</summary>
+    private static void UseContentRooms() => RoomManager.Clear();
 
     private static void Boot(ShellHarness h)
     {
