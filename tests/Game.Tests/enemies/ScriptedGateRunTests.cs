@@ -51,13 +51,13 @@ public sealed class ScriptedGateRunTests : IDisposable
         var host = new WorldSceneHost(new GameObject("World"), visual);
         var generator = new WorldGenerator(host, new StopwatchClock());
         host.generator = generator;
-        new GameObject("Driver").AddComponent<WorldGeneratorDriver>().generator = generator;
         var world = Array.Find(RoomManager.worldObjects, w => w.world == WorldId.Scrapyard)!;
         generator.StartLevel(world, seed, 0);
-        // The plan's jobs run on worker threads: frames that waited for them give the workers time.
-        for (var frames = 0; generator.IsBuilding && frames < 20000; frames++)
+        // The build is stepped outside the frame loop, so the game clock stands still however long
+        // the worker jobs take: the fight then starts at the same game time on every machine.
+        for (var updates = 0; generator.IsBuilding && updates < 20000; updates++)
         {
-            h.Frame();
+            generator.Update();
             if (generator.LastFrameWaited)
             {
                 Thread.Sleep(1);
