@@ -77,5 +77,8 @@ internal sealed class ShellHarness : IDisposable
         Stonewake.Progression.Items.InventoryManager.ResetRun();
         PlayMenuManager.selectedWorld = Stonewake.Data.WorldId.Scrapyard;
         PlayMenuManager.lastUnlockedSelectedWorld = Stonewake.Data.WorldId.Scrapyard;
+
+        // World tests register small code-built rooms; a level built here must use the game's own.
+        Stonewake.World.Rooms.RoomManager.Clear();
     }
 }
