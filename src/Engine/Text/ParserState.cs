@@ -11,9 +11,9 @@ internal sealed class ParserState
     public readonly TagStack<Color32> colors = new();
     public readonly TagStack<byte> alphas = new();
     public readonly TagStack<FontWeight> weights = new();
-    public readonly TagStack<SizeSpec> sizes = new();
-    public readonly TagStack<SizeSpec> spacings = new();
-    public readonly TagStack<SizeSpec> indents = new();
+    public readonly TagStack<TagSize> sizes = new();
+    public readonly TagStack<TagSize> spacings = new();
+    public readonly TagStack<TagSize> indents = new();
     public readonly TagStack<int> links = new();
     public int italic;
     public int underline;

@@ -144,7 +144,7 @@ public static class RichTextParser
                 state.noBreak++;
                 return true;
             case "size":
-                if (!SizeSpec.TryParse(value, true, out var size))
+                if (!TagSize.TryParse(value, true, out var size))
                 {
                     return false;
                 }
@@ -152,7 +152,7 @@ public static class RichTextParser
                 state.sizes.Push(0, size);
                 return true;
             case "cspace":
-                if (!SizeSpec.TryParse(value, false, out var spacing))
+                if (!TagSize.TryParse(value, false, out var spacing))
                 {
                     return false;
                 }
@@ -164,7 +164,7 @@ public static class RichTextParser
                 state.links.Push(0, into.Links.Count - 1);
                 return true;
             case "space":
-                if (!SizeSpec.TryParse(value, false, out var space))
+                if (!TagSize.TryParse(value, false, out var space))
                 {
                     return false;
                 }
@@ -172,7 +172,7 @@ public static class RichTextParser
                 into.Elements.Add(new TextElement(TextElementKind.Space, 0, state.StyleIndex(into), space, 0, false) { SourceIndex = start });
                 return true;
             case "indent":
-                if (!SizeSpec.TryParse(value, false, out var indent))
+                if (!TagSize.TryParse(value, false, out var indent))
                 {
                     return false;
                 }
@@ -235,7 +235,7 @@ public static class RichTextParser
                 return true;
             case "indent":
                 state.indents.Pop(0);
-                var indent = state.indents.Count > 0 ? state.indents.Top : new SizeSpec(0f, SizeUnit.Units);
+                var indent = state.indents.Count > 0 ? state.indents.Top : new TagSize(0f, SizeUnit.Units);
                 into.Elements.Add(new TextElement(TextElementKind.Indent, 0, state.StyleIndex(into), indent, 0, false) { SourceIndex = start });
                 return true;
             default:

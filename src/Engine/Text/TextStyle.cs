@@ -14,10 +14,10 @@ public readonly record struct TextStyle
     public FontWeight Weight { get; init; }
 
     /// <summary>Font size from a size tag; unset means the label's size.</summary>
-    public SizeSpec Size { get; init; }
+    public TagSize Size { get; init; }
 
     /// <summary>Extra space after each character (cspace).</summary>
-    public SizeSpec CharacterSpacing { get; init; }
+    public TagSize CharacterSpacing { get; init; }
 
     public bool NoBreak { get; init; }
 

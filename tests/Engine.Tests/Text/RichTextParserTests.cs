@@ -175,7 +175,7 @@ public class RichTextParserTests
         return string.Join(" ", p);
     }
 
-    private static string Size(SizeSpec spec) => spec.Unit switch
+    private static string Size(TagSize spec) => spec.Unit switch
     {
         SizeUnit.Percent => spec.Value.ToString(CultureInfo.InvariantCulture) + "%",
         SizeUnit.Em => spec.Value.ToString(CultureInfo.InvariantCulture) + "em",

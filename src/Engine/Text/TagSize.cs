@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Stonewake.Engine.Text;
 
 /// <summary>A size from a tag, resolved at layout time against the label's font size.</summary>
-public readonly record struct SizeSpec(float Value, SizeUnit Unit)
+public readonly record struct TagSize(float Value, SizeUnit Unit)
 {
-    public static SizeSpec None => default;
+    public static TagSize None => default;
 
     public bool IsSet => Unit != SizeUnit.None;
 
@@ -20,7 +20,7 @@ public readonly record struct SizeSpec(float Value, SizeUnit Unit)
     };
 
     /// <summary>Parses "12", "12px", "91.6%", "0.17em", "+4" or "-4" (relative to the label size when <paramref name="signedIsRelative"/>).</summary>
-    public static bool TryParse(ReadOnlySpan<char> text, bool signedIsRelative, out SizeSpec spec)
+    public static bool TryParse(ReadOnlySpan<char> text, bool signedIsRelative, out TagSize spec)
     {
         spec = default;
         text = text.Trim();
@@ -54,7 +54,7 @@ public readonly record struct SizeSpec(float Value, SizeUnit Unit)
             return false;
         }
 
-        spec = new SizeSpec(value, unit);
+        spec = new TagSize(value, unit);
         return true;
     }
 }
