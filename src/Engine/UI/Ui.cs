@@ -90,6 +90,16 @@ public static class Ui
         var root = CreateImage(name, parent, size, new Color(0f, 0f, 0f, 0f), ImageShape.Rectangle, position);
         var viewport = CreateStretched("Viewport", root.Transform);
         viewport.GameObject.AddComponent<RectMask>();
+        return AttachScroll<ScrollRect>(root.Transform, viewport, size, vertical);
+    }
+
+    /// <summary>
+    /// Adds a scroll component of the given kind to <paramref name="root"/> with a content rect in
+    /// <paramref name="viewport"/>, anchored to the top (vertical) or left (horizontal).
+    /// </summary>
+    public static T AttachScroll<T>(Transform root, RectTransform viewport, Vector2 size, bool vertical)
+        where T : ScrollRect, new()
+    {
         var content = CreateNode("Content", viewport);
         if (vertical)
         {
@@ -107,7 +117,7 @@ public static class Ui
         }
 
         content.AnchoredPosition = Vector2.Zero;
-        var scroll = root.GameObject.AddComponent<ScrollRect>();
+        var scroll = root.GameObject.AddComponent<T>();
         scroll.Viewport = viewport;
         scroll.Content = content;
         scroll.Vertical = vertical;
