@@ -1,6 +1,7 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using Vector2 = System.Numerics.Vector2;
+using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using Stonewake.Engine.Scene;
@@ -92,7 +93,8 @@ public sealed partial class PhysicsWorld2D
             return true;
         }
 
-        // One-way platforms decide once per contact, when it begins.
+        // One-way platforms decide when the contact begins; a body let through is looked at again
+        // before each solve, so one that has come up above the surface lands on it.
         if (IsOneWayPassThrough(contact, ca, cb))
         {
             passThrough.Add(contact);
@@ -100,6 +102,12 @@ public sealed partial class PhysicsWorld2D
             return true;
         }
 
+        Track(contact, ca, cb);
+        return true;
+    }
+
+    private void Track(Contact contact, Collider2D ca, Collider2D cb)
+    {
         var p = GetPair(ca, cb, true);
         if (p.Count == 0 && !p.live)
         {
@@ -110,7 +118,6 @@ public sealed partial class PhysicsWorld2D
         p.contact = contact;
         p.trigger = ca.IsTrigger || cb.IsTrigger;
         ReadManifold(p, contact, ca);
-        return true;
     }
 
     private void OnEndContact(Contact contact)
@@ -143,9 +150,84 @@ public sealed partial class PhysicsWorld2D
 
     private void OnPreSolve(Contact contact, ref Manifold oldManifold)
     {
-        if (passThrough.Contains(contact))
+        if (!passThrough.Contains(contact))
         {
-            contact.Enabled = false;
+            return;
+        }
+
+        if (contact.FixtureA.Tag is Collider2D ca && contact.FixtureB.Tag is Collider2D cb && HasClearedSurface(contact, ca, cb))
+        {
+            // From here on it is an ordinary contact, with its enter and, later, its exit.
+            passThrough.Remove(contact);
+            Track(contact, ca, cb);
+            return;
+        }
+
+        contact.Enabled = false;
+    }
+
+    /// <summary>Slack below the surface that still counts as above it: what a falling body covers in a step, and a little.</summary>
+    private const float clearanceSlack = 0.04f;
+
+    /// <summary>
+    /// A body let through a one-way platform has come out above it: its lowest point is at or above
+    /// the platform's top (give or take one step of its fall) and it is not moving up through it.
+    /// Without this a body that jumps up through a platform and falls back while the contact still
+    /// lasts drops through it.
+    /// </summary>
+    private static bool HasClearedSurface(Contact contact, Collider2D ca, Collider2D cb)
+    {
+        var platformIsA = ca.UsedByEffector;
+        var platform = platformIsA ? ca : cb;
+        var other = platformIsA ? cb : ca;
+        var effector = platform.GameObject.GetComponent<PlatformEffector2D>();
+        if (effector is null || !effector.useOneWay || !effector.IsActiveAndEnabled)
+        {
+            return true;
+        }
+
+        var up = effector.SurfaceNormal;
+        var closing = Vector2.Dot(BodyVelocity(other) - BodyVelocity(platform), up);
+        if (closing > 0.01f)
+        {
+            return false;
+        }
+
+        var platformFixture = platformIsA ? contact.FixtureA : contact.FixtureB;
+        var otherFixture = platformIsA ? contact.FixtureB : contact.FixtureA;
+        var top = Extent(platformFixture, up, true);
+        var bottom = Extent(otherFixture, up, false);
+        return bottom >= top - clearanceSlack + (closing * Timing.Time.fixedStep);
+    }
+
+    /// <summary>The highest (or lowest) point of a fixture's shape along a direction, in world space.</summary>
+    private static float Extent(Fixture f, Vector2 dir, bool highest)
+    {
+        f.Body.GetTransform(out var xf);
+        var best = highest ? float.MinValue : float.MaxValue;
+        switch (f.Shape)
+        {
+            case nkast.Aether.Physics2D.Collision.Shapes.CircleShape circle:
+            {
+                var c = AetherTransform.Multiply(circle.Position, ref xf).ToNumerics();
+                var d = Vector2.Dot(c, dir);
+                return highest ? d + circle.Radius : d - circle.Radius;
+            }
+
+            case nkast.Aether.Physics2D.Collision.Shapes.PolygonShape poly:
+                foreach (var v in poly.Vertices)
+                {
+                    var d = Vector2.Dot(AetherTransform.Multiply(v, ref xf).ToNumerics(), dir);
+                    best = highest ? MathF.Max(best, d) : MathF.Min(best, d);
+                }
+
+                return best;
+
+            default:
+                f.Shape.ComputeAABB(out var aabb, ref xf, 0);
+                var lo = Vector2.Dot(aabb.LowerBound.ToNumerics(), dir);
+                var hi = Vector2.Dot(aabb.UpperBound.ToNumerics(), dir);
+                return highest ? MathF.Max(lo, hi) : MathF.Min(lo, hi);
         }
     }
 

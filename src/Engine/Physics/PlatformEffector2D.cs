@@ -7,7 +7,7 @@ namespace Stonewake.Engine.Physics;
 /// Makes the colliders on its object that are marked <see cref="Collider2D.UsedByEffector"/> one-way:
 /// solid only to bodies arriving from the side the surface faces (up, turned by the object's rotation
 /// and <see cref="rotationalOffset"/>), within <see cref="surfaceArc"/> degrees. Others pass through
-/// for as long as they touch.
+/// until they have come out above the surface and are no longer rising through it; then they land.
 /// </summary>
 public sealed class PlatformEffector2D : Behaviour
 {

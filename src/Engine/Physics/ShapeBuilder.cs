@@ -2,6 +2,7 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.Decomposition;
+using nkast.Aether.Physics2D.Common.PolygonManipulation;
 
 namespace Stonewake.Engine.Physics;
 
@@ -25,6 +26,14 @@ internal static class ShapeBuilder
         }
 
         if (Math.Abs(verts.GetSignedArea()) < 1e-7f)
+        {
+            return;
+        }
+
+        // Collinear points (a platform's outline has three on its top edge) make Aether call a convex
+        // outline concave and cut it into slivers whose contacts face the wrong way.
+        verts = SimplifyTools.CollinearSimplify(verts, 1e-5f);
+        if (verts.Count < 3)
         {
             return;
         }

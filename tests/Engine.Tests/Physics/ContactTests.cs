@@ -76,13 +76,29 @@ public sealed class ContactTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3f, 0f, true)]    // dropped from above: lands
-    [InlineData(-2f, 12f, false)] // thrown from below: passes through
-    public void One_way_platform(float startY, float upSpeed, bool landsOnTop)
+    [InlineData(false, 3f, 0f, true)]    // dropped from above: lands
+    [InlineData(false, -2f, 12f, false)] // thrown from below: passes through
+    [InlineData(false, -2f, 7.05f, false)] // thrown from below to just above the top: lands while the contact still lasts
+    [InlineData(true, 3f, 0f, true)]     // an outline with collinear points on its top edge
+    [InlineData(true, -2f, 12f, false)]
+    [InlineData(true, -2f, 7.05f, false)]
+    public void One_way_platform(bool collinearOutline, float startY, float upSpeed, bool landsOnTop)
     {
         var plat = new GameObject("platform");
-        var c = plat.AddComponent<BoxCollider2D>();
-        c.Size = new Vector2(6, 0.5f);
+        Collider2D c;
+        if (collinearOutline)
+        {
+            var poly = plat.AddComponent<PolygonCollider2D>();
+            poly.SetPoints([new(-3f, 0.25f), new(-1.5f, 0.25f), new(0f, 0.25f), new(1.5f, 0.25f), new(3f, 0.25f), new(3f, -0.25f), new(-3f, -0.25f)]);
+            c = poly;
+        }
+        else
+        {
+            var box = plat.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(6, 0.5f);
+            c = box;
+        }
+
         c.UsedByEffector = true;
         plat.AddComponent<PlatformEffector2D>();
         var ball = PhysicsScene.Ball(new Vector2(0, startY), 0.25f);
@@ -94,15 +110,13 @@ public sealed class ContactTests : IDisposable
             maxY = MathF.Max(maxY, ball.Position.Y);
         }
 
-        if (landsOnTop)
+        if (!landsOnTop)
         {
-            Assert.InRange(ball.Position.Y, 0.45f, 0.55f);
+            Assert.True(maxY > 0.5f, $"went up to {maxY}");
         }
-        else
-        {
-            Assert.True(maxY > 1f, $"went up to {maxY}");
-            Assert.InRange(ball.Position.Y, 0.45f, 0.55f); // and then landed on it from above
-        }
+
+        // Either way it ends on the platform, landed from above.
+        Assert.InRange(ball.Position.Y, 0.45f, 0.55f);
     }
 
     [Fact]
