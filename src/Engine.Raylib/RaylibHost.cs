@@ -67,7 +67,7 @@ public sealed class RaylibHost
         Application.IsHeadless = false;
         PlatformServices.Clipboard = new RaylibClipboard();
 
-        var fixedClock = options.Frames is not null || script is not null;
+        var fixedClock = options.FixedClock || script is not null;
         IClock clock = fixedClock ? new ManualClock(1.0 / 60.0) : new StopwatchClock();
         var loop = new FrameLoop(clock, new RaylibInputSource(script));
         var context = new HostContext(loop, options, false);

@@ -16,6 +16,8 @@ public sealed class HostOptions
           --world NAME          build and enter a generated level of that world (with --seed N)
           --seed N              seed for the level or the scene
           --input-script FILE   feed scripted input (see below) so that runs repeat exactly
+          --autoplay            a bot drives the hull from the start to the exit (with --world);
+                                prints 'autoplay: <world> <seed> exit|stuck|destroyed frame F x X'
           --help                show this text
 
         Input script, one event a line ('#' starts a comment), frames count from 1:
@@ -43,7 +45,15 @@ public sealed class HostOptions
 
     public string? InputScriptPath { get; set; }
 
+    public bool Autoplay { get; set; }
+
     public bool Help { get; set; }
+
+    /// <summary>
+    /// The clock runs at a fixed 60 frames a second, whatever the real time of a frame: with a frame
+    /// count, an input script or the bot driving, so that runs repeat exactly.
+    /// </summary>
+    public bool FixedClock => Frames is not null || InputScriptPath is not null || Autoplay;
 
     /// <summary>The options this process was started with (scenes read the seed from here).</summary>
     public static HostOptions Current { get; set; } = new();
@@ -70,6 +80,9 @@ public sealed class HostOptions
             {
                 case "--headless":
                     o.Headless = true;
+                    break;
+                case "--autoplay":
+                    o.Autoplay = true;
                     break;
                 case "--help" or "-h":
                     o.Help = true;
@@ -140,6 +153,12 @@ public sealed class HostOptions
         if (o.Headless && o.ScreenshotPath is not null)
         {
             error = "--screenshot needs a window; drop --headless (and use xvfb-run -a without a display)";
+            return null;
+        }
+
+        if (o.Autoplay && o.WorldName is null)
+        {
+            error = "--autoplay drives a generated level: give --world NAME (and --seed N)";
             return null;
         }
 
