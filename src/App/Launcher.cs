@@ -81,8 +81,8 @@ internal static class Launcher
 
     private static int RunHost(HostOptions options)
     {
-        // A generated level is its own scene; it reads the world and seed from the options.
-        var sceneName = options.WorldName is not null ? "world-level" : options.SceneName ?? defaultScene;
+        // --world boots as usual; the menu then plays that world with the seed.
+        var sceneName = options.SceneName ?? defaultScene;
         var scene = SceneRegistry.Find(sceneName);
         if (scene is null)
         {

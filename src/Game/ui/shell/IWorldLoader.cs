@@ -6,8 +6,8 @@ namespace Stonewake.UI.Shell;
 /// <summary>Builds a level behind the wipe; the run core enters the run when the build ends.</summary>
 public interface IWorldLoader
 {
-    /// <summary>Starts building a level of the world; false when it could not start.</summary>
-    bool StartLevel(WorldObject world, int boostLevel);
+    /// <summary>Starts building a level of the world (a fresh seed unless one is given); false when it could not start.</summary>
+    bool StartLevel(WorldObject world, int boostLevel, int? seed = null);
 
     bool StartTutorialLevel();
 

@@ -26,7 +26,11 @@ public sealed class MenuScene : ISceneDefinition
     public string Name => sceneName;
 
     /// <summary>The game's own menu scene builds levels behind the wipe.</summary>
-    public void Build() => Create(withWorld: true);
+    public void Build()
+    {
+        var manager = Create(withWorld: true);
+        DirectLevelStart.AddTo(manager.GameObject, HostOptions.Current);
+    }
 
     /// <summary>The menu shell; withWorld adds the camera, run managers and level builder behind it.</summary>
     public static MenuManager Create(bool withWorld = false)

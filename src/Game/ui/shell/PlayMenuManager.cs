@@ -46,6 +46,9 @@ public sealed class PlayMenuManager : Behaviour, IMenuTab
     public float loadingFill;
     public bool perFrame;
 
+    /// <summary>The seed of the next level started, when it is not to be a fresh one.</summary>
+    public int? pendingSeed;
+
     /// <summary>The worlds in play order.</summary>
     public IReadOnlyList<WorldObject> worlds = [];
 
@@ -323,6 +326,14 @@ public sealed class PlayMenuManager : Behaviour, IMenuTab
         BeginWorldLoad();
     }
 
+    /// <summary>Plays a world with a chosen seed, as the play button would (the command line's --world).</summary>
+    public void BeginWorldLoad(WorldId world, int seed)
+    {
+        selectedWorld = world;
+        pendingSeed = seed;
+        BeginWorldLoad();
+    }
+
     public void BeginWorldLoad()
     {
         if (MenuManager.instance is not { } menu || !menu.PlayTransition(-1f, LoadWorldBehindWipe))
@@ -337,9 +348,13 @@ public sealed class PlayMenuManager : Behaviour, IMenuTab
     {
         loadingWorldModal?.Open();
         var asset = World(selectedWorld);
-        var started = asset is not null && (RunBridge.tutorialCompleted()
-            ? RunBridge.worldLoader.StartLevel(asset, UnlockManager.GetBoostLevel(selectedWorld))
-            : RunBridge.worldLoader.StartTutorialLevel());
+        var seed = pendingSeed;
+        pendingSeed = null;
+        var started = selectedWorld == WorldId.Tutorial
+            ? RunBridge.worldLoader.StartTutorialLevel()
+            : asset is not null && (RunBridge.tutorialCompleted()
+                ? RunBridge.worldLoader.StartLevel(asset, UnlockManager.GetBoostLevel(selectedWorld), seed)
+                : RunBridge.worldLoader.StartTutorialLevel());
         if (!started)
         {
             // Nothing to build: uncover the menu again and say why, rather than stay black.

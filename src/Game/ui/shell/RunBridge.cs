@@ -33,7 +33,7 @@ public static class RunBridge
     {
         public string FailureText => "Levels can't be built in this version of the game yet.";
 
-        public bool StartLevel(WorldObject world, int boostLevel)
+        public bool StartLevel(WorldObject world, int boostLevel, int? seed = null)
         {
             Log.Warning("Menu", $"No level builder is plugged in; {world.worldName} cannot be built");
             return false;

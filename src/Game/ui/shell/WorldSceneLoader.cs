@@ -35,7 +35,7 @@ public sealed class WorldSceneLoader : IWorldLoader
 
     public string FailureText => "The fitted hull can't be built, so the level was not started.";
 
-    public bool StartLevel(WorldObject world, int boostLevel)
+    public bool StartLevel(WorldObject world, int boostLevel, int? seed = null)
     {
         if (!CanEnter())
         {
@@ -44,7 +44,7 @@ public sealed class WorldSceneLoader : IWorldLoader
 
         var asset = FindWorld(world.world) ?? world;
         camera.backgroundColor = WorldLook.Parse(asset.look.skyBottom, camera.backgroundColor);
-        generator.StartLevel(asset, WorldGenerator.NewSeed(), boostLevel);
+        generator.StartLevel(asset, seed ?? WorldGenerator.NewSeed(), boostLevel);
         return true;
     }
 

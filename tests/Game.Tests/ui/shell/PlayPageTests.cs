@@ -172,7 +172,7 @@ public sealed class PlayPageTests
         public WorldObject? started;
         public WorldGenerator.GenerationState? stage;
 
-        public bool StartLevel(WorldObject world, int boostLevel)
+        public bool StartLevel(WorldObject world, int boostLevel, int? seed = null)
         {
             started = world;
             stage = WorldGenerator.GenerationState.RoomChoosing;
