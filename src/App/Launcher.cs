@@ -4,6 +4,7 @@ using Stonewake.Engine.Logging;
 using Stonewake.Engine.Platform;
 using Stonewake.Engine.Raylib;
 using Stonewake.Engine.Scene;
+using Stonewake.Run.Autoplay;
 
 namespace Stonewake.App;
 
@@ -104,6 +105,13 @@ internal static class Launcher
             }
         }
 
+        AutoplayInput? autoplay = null;
+        if (options.Autoplay)
+        {
+            autoplay = new AutoplayInput(script, options.WorldName ?? "", options.Seed ?? 1);
+            script = autoplay;
+        }
+
         void Boot()
         {
             Log.Info("App", $"Opening scene '{scene.Name}'");
@@ -118,7 +126,7 @@ internal static class Launcher
                 headless.AddModule(m);
             }
 
-            return headless.Run(options, Boot, script);
+            return Finish(headless.Run(options, Boot, script), autoplay);
         }
 
         var desktop = new RaylibHost();
@@ -127,7 +135,14 @@ internal static class Launcher
             desktop.AddModule(m);
         }
 
-        return desktop.Run(options, Boot, script);
+        return Finish(desktop.Run(options, Boot, script), autoplay);
+    }
+
+    /// <summary>A bot's run that the frame limit cut short still gets its verdict line.</summary>
+    private static int Finish(int exitCode, AutoplayInput? autoplay)
+    {
+        autoplay?.Finish();
+        return exitCode;
     }
 
     /// <summary>An exception on another thread (a background save, say) ends the process: leave a crash log first.</summary>

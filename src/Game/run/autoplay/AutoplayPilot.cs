@@ -1,0 +1,461 @@
+using System.Numerics;
+using Stonewake.Engine.Input;
+using Stonewake.Engine.Logging;
+using Stonewake.Engine.Physics;
+using Stonewake.Run.Hulls;
+using Stonewake.World.Gates;
+using Stonewake.World.Ground;
+using Stonewake.World.Triggers;
+
+namespace Stonewake.Run.Autoplay;
+
+/// <summary>
+/// Drives the player's hull through a level with the controls a player has: walk, jump (held to
+/// rise, pressed again for extra jumps, held for flight) and nothing else. It plans over the level
+/// as the hull's own physics allows, waits at a closed gate for the weapons to clear its enemies,
+/// and re-plans whenever the hull lands somewhere it did not mean to.
+/// </summary>
+public sealed class AutoplayPilot
+{
+    /// <summary>Game seconds without getting closer before the run counts as stuck.</summary>
+    public const float stuckSeconds = 90f;
+
+    /// <summary>The level is read again this often, as sectors show their platforms and gates open.</summary>
+    private const int recaptureFrames = 120;
+
+    /// <summary>How far from an enemy the hull stands to let its guns work: well inside a gun's reach.</summary>
+    private static readonly Vector2 fightRange = new(7f, 4f);
+
+    /// <summary>A move that fails this often from the same place is not tried again.</summary>
+    private const int refuseAfter = 3;
+
+    /// <summary>STONEWAKE_AUTOPLAY_TRACE=1 logs every plan and writes the level as the bot sees it to autoplay-grid.txt.</summary>
+    private static readonly bool trace = Environment.GetEnvironmentVariable("STONEWAKE_AUTOPLAY_TRACE") == "1";
+
+    private readonly Dictionary<(NavNode, NavNode), int> failures = [];
+    private NavPlanner? planner;
+    private Hull? plannedFor;
+    private int capturedFrame = int.MinValue;
+    private int groundCount = -1;
+    private int gateState = -1;
+    private List<NavEdge>? path;
+    private int pathIndex;
+    private bool airborne;
+    private int airFrames;
+    private int presses;
+    private bool releaseFrame;
+    private bool jumpHeld;
+    private float bestRemaining = float.MaxValue;
+    private int bestSector = -1;
+    private double lastProgressTime;
+    private int idleFrames;
+
+    /// <summary>What the pilot is doing, for the log and for tests.</summary>
+    public string Activity { get; private set; } = "waiting";
+
+    /// <summary>True once the pilot has judged the run stuck.</summary>
+    public bool IsStuck { get; private set; }
+
+    /// <summary>Sets this frame's walk and jump actions for the hull; leaves everything else alone.</summary>
+    public void Drive(InputState input, int frame, double gameTime)
+    {
+        input.actions[(int)InputAction.Left] = false;
+        input.actions[(int)InputAction.Right] = false;
+        input.actions[(int)InputAction.Jump] = false;
+        var hull = GameManager.playerHull;
+        if (!GameManager.playerAlive || hull is null || hull.IsDestroyed || hull.doingSpawnAnimation || !TryRead(hull, out var center, out var velocity, out var grounded))
+        {
+            return;
+        }
+
+        if (!ReferenceEquals(hull, plannedFor))
+        {
+            plannedFor = hull;
+            planner = null;
+            lastProgressTime = gameTime;
+        }
+
+        if (planner is null || frame - capturedFrame >= recaptureFrames || LevelChanged())
+        {
+            Capture(hull, frame);
+        }
+
+        if (planner is null)
+        {
+            return;
+        }
+
+        if (gameTime - lastProgressTime > stuckSeconds)
+        {
+            IsStuck = true;
+            Activity = "stuck";
+            return;
+        }
+
+        var walk = 0;
+        var jump = false;
+        if (airborne)
+        {
+            airFrames++;
+            if (grounded && airFrames > 3)
+            {
+                Landed();
+            }
+        }
+        else if (!grounded)
+        {
+            // Off the ground without a planned jump (knocked, or driven off an edge): fly it out.
+            airborne = true;
+            airFrames = 0;
+        }
+
+        if (!airborne && (path is null || pathIndex >= path.Count || !OnPath(center)))
+        {
+            Replan(center, gameTime);
+        }
+
+        if (path is not null && pathIndex < path.Count)
+        {
+            (walk, jump) = Execute(path[pathIndex], center, velocity, grounded);
+        }
+
+        input.actions[(int)InputAction.Left] = walk < 0;
+        input.actions[(int)InputAction.Right] = walk > 0;
+        input.actions[(int)InputAction.Jump] = jump;
+        jumpHeld = jump;
+    }
+
+    private (int walk, bool jump) Execute(NavEdge edge, Vector2 center, Vector2 velocity, bool grounded)
+    {
+        var m = planner!.Motion;
+        var bottom = center.Y - m.RestHeight;
+        if (airborne)
+        {
+            var steer = bottom >= edge.steerAbove || velocity.Y < 0f ? NavPlanner.Steer(center.X, velocity.X, edge.to.x, m.airAcceleration) : 0;
+            var hold = velocity.Y > 0f && edge.move == NavMove.Jump;
+            if (edge.move == NavMove.Jump && presses < edge.presses && NavPlanner.NextPressDue(bottom, velocity.Y, edge.to.FloorTop))
+            {
+                if (releaseFrame)
+                {
+                    releaseFrame = false;
+                    presses++;
+                    return (steer, true);
+                }
+
+                releaseFrame = true;
+                return (steer, false);
+            }
+
+            // Flight, where fitted, is held below the target.
+            if (m.flightTime > 0f && edge.move == NavMove.Jump && bottom < edge.to.FloorTop + 0.3f)
+            {
+                hold = true;
+            }
+
+            return (steer, hold);
+        }
+
+        switch (edge.move)
+        {
+            case NavMove.Drive:
+                Activity = "driving";
+                if (MathF.Abs(center.X - edge.to.x) < 0.45f)
+                {
+                    Arrive();
+                    return pathIndex < path!.Count ? Execute(path[pathIndex], center, velocity, grounded) : (0, false);
+                }
+
+                return (Math.Sign(edge.to.x - center.X), false);
+            case NavMove.Drop:
+                Activity = "dropping";
+                if (MathF.Abs(center.X - edge.from.x) > 0.6f && MathF.Sign(edge.from.x - center.X) == MathF.Sign(edge.to.x - edge.from.x))
+                {
+                    return (Math.Sign(edge.from.x - center.X), false);
+                }
+
+                return (Math.Sign(edge.to.x - edge.from.x), false);
+            default:
+                Activity = "jumping";
+                var careful = edge.steerAbove > float.NegativeInfinity || edge.to.x == edge.from.x;
+                var off = edge.from.x - center.X;
+                if (MathF.Abs(off) > 0.3f)
+                {
+                    return (NavPlanner.Steer(center.X, velocity.X, edge.from.x, m.airAcceleration), false);
+                }
+
+                var dir = MathF.Sign(edge.to.x - edge.from.x);
+                if ((careful && MathF.Abs(velocity.X) > 1f) || (dir != 0 && velocity.X * dir < -1f))
+                {
+                    return (0, false); // let it roll to a stop first
+                }
+
+                if (jumpHeld)
+                {
+                    return (0, false); // a fresh press, not the tail of the last one
+                }
+
+                airborne = true;
+                airFrames = 0;
+                presses = 1;
+                releaseFrame = false;
+                return (careful ? 0 : NavPlanner.Steer(center.X, velocity.X, edge.to.x, m.airAcceleration), true);
+        }
+    }
+
+    private void Landed()
+    {
+        airborne = false;
+        airFrames = 0;
+        presses = 0;
+        releaseFrame = false;
+        if (path is null || pathIndex >= path.Count || GameManager.playerHull is not { } hull || !TryRead(hull, out var center, out _, out _))
+        {
+            return;
+        }
+
+        var edge = path[pathIndex];
+        if (planner!.TryLocate(center, out var at) && at == edge.to)
+        {
+            failures.Remove((edge.from, edge.to));
+            Arrive();
+            return;
+        }
+
+        if (edge.move != NavMove.Drive)
+        {
+            var key = (edge.from, edge.to);
+            failures[key] = failures.GetValueOrDefault(key) + 1;
+            if (failures[key] >= refuseAfter)
+            {
+                planner.Refuse(edge);
+            }
+        }
+
+        path = null;
+    }
+
+    private void Arrive() => pathIndex++;
+
+    private bool OnPath(Vector2 center)
+    {
+        var edge = path![pathIndex];
+        return planner!.TryLocate(center, out var at) && (at == edge.from || (edge.move == NavMove.Drive && (at == edge.to || MathF.Abs(at.x - edge.from.x) <= 1)));
+    }
+
+    private void Replan(Vector2 center, double gameTime)
+    {
+        ReplanCore(center, gameTime);
+        if (trace)
+        {
+            var steps = path is null ? "none" : string.Join(" ", path.Select(e => $"{e.move}{e.presses}>{e.to.x},{e.to.y}"));
+            Log.Info("Autoplay", FormattableString.Invariant($"t {gameTime:0.0} at {center.X:0.0},{center.Y:0.0}: {Activity}; path {steps}"));
+        }
+    }
+
+    private void ReplanCore(Vector2 center, double gameTime)
+    {
+        path = null;
+        pathIndex = 0;
+        if (!planner!.TryLocate(center, out var start))
+        {
+            Activity = "lost";
+            return;
+        }
+
+        var sector = OpenedGates();
+        if (ExitArea() is { } exit)
+        {
+            var goal = ExitGoal(exit);
+            path = planner.FindPath(start, goal, exit.Center, out var cost);
+            if (path is not null)
+            {
+                Activity = "heading for the exit";
+                NoteProgress(sector, cost, gameTime);
+                return;
+            }
+        }
+
+        // The way is shut: clear the gate's enemies (the weapons fire by themselves), then stand by it.
+        if (BlockingGate() is not { } gate)
+        {
+            Activity = "no way to the exit";
+            return;
+        }
+
+        NoteProgress(sector, float.MaxValue, gameTime);
+        if (trace)
+        {
+            Log.Info("Autoplay", $"gate {gate.gateIndex} at {gate.basePosition}: " + string.Join(", ", gate.coreEnemies.Select(e => $"{e?.GetType().Name} at {e?.Transform.Position2D} dead {e?.dead}")) + " spawns " + string.Join(", ", gate.enemies.Select(e => $"{e.kind.id} {e.position}")));
+        }
+
+        var enemy = NearestCoreEnemy(gate, center);
+        var target = enemy ?? gate.basePosition;
+        var p = planner;
+        Func<NavNode, bool> near = enemy is null
+            ? n => MathF.Abs(n.x - target.X) <= 3f && MathF.Abs(n.y - target.Y) <= 4f
+            : n => MathF.Abs(n.x - target.X) <= fightRange.X && MathF.Abs(p.CenterAt(n).Y - target.Y) <= fightRange.Y && p.Grid.HasLineOfSight(p.CenterAt(n), target);
+        path = planner.FindPath(start, near, target, out _, closest: true);
+        Activity = enemy is null ? "waiting at the gate" : FormattableString.Invariant($"fighting the gate's enemy at {target.X:0.0},{target.Y:0.0}");
+        if (path is not null && path.Count == 0)
+        {
+            path = null;
+            idleFrames++;
+        }
+    }
+
+    private void NoteProgress(int sector, float remaining, double gameTime)
+    {
+        if (sector > bestSector || remaining < bestRemaining - 2f)
+        {
+            if (sector > bestSector)
+            {
+                bestRemaining = float.MaxValue;
+            }
+
+            bestSector = Math.Max(bestSector, sector);
+            bestRemaining = Math.Min(bestRemaining, remaining);
+            lastProgressTime = gameTime;
+        }
+    }
+
+    private Func<NavNode, bool> ExitGoal(Bounds2D exit)
+    {
+        var m = planner!.Motion;
+        return n =>
+        {
+            var c = planner.CenterAt(n);
+            return c.X + m.halfWidth >= exit.Min.X && c.X - m.halfWidth <= exit.Max.X && c.Y + m.above >= exit.Min.Y && c.Y - m.below <= exit.Max.Y;
+        };
+    }
+
+    private void Capture(Hull hull, int frame)
+    {
+        capturedFrame = frame;
+        groundCount = GroundManager.groundColliders.Count;
+        gateState = GateState();
+        if (NavGrid.Capture() is not { } grid)
+        {
+            planner = null;
+            return;
+        }
+
+        planner = new NavPlanner(grid, HullMotion.Of(hull));
+        if (trace)
+        {
+            File.WriteAllText(Engine.Platform.DataFolder.File("autoplay-grid.txt"), planner.Describe());
+        }
+
+        foreach (var (key, count) in failures)
+        {
+            if (count >= refuseAfter)
+            {
+                planner.Refuse(new NavEdge(key.Item1, key.Item2, NavMove.Jump, 0, 0f, 0f));
+            }
+        }
+
+        path = null;
+    }
+
+    private bool LevelChanged() => GroundManager.groundColliders.Count != groundCount || GateState() != gateState;
+
+    private static int GateState()
+    {
+        var s = 17;
+        foreach (var g in Gate.RunGates)
+        {
+            s = (s * 31) + (g.isActivated ? 1 : 0) + (g.isOpen ? 2 : 0) + (g.isClosed ? 4 : 0) + (g.blocker is { Enabled: true } ? 8 : 0);
+        }
+
+        return s;
+    }
+
+    private static int OpenedGates()
+    {
+        var n = 0;
+        foreach (var g in Gate.RunGates)
+        {
+            if (g.IsOpenOrCompleted)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    private static Gate? BlockingGate()
+    {
+        foreach (var g in Gate.RunGates)
+        {
+            if (g.isActivated && !g.IsOpenOrCompleted)
+            {
+                return g;
+            }
+        }
+
+        return null;
+    }
+
+    private static Vector2? NearestCoreEnemy(Gate gate, Vector2 from)
+    {
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var e in gate.coreEnemies)
+        {
+            if (e is null || e.IsDestroyed || e.dead || !e.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var p = e.Transform.Position2D;
+            var d = Vector2.DistanceSquared(p, from);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = p;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The level's end trigger, which the builder puts straight under the level's root.</summary>
+    private static Bounds2D? ExitArea()
+    {
+        if (RunLevel.worldParent is not { IsDestroyed: false } root)
+        {
+            return null;
+        }
+
+        foreach (var child in root.Children)
+        {
+            if (child.GameObject.GetComponent<EndTrigger>() is not null && child.GameObject.GetComponent<Collider2D>() is { } box)
+            {
+                return box.Bounds;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool TryRead(Hull hull, out Vector2 center, out Vector2 velocity, out bool grounded)
+    {
+        switch (hull)
+        {
+            case PlatformerHull { body: { } b } p:
+                center = b.Position;
+                velocity = p.velocityTracker?.relativeVelocity ?? b.Velocity;
+                grounded = p.grounded;
+                return true;
+            case HoveringHull { body: { } b } h:
+                center = b.Position;
+                velocity = h.velocityTracker?.relativeVelocity ?? b.Velocity;
+                grounded = h.hovering;
+                return true;
+            default:
+                center = velocity = Vector2.Zero;
+                grounded = false;
+                return false;
+        }
+    }
+}

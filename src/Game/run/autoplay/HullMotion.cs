@@ -1,0 +1,181 @@
+using System.Numerics;
+using Stonewake.Engine.Physics;
+using Stonewake.Engine.Timing;
+using Stonewake.Run.Hulls;
+
+namespace Stonewake.Run.Autoplay;
+
+/// <summary>
+/// How the fitted hull moves, read off the hull itself: its box around the body's centre, its speed,
+/// its jumps and gravities, and for hovering hulls the hover spring. The planner flies this model
+/// one physics step at a time, the same steps the hull takes.
+/// </summary>
+public sealed class HullMotion
+{
+    public float halfWidth = 0.8f;
+    public float above = 0.5f;
+    public float below = 0.7f;
+    public float moveSpeed = 7f;
+    public float airAcceleration = 60f;
+    public float jumpSpeed = 15f;
+    public float riseGravity = 31f;
+    public float fallGravity = 54f;
+    public float maxFall = 22f;
+    public float maxRise = 18f;
+    public int jumps = 1;
+    public float flightTime;
+    public bool hovers;
+    public float hoverHeight;
+    public float hoverSpring;
+    public float hoverDamping;
+    public float hoverProbe;
+
+    /// <summary>The height of the body's centre over the floor it stands on.</summary>
+    public float RestHeight => hovers ? hoverHeight : below;
+
+    public static HullMotion Of(Hull hull)
+    {
+        var m = new HullMotion();
+        var g = MathF.Abs(Physics2D.Gravity.Y);
+        var s = hull.stats;
+        m.moveSpeed = s.moveSpeed;
+        switch (hull)
+        {
+            case PlatformerHull p:
+                m.airAcceleration = s.acceleration * p.airAccelerationMultiplier;
+                m.jumpSpeed = s.jumpPower;
+                m.riseGravity = g * p.jumpGravity;
+                m.fallGravity = g * p.fallGravity;
+                m.maxFall = p.maxFallVelocity;
+                m.maxRise = 1.2f * s.jumpPower;
+                m.jumps = 1 + Math.Max(0, s.jumps);
+                m.flightTime = Math.Max(0f, s.flightTime);
+                m.ReadBox(p.body);
+                break;
+            case HoveringHull h:
+                m.hovers = true;
+                m.airAcceleration = s.acceleration;
+                m.jumpSpeed = h.airJumpPower;
+                m.riseGravity = m.fallGravity = g * h.fallGravity;
+                m.maxFall = h.maxFallVelocity;
+                m.maxRise = 100f;
+                m.jumps = 1 + Math.Max(0, s.jumps);
+                m.hoverHeight = h.hoverHeight;
+                m.hoverSpring = h.hoverSpring;
+                m.hoverDamping = h.hoverDamping;
+                m.hoverProbe = h.probeLength;
+                m.ReadBox(h.body);
+                break;
+        }
+
+        return m;
+    }
+
+    /// <summary>The union of the body's solid colliders, relative to the body's position.</summary>
+    private void ReadBox(Rigidbody2D? body)
+    {
+        if (body is null)
+        {
+            return;
+        }
+
+        var b = Bounds2D.Empty;
+        foreach (var c in body.GameObject.GetComponentsInChildren<Collider2D>())
+        {
+            if (!c.IsTrigger && c.Enabled && ReferenceEquals(c.AttachedRigidbody, body))
+            {
+                b = b.Encapsulate(c.Bounds);
+            }
+        }
+
+        if (b.IsEmpty)
+        {
+            return;
+        }
+
+        var p = body.Position;
+        halfWidth = MathF.Max(p.X - b.Min.X, b.Max.X - p.X);
+        above = b.Max.Y - p.Y;
+        below = p.Y - b.Min.Y;
+    }
+
+    public Vector2 BoxMin(Vector2 center) => new(center.X - halfWidth, center.Y - below);
+
+    public Vector2 BoxMax(Vector2 center) => new(center.X + halfWidth, center.Y + above);
+
+    /// <summary>
+    /// One physics step of the model under the bot's controls: walk direction, jump held, and a jump
+    /// pressed this step. The caller decides what the new place runs into.
+    /// </summary>
+    public void Step(NavGrid grid, ref FlightState st, int walk, bool jumpHeld, bool jumpPressed)
+    {
+        var dt = Time.fixedStep;
+        var hoverDistance = hovers ? DistanceToSupport(grid, st.position, hoverProbe) : float.PositiveInfinity;
+        var hovering = hoverDistance < hoverProbe;
+        if (jumpPressed && st.jumpsLeft > 0)
+        {
+            st.jumpsLeft--;
+            st.velocity.Y = hovers ? MathF.Max(st.velocity.Y, jumpSpeed) : MathF.Max(jumpSpeed, st.velocity.Y);
+            st.rising = true;
+        }
+
+        if (hovering)
+        {
+            // Gravity is off while the spring holds the hull over the ground.
+            st.velocity.Y += ((hoverSpring * (hoverHeight - hoverDistance)) - (hoverDamping * st.velocity.Y)) * dt;
+            st.rising = st.velocity.Y > 0f;
+        }
+        else
+        {
+            var gravity = !hovers && jumpHeld && st.velocity.Y > 0f && st.rising ? riseGravity : fallGravity;
+            if (st.velocity.Y <= 0f)
+            {
+                st.rising = false;
+            }
+
+            if (!hovers && jumpHeld && st.flightLeft > 0f && st.velocity.Y <= (0.6f * jumpSpeed) + 0.01f)
+            {
+                st.flightLeft -= dt;
+                st.velocity.Y = MathF.Min(st.velocity.Y + (3f * jumpSpeed * dt), 0.6f * jumpSpeed);
+            }
+            else
+            {
+                st.velocity.Y -= gravity * dt;
+            }
+        }
+
+        st.velocity.Y = Math.Clamp(st.velocity.Y, -maxFall, st.rising ? 100f : maxRise);
+        var vx = st.velocity.X;
+        if (walk != 0 && MathF.Abs(vx) <= moveSpeed)
+        {
+            vx = Math.Clamp(vx + (airAcceleration * walk * dt), -moveSpeed, moveSpeed);
+        }
+        else
+        {
+            var slow = airAcceleration * dt;
+            vx = MathF.Abs(vx) <= slow ? 0f : vx - (MathF.Sign(vx) * slow);
+        }
+
+        st.velocity.X = vx;
+        st.position += st.velocity * dt;
+    }
+
+    /// <summary>How far below the centre the first support lies, within the probe; infinity when none.</summary>
+    public static float DistanceToSupport(NavGrid grid, Vector2 center, float probe)
+    {
+        var x = NavGrid.Tile(center.X);
+        var y = NavGrid.Tile(center.Y);
+        var bottom = center.Y - probe;
+        for (var cy = y; cy >= NavGrid.Tile(bottom) - 1; cy--)
+        {
+            if (grid.IsSupport(x, cy))
+            {
+                var top = cy + 0.5f;
+                var d = center.Y - top;
+                return d >= -0.01f && d <= probe ? MathF.Max(d, 0f) : float.PositiveInfinity;
+            }
+        }
+
+        return float.PositiveInfinity;
+    }
+}

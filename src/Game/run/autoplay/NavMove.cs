@@ -1,0 +1,8 @@
+namespace Stonewake.Run.Autoplay;
+
+public enum NavMove
+{
+    Drive,
+    Drop,
+    Jump,
+}
