@@ -24,12 +24,18 @@ public class HazardStrip : GroundHazard
     public const float hoveringKnockUp = 25f;
     public const float entityKnockUp = 25f;
     public const float platformerKnockUpPerGravity = 7f;
+    public const float pickupBounceUp = 13f;
+    public const float pickupBounceNudge = 4f;
+    public const float pickupBounceCarry = 1.2f;
 
     public BoxCollider2D? boxCollider;
     public Stonewake.Engine.Rendering.SpriteRenderer? renderer;
 
     /// <summary>Where the hit effect plays (the run's effect pool plugs in; none headless).</summary>
     public static Action<Vector2>? playHitEffect;
+
+    /// <summary>Where the effect of a pickup bouncing off plays (plugged in like the hit effect).</summary>
+    public static Action<Vector2>? playItemHitEffect;
 
     public Progression.Items.Rarity hazardRarity;
     public float damageMultiplier = 1f;
@@ -116,6 +122,21 @@ public class HazardStrip : GroundHazard
         entity.DamageUnattributed(baseDamage * damageMultiplier);
         playHitEffect?.Invoke(new Vector2(entity.Position2D.X, Transform.Position2D.Y + 0.5f));
         lastHitTimes[entity] = t;
+    }
+
+    /// <summary>A pickup touching the strip hops off it, nudged toward the player while one lives.</summary>
+    public void BouncePickup(Run.Pickups.Pickup pickup)
+    {
+        ArgumentNullException.ThrowIfNull(pickup);
+        var at = pickup.Transform.Position2D;
+        var vx = pickup.velocity.X * pickupBounceCarry;
+        if (GameManager.playerAlive && GameManager.player is { } player)
+        {
+            vx += player.Position2D.X >= at.X ? pickupBounceNudge : -pickupBounceNudge;
+        }
+
+        pickup.velocity = new Vector2(vx, pickupBounceUp);
+        playItemHitEffect?.Invoke(new Vector2(at.X, Transform.Position2D.Y + 0.5f));
     }
 
     public void OnContactEnter(Entity entity)
