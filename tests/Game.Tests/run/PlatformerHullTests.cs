@@ -274,14 +274,19 @@ public sealed class PlatformerHullTests : IDisposable
     {
         var hull = Start();
         var landings = LandSounds.normalCount + LandSounds.heavyCount;
-        Teleport(hull, new Vector2(82f, 0.75f));
-        h.Frames(30);
-        Assert.False(hull.grounded);
-        Assert.NotNull(hull.probedGround);
+        Teleport(hull, new Vector2(82f, 1.2f));
+        var probedStrip = false;
+        for (var i = 0; i < 30; i++)
+        {
+            h.Frame();
+            Assert.False(hull.grounded);
+            probedStrip |= hull.probedGround is Stonewake.World.Hazards.HazardStrip;
+        }
+
+        Assert.True(probedStrip);
         Assert.True(hull.coyoteTimer < 0f);
         Assert.Equal(landings, LandSounds.normalCount + LandSounds.heavyCount);
         Assert.True(GameManager.player!.health < GameManager.player.maxHealth);
-        Assert.True(GameManager.player.burning);
     }
 
     [Theory]

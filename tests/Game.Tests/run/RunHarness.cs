@@ -118,7 +118,6 @@ public sealed class RunHarness : IDisposable
         HullTestLevelScene.hullId = "buggy";
         HullTestLevelScene.hullRarity = Rarity.Pure;
         HullTestLevelScene.techIds = [];
-        HullTestLevelScene.hazardDamage = 40f;
         GameInput.Reset();
     }
 

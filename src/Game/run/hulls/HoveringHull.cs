@@ -100,11 +100,8 @@ public class HoveringHull : Hull
         var origin = body.Position;
         var hit = Physics2D.Raycast(origin, new Vector2(0f, -1f), probeLength, RunLayers.groundMask);
         var ground = hit.Collider is { } c ? GroundManager.GetGround(c) : null;
+        // Over a hazard it does not hover: it sinks onto the strip, whose contact throws it up.
         hovering = hit.Collider is not null && !ground.IsHazard() && physicsStepCount > 1;
-        if (hit.Collider is not null && ground.IsHazardOf(out var hazard) && entity is not null)
-        {
-            hazard!.HurtEntity(entity, step);
-        }
 
         tracker.SetGround(hovering ? ground : null);
         tracker.Sample();

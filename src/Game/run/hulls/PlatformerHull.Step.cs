@@ -19,15 +19,12 @@ public partial class PlatformerHull
 
         var step = Time.fixedStep;
 
-        // 1. Probe (not on the very first step); a hazard never counts as ground.
+        // 1. Probe (not on the very first step); a hazard never counts as ground. A hazard bites
+        // through the hull's own collider touching it, not through the probe.
         World.Ground.Ground? ground = null;
         var probe = physicsStepCount > 1 && ProbeGround(out ground);
         probedGround = probe ? ground : null;
         grounded = probe && !ground.IsHazard();
-        if (probe && ground.IsHazardOf(out var hazard) && entity is not null)
-        {
-            hazard!.HurtEntity(entity, step);
-        }
 
         // 2. Ride the ground.
         var vyBefore = tracker.relativeVelocity.Y;

@@ -20,6 +20,7 @@ public sealed class Pickup : Behaviour
     public const float collectDistance = 0.45f;
     public const float homingAcceleration = 60f;
     public const float maxHomingSpeed = 28f;
+    public const float magnifiedScale = 1.25f;
 
     public ItemInstance item;
     public byte level;
@@ -34,6 +35,9 @@ public sealed class Pickup : Behaviour
     public SpriteRenderer? glow;
     public readonly GroundAnchor anchor = new(Vector2.Zero, null);
 
+    /// <summary>How far above the ground its centre rests: half its body, so the body sits on the surface.</summary>
+    public float RestHeight => (body?.size.Y ?? 0.4f) * 0.5f * (magnified ? magnifiedScale : 1f);
+
     public void Launch(Vector2 position, Vector2 launchVelocity)
     {
         Transform.Position2D = position;
@@ -47,7 +51,7 @@ public sealed class Pickup : Behaviour
         if (body is not null)
         {
             body.color = color;
-            body.Transform.LocalScale = magnified ? new Vector3(1.25f, 1.25f, 1f) : Vector3.One;
+            body.Transform.LocalScale = magnified ? new Vector3(magnifiedScale, magnifiedScale, 1f) : Vector3.One;
         }
 
         if (glow is not null)
@@ -105,12 +109,20 @@ public sealed class Pickup : Behaviour
         var len = move.Length();
         if (velocity.Y < 0f && len > 0f)
         {
-            var hit = Stonewake.Engine.Physics.Physics2D.Raycast(position, move / len, len + 0.2f, RunLayers.groundMask);
+            var rest = RestHeight;
+            var hit = Stonewake.Engine.Physics.Physics2D.Raycast(position, move / len, len + rest, RunLayers.groundMask);
             if (hit.Collider is not null)
             {
+                var ground = GroundManager.GetGround(hit.Collider);
+                if (ground is World.Hazards.HazardStrip strip)
+                {
+                    strip.BouncePickup(this);
+                    return;
+                }
+
                 grounded = true;
                 velocity = Vector2.Zero;
-                anchor.Attach(hit.Point + new Vector2(0f, 0.2f), GroundManager.GetGround(hit.Collider));
+                anchor.Attach(hit.Point + new Vector2(0f, rest), ground);
                 Transform.Position2D = anchor.Position();
                 return;
             }

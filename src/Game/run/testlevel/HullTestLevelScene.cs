@@ -24,9 +24,6 @@ public sealed class HullTestLevelScene : ISceneDefinition
     /// <summary>Extra tech items to fit (ids), e.g. "propeller".</summary>
     public static string[] techIds = [];
 
-    /// <summary>Damage per second of the hazard strip.</summary>
-    public static float hazardDamage = 40f;
-
     public static FloatingPlatform? platform;
 
     /// <summary>Plays the intro at the start (tests of the intro flag).</summary>
@@ -139,7 +136,7 @@ public sealed class HullTestLevelScene : ISceneDefinition
         LevelBlocks.Block("AfterGap", 49f, 58f, groundY);
         platform = LevelBlocks.MovingPlatform(new Vector2(60f, groundY), new Vector2(9f, 0f), 3f, 5f);
         LevelBlocks.Block("AfterPit", 72f, 80f, groundY);
-        LevelBlocks.Hazard(80f, 84f, groundY, hazardDamage);
+        LevelBlocks.Hazard(80f, 84f, groundY);
         LevelBlocks.Block("BeforeExit", 84f, 100f, groundY);
         LevelBlocks.Block("WallRight", 100f, 102f, groundY + 12f, 18f);
         LevelBlocks.Exit(new Vector2(exitX, groundY));

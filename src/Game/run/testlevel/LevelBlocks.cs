@@ -1,9 +1,11 @@
 using System.Numerics;
+using Stonewake.Data;
 using Stonewake.Engine;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.World.Ground;
+using Stonewake.World.Hazards;
 
 namespace Stonewake.Run.TestLevel;
 
@@ -23,18 +25,27 @@ public static class LevelBlocks
     public static Ground Slope(string name, float x0, float y0, float x1, float y1, float depth = 6f) =>
         Polygon<Ground>(name, [new(x0, MathF.Min(y0, y1) - depth), new(x1, MathF.Min(y0, y1) - depth), new(x1, y1), new(x0, y0)], groundFill, groundTop);
 
-    public static GroundHazard Hazard(float x0, float x1, float top, float damagePerSecond)
+    /// <summary>A Scrapyard spike strip lying on a floor block from x0 to x1, as a generated level builds it.</summary>
+    public static HazardStrip Hazard(float x0, float x1, float floor)
     {
-        var h = Polygon<GroundHazard>("Hazard", [new(x0, top - 6f), new(x1, top - 6f), new(x1, top), new(x0, top)], new Color(0.75f, 0.2f, 0.15f), new Color(1f, 0.55f, 0.2f));
-        h.damagePerSecond = damagePerSecond;
-        h.igniteSeconds = 1f;
-        for (var x = x0 + 0.25f; x < x1; x += 0.5f)
-        {
-            var spike = Shape("spike", ShapePart.Polygon(new Color(0.85f, 0.85f, 0.9f), 0.04f, new(-0.22f, 0f), new(0.22f, 0f), new(0f, 0.4f)));
-            Sprite(h.Transform, spike, new Vector2(x, top - 0.05f), 1);
-        }
+        Block("HazardBed", x0, x1, floor);
+        var width = (int)MathF.Round(x1 - x0);
+        var go = new GameObject("Hazard") { Layer = RunLayers.ground };
+        var box = go.AddComponent<BoxCollider2D>();
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = Shape("hazard", ShapePart.Box(Vector2.Zero, Vector2.One, 0.1f, new Color(0.75f, 0.2f, 0.15f), 0.05f));
+        sr.drawMode = SpriteDrawMode.Tiled;
+        sr.sortingLayer = groundSorting;
+        sr.sortingOrder = 2;
+        var strip = go.AddComponent<HazardStrip>();
+        strip.boxCollider = box;
+        strip.renderer = sr;
+        strip.Setup(new Stonewake.Core.Vector2Int((int)x0, 0), width, false, WorldId.Scrapyard, 0);
 
-        return h;
+        // This level's cells have their edges on whole numbers, so the strip is placed on the floor by hand.
+        go.Transform.LocalPosition = new Vector3((x0 + x1) * 0.5f, floor + (HazardStrip.stripHeight * 0.5f), 0f);
+        HazardSpikes.Add(strip, width, groundSorting, sr.sortingOrder);
+        return strip;
     }
 
     public static FloatingPlatform MovingPlatform(Vector2 start, Vector2 offset, float width, float period)

@@ -44,16 +44,7 @@ public static class LevelBlocks
             return strip;
         }
 
-        var spike = Shape("block.spike", ShapePart.Polygon(new Color(0.86f, 0.86f, 0.9f), 0.04f, new(-0.22f, 0f), new(0.22f, 0f), new(0f, 0.42f)));
-        for (var i = 0; i < plan.length * 2; i++)
-        {
-            var s = new GameObject("Spike", go.Transform).AddComponent<SpriteRenderer>();
-            s.Sprite = spike;
-            s.sortingLayer = groundSorting;
-            s.sortingOrder = 19;
-            s.Transform.LocalPosition = new Vector3((-plan.length * 0.5f) + 0.25f + (i * 0.5f), 0.05f, 0f);
-        }
-
+        HazardSpikes.Add(strip, plan.length, groundSorting, sr.sortingOrder);
         return strip;
     }
 

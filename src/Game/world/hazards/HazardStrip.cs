@@ -10,9 +10,10 @@ using Stonewake.World.Ground;
 namespace Stonewake.World.Hazards;
 
 /// <summary>
-/// A damaging strip on the ground. Touching it damages once and throws the body up; anything
-/// that stays on it is thrown up every physics step (never within 0.1 s of a damaging hit) but
-/// not damaged again until it touches anew.
+/// A damaging strip on the ground. A body's collider touching it damages once and throws the body up;
+/// anything that stays on it is thrown up every physics step (never within 0.1 s of a damaging hit)
+/// but not damaged again until it touches anew. Contacts come only from collisions, so every contact
+/// also ends with one.
 /// </summary>
 public class HazardStrip : GroundHazard
 {
@@ -20,6 +21,12 @@ public class HazardStrip : GroundHazard
     public const float enemyBaseDamage = 110f;
     public const float hitCooldown = 0.1f;
     public const float stripHeight = 0.25f;
+    public const float hoveringKnockUp = 25f;
+    public const float entityKnockUp = 25f;
+    public const float platformerKnockUpPerGravity = 7f;
+    public const float pickupBounceUp = 13f;
+    public const float pickupBounceNudge = 4f;
+    public const float pickupBounceCarry = 1.2f;
 
     public BoxCollider2D? boxCollider;
     public Stonewake.Engine.Rendering.SpriteRenderer? renderer;
@@ -27,13 +34,14 @@ public class HazardStrip : GroundHazard
     /// <summary>Where the hit effect plays (the run's effect pool plugs in; none headless).</summary>
     public static Action<Vector2>? playHitEffect;
 
+    /// <summary>Where the effect of a pickup bouncing off plays (plugged in like the hit effect).</summary>
+    public static Action<Vector2>? playItemHitEffect;
+
     public Progression.Items.Rarity hazardRarity;
     public float damageMultiplier = 1f;
     public readonly HashSet<Entity> contacts = [];
     public readonly Dictionary<Entity, float> lastHitTimes = [];
 
-    /// <summary>Physics step each entity last touched the strip through a hull's ground probe.</summary>
-    private readonly Dictionary<Entity, long> probedAt = [];
     private readonly List<Entity> scratch = [];
 
     /// <summary>The clock the cooldown reads (game time; tests set their own).</summary>
@@ -82,14 +90,15 @@ public class HazardStrip : GroundHazard
         float baseDamage;
         if (entity is Player player)
         {
-            if (player.Hull is Dasher)
+            // Every hovering hull, not only the Dasher: one left unpushed would lie on the strip, hurt once.
+            if (player.Hull is HoveringHull)
             {
-                entity.SetVelocity(Vector2.UnitY * 25f);
+                entity.SetVelocity(Vector2.UnitY * hoveringKnockUp);
             }
             else if (player.Hull is PlatformerHull hull)
             {
                 hull.upwardsKnockedTime = 5f;
-                entity.SetVelocity(Vector2.UnitY * hull.fallGravity * 7f);
+                entity.SetVelocity(Vector2.UnitY * hull.fallGravity * platformerKnockUpPerGravity);
             }
 
             if (damage)
@@ -101,7 +110,7 @@ public class HazardStrip : GroundHazard
         }
         else
         {
-            entity.ApplyKnockbackVelocity(Vector2.UnitY * 25f);
+            entity.ApplyKnockbackVelocity(Vector2.UnitY * entityKnockUp);
             baseDamage = enemyBaseDamage;
         }
 
@@ -115,6 +124,21 @@ public class HazardStrip : GroundHazard
         lastHitTimes[entity] = t;
     }
 
+    /// <summary>A pickup touching the strip hops off it, nudged toward the player while one lives.</summary>
+    public void BouncePickup(Run.Pickups.Pickup pickup)
+    {
+        ArgumentNullException.ThrowIfNull(pickup);
+        var at = pickup.Transform.Position2D;
+        var vx = pickup.velocity.X * pickupBounceCarry;
+        if (GameManager.playerAlive && GameManager.player is { } player)
+        {
+            vx += player.Position2D.X >= at.X ? pickupBounceNudge : -pickupBounceNudge;
+        }
+
+        pickup.velocity = new Vector2(vx, pickupBounceUp);
+        playItemHitEffect?.Invoke(new Vector2(at.X, Transform.Position2D.Y + 0.5f));
+    }
+
     public void OnContactEnter(Entity entity)
     {
         HitEntity(entity, true);
@@ -122,21 +146,6 @@ public class HazardStrip : GroundHazard
     }
 
     public void OnContactExit(Entity entity) => contacts.Remove(entity);
-
-    /// <summary>
-    /// A hull's ground probe reports it stands on the strip each step: the first report of a stay
-    /// is a new contact, the rest keep it pushed up.
-    /// </summary>
-    public override void HurtEntity(Entity entity, float dt)
-    {
-        var step = (long)Math.Round(Time.FixedTimeAsDouble / Time.fixedStep);
-        var fresh = !probedAt.TryGetValue(entity, out var lastStep) || step - lastStep > 1;
-        probedAt[entity] = step;
-        if (fresh && !contacts.Contains(entity))
-        {
-            OnContactEnter(entity);
-        }
-    }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
@@ -175,7 +184,6 @@ public class HazardStrip : GroundHazard
             if (e.IsDestroyed || !e.GameObject.ActiveInHierarchy)
             {
                 contacts.Remove(e);
-                probedAt.Remove(e);
                 continue;
             }
 

@@ -19,6 +19,9 @@ public sealed class WorldVisual : Behaviour
 {
     private readonly List<VisualLayer> layers = [];
     private readonly List<AnimatedDecoration> animated = [];
+    /// <summary>From a tile cell's corner to its centre.</summary>
+    public const float cellCenterOffset = 0.5f;
+
     private Int2 gridOrigin;
     private Int2 gridSize = new(1, 1);
     private SkyBackdrop? sky;
@@ -229,7 +232,9 @@ public sealed class WorldVisual : Behaviour
         parallax.physicalScale = scale;
         parallax.fallbackCenter = cameraCenter;
         var tileObject = new GameObject("Tiles", root.Transform) { Layer = layerId == 0 ? RunLayers.ground : RunLayers.standard };
-        tileObject.Transform.LocalPosition = new Vector3(gridOrigin.x, gridOrigin.y, 0f);
+        // The level's plans put cell (x, y) centred on (x, y), as every block, gate, enemy and decoration
+        // is placed; a tilemap's cell spans its own unit square from the corner, so the grid moves back half a cell.
+        tileObject.Transform.LocalPosition = new Vector3(gridOrigin.x - cellCenterOffset, gridOrigin.y - cellCenterOffset, 0f);
         var tilemap = tileObject.AddComponent<Tilemap>();
         tilemap.styles = [StyleFor(layerId, fog)];
         tilemap.sortingLayer = WorldSorting.LayerFor(layerId);
