@@ -10,7 +10,8 @@ using static Raylib_cs.Raylib;
 namespace Stonewake.Engine.Raylib;
 
 /// <summary>
-/// The desktop host: a resizable window with vsync (F11 toggles full screen), keyboard, mouse and
+/// The desktop host: a resizable window with vsync, opened at a size that fits its monitor (see
+/// <see cref="WindowFit"/>; F11 toggles full screen), keyboard, mouse and
 /// gamepad input, the system clipboard, and the frame's draw list drawn each frame. Raylib's exit
 /// key is off (Escape belongs to the game); the window's close button quits. With --frames or an
 /// input script the clock runs at a fixed 60 frames a second so runs repeat.
@@ -53,7 +54,8 @@ public sealed class RaylibHost
 
         RaylibLog.Install();
         RaylibFileGuard.Install();
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Hidden until it has been fitted to its monitor, so a window too big for it never flashes up.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         var wanted = WindowFit.ParseSize(Environment.GetEnvironmentVariable(windowSizeVariable)) ?? (WindowFit.defaultWidth, WindowFit.defaultHeight);
         InitWindow(wanted.Width, wanted.Height, "Stonewake");
         if (!IsWindowReady())
@@ -64,6 +66,7 @@ public sealed class RaylibHost
 
         SetExitKey(KeyboardKey.Null);
         FitToMonitor(wanted);
+        ClearWindowState(ConfigFlags.HiddenWindow);
         Application.Reset();
         Application.IsHeadless = false;
         PlatformServices.Clipboard = new RaylibClipboard();
