@@ -10,15 +10,16 @@ using static Raylib_cs.Raylib;
 namespace Stonewake.Engine.Raylib;
 
 /// <summary>
-/// The desktop host: a resizable window with vsync (F11 toggles full screen), keyboard, mouse and
+/// The desktop host: a resizable window with vsync, opened at a size that fits its monitor (see
+/// <see cref="WindowFit"/>; F11 toggles full screen), keyboard, mouse and
 /// gamepad input, the system clipboard, and the frame's draw list drawn each frame. Raylib's exit
 /// key is off (Escape belongs to the game); the window's close button quits. With --frames or an
 /// input script the clock runs at a fixed 60 frames a second so runs repeat.
 /// </summary>
 public sealed class RaylibHost
 {
-    public const int defaultWidth = 1280;
-    public const int defaultHeight = 720;
+    /// <summary>A test aid: "WIDTHxHEIGHT" opens the window at that size (still fitted to the monitor).</summary>
+    public const string windowSizeVariable = "STONEWAKE_TEST_WINDOW";
 
     private static string? ownScreenshot;
     private readonly List<IHostModule> modules = [];
@@ -53,8 +54,10 @@ public sealed class RaylibHost
 
         RaylibLog.Install();
         RaylibFileGuard.Install();
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        InitWindow(defaultWidth, defaultHeight, "Stonewake");
+        // Hidden until it has been fitted to its monitor, so a window too big for it never flashes up.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        var wanted = WindowFit.ParseSize(Environment.GetEnvironmentVariable(windowSizeVariable)) ?? (WindowFit.defaultWidth, WindowFit.defaultHeight);
+        InitWindow(wanted.Width, wanted.Height, "Stonewake");
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("stonewake: the window could not be opened (see the log for what the graphics driver said).");
@@ -62,7 +65,8 @@ public sealed class RaylibHost
         }
 
         SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(640, 360);
+        FitToMonitor(wanted);
+        ClearWindowState(ConfigFlags.HiddenWindow);
         Application.Reset();
         Application.IsHeadless = false;
         PlatformServices.Clipboard = new RaylibClipboard();
@@ -150,6 +154,29 @@ public sealed class RaylibHost
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// The monitor is only known once the window is open: a window too big for it is shrunk and
+    /// centred on it before the first frame.
+    /// </summary>
+    private static void FitToMonitor((int Width, int Height) wanted)
+    {
+        var monitor = GetCurrentMonitor();
+        var monitorWidth = GetMonitorWidth(monitor);
+        var monitorHeight = GetMonitorHeight(monitor);
+        var size = WindowFit.Choose(monitorWidth, monitorHeight, wanted);
+        var minimum = WindowFit.MinimumSize(size);
+        SetWindowMinSize(minimum.Width, minimum.Height);
+        if (size == wanted)
+        {
+            return;
+        }
+
+        Log.Info("Hosting", $"The monitor is {monitorWidth} x {monitorHeight}: the window opens at {size.Width} x {size.Height}");
+        SetWindowSize(size.Width, size.Height);
+        var origin = GetMonitorPosition(monitor);
+        SetWindowPosition((int)origin.X + ((monitorWidth - size.Width) / 2), (int)origin.Y + ((monitorHeight - size.Height) / 2));
     }
 
     internal static bool IsOwnScreenshot(string fileName) =>

@@ -229,10 +229,32 @@ public sealed class MenuManager : Behaviour
             tabTransitionOverlay.RectTransform.SizeDelta = size * overlayScale;
         }
 
-        if (menuTransitionOverlay is not null)
+        FitMenuWipe();
+    }
+
+    /// <summary>
+    /// The full-screen wipe's own canvas stays on through a run while the menu canvas is off, so the
+    /// wipe moves by that canvas's height (the menu canvas keeps the size it had when the run began).
+    /// </summary>
+    private float WipeCanvasHeight =>
+        menuTransitionOverlay?.RectTransform.Parent is RectTransform parent ? parent.Height : canvasHeight;
+
+    /// <summary>
+    /// The wipe is stretched over its canvas to overlayScale times its size on both axes, so the
+    /// layout pass fits it to the window of that very frame, whatever its shape.
+    /// </summary>
+    private void FitMenuWipe()
+    {
+        if (menuTransitionOverlay is null)
         {
-            menuTransitionOverlay.RectTransform.SizeDelta = new Vector2(size.Y, size.X) * overlayScale;
+            return;
         }
+
+        var spill = (overlayScale - 1f) / 2f;
+        var rt = menuTransitionOverlay.RectTransform;
+        rt.AnchorMin = new Vector2(-spill, -spill);
+        rt.AnchorMax = new Vector2(1f + spill, 1f + spill);
+        rt.SizeDelta = Vector2.Zero;
     }
 
     public void SelectTab(MainMenuTab tab, bool animate)
@@ -459,7 +481,7 @@ public sealed class MenuManager : Behaviour
         else
         {
             menuTransitionOverlay.Color = Color.Black;
-            rt.AnchoredPosition = new Vector2(0f, (EaseMath.EaseInOutPower(menuWipe, 2f) - 0.5f) * menuWipeDirection * canvasHeight * (overlayScale + 1f));
+            rt.AnchoredPosition = new Vector2(0f, (EaseMath.EaseInOutPower(menuWipe, 2f) - 0.5f) * menuWipeDirection * WipeCanvasHeight * (overlayScale + 1f));
         }
 
         var covering = menuWipe != 1f;

@@ -12,6 +12,13 @@ namespace Stonewake.UI.Shell;
 public sealed class MenuTabButton
 {
     private const float chainDistance = 450f;
+    private const float labelFontSize = 17f;
+    private const float labelFontSizeMin = 11f;
+    private const float labelHeight = 24f;
+    private const float labelY = -35f;
+
+    /// <summary>Room kept clear of the shaded borders on each side of the name.</summary>
+    private const float labelSideRoom = (MenuManager.tabHeight * 3f / 14f) + 6f;
 
     public readonly MainMenuTab tab;
     public readonly int order;
@@ -27,6 +34,7 @@ public sealed class MenuTabButton
     public readonly RectTransform pageRect;
     public readonly IMenuTab pageTab;
     public readonly Button button;
+    public readonly RichTextLabel label;
 
     public float position;
     public float selectAmount;
@@ -60,11 +68,15 @@ public sealed class MenuTabButton
         aura.RaycastTarget = false;
         icon = TabIcons.Create(tab, root);
         icon.RaycastTarget = false;
-        var name = Ui.CreateLabel("Name", root, "<font=black>" + tab.ToString().ToUpperInvariant() + "</font>", 17f, new Vector2(200f, 24f), new Vector2(0f, -35f));
-        name.HorizontalAlignment = Engine.Text.HorizontalAlignment.Center;
-        name.WordWrap = false;
-        name.RaycastTarget = false;
-        name.Color = new Color(1f, 1f, 1f, 0.55f);
+        label = Ui.CreateLabel("Name", root, "<font=black>" + tab.ToString().ToUpperInvariant() + "</font>", labelFontSize, new Vector2(200f, labelHeight), new Vector2(0f, labelY));
+        label.HorizontalAlignment = Engine.Text.HorizontalAlignment.Center;
+        label.VerticalAlignment = Engine.Text.VerticalAlignment.Middle;
+        label.WordWrap = false;
+        label.AutoSize = true;
+        label.FontSizeMax = labelFontSize;
+        label.FontSizeMin = labelFontSizeMin;
+        label.RaycastTarget = false;
+        label.Color = new Color(1f, 1f, 1f, 0.55f);
         for (var i = 0; i < 2; i++)
         {
             var chain = Ui.CreateImage("Chain", root, new Vector2(540f, 20f), ShellStyle.chainColor, ImageShape.Pill);
@@ -87,6 +99,9 @@ public sealed class MenuTabButton
         shackle.Transform.SetAsFirstSibling();
         lockRect = padlock.RectTransform;
         lockRect.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+
+        // Over the chains and the lock, so a locked tab still shows its whole name.
+        label.Transform.SetAsLastSibling();
 
         leftBorder = Border("Left Border", container);
         leftBorder.LocalScale = new Vector3(-1f, 1f, 1f);
@@ -114,6 +129,7 @@ public sealed class MenuTabButton
     public void Layout(float width)
     {
         root.SizeDelta = new Vector2(width, MenuManager.tabHeight);
+        label.RectTransform.SizeDelta = new Vector2(Math.Max(0f, width - (2f * labelSideRoom)), labelHeight);
         root.AnchoredPosition = new Vector2(position, 0f);
         leftBorder.AnchoredPosition = new Vector2(position - (width / 2f), 0f);
         rightBorder.AnchoredPosition = new Vector2(position + (width / 2f), 0f);
