@@ -14,7 +14,13 @@ internal sealed class SaveStoreMemoryDisk : ISaveFileSystem
     public IReadOnlyList<string> ListFileNames(string directory) =>
         [.. files.Keys.Where(p => Path.GetDirectoryName(p) == directory).Select(p => Path.GetFileName(p))];
 
+    public string? Refuse(string path) => null;
+
     public byte[] ReadAllBytes(string path) => files[path];
+
+    public void FlushDirectory(string directory)
+    {
+    }
 
     public void Write(string path, byte[] bytes) => files[path] = bytes;
 

@@ -41,31 +41,31 @@ internal static class Launcher
             return 0;
         }
 
-        if (options.DataDir is not null)
+        if (OpenDataFolder(options) is { } failed)
         {
-            DataFolder.Path = options.DataDir;
+            return failed;
+        }
+
+        using var folderLock = TakeDataFolder(out var inUse);
+        if (inUse)
+        {
+            return 2;
         }
 
         var console = new ConsoleLogSink();
         Log.AddSink(console);
-        FileLogSink? file = null;
-        try
-        {
-            file = new FileLogSink(DataFolder.File("stonewake.log"));
-            Log.AddSink(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"stonewake: cannot write to the data folder {DataFolder.DefaultPath()}: {e.Message}");
-            return 2;
-        }
-
+        var file = OpenFileLog();
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
         try
         {
-            Log.Info("App", $"Data folder: {DataFolder.Path} (log: {file.FilePath})");
+            Log.Info("App", $"Data folder: {DataFolder.Path} (log: {file?.FilePath ?? "none"})");
+            if (DataFolder.ReadOnlyReason is { } readOnly)
+            {
+                Log.Warning("App", $"The data folder {DataFolder.Path} cannot be written ({readOnly}): playing without saving");
+            }
+
             Preferences.Shared = new Preferences(DataFolder.File("preferences.json"));
-            return RunHost(options);
+            return CheckStartTarget(options) ?? RunHost(options);
         }
         catch (Exception e)
         {
@@ -74,10 +74,96 @@ internal static class Launcher
         finally
         {
             AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
-            Log.RemoveSink(file);
-            file.Dispose();
+            if (file is not null)
+            {
+                Log.RemoveSink(file);
+                file.Dispose();
+            }
+
             Log.RemoveSink(console);
         }
+    }
+
+    /// <summary>The folder of --data-dir, or the OS one, created when missing; exit 2 naming it when that fails.</summary>
+    private static int? OpenDataFolder(HostOptions options)
+    {
+        try
+        {
+            if (options.DataDir is not null)
+            {
+                DataFolder.Path = options.DataDir;
+            }
+
+            _ = DataFolder.Path;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"stonewake: cannot use the data folder {options.DataDir ?? DataFolder.DefaultPath()}: {e.Message}");
+            return 2;
+        }
+    }
+
+    /// <summary>
+    /// One game per data folder. A second one says so and leaves everything as it is (no log is
+    /// rotated, no file written); a folder that cannot be written is played without saving.
+    /// </summary>
+    private static DataFolderLock? TakeDataFolder(out bool inUse)
+    {
+        var access = DataFolderLock.TryTake(DataFolder.Path, out var held, out var reason);
+        inUse = access == DataFolderAccess.InUse;
+        if (inUse)
+        {
+            Console.Error.WriteLine($"stonewake: the game is already running with the data folder {DataFolder.Path}.");
+            Console.Error.WriteLine("Close it first, or start this one with another --data-dir.");
+        }
+        else if (access == DataFolderAccess.ReadOnly)
+        {
+            DataFolder.ReadOnlyReason = reason ?? "it is read-only";
+            Console.Error.WriteLine($"stonewake: the data folder {DataFolder.Path} cannot be written ({DataFolder.ReadOnlyReason}); playing without saving.");
+        }
+
+        return held;
+    }
+
+    /// <summary>The log file in the data folder; without one (a folder in its place, a read-only folder) the game logs to the console only.</summary>
+    private static FileLogSink? OpenFileLog()
+    {
+        var path = DataFolder.File("stonewake.log");
+        if (DataFolder.ReadOnlyReason is not null)
+        {
+            return null;
+        }
+
+        try
+        {
+            var file = new FileLogSink(path);
+            Log.AddSink(file);
+            return file;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"stonewake: cannot write the log {path} ({e.Message}); logging to the console only.");
+            return null;
+        }
+    }
+
+    /// <summary>An unknown --world ends the run with the worlds that exist (exit 2), as an unknown --scene does.</summary>
+    private static int? CheckStartTarget(HostOptions options)
+    {
+        if (options.WorldName is { } world)
+        {
+            var worlds = Stonewake.Data.ContentLibrary.Current.Worlds.All;
+            var known = worlds.Any(w => string.Equals(w.id, world, StringComparison.OrdinalIgnoreCase) || string.Equals(w.world.ToString(), world, StringComparison.OrdinalIgnoreCase))
+                || string.Equals(world, "tutorial", StringComparison.OrdinalIgnoreCase);
+            if (!known)
+            {
+                Console.Error.WriteLine($"stonewake: no world named '{world}'. Worlds: {string.Join(", ", worlds.Select(w => w.id).Append("tutorial"))}");
+                return 2;
+            }
+        }
+
+        return null;
     }
 
     private static int RunHost(HostOptions options)

@@ -4,7 +4,7 @@ namespace Stonewake.Engine.Platform;
 
 /// <summary>
 /// Writes a file so that a crash or power cut leaves either the old or the new contents: a temporary
-/// file next to it is written and flushed to disk, then renamed over the target.
+/// file next to it is written and flushed to disk, then renamed over the target, and the folder is flushed.
 /// </summary>
 public static class AtomicFile
 {
@@ -23,6 +23,7 @@ public static class AtomicFile
             }
 
             File.Move(temp, full, true);
+            DirectorySync.Flush(dir);
         }
         catch
         {

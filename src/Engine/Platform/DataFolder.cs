@@ -8,6 +8,9 @@ public static class DataFolder
 {
     private static string? path;
 
+    /// <summary>Why the folder cannot be written in this run (the game then plays without saving); null when it can.</summary>
+    public static string? ReadOnlyReason { get; set; }
+
     /// <summary>The folder in use; created on first use.</summary>
     public static string Path
     {

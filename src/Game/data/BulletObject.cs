@@ -28,5 +28,18 @@ public sealed partial class BulletObject : DataAsset
         {
             faults.Add("numbers must not be NaN");
         }
+
+        if (!ContentLimits.FiniteNonNegative(damage) || !ContentLimits.FiniteNonNegative(fireDamage) || !float.IsFinite(knockback))
+        {
+            faults.Add("damage and fireDamage must be finite numbers of at least 0, knockback finite");
+        }
+
+        if (!ContentLimits.InRange(radius, 0f, ContentLimits.maxProjectileSize) || !ContentLimits.InRange(size, 0f, ContentLimits.maxProjectileSize)
+            || !ContentLimits.InRange(explosionRadius, 0f, ContentLimits.maxProjectileSize))
+        {
+            faults.Add($"radius, size and explosionRadius must be between 0 and {ContentLimits.maxProjectileSize}");
+        }
     }
+
+    protected internal override void Resolve(ContentResolver resolver) => resolver.RequireId<EffectObject>(hitEffect, nameof(hitEffect));
 }

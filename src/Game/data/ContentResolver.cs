@@ -52,6 +52,16 @@ public sealed class ContentResolver
         return [.. result];
     }
 
+    /// <summary>Checks an id kept as text (looked up at run time): an empty one is allowed, an unknown one a fault.</summary>
+    public void RequireId<T>(string? id, string field)
+        where T : DataAsset
+    {
+        if (!string.IsNullOrEmpty(id) && library.SetOf<T>().Find(id) is null)
+        {
+            faults.Add($"{field}: no {typeof(T).Name} with id \"{id}\"");
+        }
+    }
+
     /// <summary>Reports a fault found while resolving (for checks that need other assets).</summary>
     public void Fault(string message) => faults.Add(message);
 }

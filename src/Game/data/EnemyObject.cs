@@ -74,9 +74,24 @@ public sealed partial class EnemyObject : DataAsset
             faults.Add("missing enemyName");
         }
 
-        if (tileSize.x <= 0 || tileSize.y <= 0)
+        if (tileSize.x <= 0 || tileSize.y <= 0 || tileSize.x > ContentLimits.maxTileSize || tileSize.y > ContentLimits.maxTileSize)
         {
-            faults.Add($"tileSize {tileSize} must be positive");
+            faults.Add($"tileSize {tileSize} must be positive and at most {ContentLimits.maxTileSize}");
+        }
+
+        if (!(health > 0f) || !float.IsFinite(health))
+        {
+            faults.Add("health must be a finite number above 0");
+        }
+
+        if (!ContentLimits.FiniteNonNegative(contactDamage) || !ContentLimits.FiniteNonNegative(difficulty))
+        {
+            faults.Add("contactDamage and difficulty must be finite numbers of at least 0");
+        }
+
+        if (!float.IsFinite(targetRange.X) || !float.IsFinite(targetRange.Y) || targetRange.X < 0f || targetRange.Y < 0f)
+        {
+            faults.Add("targetRange must be finite and not negative");
         }
 
         if (!(spawnWeight >= 0f) || float.IsInfinity(spawnWeight))

@@ -37,6 +37,15 @@ public sealed class ContentLibraryTests
         { "Updates/version.json", """{ "id": "u", "versionNumber": [1, 2], "points": [] }""", "versionNumber" },
         { "Updates/spoiler.json", """{ "id": "u", "versionNumber": [1, 2, 3], "points": [ { "text": "t", "spoiler": { "type": "Item" } } ] }""", "requiredItem" },
         { "Worlds/tutorial.json", """{ "id": "w", "world": "Tutorial", "worldName": "W" }""", "not a playable world" },
+        { "Items/bullet.json", """{ "id": "x", "itemName": "X", "type": "Weapon", "bullet": "no_such_shot" }""", "bullet: no BulletObject with id \"no_such_shot\"" },
+        { "Items/infinite.json", """{ "id": "x", "itemName": "X", "type": "Weapon", "damage": 1e39 }""", "damage" },
+        { "Items/hull.json", """{ "id": "x", "itemName": "X", "type": "Hull", "hullStats": { "health": -5 } }""", "hullStats" },
+        { "Bullets/effect.json", """{ "id": "b", "model": "bullet.basic", "hitEffect": "no_such_effect" }""", "hitEffect: no EffectObject with id \"no_such_effect\"" },
+        { "Bullets/huge.json", """{ "id": "b", "model": "bullet.basic", "radius": 5000 }""", "radius" },
+        { "Bullets/damage.json", """{ "id": "b", "model": "bullet.basic", "damage": -3 }""", "damage" },
+        { "Enemies/health.json", """{ "id": "e", "enemyName": "E", "health": -10, "rawLootTable": ["gun", "gun"] }""", "health" },
+        { "Enemies/size.json", """{ "id": "e", "enemyName": "E", "tileSize": { "x": 1, "y": 1000 }, "rawLootTable": ["gun", "gun"] }""", "tileSize" },
+        { "Enemies/contact.json", """{ "id": "e", "enemyName": "E", "contactDamage": 1e39, "rawLootTable": ["gun", "gun"] }""", "contactDamage" },
     };
 
     [Theory]

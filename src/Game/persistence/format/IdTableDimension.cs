@@ -30,6 +30,17 @@ public abstract class IdTableDimension<TObject> : SaveDimension
     /// <summary>The object at a position; the default (null) where the stored key is unknown.</summary>
     public TObject? ObjectAt(int position) => TryGetObject(position, out var obj) ? obj : default;
 
+    public override IEnumerable<string> UnknownKeys()
+    {
+        for (var i = 0; i < present.Length; i++)
+        {
+            if (!present[i])
+            {
+                yield return KeyAt(i);
+            }
+        }
+    }
+
     /// <summary>The captured position of an object; an error for an object the table does not hold.</summary>
     public abstract int IndexOf(TObject obj);
 

@@ -14,6 +14,9 @@ public abstract class SaveDimension
 
     public abstract int GetCount();
 
+    /// <summary>The stored keys of a read table that the game no longer knows (a removed item or enemy kind).</summary>
+    public virtual IEnumerable<string> UnknownKeys() => [];
+
     /// <summary>A fresh dimension of the same class and definition, holding no value.</summary>
     public SaveDimension CloneDefinition()
     {

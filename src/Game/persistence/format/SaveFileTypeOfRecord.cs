@@ -14,12 +14,19 @@ public sealed class SaveFileType<TRecord> : SaveFileType
     /// to the newest and returns the record. Any damage raises <see cref="SaveFormatException"/>
     /// naming this file type; no record is returned then.
     /// </summary>
-    public TRecord Deserialize(byte[] bytes, int fileIndex)
+    public TRecord Deserialize(byte[] bytes, int fileIndex) => Deserialize(bytes, fileIndex, null);
+
+    /// <summary>
+    /// The same, and every stored key of the file's tables that the game no longer knows is added to
+    /// <paramref name="unknownKeys"/>, also when reading then fails (a fitted item that is gone).
+    /// </summary>
+    public TRecord Deserialize(byte[] bytes, int fileIndex, List<string>? unknownKeys)
     {
+        SaveSchemaVersion? version = null;
         try
         {
             var (payload, storedVersion) = SaveEnvelope.Unwrap(bytes);
-            var version = GetVersion(storedVersion).Clone();
+            version = GetVersion(storedVersion).Clone();
             ReadFields(payload, version);
             var record = BuildRecord(MigrateToNewest(version));
             record.FileIndex = fileIndex;
@@ -29,6 +36,16 @@ public sealed class SaveFileType<TRecord> : SaveFileType
         catch (SaveFormatException e)
         {
             throw e.ForFile(name);
+        }
+        finally
+        {
+            if (unknownKeys is not null && version is not null)
+            {
+                foreach (var dimension in version.dimensions.Values)
+                {
+                    unknownKeys.AddRange(dimension.UnknownKeys());
+                }
+            }
         }
     }
 

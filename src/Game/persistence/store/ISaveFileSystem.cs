@@ -11,6 +11,12 @@ public interface ISaveFileSystem
     /// <summary>The names (not paths) of the files directly in the folder; none when it is missing.</summary>
     IReadOnlyList<string> ListFileNames(string directory);
 
+    /// <summary>
+    /// Why the entry is not read as a save file (not a plain file, a link to none, far too large);
+    /// null for a plain file. Such entries are neither read, moved nor deleted.
+    /// </summary>
+    string? Refuse(string path);
+
     byte[] ReadAllBytes(string path);
 
     /// <summary>Creates or replaces the file with these bytes; they may sit in the OS cache until <see cref="Flush"/>.</summary>
@@ -21,6 +27,9 @@ public interface ISaveFileSystem
 
     /// <summary>Moves a file over another in one step, replacing it.</summary>
     void Rename(string from, string to);
+
+    /// <summary>Forces the folder's entries (a rename into it) to the disk, where the OS can.</summary>
+    void FlushDirectory(string directory);
 
     /// <summary>Deletes a file; a missing file is no error.</summary>
     void Delete(string path);

@@ -10,6 +10,9 @@ public static class SaveFileNames
 {
     public const string extension = ".bin";
 
+    /// <summary>The last write time a real save can carry: the end of the year 9999 in Unix ms. A name past it is no save of ours.</summary>
+    public const long maxTimestamp = 253_402_300_799_999;
+
     public static string Compose(string typeName, int index, long? timestamp = null) =>
         timestamp is { } t
             ? string.Create(CultureInfo.InvariantCulture, $"{typeName}-{index}-{t}{extension}")

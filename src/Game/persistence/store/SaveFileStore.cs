@@ -27,6 +27,7 @@ public sealed partial class SaveFileStore
     private readonly object gate = new();
     private readonly HashSet<string> filesBeingWritten = new(StringComparer.Ordinal);
     private readonly HashSet<string> filesBeingDeleted = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly Dictionary<(string type, int index), SlotWriter> writers = [];
     private readonly List<Thread> deleters = [];
     private readonly Func<long> nowMs;
@@ -62,6 +63,12 @@ public sealed partial class SaveFileStore
 
     public bool savingEnabled = true;
 
+    /// <summary>
+    /// Why nothing may be written in this session (the loaded state is not whole, or the folder is
+    /// read-only); null while saving is allowed. Set once and kept until the process ends.
+    /// </summary>
+    public string? BlockedReason { get; private set; }
+
     /// <summary>Old files are deleted on a thread of their own; tests delete in place to keep their steps in order.</summary>
     public bool deleteInBackground = true;
 
@@ -82,6 +89,22 @@ public sealed partial class SaveFileStore
                 return writers.Values.Sum(w => w.Coalesced);
             }
         }
+    }
+
+    /// <summary>
+    /// Stops every write and every pruning for the rest of the process, so that a state that was
+    /// not loaded whole never replaces the files it came from. The first reason is kept.
+    /// </summary>
+    public void Block(string reason)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(reason);
+        if (BlockedReason is not null)
+        {
+            return;
+        }
+
+        BlockedReason = reason;
+        Log.Error(logCategory, reason + ". Nothing is saved in this session; every save file in '" + directory + "' is kept as it is");
     }
 
     public static string ComposeFileName(string typeName, int index, long? timestamp = null) => SaveFileNames.Compose(typeName, index, timestamp);
@@ -123,7 +146,8 @@ public sealed partial class SaveFileStore
     {
         var listing = List(ProgressType, -1, -1);
         var entries = listing.entries;
-        var anyExisted = entries.Count > 0;
+        var held = listing.heldSlots;
+        var anyExisted = entries.Count > 0 || held.Count > 0;
         loaded = true;
         if (anyExisted && loadTarget != -2)
         {
@@ -131,25 +155,39 @@ public sealed partial class SaveFileStore
             {
                 // The file written last, by its name: names only increase, so a clock set back
                 // cannot make an older slot look newer.
-                var newest = entries[0];
+                var newest = entries.Count > 0 ? entries[0].timestamp : -1;
+                loadTarget = entries.Count > 0 ? entries[0].record.FileIndex : held[0].index;
                 foreach (var entry in entries)
                 {
-                    if (entry.timestamp > newest.timestamp)
+                    if (entry.timestamp > newest)
                     {
-                        newest = entry;
+                        (newest, loadTarget) = (entry.timestamp, entry.record.FileIndex);
                     }
                 }
 
-                loadTarget = newest.record.FileIndex;
+                foreach (var slot in held)
+                {
+                    if (slot.timestamp > newest)
+                    {
+                        (newest, loadTarget) = (slot.timestamp, slot.index);
+                    }
+                }
             }
 
-            var chosen = entries.Find(e => e.record.FileIndex == loadTarget).record ?? entries[0].record;
+            var chosen = entries.Find(e => e.record.FileIndex == loadTarget).record;
+            if (chosen is null && (held.Find(h => h.index == loadTarget) ?? (entries.Count == 0 ? held[0] : null)) is { } heldSlot)
+            {
+                return (PlayHeld(heldSlot), anyExisted);
+            }
+
+            chosen ??= entries[0].record;
             currentFileIndex = chosen.FileIndex;
             return (chosen, anyExisted);
         }
 
         var used = new HashSet<int>(entries.Select(e => e.record.FileIndex));
         used.UnionWith(listing.brokenSlots);
+        used.UnionWith(held.Select(h => h.index));
         used.UnionWith(DamagedSlots(ProgressType.name));
         var index = 0;
         while (used.Contains(index))
@@ -164,13 +202,23 @@ public sealed partial class SaveFileStore
         return (record, anyExisted);
     }
 
+    /// <summary>The slot to play names content that is gone: play what could be read of it, and save nothing.</summary>
+    private ProgressRecord PlayHeld(HeldSlot<ProgressRecord> slot)
+    {
+        currentFileIndex = slot.index;
+        Block("Save slot " + slot.index + " names game content that is missing (" + string.Join(", ", slot.missing) + ")");
+        var record = slot.record ?? ProgressType.CreateDefault();
+        record.FileIndex = slot.index;
+        return record;
+    }
+
     /// <summary>Deletes every progress file of a slot (the player asked for it). Its daily-reward file stays.</summary>
     public void DeleteSaveFile(int fileIndex) => List(ProgressType, -1, fileIndex);
 
     /// <summary>Prunes, then writes the progress file of the current slot; only once a slot was loaded, unless forced.</summary>
     public void SaveProgress(bool inBackground, bool force)
     {
-        if (!force && !(savingEnabled && loaded))
+        if (BlockedReason is not null || (!force && !(savingEnabled && loaded)))
         {
             return;
         }
@@ -196,7 +244,7 @@ public sealed partial class SaveFileStore
     /// <summary>Saves on this thread, then loads the boot scene to play another slot (-1 the latest, -2 a new one).</summary>
     public void ReloadScene(int fileIndex)
     {
-        if (savingEnabled)
+        if (savingEnabled && BlockedReason is null)
         {
             SaveProgress(false, true);
         }

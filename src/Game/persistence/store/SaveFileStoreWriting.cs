@@ -15,6 +15,12 @@ public sealed partial class SaveFileStore
     public void WriteSaveFile(SaveFileType fileType, int fileIndex, bool inBackground)
     {
         ArgumentNullException.ThrowIfNull(fileType);
+        if (BlockedReason is not null)
+        {
+            ReportOnce(fileType.name, LogLevel.Warning, "Not writing the " + fileType.name + " file: " + BlockedReason);
+            return;
+        }
+
         SaveSnapshot snapshot;
         try
         {
@@ -62,11 +68,12 @@ public sealed partial class SaveFileStore
             var bytes = SaveEnvelope.Wrap(fileType.newestVersion, SaveFormat.Serialize(snapshot));
             name = NextName(fileType.name, fileIndex);
             var path = Path.Combine(directory, name);
-            var temp = Path.Combine(directory, "." + name + temporarySuffix);
+            var temp = Path.Combine(directory, TemporaryName(name));
             fileSystem.CreateDirectory(directory);
             fileSystem.Write(temp, bytes);
             fileSystem.Flush(temp);
             fileSystem.Rename(temp, path);
+            FlushFolder();
             if (!fileSystem.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
             {
                 Log.Error(logCategory, "The " + fileType.name + " file '" + path + "' did not read back as written");
@@ -90,7 +97,8 @@ public sealed partial class SaveFileStore
 
     /// <summary>
     /// At start: names continue after the newest one on disk, and temporary files left by a crash
-    /// are removed (the file each was to replace was never touched).
+    /// are removed (the file each was to replace was never touched); those of a process still
+    /// running are its own.
     /// </summary>
     private void Recover()
     {
@@ -108,13 +116,13 @@ public sealed partial class SaveFileStore
         foreach (var name in names.Concat(fileSystem.ListFileNames(DamagedDirectory)))
         {
             var parsed = SaveFileNames.Parse(name, true);
-            if (!parsed.IsInvalid)
+            if (!parsed.IsInvalid && parsed.timestamp <= SaveFileNames.maxTimestamp)
             {
                 lastStamp = Math.Max(lastStamp, parsed.timestamp);
             }
         }
 
-        foreach (var name in names.Where(n => n.StartsWith('.') && n.EndsWith(SaveFileNames.extension + temporarySuffix, StringComparison.Ordinal)))
+        foreach (var name in names.Where(n => (n.StartsWith('.') && n.EndsWith(SaveFileNames.extension + temporarySuffix, StringComparison.Ordinal)) || IsLeftOver(n)))
         {
             try
             {
@@ -124,6 +132,60 @@ public sealed partial class SaveFileStore
             {
                 Log.Warning(logCategory, "Could not remove the unfinished save '" + name + "': " + e.Message);
             }
+        }
+    }
+
+    /// <summary>".save-0-42.bin.1234.tmp": the file being written and the process writing it.</summary>
+    private static string TemporaryName(string name) =>
+        "." + name + "." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + temporarySuffix;
+
+    /// <summary>A temporary file of a process that has ended; a live writer's file is never touched.</summary>
+    private static bool IsLeftOver(string name)
+    {
+        if (!name.StartsWith('.') || !name.EndsWith(temporarySuffix, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        var body = name[..^temporarySuffix.Length];
+        var dot = body.LastIndexOf('.');
+        if (dot < 0 || !body[..dot].EndsWith(SaveFileNames.extension, StringComparison.Ordinal)
+            || !int.TryParse(body.AsSpan(dot + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var pid))
+        {
+            return false;
+        }
+
+        if (pid == Environment.ProcessId)
+        {
+            return false;
+        }
+
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            // No such process.
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return true;
+        }
+    }
+
+    // The rename is in place; without the folder's flush a power cut could still lose it.
+    private void FlushFolder()
+    {
+        try
+        {
+            fileSystem.FlushDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ReportOnce(directory, LogLevel.Warning, "Could not flush the save folder to disk: " + e.Message);
         }
     }
 }

@@ -122,14 +122,19 @@ public sealed partial class ItemObject
 
     partial void ValidateMore(List<string> faults)
     {
-        if (hullStats is not null && (!(hullStats.health > 0f) || hullStats.techSlots < 0 || !(hullStats.moveSpeed >= 0f)))
+        if (hullStats is not null && (!(hullStats.health > 0f) || !float.IsFinite(hullStats.health) || hullStats.techSlots < 0 || !ContentLimits.FiniteNonNegative(hullStats.moveSpeed)))
         {
             faults.Add("hullStats need health above 0, techSlots of at least 0 and a moveSpeed that is a number");
         }
 
-        if (!(cooldown >= 0f) || !(damage >= 0f) || !(bonusDamage >= 0f) || bounces < 0)
+        if (!ContentLimits.FiniteNonNegative(cooldown) || !ContentLimits.FiniteNonNegative(damage) || !ContentLimits.FiniteNonNegative(bonusDamage) || bounces < 0)
         {
-            faults.Add("cooldown, damage, bonusDamage and bounces must be numbers of at least 0");
+            faults.Add("cooldown, damage, bonusDamage and bounces must be finite numbers of at least 0");
+        }
+
+        if (!ContentLimits.FiniteNonNegative(bulletSpeed) || !ContentLimits.FiniteNonNegative(range))
+        {
+            faults.Add("bulletSpeed and range must be finite numbers of at least 0");
         }
 
         if (isRelic && type == ItemCategory.Hull)
@@ -137,6 +142,8 @@ public sealed partial class ItemObject
             faults.Add("a hull can't be a relic");
         }
     }
+
+    partial void ResolveMore(ContentResolver resolver) => resolver.RequireId<BulletObject>(bullet, nameof(bullet));
 
     private float EmberFactor(Rarity rarity) =>
         type == ItemCategory.Weapon && weaponKind == WeaponKind.Ember ? WeaponScaling.EmberDamageFactor(rarity) : 1f;

@@ -356,6 +356,11 @@ public sealed class LoadingScreenManager : Behaviour
             Log.Error(logCategory, $"Handing the save data over failed: {e.Message}");
         }
 
+        if (StoreBootSaveLoader.Notice(Persistence.Store.SaveFileStore.Current) is { } notice && statusText is not null)
+        {
+            statusText.Text = notice;
+        }
+
         saveDataLoaded = true;
         if (analyticsActivated)
         {

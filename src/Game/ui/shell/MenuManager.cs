@@ -177,6 +177,16 @@ public sealed class MenuManager : Behaviour
         wipeAction = null;
         wipeHoldFrames = 2;
         ApplyMenuWipe();
+        ShowSaveNotice();
+    }
+
+    // The session plays on without saving (see the save store): the player is told once the menu is up.
+    private static void ShowSaveNotice()
+    {
+        if (StoreBootSaveLoader.Notice(Persistence.Store.SaveFileStore.Current) is { } notice)
+        {
+            ShowNotification(notice, true);
+        }
     }
 
     private void BuildTabs()

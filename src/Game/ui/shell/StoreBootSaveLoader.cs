@@ -1,3 +1,4 @@
+using Stonewake.Data;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Platform;
 using Stonewake.Engine.Scene;
@@ -24,6 +25,7 @@ public sealed class StoreBootSaveLoader : IBootSaveLoader
         }
 
         store.reloadBootScene ??= static () => SceneManager.Load(new BootScene());
+        BlockWhenNotWhole(store);
         var (record, existed) = store.LoadSaveData();
         Log.Info(LoadingScreenManager.logCategory, existed
             ? $"Loaded save slot {store.currentFileIndex} from {store.directory}"
@@ -31,7 +33,48 @@ public sealed class StoreBootSaveLoader : IBootSaveLoader
         return Task.FromResult(new BootSaveData
         {
             progressFileExisted = existed,
-            handOver = () => ProgressLoader.Apply(record),
+            handOver = () => HandOver(store, record),
         });
+    }
+
+    /// <summary>What the player sees while the session is not saved (boot screen and menu).</summary>
+    public static string? Notice(SaveFileStore? store) =>
+        store?.BlockedReason is { } reason ? "Progress is not saved in this session: " + reason + ". Your save files are kept as they are." : null;
+
+    /// <summary>
+    /// Content that did not load whole (a broken or missing file) or a folder that cannot be written:
+    /// whatever would be saved now could be less than what is on disk, so nothing is.
+    /// </summary>
+    private static void BlockWhenNotWhole(SaveFileStore store)
+    {
+        if (DataFolder.ReadOnlyReason is { } readOnly)
+        {
+            store.Block("the data folder cannot be written (" + readOnly + ")");
+        }
+
+        var content = ContentLibrary.Current;
+        var missing = Enum.GetValues<WorldId>().Where(w => w is not (WorldId.Tutorial or WorldId.ComingSoon) && content.FindWorld(w) is null).ToArray();
+        if (content.FaultCount > 0)
+        {
+            store.Block("the game's content has " + content.FaultCount + (content.FaultCount == 1 ? " broken file" : " broken files") + " (the log names them)");
+        }
+        else if (missing.Length > 0)
+        {
+            store.Block("the game's content lacks " + string.Join(", ", missing));
+        }
+    }
+
+    // A hand-over that failed half-way leaves the managers with part of the save: never write that back.
+    private static void HandOver(SaveFileStore store, Persistence.Format.ProgressRecord record)
+    {
+        try
+        {
+            ProgressLoader.Apply(record);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            store.Block("handing the save over to the game failed (" + e.Message + ")");
+            throw;
+        }
     }
 }

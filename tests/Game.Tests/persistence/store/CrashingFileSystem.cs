@@ -34,6 +34,9 @@ internal sealed class CrashingFileSystem : ISaveFileSystem
 
     public int steps;
 
+    /// <summary>Every step taken, by name, in order.</summary>
+    public readonly List<string> stepNames = [];
+
     public bool Dead { get; private set; }
 
     /// <summary>Holds every write until set (background-writer tests).</summary>
@@ -68,11 +71,39 @@ internal sealed class CrashingFileSystem : ISaveFileSystem
         }
     }
 
+    /// <summary>Entries that are no plain file (a FIFO, a device), with the reason the real disk would give.</summary>
+    public readonly Dictionary<string, string> odd = new(StringComparer.Ordinal);
+
+    /// <summary>Files that cannot be read, and files that cannot be moved or deleted (as with missing permissions).</summary>
+    public readonly HashSet<string> unreadable = new(StringComparer.Ordinal);
+    public readonly HashSet<string> immovable = new(StringComparer.Ordinal);
+
+    public string? Refuse(string path)
+    {
+        lock (gate)
+        {
+            return odd.GetValueOrDefault(path);
+        }
+    }
+
+    public void FlushDirectory(string directory)
+    {
+        lock (gate)
+        {
+            Step("flush directory");
+        }
+    }
+
     public byte[] ReadAllBytes(string path)
     {
         lock (gate)
         {
             Step("read");
+            if (unreadable.Contains(path))
+            {
+                throw new UnauthorizedAccessException("permission denied: " + path);
+            }
+
             return files.TryGetValue(path, out var f) ? [.. f.data] : throw new FileNotFoundException("no file", path);
         }
     }
@@ -102,6 +133,11 @@ internal sealed class CrashingFileSystem : ISaveFileSystem
         lock (gate)
         {
             Step("rename");
+            if (immovable.Contains(from))
+            {
+                throw new UnauthorizedAccessException("permission denied: " + from);
+            }
+
             if (!files.Remove(from, out var f))
             {
                 throw new FileNotFoundException("no file", from);
@@ -116,6 +152,11 @@ internal sealed class CrashingFileSystem : ISaveFileSystem
         lock (gate)
         {
             Step("delete");
+            if (immovable.Contains(path))
+            {
+                throw new UnauthorizedAccessException("permission denied: " + path);
+            }
+
             files.Remove(path);
         }
     }
@@ -165,6 +206,7 @@ internal sealed class CrashingFileSystem : ISaveFileSystem
         }
 
         steps++;
+        stepNames.Add(what);
         if (crashAtStep > 0 && steps >= crashAtStep)
         {
             Dead = true;

@@ -15,6 +15,9 @@ public sealed class BootSaveTests
         try
         {
             DataFolder.Path = dir;
+
+            // The shipped content: content that did not load whole (another test's) stops saving.
+            Stonewake.Data.ContentLibrary.Use(Stonewake.Data.ContentLibrary.Load());
             using (var h = new ShellHarness())
             {
                 BootServices.saveLoader = new StoreBootSaveLoader();
