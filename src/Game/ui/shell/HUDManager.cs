@@ -45,6 +45,7 @@ public sealed partial class HUDManager : Behaviour
     public bool hasShieldBar;
 
     /// <summary>Set by the camera owner: shake at a world point with a strength.</summary>
+    [Core.Seam]
     public static Action<float>? shakeCamera;
 
     protected override void Awake()

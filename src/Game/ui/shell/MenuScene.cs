@@ -2,7 +2,6 @@ using System.Numerics;
 using Stonewake.Engine;
 using Stonewake.Engine.Hosting;
 using Stonewake.Engine.UI;
-using Stonewake.Progression;
 using Stonewake.Progression.Unlocks;
 using Stonewake.UI.Widgets;
 
@@ -26,7 +25,7 @@ public sealed class MenuScene : ISceneDefinition
     public string Name => sceneName;
 
     /// <summary>The game's own menu scene builds levels behind the wipe.</summary>
-    public void Build() => Create(withWorld: true);
+    public void Build() => GameComposition.BuildMenuScene();
 
     /// <summary>The menu shell; withWorld adds the camera, run managers and level builder behind it.</summary>
     public static MenuManager Create(bool withWorld = false)
@@ -34,8 +33,8 @@ public sealed class MenuScene : ISceneDefinition
         ShellSoundClips.Register();
         var widgets = WidgetLayer.Create(100);
         widgets.Canvas.GameObject.AddComponent<AspectMatch>();
-        ProgressionHooks.menus = new ShellProgressionMenus();
         AlertManager.alertCountOf = static tab => MenuManager.TabAlertCount((MainMenuTab)tab);
+        GameComposition.BindShell();
 
         var canvas = Ui.CreateCanvas("Menu Canvas", 0);
         canvas.GameObject.AddComponent<AspectMatch>();
@@ -96,7 +95,6 @@ public sealed class MenuScene : ISceneDefinition
         BoostMenuManager.Create(widgets.Canvas.Transform);
         RunScreensBuilder.Build();
         UiOverlayParent.Create();
-        ShellRunHud.Install();
         if (withWorld)
         {
             WorldSceneLoader.Create();

@@ -53,7 +53,7 @@ public sealed class WorldLevelScene : ISceneDefinition
 
         Progression.Items.InventoryManager.LoadCatalogue();
         HullTestLevelScene.Fit();
-        (generator, var cam) = LevelSceneSetup.Build();
+        (generator, var cam) = GameComposition.BuildLevelScene();
 
         if (string.Equals(worldName, "tutorial", StringComparison.OrdinalIgnoreCase))
         {

@@ -15,7 +15,7 @@ public sealed class BootSaveTests
         try
         {
             DataFolder.Path = dir;
-            using (var h = new ShellHarness())
+            using (var h = new ShellHarness(dir))
             {
                 BootServices.saveLoader = new StoreBootSaveLoader();
                 BootScene.Create();
@@ -27,7 +27,7 @@ public sealed class BootSaveTests
                 SaveTriggers.Detach();
             }
 
-            using (var h = new ShellHarness())
+            using (var h = new ShellHarness(dir))
             {
                 Assert.False(UnlockManager.IsTabUnlocked(MainMenuTab.Goals));
                 BootServices.saveLoader = new StoreBootSaveLoader();

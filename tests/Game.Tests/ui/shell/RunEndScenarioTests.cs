@@ -56,7 +56,7 @@ public sealed class RunEndScenarioTests
         try
         {
             DataFolder.Path = dir;
-            using (var h = new ShellHarness())
+            using (var h = new ShellHarness(dir))
             {
                 // The save throttle runs on the device clock: drive it from the frames.
                 var start = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
@@ -93,7 +93,7 @@ public sealed class RunEndScenarioTests
             InventoryManager.LoadNew();
             Assert.Equal(before, InventoryManager.Count(item, Rarity.Scrap));
 
-            using (var h = new ShellHarness())
+            using (var h = new ShellHarness(dir))
             {
                 Boot(h);
                 h.Frames(3);
