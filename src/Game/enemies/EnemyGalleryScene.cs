@@ -1,14 +1,9 @@
 using System.Numerics;
 using Stonewake.Data;
-using Stonewake.Engine.Camera;
 using Stonewake.Engine.Hosting;
-using Stonewake.Engine.Scene;
 using Stonewake.Progression.Items;
 using Stonewake.Run;
-using Stonewake.Run.Camera;
 using Stonewake.Run.TestLevel;
-using Stonewake.Run.Weapons;
-using Stonewake.World.Ground;
 
 namespace Stonewake.Enemies;
 
@@ -36,15 +31,7 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         HullTestLevelScene.techIds = [];
         HullTestLevelScene.Fit();
 
-        var cameraObject = new GameObject("Camera");
-        var cam = cameraObject.AddComponent<GameCamera>();
-        cam.backgroundColor = new Stonewake.Engine.Color(0.11f, 0.1f, 0.13f);
-        cameraObject.AddComponent<CameraManager>().baseSize = 9f;
-        new GameObject("GroundManager").AddComponent<GroundManager>();
-        new GameObject("GlobalManager").AddComponent<GlobalManager>();
-        new GameObject("GameManager").AddComponent<GameManager>();
-        CombatSystems.Install();
-        EnemySystems.Install();
+        GameComposition.BuildRunManagers(new Stonewake.Engine.Color(0.11f, 0.1f, 0.13f)).baseSize = 9f;
 
         LevelBlocks.Block("Floor", -24f, 36f, groundY);
         LevelBlocks.Block("Ceiling", -24f, 36f, ceilingY + 4f, 4f);

@@ -6,15 +6,27 @@ namespace Stonewake.Progression;
 /// </summary>
 public static class ProgressionHooks
 {
+    [Core.Seam]
     public static IProgressionMenus menus = new NoHooks();
+
+    [Core.Seam]
     public static INoticeSink notices = new NoHooks();
+
+    [Core.Seam]
     public static IAnalyticsSink analytics = new NoHooks();
+
+    [Core.Seam]
     public static ISaveRequester saves = new NoHooks();
+
+    /// <summary>The tutorial is not built yet and counts as done, so its stand-in is what the game has.</summary>
     public static ITutorialState tutorial = new NoHooks();
+
+    [Core.Seam]
     public static IProgressEvents events = new NoHooks();
 
     /// <summary>True during a run; inventory changes refresh the menus only outside one.</summary>
-    public static Func<bool> isInGame = static () => false;
+    [Core.Seam]
+    public static Func<bool> isInGame = Core.Seams.Placeholder<Func<bool>>(static () => false);
 
     /// <summary>Back to the do-nothing hooks.</summary>
     public static void Reset()
@@ -32,7 +44,7 @@ public static class ProgressionHooks
     public static void Report(string eventName, params KeyValuePair<string, object?>[] fields) =>
         analytics.Report(eventName, fields);
 
-    private sealed class NoHooks : IProgressionMenus, INoticeSink, IAnalyticsSink, ISaveRequester, ITutorialState, IProgressEvents
+    private sealed class NoHooks : IProgressionMenus, INoticeSink, IAnalyticsSink, ISaveRequester, ITutorialState, IProgressEvents, Core.IUnboundSeam
     {
     }
 }

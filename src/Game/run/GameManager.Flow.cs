@@ -35,7 +35,7 @@ public sealed partial class GameManager
     /// <summary>The player died; killer is the enemy kind that dealt the last hit, if any.</summary>
     public static void OnPlayerDied(KillerKind? killer)
     {
-        RunHooks.reportDeath?.Invoke(RunLevel.worldId, RunLevel.boostLevel, wasSelfDestruct, killer);
+        Core.Seams.Bound(RunHooks.reportDeath, "RunHooks.reportDeath")?.Invoke(RunLevel.worldId, RunLevel.boostLevel, wasSelfDestruct, killer);
         if (killer is { } k)
         {
             var stats = k.Kind.stats;
@@ -48,7 +48,7 @@ public sealed partial class GameManager
 
         EndRun(false);
         RunHud.current.OpenEndScreen(false);
-        RunHooks.tutorialRunEnded?.Invoke(false);
+        Core.Seams.Bound(RunHooks.tutorialRunEnded, "RunHooks.tutorialRunEnded")?.Invoke(false);
     }
 
     /// <summary>The hull reached the exit at position.</summary>
@@ -77,11 +77,12 @@ public sealed partial class GameManager
         else
         {
             UnlockManager.OnWorldCompleted(RunLevel.worldId, RunLevel.boostLevel);
+            Progression.Goals.GoalEvents.WorldCompleted(RunLevel.worldId);
             InventoryManager.MarkPotentialCrate();
         }
 
         UnlockManager.CheckNextWorld();
-        RunHooks.tutorialRunEnded?.Invoke(true);
+        Core.Seams.Bound(RunHooks.tutorialRunEnded, "RunHooks.tutorialRunEnded")?.Invoke(true);
     }
 
     public static void EndRun(bool win)

@@ -38,9 +38,13 @@ public sealed partial class GameManager : Behaviour
     public static int nextId;
 
     /// <summary>Milliseconds of the time service; the time manager plugs its clock in here.</summary>
-    public static Func<long> nowMilliseconds = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    [Core.Seam]
+    public static Func<long> nowMilliseconds = Core.Seams.Placeholder<Func<long>>(static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
 
-    /// <summary>Writes the progress file (inBackground, force); the save store plugs in here.</summary>
+    /// <summary>
+    /// Writes the progress file (inBackground, force) on pause, focus loss and quit. Left empty in the
+    /// game: the save store's own triggers save at those moments, and binding both would write twice.
+    /// </summary>
     public static Action<bool, bool>? saveProgress;
 
     // Set once with the scene, read only.

@@ -1,4 +1,8 @@
 using Stonewake.Engine.Physics;
+using Stonewake.Progression.Crates;
+using Stonewake.Progression.Daily;
+using Stonewake.Progression.Items;
+using Stonewake.Progression.Unlocks;
 using Stonewake.Engine.Scene;
 using Stonewake.Run.Camera;
 using Stonewake.Run.Entities;
@@ -18,6 +22,7 @@ public sealed class GlobalManager : Behaviour
     {
         Physics2D.QueriesHitTriggers = false;
         RunLayers.ApplyCollisionMatrix();
+        AchievementReporter.ReportWorldAchievements();
     }
 
     /// <summary>
@@ -38,6 +43,7 @@ public sealed class GlobalManager : Behaviour
         RunHud.current.CloseRunScreens();
         GameManager.StartRun();
         RunHud.current.ShowHud(true);
+        AchievementReporter.ReportWorldAchievements();
     }
 
     public static void ExitToMenu()
@@ -48,6 +54,10 @@ public sealed class GlobalManager : Behaviour
         GameManager.ClearRun();
         RunHud.current.ShowHud(false);
         InputManager.Reset();
+        CrateManager.HarvestPotentialCrate();
+        InventoryManager.ReportNewItems();
+        DailyRewardManager.ShowIfReady();
+        AchievementReporter.ReportWorldAchievements();
         CameraManager.instance?.ResetSizeMultiplier();
     }
 

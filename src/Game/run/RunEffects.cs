@@ -16,9 +16,11 @@ public static class RunEffects
     public const string jump = "jump";
 
     /// <summary>Spawns a one-shot effect: id, position, angle, team, rarity, pitch.</summary>
+    [Core.Seam]
     public static Action<string, Vector2, float, Team, Rarity, float>? spawn;
 
     /// <summary>Spawns an effect that plays until stopped (id, position, size); null when there is none.</summary>
+    [Core.Seam]
     public static Func<string, Vector2, float, IRunEffect?>? spawnPersistent;
 
     public static void Spawn(string? id, Vector2 position, Team team, Rarity rarity, float angle = 0f, float pitch = 1f)

@@ -7,21 +7,27 @@ namespace Stonewake.Run;
 public static class RunHooks
 {
     /// <summary>Class-wide enemy state reset on leaving a run: Thumper, Tunneler, Annihilator, Dreadling, Shatterclaw, Forgeheart.</summary>
+    [Core.Seam]
     public static readonly List<Action> bossResets = [];
 
     /// <summary>Returns projectiles, effects and pickups to their pools and clears the world.</summary>
+    [Core.Seam]
     public static readonly List<Action> clearRun = [];
 
     /// <summary>Disposes the world's spawn spaces and background sounds on quit.</summary>
+    [Core.Seam]
     public static readonly List<Action> tearDownWorld = [];
 
     /// <summary>Analytics: world, boost level, self-destruct, killer.</summary>
+    [Core.Seam]
     public static Action<Data.WorldId, int, bool, Entities.KillerKind?>? reportDeath;
 
     /// <summary>The tutorial hears that the run ended (win flag).</summary>
+    [Core.Seam]
     public static Action<bool>? tutorialRunEnded;
 
     /// <summary>Pickups may be collected only after a win (flag).</summary>
+    [Core.Seam]
     public static Action<bool>? setPickupsCollectable;
 
     public static void RunAll(List<Action> actions)

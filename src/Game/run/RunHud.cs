@@ -9,7 +9,8 @@ namespace Stonewake.Run;
 /// </summary>
 public class RunHud
 {
-    public static RunHud current = new();
+    [Core.Seam]
+    public static RunHud current = Core.Seams.Placeholder(new RunHud());
 
     public virtual void ShowTitle(string top, string bottom, Color color, bool major, bool tutorialStyle, string boostLine)
     {

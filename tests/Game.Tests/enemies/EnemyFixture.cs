@@ -8,7 +8,6 @@ using Stonewake.Run;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Projectiles;
 using Stonewake.Run.TestLevel;
-using Stonewake.Run.Weapons;
 
 namespace Stonewake.Game.Tests.Enemies;
 
@@ -25,7 +24,6 @@ public sealed class EnemyFixture : IDisposable
         RunHarness.EnsureContent();
         h.StartManagers();
         GameManager.playerStarted = true;
-        CombatSystems.Install();
         Annihilator.ResetGlobalCooldown();
     }
 

@@ -5,10 +5,8 @@ using Stonewake.Engine.Scene;
 using Stonewake.Game.Tests.Run;
 using Stonewake.Run;
 using Stonewake.Run.TestLevel;
-using Stonewake.Run.Weapons;
 using Stonewake.World;
 using Stonewake.World.Generator;
-using Stonewake.World.Ground;
 using Stonewake.World.Rooms;
 using Stonewake.World.Visuals;
 
@@ -42,11 +40,7 @@ public sealed class ScriptedGateRunTests : IDisposable
         HullTestLevelScene.hullRarity = Stonewake.Progression.Items.Rarity.Pure;
         HullTestLevelScene.Fit();
         GameManager.gates.Clear();
-        new GameObject("GroundManager").AddComponent<GroundManager>();
-        new GameObject("GlobalManager").AddComponent<GlobalManager>();
-        new GameObject("GameManager").AddComponent<GameManager>();
-        CombatSystems.Install();
-        EnemySystems.Install();
+        GameComposition.BuildRunManagers(null);
         var visual = new GameObject("Visual").AddComponent<WorldVisual>();
         var host = new WorldSceneHost(new GameObject("World"), visual);
         var generator = new WorldGenerator(host, new StopwatchClock());

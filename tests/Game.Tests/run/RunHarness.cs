@@ -9,7 +9,6 @@ using Stonewake.Run.Entities;
 using Stonewake.Run.Hulls;
 using Stonewake.Run.Input;
 using Stonewake.Run.TestLevel;
-using Stonewake.World.Ground;
 
 namespace Stonewake.Game.Tests.Run;
 
@@ -87,16 +86,12 @@ public sealed class RunHarness : IDisposable
         return GameManager.playerHull!;
     }
 
-    /// <summary>Just the managers and a ground registry, for tests that build their own objects.</summary>
-    public void StartManagers()
-    {
-        new GameObject("GroundManager").AddComponent<GroundManager>();
-        new GameObject("GlobalManager").AddComponent<GlobalManager>();
-        new GameObject("GameManager").AddComponent<GameManager>();
-    }
+    /// <summary>The run's managers as the game builds them, for tests that build their own objects.</summary>
+    public void StartManagers() => GameComposition.BuildRunManagers(null);
 
     public static void ResetRunState()
     {
+        CompositionState.Reset();
         GameManager.ClearEntities();
         GameManager.player = null;
         GameManager.playerHull = null;

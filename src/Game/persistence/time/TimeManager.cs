@@ -41,14 +41,26 @@ public sealed class TimeManager : Behaviour
     public static Func<bool> inputSeen = PlayerInput.SeenThisFrame;
 
     /// <summary>Runs a background progress save; the save-file store binds it.</summary>
+    [Seam]
     public static Action? saveProgress;
 
     /// <summary>Open and close the pause menu; the pause menu binds them.</summary>
+    [Seam]
     public static Action? openPauseMenu;
+
+    [Seam]
     public static Action<bool>? closePauseMenu;
 
-    /// <summary>The time server (a setting); any server whose answers carry a date header will do.</summary>
-    public static string timeHost = NetworkTimeClient.defaultHost;
+    /// <summary>
+    /// The time server (a setting; any server whose answers carry a date header will do). Empty by
+    /// default: no request leaves the computer and the timed rules run on the machine clock.
+    /// </summary>
+    public static string timeHost = "";
+
+    /// <summary>The preference that names the time server.</summary>
+    public const string timeHostPreference = "network_time_host";
+
+    private static bool machineClockLogged;
 
     public static TimeSpan requestTimeout = NetworkTimeClient.defaultTimeout;
 
@@ -101,6 +113,12 @@ public sealed class TimeManager : Behaviour
         network.Restart(currentTime);
         network.Received -= OnNetworkTime;
         network.Received += OnNetworkTime;
+        if (string.IsNullOrWhiteSpace(timeHost))
+        {
+            // The machine clock answers at once, so the timed rules need not wait for a first poll.
+            network.Start();
+        }
+
         currentNetworkedTime = NetworkNowMs;
         lastFrameTime = currentTime;
         lastInputTime = currentTime;
@@ -184,6 +202,8 @@ public sealed class TimeManager : Behaviour
         slowMotionFactor = 1f;
         slowMotion.SetImmediate(false);
         network = new NetworkTimeSync(RequestFromClient, DateTimeOffset.UtcNow);
+        timeHost = "";
+        machineClockLogged = false;
     }
 
     protected override void Awake()
@@ -212,6 +232,17 @@ public sealed class TimeManager : Behaviour
 
     private static Task<NetworkTimeResult> RequestFromClient()
     {
+        if (string.IsNullOrWhiteSpace(timeHost))
+        {
+            if (!machineClockLogged)
+            {
+                machineClockLogged = true;
+                Log.Info("Time", "No network time server is set: timed rules use this computer's clock");
+            }
+
+            return Task.FromResult(NetworkTimeResult.Success(DateTimeOffset.FromUnixTimeMilliseconds(deviceClock())));
+        }
+
         if (client is null || client.Host != timeHost.TrimEnd('/'))
         {
             client?.Dispose();

@@ -397,6 +397,7 @@ public sealed class CrateManager
             worldHarvestCooldowns[i] = crateHarvestCooldowns[LevelIndex(crate.Rarity)].time;
             ProgressionServices.notifications.ScheduleCratesRegenerated();
             StoreCrate(crate);
+            ProgressionHooks.saves.RequestSave();
         }
         else if (ProgressionServices.shell.ShowNewCrateNotifications)
         {

@@ -26,6 +26,7 @@ public class Effect : Behaviour
     public EffectObject? type;
 
     /// <summary>The camera's point shake (strength, position); the camera plugs in here.</summary>
+    [Core.Seam]
     public static Action<float, Vector2>? shake;
 
     public virtual void Play()

@@ -16,6 +16,7 @@ public class Enemy : AutonomousEntity
     public const float attackerMemorySeconds = 4.5f;
 
     /// <summary>A medium haptic pulse on a kill; the haptics service plugs in here.</summary>
+    [Core.Seam]
     public static Action? killHaptic;
 
     public TargetFinder? targetFinder;

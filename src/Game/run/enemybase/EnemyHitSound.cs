@@ -10,6 +10,7 @@ public static class EnemyHitSound
     public const string clipId = "enemy-hit";
 
     /// <summary>Set when the HUD owns the sound; by default it plays straight into the run mixer.</summary>
+    [Seam]
     public static Action<float, float>? play;
 
     public static float Volume(float damageShare) => 0.2f * MathHelpers.Clamp01(10f * damageShare);

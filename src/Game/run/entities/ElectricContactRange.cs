@@ -8,6 +8,7 @@ namespace Stonewake.Run.Entities;
 public sealed class ElectricContactRange : Behaviour
 {
     /// <summary>Fires the zap (position, owner source, target, damage, reach, reach2); the projectile pool plugs in here.</summary>
+    [Core.Seam]
     public static Action<Vector2, DamageSource, Entity?, float, float, float>? spawnZap;
 
     public Transform? visuals;

@@ -186,6 +186,7 @@ public partial class Entity : Behaviour, IPhysicsObject
     }
 
     /// <summary>Removes this entity's projectiles at most the given age; the projectile pool sets it.</summary>
+    [Core.Seam]
     public static Action<Entity, float>? RemoveYoungBullets { get; set; }
 
     public virtual void Remove()

@@ -3,6 +3,7 @@ namespace Stonewake.Run.Hulls;
 /// <summary>The hull landing sounds; the ambience plugs its players in, and the count tells tests a landing happened.</summary>
 public static class LandSounds
 {
+    [Core.Seam]
     public static Action<bool>? play;
     public static int heavyCount;
     public static int normalCount;
@@ -18,6 +19,6 @@ public static class LandSounds
             normalCount++;
         }
 
-        play?.Invoke(heavy);
+        Core.Seams.Bound(play, "LandSounds.play")?.Invoke(heavy);
     }
 }

@@ -11,6 +11,7 @@ public class TetherhawkTuskBullet : RaycastBullet
     public static Func<bool> snowy = static () => false;
 
     /// <summary>A small ambient impact (position, angle); the ambience plugs in here.</summary>
+    [Core.Seam]
     public static Action<System.Numerics.Vector2, float>? smallImpact;
 
     public EffectObject? snowHitEffect;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Stonewake.Data;
-using Stonewake.Engine.Camera;
 using Stonewake.Engine.Hosting;
-using Stonewake.Engine.Scene;
 using Stonewake.Progression.Items;
 using Stonewake.World.Ground;
 
@@ -58,17 +56,8 @@ public sealed class HullTestLevelScene : ISceneDefinition
     }
 
     /// <summary>The camera and the run's managers; returns the camera manager for zoom tweaks.</summary>
-    public static Camera.CameraManager BuildManagers()
-    {
-        var cameraObject = new GameObject("Camera");
-        var cam = cameraObject.AddComponent<GameCamera>();
-        cam.backgroundColor = new Stonewake.Engine.Color(0.1f, 0.12f, 0.17f);
-        var cameraManager = cameraObject.AddComponent<Camera.CameraManager>();
-        new GameObject("GroundManager").AddComponent<GroundManager>();
-        new GameObject("GlobalManager").AddComponent<GlobalManager>();
-        new GameObject("GameManager").AddComponent<GameManager>();
-        return cameraManager;
-    }
+    public static Camera.CameraManager BuildManagers() =>
+        GameComposition.BuildRunManagers(new Stonewake.Engine.Color(0.1f, 0.12f, 0.17f));
 
     /// <summary>Builds the level, puts the hull at the start and enters the run.</summary>
     public static void StartRun(bool introFlagged = false)

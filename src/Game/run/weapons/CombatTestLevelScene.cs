@@ -45,7 +45,6 @@ public sealed class CombatTestLevelScene : ISceneDefinition
         Fit();
 
         HullTestLevelScene.BuildManagers();
-        CombatSystems.Install();
         HullTestLevelScene.StartRun();
 
         // Weapons look for targets once the player has moved; here they are live from the start.

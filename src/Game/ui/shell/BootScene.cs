@@ -17,6 +17,7 @@ public sealed class BootScene : ISceneDefinition
     /// <summary>The game's own boot reads and writes the save files in the data folder.</summary>
     public void Build()
     {
+        GameComposition.BindServices();
         if (BootServices.saveLoader is DefaultBootSaveLoader)
         {
             BootServices.saveLoader = new StoreBootSaveLoader();

@@ -45,6 +45,7 @@ public sealed partial class HUDManager : Behaviour
     public bool hasShieldBar;
 
     /// <summary>Set by the camera owner: shake at a world point with a strength.</summary>
+    [Core.Seam]
     public static Action<float>? shakeCamera;
 
     protected override void Awake()
@@ -174,6 +175,11 @@ public sealed partial class HUDManager : Behaviour
         if (player is not null)
         {
             StepHealth(player.maxHealth > 0f ? player.health / player.maxHealth : 0f, dt);
+            if (hasShieldBar && shieldBar is not null)
+            {
+                var shield = player.shieldMaxHealth > 0f ? Math.Clamp(player.shieldHealth / player.shieldMaxHealth, 0f, 1f) : 0f;
+                shieldBar.Set(shield == 0f ? -1f : shield, shield, ShellStyle.playerBlue);
+            }
         }
 
         hurtVignette.Update(dt);

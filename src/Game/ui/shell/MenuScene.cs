@@ -2,7 +2,6 @@ using System.Numerics;
 using Stonewake.Engine;
 using Stonewake.Engine.Hosting;
 using Stonewake.Engine.UI;
-using Stonewake.Progression;
 using Stonewake.Progression.Unlocks;
 using Stonewake.UI.Widgets;
 
@@ -28,7 +27,7 @@ public sealed class MenuScene : ISceneDefinition
     /// <summary>The game's own menu scene builds levels behind the wipe.</summary>
     public void Build()
     {
-        var manager = Create(withWorld: true);
+        var manager = GameComposition.BuildMenuScene();
         DirectLevelStart.AddTo(manager.GameObject, HostOptions.Current);
     }
 
@@ -38,8 +37,8 @@ public sealed class MenuScene : ISceneDefinition
         ShellSoundClips.Register();
         var widgets = WidgetLayer.Create(100);
         widgets.Canvas.GameObject.AddComponent<AspectMatch>();
-        ProgressionHooks.menus = new ShellProgressionMenus();
         AlertManager.alertCountOf = static tab => MenuManager.TabAlertCount((MainMenuTab)tab);
+        GameComposition.BindShell();
 
         var canvas = Ui.CreateCanvas("Menu Canvas", 0);
         canvas.GameObject.AddComponent<AspectMatch>();
@@ -100,7 +99,6 @@ public sealed class MenuScene : ISceneDefinition
         BoostMenuManager.Create(widgets.Canvas.Transform);
         RunScreensBuilder.Build();
         UiOverlayParent.Create();
-        ShellRunHud.Install();
         if (withWorld)
         {
             WorldSceneLoader.Create();

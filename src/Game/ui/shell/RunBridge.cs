@@ -12,10 +12,12 @@ public static class RunBridge
 {
     public static Func<bool> isInGame = static () => false;
     public static Func<bool> tutorialCompleted = static () => true;
+    [Core.Seam]
     public static IWorldLoader worldLoader = new NoWorldLoader();
 
     /// <summary>Leaves the run behind the wipe (the end screen's continue).</summary>
-    public static Action exitToMenu = static () => { };
+    [Core.Seam]
+    public static Action exitToMenu = Core.Seams.Placeholder<Action>(static () => { });
 
     /// <summary>The player is alive (the pause button works only then).</summary>
     public static Func<bool> playerAlive = static () => true;
@@ -29,7 +31,7 @@ public static class RunBridge
         playerAlive = static () => true;
     }
 
-    private sealed class NoWorldLoader : IWorldLoader
+    private sealed class NoWorldLoader : IWorldLoader, Core.IUnboundSeam
     {
         public string FailureText => "Levels can't be built in this version of the game yet.";
 

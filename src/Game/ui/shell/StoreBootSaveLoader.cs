@@ -2,7 +2,7 @@ using Stonewake.Data;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Platform;
 using Stonewake.Engine.Scene;
-using Stonewake.Persistence.Progress;
+using Stonewake.Persistence.Format;
 using Stonewake.Persistence.Store;
 
 namespace Stonewake.UI.Shell;
@@ -30,11 +30,28 @@ public sealed class StoreBootSaveLoader : IBootSaveLoader
         Log.Info(LoadingScreenManager.logCategory, existed
             ? $"Loaded save slot {store.currentFileIndex} from {store.directory}"
             : $"New save slot {store.currentFileIndex} in {store.directory}");
+        var (settings, settingsExisted) = Newest(store, SaveFormat.SettingsFile);
+        var (userValues, userValuesExisted) = Newest(store, SaveFormat.UserValuesFile);
         return Task.FromResult(new BootSaveData
         {
             progressFileExisted = existed,
-            handOver = () => HandOver(store, record),
+            handOver = () => HandOver(store, () => GameComposition.HandOver(record, settings, userValues, !settingsExisted, !userValuesExisted)),
         });
+    }
+
+    /// <summary>The newest readable record of slot 0, or the defaults when there is none.</summary>
+    private static (TRecord record, bool existed) Newest<TRecord>(SaveFileStore store, SaveFileType<TRecord> type)
+        where TRecord : SaveRecord, new()
+    {
+        var records = store.GetGenericSaveFiles(type, 0);
+        if (records.Length > 0)
+        {
+            return (records[0], true);
+        }
+
+        var record = type.CreateDefault();
+        record.FileIndex = 0;
+        return (record, false);
     }
 
     /// <summary>What the player sees while the session is not saved (boot screen and menu).</summary>
@@ -65,11 +82,11 @@ public sealed class StoreBootSaveLoader : IBootSaveLoader
     }
 
     // A hand-over that failed half-way leaves the managers with part of the save: never write that back.
-    private static void HandOver(SaveFileStore store, Persistence.Format.ProgressRecord record)
+    private static void HandOver(SaveFileStore store, Action handOver)
     {
         try
         {
-            ProgressLoader.Apply(record);
+            handOver();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -3,7 +3,6 @@ using Stonewake.Engine.Camera;
 using Stonewake.Engine.Logging;
 using Stonewake.Run;
 using Stonewake.World;
-using Stonewake.World.Generator;
 using Stonewake.World.Rooms;
 using Stonewake.World.Visuals;
 
@@ -27,7 +26,7 @@ public sealed class WorldSceneLoader : IWorldLoader
     /// <summary>Builds the run's side of the game scene and plugs it into the Play page.</summary>
     public static WorldSceneLoader Create()
     {
-        var (generator, cam) = LevelSceneSetup.Build();
+        var (generator, cam) = GameComposition.BuildLevelScene();
         var loader = new WorldSceneLoader(generator, cam);
         RunBridge.worldLoader = loader;
         return loader;

@@ -3,6 +3,7 @@ namespace Stonewake.UI.Widgets;
 /// <summary>The services the ad and connection dialogs call; the online services plug in their own.</summary>
 public static class WidgetServices
 {
+    [Core.Seam]
     public static INetworkTimeService networkTime = new LocalClockTime();
     public static IRewardedAds ads = new NoAds();
 
@@ -13,7 +14,7 @@ public static class WidgetServices
     }
 
     /// <summary>The desktop's stand-in: the local clock is always there.</summary>
-    private sealed class LocalClockTime : INetworkTimeService
+    private sealed class LocalClockTime : INetworkTimeService, Core.IUnboundSeam
     {
         public bool HasNetworkTime => true;
 

@@ -109,6 +109,18 @@ public sealed class AmbienceManager : Behaviour
         }
     }
 
+    /// <summary>Stops the background loops and the positional sounds (the world is torn down on quit).</summary>
+    public void StopLoops()
+    {
+        backgroundAudioSource?.Stop();
+        secondaryBackgroundAudioSource?.Stop();
+        submersedAudioSource?.Stop();
+        foreach (var (_, source) in positional)
+        {
+            source.Stop();
+        }
+    }
+
     public void PlaySmallImpact(Vector2 position, float angle) => PlayAt(currentLook?.smallImpact, position, 0.5f);
 
     public void PlayLargeImpact(Vector2 position, float angle) => PlayAt(currentLook?.largeImpact, position, 0.8f);

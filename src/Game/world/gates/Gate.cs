@@ -22,9 +22,11 @@ public sealed class Gate : Behaviour, IEnemyGate
     public const float emptyInterval = 0.12f;
     public const float heldTimer = 0.3f;
 
+    [Core.Seam]
     public static IGateSpawner? spawner;
 
     /// <summary>Shows the "Sector n/m COMPLETED" title (the HUD plugs in).</summary>
+    [Core.Seam]
     public static Action<int, int>? announceSector;
 
     public GateSpawn[] enemies = [];
@@ -349,7 +351,7 @@ public sealed class Gate : Behaviour, IEnemyGate
                 announcePending = false;
                 if (WorldGenerator.currentWorld != WorldId.Tutorial)
                 {
-                    announceSector?.Invoke(gateIndex + 1, WorldGenerator.currentSectorCount);
+                    Core.Seams.Bound(announceSector, "Gate.announceSector")?.Invoke(gateIndex + 1, WorldGenerator.currentSectorCount);
                 }
             }
         }

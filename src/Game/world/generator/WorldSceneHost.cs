@@ -52,6 +52,7 @@ public sealed class WorldSceneHost : IWorldBuildHost
         }
     };
 
+    [Core.Seam]
     public static Action<string, Rarity, Vector2>? spawnTutorialEnemy;
 
     /// <summary>

@@ -13,6 +13,7 @@ public sealed class BreakableGround : Behaviour
     public BoxCollider2D? boxCollider;
 
     /// <summary>Plays the break effect (the run's effect pool plugs in).</summary>
+    [Core.Seam]
     public static Action<Vector2>? playBreakEffect;
 
     public bool Broken { get; private set; }
@@ -42,7 +43,7 @@ public sealed class BreakableGround : Behaviour
 
         Broken = true;
         entity.AddVelocity(new Vector2(0f, 8f));
-        playBreakEffect?.Invoke(new Vector2(entity.Position2D.X, Transform.Position2D.Y));
+        Core.Seams.Bound(playBreakEffect, "BreakableGround.playBreakEffect")?.Invoke(new Vector2(entity.Position2D.X, Transform.Position2D.Y));
         Destroy(GameObject);
     }
 

@@ -32,6 +32,7 @@ public class HazardStrip : GroundHazard
     public Stonewake.Engine.Rendering.SpriteRenderer? renderer;
 
     /// <summary>Where the hit effect plays (the run's effect pool plugs in; none headless).</summary>
+    [Core.Seam]
     public static Action<Vector2>? playHitEffect;
 
     /// <summary>Where the effect of a pickup bouncing off plays (plugged in like the hit effect).</summary>
@@ -120,7 +121,7 @@ public class HazardStrip : GroundHazard
         }
 
         entity.DamageUnattributed(baseDamage * damageMultiplier);
-        playHitEffect?.Invoke(new Vector2(entity.Position2D.X, Transform.Position2D.Y + 0.5f));
+        Core.Seams.Bound(playHitEffect, "HazardStrip.playHitEffect")?.Invoke(new Vector2(entity.Position2D.X, Transform.Position2D.Y + 0.5f));
         lastHitTimes[entity] = t;
     }
 

@@ -6,11 +6,12 @@ public sealed class JoltElevator : Hoverpad
     public const float launchSpeed = 16f;
 
     /// <summary>Called with the launch speed when a rider lands (the hull adds it to its velocity).</summary>
+    [Core.Seam]
     public static Action<float>? launchRider;
 
     public override void OnLanded(float impact)
     {
         base.OnLanded(impact * 0.5f);
-        launchRider?.Invoke(launchSpeed);
+        Core.Seams.Bound(launchRider, "JoltElevator.launchRider")?.Invoke(launchSpeed);
     }
 }

@@ -63,7 +63,7 @@ internal sealed class TimeServiceFixture : IDisposable
     public void Dispose()
     {
         TimeManager.ResetAll();
-        TimeManager.timeHost = NetworkTimeClient.defaultHost;
+        TimeManager.timeHost = "";
         TimeManager.requestTimeout = NetworkTimeClient.defaultTimeout;
     }
 }

@@ -71,7 +71,7 @@ public sealed class BootContentFaultTests
     /// <summary>Boots to the menu, plays a little, then saves as a quit does.</summary>
     private static void Boot(Action play)
     {
-        using var h = new ShellHarness();
+        using var h = new ShellHarness(DataFolder.Path);
         BootServices.saveLoader = new StoreBootSaveLoader();
         BootScene.Create();
         Assert.True(h.RunUntil(() => MenuManager.instance is not null));

@@ -18,7 +18,7 @@ public sealed class BootSaveTests
 
             // The shipped content: content that did not load whole (another test's) stops saving.
             Stonewake.Data.ContentLibrary.Use(Stonewake.Data.ContentLibrary.Load());
-            using (var h = new ShellHarness())
+            using (var h = new ShellHarness(dir))
             {
                 BootServices.saveLoader = new StoreBootSaveLoader();
                 BootScene.Create();
@@ -30,7 +30,7 @@ public sealed class BootSaveTests
                 SaveTriggers.Detach();
             }
 
-            using (var h = new ShellHarness())
+            using (var h = new ShellHarness(dir))
             {
                 Assert.False(UnlockManager.IsTabUnlocked(MainMenuTab.Goals));
                 BootServices.saveLoader = new StoreBootSaveLoader();

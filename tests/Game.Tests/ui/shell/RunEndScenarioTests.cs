@@ -56,7 +56,7 @@ public sealed class RunEndScenarioTests
         try
         {
             DataFolder.Path = dir;
-            using (var h = new ShellHarness())
+            using (var h = new ShellHarness(dir))
             {
                 // The save throttle runs on the device clock: drive it from the frames.
                 var start = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
@@ -93,7 +93,7 @@ public sealed class RunEndScenarioTests
             InventoryManager.LoadNew();
             Assert.Equal(before, InventoryManager.Count(item, Rarity.Scrap));
 
-            using (var h = new ShellHarness())
+            using (var h = new ShellHarness(dir))
             {
                 Boot(h);
                 h.Frames(3);
@@ -113,7 +113,7 @@ public sealed class RunEndScenarioTests
     }
 
     /// <summary>Other tests leave small code-built rooms registered; the level builder reloads the game's own when none are.</summary>
-    private static void UseContentRooms() => RoomManager.Clear();
+    internal static void UseContentRooms() => RoomManager.Clear();
 
     private static void Boot(ShellHarness h)
     {
@@ -124,7 +124,7 @@ public sealed class RunEndScenarioTests
     }
 
     /// <summary>Play on the Play page, then frames until the generated level is entered.</summary>
-    private static void EnterLevel(ShellHarness h)
+    internal static void EnterLevel(ShellHarness h)
     {
         Assert.True(h.RunUntil(() => !MenuManager.IsTransitioning(), 120));
         using var log = new CaptureLogSink();
@@ -138,7 +138,7 @@ public sealed class RunEndScenarioTests
     }
 
     /// <summary>Puts the hull inside the level's exit trigger and lets physics find the overlap.</summary>
-    private static void PlaceHullInExit(ShellHarness h)
+    internal static void PlaceHullInExit(ShellHarness h)
     {
         var exit = GameObject.Find("End Trigger");
         Assert.NotNull(exit);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stonewake.Engine.Platform;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
@@ -12,8 +13,16 @@ namespace Stonewake.Game.Tests.UI.Shell;
 /// <summary>An empty scene on a manual clock at 60 frames a second, with the shell's hooks reset.</summary>
 internal sealed class ShellHarness : IDisposable
 {
-    public ShellHarness()
+    private readonly string oldDataFolder = DataFolder.Path;
+
+    private readonly bool ownsDataDirectory;
+
+    /// <summary>Boots here read and write their own empty data folder (or the one given, to share it between boots), never the player's.</summary>
+    public ShellHarness(string? dataDirectory = null)
     {
+        ownsDataDirectory = dataDirectory is null;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("stonewake-shell-").FullName;
+        DataFolder.Path = DataDirectory;
         Reset();
         UiScreen.SetSize(new Vector2(1920f, 1080f));
         SceneManager.ResetToEmpty("shell-test");
@@ -24,6 +33,9 @@ internal sealed class ShellHarness : IDisposable
     }
 
     public ManualClock Clock { get; }
+
+    /// <summary>The data folder of this harness's boots.</summary>
+    public string DataDirectory { get; }
 
     public FrameLoop Loop { get; }
 
@@ -62,10 +74,25 @@ internal sealed class ShellHarness : IDisposable
         SceneManager.ResetToEmpty("shell-test-done");
         Time.TimeScale = 1f;
         Reset();
+        DataFolder.Path = oldDataFolder;
+        if (!ownsDataDirectory)
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.Delete(DataDirectory, true);
+        }
+        catch (IOException)
+        {
+            // A background write may still hold a file; the temporary folder is left behind.
+        }
     }
 
     private static void Reset()
     {
+        CompositionState.Reset();
         BootServices.Reset();
         RunBridge.Reset();
         ShellHooks.Reset();

@@ -12,16 +12,21 @@ namespace Stonewake.Progression.Economy.Services;
 /// </summary>
 public static class ProgressionServices
 {
+    [Core.Seam]
     public static INetworkClock clock = SystemNetworkClock.instance;
     public static IProgressionNotifications notifications = SilentServices.instance;
+    [Core.Seam]
     public static IDialogs dialogs = SilentServices.instance;
+
+    [Core.Seam]
     public static IMenuShell shell = SilentServices.instance;
     public static ICrateMenu crateMenu = SilentServices.instance;
     public static IShopMenu shopMenu = SilentServices.instance;
     public static IDailyRewardMenu dailyRewardMenu = SilentServices.instance;
     public static IRewardReveal reveal = SilentServices.instance;
     public static IGoalsMenu goalsMenu = SilentServices.instance;
-    public static IDailyRewardStore dailyRewardStore = new MemoryDailyRewardStore();
+    [Core.Seam]
+    public static IDailyRewardStore dailyRewardStore = Core.Seams.Placeholder<IDailyRewardStore>(new MemoryDailyRewardStore());
 
     /// <summary>Back to the defaults (tests).</summary>
     public static void Reset()

@@ -4,7 +4,7 @@ namespace Stonewake.Progression.Economy.Services;
 /// The machine's own clock standing in for network time until the time service takes over.
 /// It always reports valid time, so the timed features work offline on the desktop.
 /// </summary>
-public sealed class SystemNetworkClock : INetworkClock
+public sealed class SystemNetworkClock : INetworkClock, Core.IUnboundSeam
 {
     public static readonly SystemNetworkClock instance = new();
 

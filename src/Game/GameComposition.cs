@@ -1,0 +1,269 @@
+using System.Numerics;
+using Stonewake.Core;
+using Stonewake.Engine.Camera;
+using Stonewake.Engine.Logging;
+using Stonewake.Engine.Platform;
+using Stonewake.Engine.Scene;
+using Stonewake.Enemies;
+using Stonewake.Persistence;
+using Stonewake.Persistence.Format;
+using Stonewake.Persistence.Progress;
+using Stonewake.Persistence.Store;
+using Stonewake.Persistence.Time;
+using Stonewake.Progression;
+using Stonewake.Progression.Economy.Services;
+using Stonewake.Progression.Goals;
+using Stonewake.Run;
+using Stonewake.Run.Camera;
+using Stonewake.Run.Effects;
+using Stonewake.Run.EnemyBase;
+using Stonewake.Run.Entities;
+using Stonewake.Run.Hulls;
+using Stonewake.Run.Projectiles;
+using Stonewake.Run.Weapons;
+using Stonewake.Services;
+using Stonewake.UI.Shell;
+using Stonewake.UI.Widgets;
+using Stonewake.World;
+using Stonewake.World.Ambience;
+using Stonewake.World.Audio;
+using Stonewake.World.Gates;
+using Stonewake.World.Generator;
+using Stonewake.World.Ground;
+using Stonewake.World.Hazards;
+using Stonewake.World.Platforms;
+using Stonewake.World.Rooms;
+using Stonewake.World.Visuals;
+
+namespace Stonewake;
+
+/// <summary>
+/// The one place the game is put together: the boot, the menu scene, every level scene and the
+/// test scenes call it to create the managers and bind the hooks between the subsystems. After a
+/// boot <see cref="Verify"/> names every hook that is still empty.
+/// </summary>
+public static class GameComposition
+{
+    public const string logCategory = "Composition";
+
+    /// <summary>
+    /// Process-wide services, bound before the save is handed over: the save format's live sources,
+    /// the clocks, the settings readers, analytics and the goals' event sink.
+    /// </summary>
+    public static void BindServices()
+    {
+        // Persistence: what the settings and user-values files capture, and the clocks.
+        SaveFormat.sources.currentSettings = static () => SettingsManager.currentSettings;
+        SaveFormat.sources.userValues = UserValues.instance;
+        TimeManager.timeHost = Preferences.Shared.GetString(TimeManager.timeHostPreference, "");
+        ProgressionServices.clock = TimeServiceClock.instance;
+        WidgetServices.networkTime = new TimeServiceNetworkTime();
+        GameManager.nowMilliseconds = static () => TimeManager.currentTime;
+
+        // Progression: game events reach the goals; analytics go to the desktop stand-in.
+        GoalEvents.Install();
+        ProgressionHooks.analytics = JsonLinesAnalytics.ForDataFolder();
+        ProgressionHooks.isInGame = static () => GlobalManager.isInGame;
+
+        // Settings the mixers and the menus read every frame.
+        AudioInputs.volumes = static () =>
+        {
+            var s = SettingsManager.currentSettings;
+            return new VolumeSettings(s.MasterVolume, s.SoundEffectVolume, s.AmbienceVolume, s.UiVolume);
+        };
+        ShellHooks.reduceMenuMotion = static () => SettingsManager.currentSettings.ReduceMenuMotion;
+        WidgetSettings.reduceMenuMotion = static () => SettingsManager.currentSettings.ReduceMenuMotion;
+    }
+
+    /// <summary>
+    /// The boot's hand-over, in the order the boot gives: progress to its owners, the settings, the
+    /// user values; then the goals start on the applied state. A file that was not there yet is
+    /// written with its defaults, so the next boot finds it.
+    /// </summary>
+    public static void HandOver(ProgressRecord progress, SettingsRecord settings, UserValuesRecord userValues, bool writeSettings, bool writeUserValues)
+    {
+        ArgumentNullException.ThrowIfNull(progress);
+        BindServices();
+        ProgressLoader.Apply(progress);
+        SettingsManager.currentSettings = settings;
+        UserValues.ApplySaveData(userValues);
+        GoalsManager.Start();
+        if (writeSettings)
+        {
+            SettingsManager.Apply(settings);
+        }
+
+        if (writeUserValues)
+        {
+            UserValues.Save();
+        }
+    }
+
+    /// <summary>The game scene: the menu shell with the level builder behind it, every hook bound.</summary>
+    public static MenuManager BuildMenuScene(bool withWorld = true)
+    {
+        BindServices();
+        var manager = MenuScene.Create(withWorld);
+        EnsureSaveStore();
+        if (ProgressionTicker.instance is null)
+        {
+            new GameObject("Progression Clock").AddComponent<ProgressionTicker>();
+        }
+
+        if (withWorld)
+        {
+            Verify();
+        }
+
+        return manager;
+    }
+
+    /// <summary>
+    /// The menu opened without the boot (`--scene menu`) still has a store, so saving is bound; the
+    /// store writes no progress because none was loaded.
+    /// </summary>
+    private static void EnsureSaveStore()
+    {
+        if (SaveFileStore.Current is null)
+        {
+            SaveTriggers.Attach(new SaveFileStore(DataFolder.Path));
+            Log.Info(logCategory, "The menu was opened without the boot: progress is not loaded and is not saved");
+        }
+    }
+
+    /// <summary>What the progression and the run core ask of the menu shell, HUD and end screen (the menu scene calls it).</summary>
+    public static void BindShell()
+    {
+        ProgressionHooks.menus = new ShellProgressionMenus();
+        ProgressionServices.shell = new ShellMenuShell();
+        WidgetHooks.Install();
+        ShellRunHud.Install();
+        AudioInputs.hudLowPassAmount = static () => HUDManager.instance?.audioLowPassAmount ?? 1f;
+        AudioInputs.endScreenFade = static () => EndScreenManager.instance?.hudFadingAmount ?? 0f;
+        EnemyHitSound.play = HUDManager.PlayEnemyDamageSound;
+        Enemy.killHaptic = WidgetHaptics.Medium;
+    }
+
+    /// <summary>
+    /// The run's side of a scene that builds levels: camera, run managers, combat pools, enemy kinds,
+    /// ambience and the world generator, with the world's hooks bound.
+    /// </summary>
+    public static (WorldGenerator generator, GameCamera camera) BuildLevelScene()
+    {
+        if (RoomManager.worldObjects.Length == 0)
+        {
+            foreach (var problem in RoomManager.LoadRooms())
+            {
+                Log.Warning(WorldGenerator.logCategory, problem);
+            }
+        }
+
+        var cameraManager = BuildRunManagers(null);
+        new GameObject("AmbienceManager").AddComponent<AmbienceManager>();
+
+        var worldParent = new GameObject("World");
+        var visual = new GameObject("World Visual").AddComponent<WorldVisual>();
+        var host = new WorldSceneHost(worldParent, visual);
+        var generator = new WorldGenerator(host, new StopwatchClock());
+        host.generator = generator;
+        new GameObject("World Generator").AddComponent<WorldGeneratorDriver>().generator = generator;
+        RunLevel.Reset();
+        AudioInputs.playerSubmersion = static () => World.Liquids.Liquid.playerSubmersion;
+        return (generator, cameraManager.GetComponent<GameCamera>()!);
+    }
+
+    /// <summary>
+    /// The camera and the run's managers (ground registry, run flow, combat pools, enemy kinds) with
+    /// the run's hooks bound; a hand-made level builds its own ground on top.
+    /// </summary>
+    public static CameraManager BuildRunManagers(Engine.Color? background)
+    {
+        var cameraObject = new GameObject("Camera");
+        var camera = cameraObject.AddComponent<GameCamera>();
+        if (background is { } color)
+        {
+            camera.backgroundColor = color;
+        }
+
+        var cameraManager = cameraObject.AddComponent<CameraManager>();
+        new GameObject("GroundManager").AddComponent<GroundManager>();
+        new GameObject("GlobalManager").AddComponent<GlobalManager>();
+        new GameObject("GameManager").AddComponent<GameManager>();
+        CombatSystems.Install();
+        EnemySystems.Install();
+        BindRun();
+        return cameraManager;
+    }
+
+    /// <summary>The run flow's reports, and the hooks through which the world's objects reach the hull, the effects and the sound.</summary>
+    public static void BindRun()
+    {
+        // The run flow's reports.
+        RunHooks.reportDeath = static (world, boost, selfDestruct, killer) => ProgressionHooks.Report(
+            "Died",
+            new KeyValuePair<string, object?>("world", world.ToString()),
+            new KeyValuePair<string, object?>("boostLevel", boost),
+            new KeyValuePair<string, object?>("selfDestruct", selfDestruct),
+            new KeyValuePair<string, object?>("killer", killer?.Kind.id),
+            new KeyValuePair<string, object?>("killerBoostLevel", killer?.BoostLevel));
+        RunHooks.tutorialRunEnded = static _ => ProgressionHooks.tutorial.MarkDirty();
+
+        Gate.announceSector = static (sector, count) =>
+            RunHud.current.ShowTitle(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Sector {0}/{1}", sector, count), "COMPLETED", TeamColors.GetColor(Team.Enemy), false, false, "");
+        JoltElevator.launchRider = static speed => GameManager.player?.AddVelocity(new Vector2(0f, speed));
+        HazardStrip.playHitEffect = static at => EffectManager.SpawnSpikeEffect(at);
+        BreakableGround.playBreakEffect = static at => AmbienceManager.instance?.PlayLargeImpact(at, 0f);
+        LandSounds.play = static heavy =>
+        {
+            if (GameManager.player is { } p && AmbienceManager.instance is { } ambience)
+            {
+                if (heavy)
+                {
+                    ambience.PlayLargeImpact(p.Position2D, 0f);
+                }
+                else
+                {
+                    ambience.PlayHullLand(p.Position2D);
+                }
+            }
+        };
+        TetherhawkTuskBullet.smallImpact = static (at, angle) => AmbienceManager.instance?.PlaySmallImpact(at, angle);
+        WorldSceneHost.spawnTutorialEnemy = static (id, rarity, at) =>
+        {
+            if (Data.EnemyObject.FindById(id) is { } kind)
+            {
+                EnemySpawner.Spawn(kind, at, rarity, 0);
+            }
+        };
+        if (!RunHooks.tearDownWorld.Contains(tearDown))
+        {
+            RunHooks.tearDownWorld.Add(tearDown);
+        }
+    }
+
+    /// <summary>
+    /// Every hook marked as needed that is still empty, each reported once in the log (and thrown
+    /// in a debug build or a test). The booted game calls it once its scene is up.
+    /// </summary>
+    public static List<string> Verify()
+    {
+        var unbound = Seams.FindUnbound(typeof(GameComposition).Assembly);
+        foreach (var name in unbound)
+        {
+            Log.Error(Seams.logCategory, name + " is not bound");
+        }
+
+        if (unbound.Count > 0 && Seams.strict)
+        {
+            throw new UnboundSeamException(string.Join(", ", unbound));
+        }
+
+        return unbound;
+    }
+
+    private static readonly Action tearDown = static () =>
+    {
+        WorldGenerator.DisposeSpawnSpaces();
+        AmbienceManager.instance?.StopLoops();
+    };
+}

@@ -1,0 +1,44 @@
+using Stonewake.Persistence.Format;
+using Stonewake.Persistence.Store;
+
+namespace Stonewake.Persistence;
+
+/// <summary>
+/// The "uv" file's values while the game runs: they belong to the device and the player, not to a
+/// save slot. The boot fills them from the file; a change writes the file (slot 0).
+/// </summary>
+public sealed class UserValues : IUserValuesSource
+{
+    public static readonly UserValues instance = new();
+
+    public static bool isPremiumPlayer;
+    public static long nextRatingAskTime;
+    public static long nextNotificationAskTime;
+    public static string playerToken = "";
+    public static int referralCodeUses;
+
+    public bool IsPremiumPlayer => isPremiumPlayer;
+
+    public long NextRatingAskTime => nextRatingAskTime;
+
+    public long NextNotificationAskTime => nextNotificationAskTime;
+
+    public string PlayerToken => playerToken;
+
+    public int ReferralCodeUses => referralCodeUses;
+
+    public static void ApplySaveData(UserValuesRecord record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        isPremiumPlayer = record.IsPremiumPlayer;
+        nextRatingAskTime = record.NextRatingAskTime;
+        nextNotificationAskTime = record.NextNotificationAskTime;
+        playerToken = record.PlayerToken ?? "";
+        referralCodeUses = record.ReferralCodeUses;
+    }
+
+    /// <summary>Writes the user-values file in the background.</summary>
+    public static void Save() => SaveFileStore.Current?.SaveUserValues();
+
+    public static void Reset() => ApplySaveData(new UserValuesRecord());
+}

@@ -1,0 +1,21 @@
+using System.Runtime.CompilerServices;
+using Stonewake.Core;
+using Stonewake.Engine.Platform;
+
+namespace Stonewake.Game.Tests;
+
+/// <summary>
+/// Before any test: a hook the game needs that nothing bound throws, as in a debug build, and the
+/// data folder is a temporary one, so no test can reach the player's real saves.
+/// </summary>
+internal static class TestProcessSetup
+{
+    public static readonly string dataFolder = Path.Combine(Path.GetTempPath(), "stonewake-tests-" + Environment.ProcessId);
+
+    [ModuleInitializer]
+    internal static void Init()
+    {
+        Seams.strict = true;
+        DataFolder.Path = dataFolder;
+    }
+}
