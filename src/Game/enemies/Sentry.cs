@@ -225,6 +225,12 @@ public sealed partial class Sentry : EnemyKind
         }
     }
 
+    /// <summary>
+    /// Bolted to its pipes: a kinematic body keeps any velocity it is given, so a knock would send
+    /// it drifting through the level for good, and its gate could never be opened.
+    /// </summary>
+    public override bool CanBeKnockedBack() => false;
+
     public override void ApplyTeamColor()
     {
         base.ApplyTeamColor();

@@ -49,6 +49,20 @@ public sealed class SentryTests : IDisposable
     }
 
     [Fact]
+    public void Knocks_do_not_move_it_off_its_pipes()
+    {
+        EnemyFixture.Floor(-5f, 5f, 0f);
+        EnemyFixture.Ceiling(-5f, 5f, 30f);
+        var s = f.Spawn<Sentry>("sentry", new Vector2(0f, 2f));
+        f.h.Frame();
+        var placed = s.Transform.Position2D;
+        s.ApplyKnockbackVelocity(new Vector2(8f, 3f));
+        s.ApplyKnockbackImpulse(new Vector2(-20f, 0f));
+        f.h.Frames(100);
+        Assert.Equal(placed, s.Transform.Position2D);
+    }
+
+    [Fact]
     public void Anchoring_moves_it_within_its_bounds_and_lays_pipes_in_the_world()
     {
         EnemyFixture.Floor(-5f, 5f, 0f);
