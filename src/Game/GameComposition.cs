@@ -164,7 +164,7 @@ public static class GameComposition
         var worldParent = new GameObject("World");
         var visual = new GameObject("World Visual").AddComponent<WorldVisual>();
         var host = new WorldSceneHost(worldParent, visual);
-        var generator = new WorldGenerator(host, new StopwatchClock());
+        var generator = new WorldGenerator(host, BuildPacing.ForHost());
         host.generator = generator;
         new GameObject("World Generator").AddComponent<WorldGeneratorDriver>().generator = generator;
         RunLevel.Reset();

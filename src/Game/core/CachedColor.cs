@@ -1,18 +1,16 @@
-using System.Diagnostics;
 using Stonewake.Engine;
+using Stonewake.Engine.Timing;
 
 namespace Stonewake.Core;
 
 /// <summary>
 /// An animated palette colour, worked out once per distinct time however many labels read it.
-/// <see cref="Get()"/> reads <see cref="clock"/> (unscaled seconds; the game points it at its own clock).
+/// <see cref="Get()"/> reads <see cref="clock"/> (the frame loop's unscaled seconds unless pointed elsewhere).
 /// </summary>
 public sealed class CachedColor
 {
-    private static readonly Stopwatch stopwatch = Stopwatch.StartNew();
-
-    /// <summary>Unscaled seconds; real time since start until the game sets its own clock.</summary>
-    public static Func<float> clock = () => (float)stopwatch.Elapsed.TotalSeconds;
+    /// <summary>Unscaled seconds of the frame loop, so the colours repeat with a fixed clock.</summary>
+    public static Func<float> clock = static () => Time.UnscaledTime;
 
     private readonly Func<float, Color> colorAt;
     private float cachedTime = float.NaN;

@@ -8,8 +8,9 @@ namespace Stonewake.World;
 
 /// <summary>
 /// Starts levels, runs their build a few steps per frame within a real-time budget, and hands the
-/// finished level to the run. The scene work goes through <see cref="IWorldBuildHost"/>; the time
-/// budget reads an injected <see cref="IRealClock"/>.
+/// finished level to the run. The scene work goes through <see cref="IWorldBuildHost"/>; how many
+/// steps a frame runs is the injected <see cref="BuildPacing"/>'s (a real-time budget in play, a
+/// fixed count under a fixed clock).
 /// </summary>
 public sealed partial class WorldGenerator
 {
@@ -40,15 +41,23 @@ public sealed partial class WorldGenerator
     public static int graphicsQuality = 2;
 
     private readonly IWorldBuildHost host;
-    private readonly IRealClock clock;
+    private readonly BuildPacing pacing;
     private WorldBuild? build;
 
-    public WorldGenerator(IWorldBuildHost host, IRealClock clock)
+    public WorldGenerator(IWorldBuildHost host, BuildPacing pacing)
     {
         this.host = host;
-        this.clock = clock;
+        this.pacing = pacing;
         instance = this;
     }
+
+    /// <summary>Steps within the real-time budget of <paramref name="clock"/>.</summary>
+    public WorldGenerator(IWorldBuildHost host, IRealClock clock)
+        : this(host, BuildPacing.RealTime(clock))
+    {
+    }
+
+    public BuildPacing Pacing => pacing;
 
     /// <summary>The running build, if any.</summary>
     public WorldBuild? CurrentBuild => build;
@@ -124,7 +133,7 @@ public sealed partial class WorldGenerator
     public WorldBuild StartBuild(WorldKind kind, WorldObject world, int seed, object? target)
     {
         LastFailure = null;
-        var options = new WorldPlanOptions(currentBoostLevel, currentTutorialLevel, graphicsQuality);
+        var options = new WorldPlanOptions(currentBoostLevel, currentTutorialLevel, graphicsQuality, joinJobs: pacing.IsFixed);
         build = new WorldBuild(kind, seed, world, target, options, host);
         return build;
     }
@@ -153,7 +162,7 @@ public sealed partial class WorldGenerator
     }
 
     /// <summary>
-    /// One frame of the running build: steps while less than the budget has passed (at least one),
+    /// One frame of the running build: steps until the pacing says the frame is over (at least one),
     /// stopping at a wait; at the end a level enters the run.
     /// </summary>
     public void Update()
@@ -167,7 +176,7 @@ public sealed partial class WorldGenerator
             return;
         }
 
-        var t0 = clock.RealTimeSeconds;
+        var t0 = pacing.Now;
         while (true)
         {
             GenerationStep step;
@@ -202,14 +211,14 @@ public sealed partial class WorldGenerator
             }
 
             generationState = running.state;
-            LastFrameSeconds = clock.RealTimeSeconds - t0;
-            if (LastFrameSeconds >= stepBudget)
+            LastFrameSeconds = pacing.Now - t0;
+            if (pacing.FrameIsOver(LastFrameSteps, LastFrameSeconds))
             {
                 return;
             }
         }
 
-        LastFrameSeconds = clock.RealTimeSeconds - t0;
+        LastFrameSeconds = pacing.Now - t0;
     }
 
     /// <summary>Drops the level's spawn spaces.</summary>

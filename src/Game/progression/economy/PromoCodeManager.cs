@@ -115,7 +115,7 @@ public sealed class PromoCodeManager
 
             var specs = ParseRewards(list);
             var progress = InventoryManager.ProgressValue();
-            var random = new SeededRandom(Environment.TickCount);
+            var random = new SeededRandom(Core.RandomHelpers.AnyInt());
             rewards = [.. specs.Select(s => RewardsManager.FromSpec(s, progress, random))];
         }
         catch (Exception e) when (e is JsonException or PromoCodeException or InvalidOperationException or FormatException)
@@ -136,7 +136,7 @@ public sealed class PromoCodeManager
     {
         var specs = ParseRewards(rewards);
         var progress = InventoryManager.ProgressValue();
-        var random = new SeededRandom(Environment.TickCount);
+        var random = new SeededRandom(Core.RandomHelpers.AnyInt());
         RewardsManager.Grant([.. specs.Select(s => RewardsManager.FromSpec(s, progress, random))]);
         ProgressionHooks.saves.RequestSave();
     }

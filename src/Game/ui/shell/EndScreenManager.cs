@@ -99,7 +99,7 @@ public sealed class EndScreenManager : Behaviour
         itemsDelay = stacks.Length > 0 ? 0.8f : 0f;
 
         // No ads on the desktop: a bonus is never offered, so the continue button sits alone in the middle.
-        bonusItems = EndScreenItems.BonusItems(GameHelpers.ToStackArray(InventoryManager.possibleBonusItems), Random.Shared);
+        bonusItems = EndScreenItems.BonusItems(GameHelpers.ToStackArray(InventoryManager.possibleBonusItems), new Random(RandomHelpers.AnyInt()));
         bonusOffered = false;
         continueX = 0f;
         bonusX = 0f;

@@ -43,7 +43,7 @@ public sealed class ForgeheartVent : Hazard
 
     public void ScheduleAttack()
     {
-        scheduleTimer.SetCooldown(scheduleDelay.X + (Random.Shared.NextSingle() * (scheduleDelay.Y - scheduleDelay.X)), false, true);
+        scheduleTimer.SetCooldown(scheduleDelay.X + (RandomHelpers.Value01() * (scheduleDelay.Y - scheduleDelay.X)), false, true);
     }
 
     public void Stop()

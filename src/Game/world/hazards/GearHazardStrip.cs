@@ -29,7 +29,8 @@ public sealed class GearHazardStrip : HazardStrip
         }
 
         gears.Clear();
-        var rng = new Random(HashCode.Combine(tile.x, tile.y, width));
+        // A hash of our own: HashCode.Combine is seeded per process, and the strip must look the same in every run.
+        var rng = new Random(unchecked((tile.x * 73856093) ^ (tile.y * 19349663) ^ (width * 83492791)));
         var records = new List<(int index, float offset)>();
         var first = rng.Next(gearSizes.Length);
         var offset = 0f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stonewake.Core;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
@@ -43,7 +44,7 @@ public sealed class HangingMine : Hazard
         anchorPoint = Transform.Position2D;
         if (body is not null)
         {
-            body.Velocity = new Vector2(((Random.Shared.NextSingle() * 2f) - 1f) * swaySpeed, 0f);
+            body.Velocity = new Vector2(RandomHelpers.SignedUnit() * swaySpeed, 0f);
         }
     }
 
@@ -93,7 +94,7 @@ public sealed class HangingMine : Hazard
             return false;
         }
 
-        var height = down.Centroid.Y + hangHeight + (((Random.Shared.NextSingle() * 2f) - 1f) * hangHeightSpread);
+        var height = down.Centroid.Y + hangHeight + (RandomHelpers.SignedUnit() * hangHeightSpread);
         height = Math.Clamp(height, down.Centroid.Y, MathF.Max(down.Centroid.Y, up.Centroid.Y - 1f));
         Transform.Position = new Vector3(p.X, height, 0f);
         anchorPoint = ray.Point;

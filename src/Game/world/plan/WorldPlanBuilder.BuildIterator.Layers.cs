@@ -41,9 +41,9 @@ public static partial class WorldPlanBuilder
                 jobs[slot] = Task.Run(() => PlanJobs.Background(tiles, empty, layerData, min, max, layerSeed));
             }
 
-            while (!AllCompleted(jobs))
+            foreach (var step in WaitFor(jobs))
             {
-                yield return GenerationStep.WaitFrame;
+                yield return step;
             }
 
             plan.layerTiles = new Int2[SlotCount][];
@@ -54,6 +54,25 @@ public static partial class WorldPlanBuilder
                 plan.layerTiles[slot] = [.. tiles];
                 slotSets[slot] = set;
                 yield return GenerationStep.Continue;
+            }
+        }
+
+        /// <summary>
+        /// Waits for worker jobs: in play a frame at a time until they are done; when the options join
+        /// jobs, here and now and then exactly one frame, so the frame count never follows the thread pool.
+        /// </summary>
+        private IEnumerable<GenerationStep> WaitFor(params Task[] jobs)
+        {
+            if (options.joinJobs)
+            {
+                Task.WaitAll(jobs);
+                yield return GenerationStep.WaitFrame;
+                yield break;
+            }
+
+            while (!AllCompleted(jobs))
+            {
+                yield return GenerationStep.WaitFrame;
             }
         }
 

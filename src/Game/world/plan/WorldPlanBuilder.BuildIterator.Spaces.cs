@@ -40,9 +40,9 @@ public static partial class WorldPlanBuilder
                 yield return GenerationStep.Continue;
             }
 
-            while (!AllCompleted(scans))
+            foreach (var step in WaitFor(scans))
             {
-                yield return GenerationStep.WaitFrame;
+                yield return step;
             }
 
             var analyses = new Task<List<WorldSpaceCollection>>[SlotCount * 2];
@@ -57,9 +57,9 @@ public static partial class WorldPlanBuilder
                 yield return GenerationStep.Continue;
             }
 
-            while (!AllCompleted(analyses))
+            foreach (var step in WaitFor(analyses))
             {
-                yield return GenerationStep.WaitFrame;
+                yield return step;
             }
 
             slotSpaces = new List<WorldSpaceCollection>[SlotCount];

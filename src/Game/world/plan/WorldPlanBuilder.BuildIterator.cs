@@ -78,9 +78,9 @@ public static partial class WorldPlanBuilder
                 yield return step;
             }
 
-            while (!paddingJob!.IsCompleted)
+            foreach (var step in WaitFor(paddingJob!))
             {
-                yield return GenerationStep.WaitFrame;
+                yield return step;
             }
 
             CollectPadding();

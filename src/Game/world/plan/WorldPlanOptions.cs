@@ -19,12 +19,20 @@ public readonly struct WorldPlanOptions
     /// </summary>
     public readonly Func<EnemyObject, bool>? placeable;
 
-    public WorldPlanOptions(int boostLevel, int tutorialLevel, int quality, Func<EnemyObject, bool>? placeable = null)
+    /// <summary>
+    /// Wait for the worker jobs by joining them (then one frame) rather than frame by frame until they
+    /// are done: under a fixed clock the build then takes the same frames however busy the machine is.
+    /// </summary>
+    public readonly bool joinJobs;
+
+    public WorldPlanOptions(
+        int boostLevel, int tutorialLevel, int quality, Func<EnemyObject, bool>? placeable = null, bool joinJobs = false)
     {
         this.boostLevel = boostLevel;
         this.tutorialLevel = tutorialLevel;
         this.quality = quality;
         this.placeable = placeable;
+        this.joinJobs = joinJobs;
     }
 
     public static WorldPlanOptions Default => new(0, 0, 2);
