@@ -16,7 +16,14 @@ public sealed class AutoplayInput(IInputSource? inner, string worldName, int see
     /// <summary>Frames the end screen stays up before the game quits, so a screenshot shows it.</summary>
     public const int quitDelayFrames = 90;
 
+    /// <summary>
+    /// STONEWAKE_AUTOPLAY_UNHARMED=1: the hull takes no damage, so a sweep learns whether a level's
+    /// way can be followed, whatever the fit's strength against that world.
+    /// </summary>
+    public static readonly bool unharmed = Environment.GetEnvironmentVariable("STONEWAKE_AUTOPLAY_UNHARMED") == "1";
+
     private readonly AutoplayPilot pilot = new();
+    private float lastX = float.NaN;
     private bool runSeen;
     private int quitAt = -1;
     private int lastFrame;
@@ -35,6 +42,12 @@ public sealed class AutoplayInput(IInputSource? inner, string worldName, int see
             if (GameManager.playerAlive && GameManager.playerHull is not null)
             {
                 runSeen = true;
+                if (unharmed && GameManager.player is { } player)
+                {
+                    player.resistance = 0f;
+                }
+
+                lastX = GameManager.playerHull.Transform.Position2D.X;
                 pilot.Drive(state, frame, Time.TimeAsDouble);
                 if (pilot.IsStuck)
                 {
@@ -64,7 +77,7 @@ public sealed class AutoplayInput(IInputSource? inner, string worldName, int see
 
     private void Report(string verdict, int frame)
     {
-        var x = GameManager.playerHull is { IsDestroyed: false } h ? h.Transform.Position2D.X : float.NaN;
+        var x = GameManager.playerHull is { IsDestroyed: false } h ? h.Transform.Position2D.X : lastX;
         var world = WorldGenerator.currentWorld.ToString().ToLowerInvariant();
         if (!runSeen)
         {

@@ -278,6 +278,18 @@ public sealed class AutoplayPilot
         // The way is shut: clear the gate's enemies (the weapons fire by themselves), then stand by it.
         if (BlockingGate() is not { } gate)
         {
+            // No gate in the way and no whole way known: get as near the exit as the level allows.
+            if (ExitArea() is { } far)
+            {
+                path = planner.FindPath(start, ExitGoal(far), far.Center, out var left, closest: true);
+                if (path is not null)
+                {
+                    Activity = "making for the exit";
+                    NoteProgress(sector, left + Vector2.Distance(planner.CenterAt(path[^1].to), far.Center) + 1000f, gameTime);
+                    return;
+                }
+            }
+
             Activity = "no way to the exit";
             return;
         }
