@@ -2,9 +2,11 @@
 # Lets the autoplay bot play generated levels headless and sums up how each ended.
 #   scripts/autoplay-sweep.sh [SEEDS] [WORLDS] [HULLS]
 # SEEDS: how many seeds per world and hull (default 100); WORLDS: space-separated (default all six);
-# HULLS: space-separated hull items, "default" for the save's starting fit (default: every family).
-# The hull takes no damage (STONEWAKE_AUTOPLAY_UNHARMED=1): the sweep asks whether each level's way
-# can be followed, not whether a starting fit beats a late world. Exits 1 when any run was stuck.
+# HULLS: space-separated hull items, "default" for the starting fit (default: every family).
+# Each hull is fitted with turrets at the world's own rarity (the starting hull and weapon, for
+# "default"), so its guns can clear a gate of that world; in Scrapyard "default" is a new save's fit
+# exactly. The hull takes no damage (STONEWAKE_AUTOPLAY_UNHARMED=1): the sweep asks whether each
+# level's way can be followed, not how a fight goes. Exits 1 when any run was stuck.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 seeds=${1:-100}
@@ -24,7 +26,13 @@ for hull in $hulls; do
 done | xargs -P "$jobs" -L 1 bash -c '
   hull=$0; world=$1; seed=$2
   dir=$(mktemp -d)
-  fit=""; [ "$hull" != default ] && fit="$hull"
+  case $world in
+    scrapyard) rarity=Scrap ;; quarry) rarity=Tarnished ;; city) rarity=Pure ;;
+    drains) rarity=Toxic ;; hollow) rarity=Frozen ;; *) rarity=Geared ;;
+  esac
+  fit="$hull:$rarity"
+  [ "$hull" = default ] && fit="crawler:$rarity"
+  [ "$hull" = default ] && [ "$world" = scrapyard ] && fit=""
   line=$(STONEWAKE_AUTOPLAY_UNHARMED=1 STONEWAKE_TEST_HULL="$fit" dotnet exec '"$exe"' --headless --autoplay \
     --world "$world" --seed "$seed" --frames '"$frames"' --data-dir "$dir" 2>/dev/null | grep "^autoplay:" | tail -n 1)
   rm -rf "$dir"

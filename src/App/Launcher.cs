@@ -194,7 +194,7 @@ internal static class Launcher
         AutoplayInput? autoplay = null;
         if (options.Autoplay)
         {
-            autoplay = new AutoplayInput(script, options.WorldName ?? "", options.Seed ?? 1);
+            autoplay = new AutoplayInput(script, options.WorldName ?? "", options.Seed ?? 1, AutoplayInput.UnharmedFromEnvironment);
             script = autoplay;
         }
 

@@ -11,7 +11,7 @@ namespace Stonewake.Run.Autoplay;
 /// anything else (the menus, a script) comes from the source underneath. When the run ends, or the
 /// pilot gives up, it says how it went in one line and ends the game.
 /// </summary>
-public sealed class AutoplayInput(IInputSource? inner, string worldName, int seed) : IInputSource
+public sealed class AutoplayInput(IInputSource? inner, string worldName, int seed, bool unharmed = false) : IInputSource
 {
     /// <summary>Frames the end screen stays up before the game quits, so a screenshot shows it.</summary>
     public const int quitDelayFrames = 90;
@@ -20,7 +20,7 @@ public sealed class AutoplayInput(IInputSource? inner, string worldName, int see
     /// STONEWAKE_AUTOPLAY_UNHARMED=1: the hull takes no damage, so a sweep learns whether a level's
     /// way can be followed, whatever the fit's strength against that world.
     /// </summary>
-    public static readonly bool unharmed = Environment.GetEnvironmentVariable("STONEWAKE_AUTOPLAY_UNHARMED") == "1";
+    public static bool UnharmedFromEnvironment => Environment.GetEnvironmentVariable("STONEWAKE_AUTOPLAY_UNHARMED") == "1";
 
     private readonly AutoplayPilot pilot = new();
     private float lastX = float.NaN;

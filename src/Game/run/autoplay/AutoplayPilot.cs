@@ -26,6 +26,9 @@ public sealed class AutoplayPilot
     /// <summary>How far from an enemy the hull stands to let its guns work: well inside a gun's reach.</summary>
     private static readonly Vector2 fightRange = new(7f, 4f);
 
+    /// <summary>Frames in the air after which the pilot plans again from where it is.</summary>
+    private const int longFlightFrames = 90;
+
     /// <summary>A move that fails this often from the same place is not tried again.</summary>
     private const int refuseAfter = 3;
 
@@ -48,7 +51,7 @@ public sealed class AutoplayPilot
     private float bestRemaining = float.MaxValue;
     private int bestSector = -1;
     private double lastProgressTime;
-    private int idleFrames;
+    private Gate? pushGate;
 
     /// <summary>What the pilot is doing, for the log and for tests.</summary>
     public string Activity { get; private set; } = "waiting";
@@ -113,10 +116,26 @@ public sealed class AutoplayPilot
         {
             Replan(center, gameTime);
         }
+        else if (airborne && (path is null || pathIndex >= path.Count || airFrames % longFlightFrames == longFlightFrames - 1))
+        {
+            // Thrown about with no move in hand (a strip's knock, a fresh reading of the level, a
+            // flight that lasts): plan from the nearest standing place and steer there in the air.
+            Replan(center, gameTime, inAir: true);
+        }
 
         if (path is not null && pathIndex < path.Count)
         {
             (walk, jump) = Execute(path[pathIndex], center, velocity, grounded);
+        }
+        else if (!airborne && pushGate is { } gate)
+        {
+            // A cleared gate opens to a hull that drives up against it.
+            walk = Math.Sign(gate.basePosition.X - center.X);
+        }
+
+        if (trace && frame % 30 == 0)
+        {
+            Log.Info("Autoplay", $"frame {frame}: walk {walk} jump {jump} airborne {airborne} grounded {grounded} edge {(path is not null && pathIndex < path.Count ? path[pathIndex].ToString() : "none")} v {velocity}");
         }
 
         input.actions[(int)InputAction.Left] = walk < 0;
@@ -132,7 +151,9 @@ public sealed class AutoplayPilot
         if (airborne)
         {
             var steer = bottom >= edge.steerAbove || velocity.Y < 0f ? NavPlanner.Steer(center.X, velocity.X, edge.to.x, m.airAcceleration) : 0;
-            var hold = velocity.Y > 0f && edge.move == NavMove.Jump;
+            // Held from the press until the rise ends: the first frames after the press may come
+            // before the physics step that lifts the hull, and letting go then would cut the jump short.
+            var hold = edge.move == NavMove.Jump && (velocity.Y > 0f || airFrames < 6);
             if (edge.move == NavMove.Jump && presses < edge.presses && NavPlanner.NextPressDue(bottom, velocity.Y, edge.to.FloorTop))
             {
                 if (releaseFrame)
@@ -242,9 +263,9 @@ public sealed class AutoplayPilot
         return planner!.TryLocate(center, out var at) && (at == edge.from || (edge.move == NavMove.Drive && (at == edge.to || MathF.Abs(at.x - edge.from.x) <= 1)));
     }
 
-    private void Replan(Vector2 center, double gameTime)
+    private void Replan(Vector2 center, double gameTime, bool inAir = false)
     {
-        ReplanCore(center, gameTime);
+        ReplanCore(center, gameTime, inAir);
         if (trace)
         {
             var steps = path is null ? "none" : string.Join(" ", path.Select(e => $"{e.move}{e.presses}>{e.to.x},{e.to.y}"));
@@ -252,11 +273,12 @@ public sealed class AutoplayPilot
         }
     }
 
-    private void ReplanCore(Vector2 center, double gameTime)
+    private void ReplanCore(Vector2 center, double gameTime, bool inAir)
     {
         path = null;
         pathIndex = 0;
-        if (!planner!.TryLocate(center, out var start))
+        pushGate = null;
+        if (!(inAir ? planner!.TryLocateNear(center, out var start) : planner!.TryLocate(center, out start)))
         {
             Activity = "lost";
             return;
@@ -308,10 +330,10 @@ public sealed class AutoplayPilot
             : n => MathF.Abs(n.x - target.X) <= fightRange.X && MathF.Abs(p.CenterAt(n).Y - target.Y) <= fightRange.Y && p.Grid.HasLineOfSight(p.CenterAt(n), target);
         path = planner.FindPath(start, near, target, out _, closest: true);
         Activity = enemy is null ? "waiting at the gate" : FormattableString.Invariant($"fighting the gate's enemy at {target.X:0.0},{target.Y:0.0}");
+        pushGate = enemy is null ? gate : null;
         if (path is not null && path.Count == 0)
         {
             path = null;
-            idleFrames++;
         }
     }
 
@@ -354,6 +376,10 @@ public sealed class AutoplayPilot
         planner = new NavPlanner(grid, HullMotion.Of(hull));
         if (trace)
         {
+            Log.Info("Autoplay", $"sector {RunLevel.currentSector}: " + string.Join(" ", RunLevel.sectorParents.Select(p => p.ActiveSelf ? "1" : "0"))
+                + "; touching " + Touching(hull.Transform.Position2D)
+                + (hull is PlatformerHull ph ? $"; hull v {ph.body?.Velocity} grounded {ph.grounded} flight {ph.flightLeft} of {ph.stats.flightTime} jumps {ph.jumpsLeft} gravity {ph.body?.GravityScale} knocked {ph.upwardsKnockedTime}" : "")
+                + "; gates " + string.Join(", ", Gate.RunGates.Select(g => $"{g.gateIndex} at {g.basePosition} h {g.height} act {g.isActivated} open {g.isOpen} blocker {g.blocker?.Enabled} {g.blocker?.Bounds.Min} {g.blocker?.Bounds.Max} active {g.GameObject.ActiveInHierarchy}")));
             File.WriteAllText(Engine.Platform.DataFolder.File("autoplay-grid.txt"), planner.Describe());
         }
 
@@ -365,7 +391,10 @@ public sealed class AutoplayPilot
             }
         }
 
-        path = null;
+        if (!airborne)
+        {
+            path = null;
+        }
     }
 
     private bool LevelChanged() => GroundManager.groundColliders.Count != groundCount || GateState() != gateState;
@@ -429,6 +458,13 @@ public sealed class AutoplayPilot
         }
 
         return best;
+    }
+
+    private static string Touching(Vector2 at)
+    {
+        var found = new List<Collider2D>();
+        Physics2D.OverlapCircle(at, 1.6f, found, -1, false);
+        return string.Join(" ", found.Select(c => $"{c.GameObject.Name}/{c.GameObject.Layer}"));
     }
 
     /// <summary>The level's end trigger, which the builder puts straight under the level's root.</summary>

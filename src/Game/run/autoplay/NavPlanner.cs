@@ -75,6 +75,35 @@ public sealed class NavPlanner
         return best < 6.5f;
     }
 
+    /// <summary>The standing place nearest a hull in the air (most likely below it), within a few tiles.</summary>
+    public bool TryLocateNear(Vector2 center, out NavNode node)
+    {
+        node = default;
+        var best = float.MaxValue;
+        var cx = NavGrid.Tile(center.X);
+        var cy = NavGrid.Tile(center.Y - Motion.RestHeight + 0.5f);
+        for (var dy = -12; dy <= 3; dy++)
+        {
+            for (var dx = -6; dx <= 6; dx++)
+            {
+                var n = new NavNode(cx + dx, cy + dy);
+                if (!IsStand(n))
+                {
+                    continue;
+                }
+
+                var d = Vector2.DistanceSquared(CenterAt(n), center);
+                if (d < best)
+                {
+                    best = d;
+                    node = n;
+                }
+            }
+        }
+
+        return best < float.MaxValue;
+    }
+
     /// <summary>A move that failed in play is not offered again.</summary>
     public void Refuse(NavEdge edge)
     {

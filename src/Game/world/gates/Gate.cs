@@ -59,7 +59,6 @@ public sealed class Gate : Behaviour, IEnemyGate
     /// <summary>Where the gate's finder sees its target (the living player in range), or none.</summary>
     public Func<Gate, Vector2?> findTarget = static g => g.PlayerInRange();
 
-    private bool openCheckPending;
     private GateVisuals? visuals;
 
     public bool IsOpenOrCompleted => isOpen || isClosed;
@@ -117,7 +116,6 @@ public sealed class Gate : Behaviour, IEnemyGate
     public void SpawnContents()
     {
         isActivated = true;
-        openCheckPending = true;
         var rarity = (Rarity)Math.Max(0, (int)WorldGenerator.currentWorld);
         var boost = WorldGenerator.currentBoostLevel;
         var core = new List<Entity>();
@@ -311,14 +309,9 @@ public sealed class Gate : Behaviour, IEnemyGate
             return;
         }
 
-        if (openCheckPending)
-        {
-            openCheckPending = false;
-            if (enemies.Length == 0)
-            {
-                Open(false);
-            }
-        }
+        // A gate with no enemies is not opened at once: opening moves the level's shown sectors on,
+        // so a run of empty gates opening together would hide the platforms of the sector the
+        // player is still in. With no cores to empty it completes when the player reaches it.
 
         var target = isClosed ? null : findTarget(this);
         activity = Math.Clamp(activity + ((target is not null ? 0.8f : -0.8f) * dt), 0f, 1f);

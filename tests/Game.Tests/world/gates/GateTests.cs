@@ -137,10 +137,13 @@ public sealed class GateTests : IDisposable
     }
 
     [Fact]
-    public void A_gate_without_enemies_opens_on_its_first_frame_and_is_never_closed()
+    public void A_gate_without_enemies_opens_when_the_player_reaches_it_and_is_never_closed()
     {
         var gate = MakeGate();
         gate.Activate();
+        gate.Step(0.02f);
+        Assert.False(gate.isOpen); // the player is still 5 away
+        gate.findTarget = static g => g.Transform.Position2D + new Vector2(-1f, 2f);
         gate.Step(0.02f);
         Assert.True(gate.isOpen);
         gate.Close();

@@ -1,0 +1,115 @@
+using Stonewake.Enemies;
+using Stonewake.Engine.Hosting;
+using Stonewake.Engine.Platform;
+using Stonewake.Engine.Scene;
+using Stonewake.Persistence.Store;
+using Stonewake.Run;
+using Stonewake.Run.Autoplay;
+using Stonewake.Run.Digest;
+using Stonewake.UI.Shell;
+
+namespace Stonewake.Game.Tests.Run.Autoplay;
+
+/// <summary>
+/// The bot plays generated levels as `stonewake --headless --world W --seed S --autoplay` does: the
+/// boot, the menu's play, the level build, the run and the end, all by the game's own path and the
+/// hull driven by input alone.
+/// </summary>
+public sealed class AutoplayRunTests : IDisposable
+{
+    private readonly string dataDir = Directory.CreateTempSubdirectory("sw-autoplay-").FullName;
+    private readonly string oldDataDir = DataFolder.Path;
+
+    public void Dispose()
+    {
+        SaveTriggers.Detach();
+        RunHarness.ResetRunState();
+        SceneManager.ResetToEmpty("autoplay-test-done");
+        Application.Reset();
+        HostOptions.Current = new HostOptions();
+        DataFolder.Path = oldDataDir;
+        Directory.Delete(dataDir, true);
+    }
+
+    private AutoplayInput Play(string world, int seed, int frames, Action? eachFrame = null)
+    {
+        RunHarness.ResetRunState();
+        EnemyRunResets.ResetAll();
+        SceneManager.ResetToEmpty("autoplay-test");
+        DataFolder.Path = dataDir;
+        SaveTriggers.Detach();
+        BootServices.Reset();
+        DirectLevelStart.ResetForTests();
+        HostOptions.Current = new HostOptions { Headless = true, WorldName = world, Seed = seed, Frames = frames, Autoplay = true };
+        var input = new AutoplayInput(null, world, seed, unharmed: true);
+        var host = new HeadlessHost();
+        host.AddModule(new RepeatableRandomModule());
+        if (eachFrame is not null)
+        {
+            host.AddModule(new FrameWatch(eachFrame));
+        }
+
+        host.Run(HostOptions.Current, () => SceneManager.Load(new BootScene()), input);
+        input.Finish();
+        SaveTriggers.Detach();
+        return input;
+    }
+
+    [Fact]
+    public void The_bot_drives_a_Scrapyard_level_from_the_start_to_the_exit()
+    {
+        var started = false;
+        var farthest = float.MinValue;
+        var run = Play("scrapyard", 7, 12000, () =>
+        {
+            if (GameManager.playerHull is { IsDestroyed: false } hull)
+            {
+                started = true;
+                farthest = MathF.Max(farthest, hull.Transform.Position2D.X);
+            }
+        });
+
+        Assert.True(started, "no run was entered");
+        Assert.StartsWith("autoplay: scrapyard 7 exit frame ", run.Result);
+        Assert.True(GameManager.wasLastGameWin);
+        Assert.True(farthest > 300f, $"the hull got only to x {farthest}");
+    }
+
+    [Fact]
+    public void A_level_whose_gates_have_no_enemies_keeps_the_platforms_of_the_sector_the_hull_is_in()
+    {
+        // Quarry has no enemy kinds of its own yet, so its gates stand empty until the hull reaches them.
+        var framesInRun = 0;
+        var checkedInRun = false;
+        Play("quarry", 2, 1200, () =>
+        {
+            // Two seconds in, the hull is still in the first sector.
+            if (GameManager.playerAlive && ++framesInRun == 120)
+            {
+                checkedInRun = true;
+                Assert.True(RunLevel.sectorParents.Count > 1);
+                Assert.Equal(0, RunLevel.currentSector);
+                Assert.True(RunLevel.sectorParents[0].ActiveSelf);
+            }
+        });
+
+        Assert.True(checkedInRun, "no run was entered");
+    }
+
+    private sealed class FrameWatch(Action afterFrame) : IHostModule
+    {
+        public void Start(HostContext context)
+        {
+        }
+
+        public void BeforeFrame(HostContext context)
+        {
+        }
+
+        public void AfterFrame(HostContext context) => afterFrame();
+
+        public void Stop(HostContext context)
+        {
+        }
+    }
+}
