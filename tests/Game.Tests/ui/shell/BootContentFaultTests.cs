@@ -61,6 +61,8 @@ public sealed class BootContentFaultTests
         }
         finally
         {
+            // The menu's level builder read the worlds and rooms of the broken copy: forget them too.
+            Stonewake.World.Rooms.RoomManager.Clear();
             ContentLibrary.Use(ContentLibrary.Load());
             DataFolder.Path = oldPath;
             Directory.Delete(data, true);
