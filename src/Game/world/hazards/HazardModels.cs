@@ -39,7 +39,7 @@ public static class HazardModels
         mine.chain = chain;
         for (var i = 0; i < 4; i++)
         {
-            Part(go.Transform, "Spike", "box", new Vector2(0.9f, 0.16f), shell, 2, 45f * i);
+            Part(go.Transform, "Spike", "box", new Vector2(1.35f, 0.16f), shell, 2, 45f * i);
         }
 
         Part(go.Transform, "Shell", "ball", new Vector2(0.9f, 0.9f), shell, 3, 0f);
