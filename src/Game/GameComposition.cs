@@ -191,6 +191,11 @@ public static class GameComposition
         new GameObject("GameManager").AddComponent<GameManager>();
         CombatSystems.Install();
         EnemySystems.Install();
+        if (Gate.spawner is EnemyGateSpawner { hazards: null } gates)
+        {
+            gates.hazards = new HazardSpawner();
+        }
+
         BindRun();
         return cameraManager;
     }

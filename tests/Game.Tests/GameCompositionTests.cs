@@ -1,5 +1,8 @@
 using Stonewake.Core;
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
+using Stonewake.Engine.Input;
+using Stonewake.Engine.Randomness;
 using Stonewake.Engine.Scene;
 using Stonewake.Game.Tests.UI.Shell;
 using Stonewake.Persistence.Store;
@@ -8,6 +11,7 @@ using Stonewake.Progression.Crates;
 using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
 using Stonewake.Run;
+using Stonewake.Run.Autoplay;
 using Stonewake.Progression.Unlocks;
 using Stonewake.UI.Shell;
 using Stonewake.World.Gates;
@@ -40,7 +44,8 @@ public sealed class GameCompositionTests
         var goalsAfterWin = 0;
         try
         {
-            using (var h = new ShellHarness(dir))
+            var bot = new AutoplayInput(null, "scrapyard", wonSeed);
+            using (var h = new ShellHarness(dir, new UnharmedPlayer(bot)))
             {
                 var start = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
                 TimeManager.deviceClock = () => start + (long)(h.Clock.Now * 1000.0);
@@ -52,18 +57,23 @@ public sealed class GameCompositionTests
                 Assert.Equal(0, StoredCrateCount());
                 var countBefore = CollectItemsCount();
 
-                // Won at the exit: the crate is stored, the goal counts the world, the item is reported.
-                RunEndScenarioTests.EnterLevel(h);
+                // Won at the exit, the autoplay bot driving the hull through a level it finishes: the
+                // crate is stored, the goal counts the world, the item is reported.
+                PlaySeed(h, wonSeed);
                 InventoryManager.CollectPickup(InventoryManager.itemTypes.First(i => i.type == ItemCategory.Weapon), Rarity.Scrap);
                 Assert.NotEmpty(InventoryManager.newlyCollectedRarities);
-                RunEndScenarioTests.PlaceHullInExit(h);
+                Assert.True(h.RunUntil(() => bot.Result is not null, 20000), "the bot never finished the run");
+                Assert.StartsWith($"autoplay: scrapyard {wonSeed} exit ", bot.Result, StringComparison.Ordinal);
+                Assert.True(GameManager.wasLastGameWin);
                 Continue(h);
+                Application.Reset();
                 Assert.Equal(1, StoredCrateCount());
                 Assert.Equal(WorldId.Scrapyard, CrateManager.storedCrates.First(c => c is not null)!.world);
                 // A first Scrapyard win completes no goal level (world goals start at Quarry): the
-                // item goal's count moves, and the world counts as completed for the goals.
+                // item goal's count moves (by the picked item and the loot the bot drove over), and the
+                // world counts as completed for the goals.
                 goalsAfterWin = CollectItemsCount();
-                Assert.Equal(countBefore + 1, goalsAfterWin);
+                Assert.True(goalsAfterWin > countBefore, $"the item goal stayed at {countBefore}");
                 Assert.True(UnlockManager.IsWorldCompleted(WorldId.Scrapyard, 0));
                 Assert.Empty(InventoryManager.newlyCollectedRarities);
 
@@ -98,6 +108,33 @@ public sealed class GameCompositionTests
         {
             TimeManager.deviceClock = oldClock;
             Directory.Delete(dir, true);
+        }
+    }
+
+    /// <summary>A Scrapyard seed the autoplay bot takes to the exit (a sweep of `--autoplay` with the hull unharmed).</summary>
+    private const int wonSeed = 7;
+
+    /// <summary>Plays the world with the seed from the Play page, as `--world scrapyard --seed N` does, until the level is entered.</summary>
+    private static void PlaySeed(ShellHarness h, int seed)
+    {
+        Assert.True(h.RunUntil(() => !MenuManager.IsTransitioning(), 120));
+        SharedRandom.Seed(seed);
+        PlayMenuManager.instance!.BeginWorldLoad(WorldId.Scrapyard, seed);
+        Assert.True(h.RunUntil(() => GlobalManager.isInGame, 20000), "the level never finished building");
+        Assert.True(h.RunUntil(() => !MenuManager.IsTransitioning(), 120));
+    }
+
+    /// <summary>The bot's input with the hull taking no damage, as STONEWAKE_AUTOPLAY_UNHARMED=1 runs it.</summary>
+    private sealed class UnharmedPlayer(AutoplayInput bot) : IInputSource
+    {
+        public void Poll(InputState state, int frame)
+        {
+            if (GameManager.player is { } p)
+            {
+                p.resistance = 0f;
+            }
+
+            bot.Poll(state, frame);
         }
     }
 

@@ -58,7 +58,8 @@ public sealed partial class WorldObject : DataAsset
         var list = new List<EnemyObject>(sortedEnemies.Length + secretEnemies.Length);
         foreach (var e in sortedEnemies)
         {
-            if (boostLevel > 0 || Array.IndexOf(boostedExtraEnemies, e) < 0)
+            // Hazards are planned like enemies but have no page of their own.
+            if (e.isRealEnemy && (boostLevel > 0 || Array.IndexOf(boostedExtraEnemies, e) < 0))
             {
                 list.Add(e);
             }

@@ -261,6 +261,8 @@ public static class HullBuilder
                     case DroneModel d:
                         d.cooldown = type.cooldown;
                         d.damage = type.WeaponDamageAt(tech.rarity);
+                        d.bullet = Projectiles.BulletManager.Find(type.bullet);
+                        d.bulletSpeed = type.bulletSpeed > 0f ? type.bulletSpeed : d.bulletSpeed;
                         d.Transform.Position2D = RunLevel.spawnPosition + new Vector2(0f, 2f);
                         drones.Add(d);
                         break;
@@ -363,9 +365,9 @@ public static class HullBuilder
             d.targetFinderRange += new Vector2(2f * r, 2f * r);
         }
 
-        if (hull.centralizedTargetFinder is TargetFinderArea area)
+        if (hull.centralizedTargetFinder is { } finder)
         {
-            area.range += new Vector2(2f * r, 2f * r);
+            finder.range += new Vector2(2f * r, 2f * r);
         }
     }
 }

@@ -6,6 +6,7 @@ using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Progression.Items;
+using Stonewake.Run.EnemyBase;
 using Stonewake.Run.Stats;
 using Stonewake.Run.Tech;
 using Stonewake.Run.Weapons;
@@ -41,7 +42,7 @@ public abstract class Hull : Behaviour
     public DroneModel[] drones = [];
     public Rarity rarity;
     public ItemObject? itemType;
-    public object? centralizedTargetFinder;
+    public TargetFinder? centralizedTargetFinder;
     public float propellerSpinMultiplier;
     public readonly SmoothBool propellerSpin = new SmoothBool(false).WithTransitions(propellerRise, propellerFall);
     public bool doingSpawnAnimation = true;
@@ -145,7 +146,15 @@ public abstract class Hull : Behaviour
 
     public virtual float GetCameraFactor() => 1f;
 
-    public void CreateCentralizedTargetFinder() => centralizedTargetFinder = new TargetFinderArea(entity?.Team ?? Team.Player, new Vector2(19f, 12f), new Vector2(0f, 1f));
+    /// <summary>One finder on the hull that every drone shares, so a swarm costs one scan, not one each.</summary>
+    public void CreateCentralizedTargetFinder()
+    {
+        var finder = GameObject.AddComponent<TargetFinder>();
+        finder.team = entity?.Team ?? Team.Player;
+        finder.range = new Vector2(19f, 12f);
+        finder.rangeOffset = new Vector2(0f, 1f);
+        centralizedTargetFinder = finder;
+    }
 
     public SpriteRenderer[][] GetExtraMaterialSprites()
     {

@@ -33,6 +33,9 @@ public sealed class Gate : Behaviour, IEnemyGate
     public GateSpawn[] hazardSpawns = [];
     public Entity[] coreEnemies = [];
     public GameObject[] spawnedHazardObjects = [];
+
+    /// <summary>The spawned objects that are hazards (mines, vents), each connected to this gate.</summary>
+    public Hazards.Hazard[] hazards = [];
     public GateCore[] cores = [];
     public int coreCount;
     public float height;
@@ -144,12 +147,19 @@ public sealed class Gate : Behaviour, IEnemyGate
         }
 
         var hazardObjects = new List<GameObject>();
+        var hazardList = new List<Hazards.Hazard>();
         var vents = new List<GameObject>();
         foreach (var spawn in hazardSpawns)
         {
             if (spawner?.SpawnHazard(spawn.kind, spawn.position, rarity, boost, this) is { } h)
             {
                 hazardObjects.Add(h);
+                if (h.GetComponent<Hazards.Hazard>() is { } hazard)
+                {
+                    hazard.connectedGate = this;
+                    hazardList.Add(hazard);
+                }
+
                 if (spawner.IsVent(h))
                 {
                     vents.Add(h);
@@ -159,6 +169,7 @@ public sealed class Gate : Behaviour, IEnemyGate
 
         coreEnemies = [.. core];
         spawnedHazardObjects = [.. hazardObjects];
+        hazards = [.. hazardList];
         hangingMines = [.. hazardObjects.Where(h => h.GetComponent<Hazards.HangingMine>() is not null).Select(h => h.Transform)];
         for (var i = 0; i < cores.Length; i++)
         {

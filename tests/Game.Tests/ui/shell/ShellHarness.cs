@@ -17,8 +17,11 @@ internal sealed class ShellHarness : IDisposable
 
     private readonly bool ownsDataDirectory;
 
-    /// <summary>Boots here read and write their own empty data folder (or the one given, to share it between boots), never the player's.</summary>
-    public ShellHarness(string? dataDirectory = null)
+    /// <summary>
+    /// Boots here read and write their own empty data folder (or the one given, to share it between
+    /// boots), never the player's; the input, when given, is the player's (the autoplay bot, say).
+    /// </summary>
+    public ShellHarness(string? dataDirectory = null, Stonewake.Engine.Input.IInputSource? input = null)
     {
         ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("stonewake-shell-").FullName;
@@ -27,7 +30,7 @@ internal sealed class ShellHarness : IDisposable
         UiScreen.SetSize(new Vector2(1920f, 1080f));
         SceneManager.ResetToEmpty("shell-test");
         Clock = new ManualClock(1.0 / 60.0);
-        Loop = new FrameLoop(Clock);
+        Loop = new FrameLoop(Clock, input);
         Loop.ScreenSize = new Vector2(1920f, 1080f);
         UnlockManager.ApplySaveData(new UnlockState());
     }
