@@ -49,6 +49,11 @@ internal static class Launcher
         using var folderLock = TakeDataFolder(out var inUse);
         if (inUse)
         {
+            // Started from the desktop, the console is nowhere to be seen: say it in a window too.
+            RaylibNotice.Show(
+                "Stonewake is already running",
+                ["The game is already running with this data folder:", DataFolder.Path, "Close it first, or start this one with another --data-dir."],
+                options);
             return 2;
         }
 

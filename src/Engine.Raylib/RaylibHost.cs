@@ -182,7 +182,7 @@ public sealed class RaylibHost
     internal static bool IsOwnScreenshot(string fileName) =>
         ownScreenshot is not null && string.Equals(Path.GetFullPath(fileName), ownScreenshot, StringComparison.Ordinal);
 
-    private static void SaveScreenshot(string path)
+    internal static void SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);

@@ -35,6 +35,45 @@ public sealed class DoubleLaunchTests
         }
     }
 
+    /// <summary>Started from the desktop the console is unseen, so the refusal shows in a window of its own.</summary>
+    [Stonewake.Game.Tests.Run.WindowedFact]
+    public void A_second_game_started_in_a_window_says_so_in_the_window()
+    {
+        var folder = Directory.CreateTempSubdirectory("sw-double-window-").FullName;
+        var shot = Path.Combine(folder, "..", Path.GetFileName(folder) + "-notice.png");
+        try
+        {
+            using (Assert.IsType<DataFolderLock>(TakeOrFail(folder)))
+            {
+                var psi = new ProcessStartInfo("dotnet", ["exec", Path.Combine(AppContext.BaseDirectory, "stonewake.dll"), "--frames", "20", "--screenshot", shot, "--data-dir", folder])
+                {
+                    RedirectStandardError = true,
+                    RedirectStandardOutput = true,
+                };
+                using var p = Process.Start(psi)!;
+                _ = p.StandardError.ReadToEndAsync();
+                _ = p.StandardOutput.ReadToEndAsync();
+                Assert.True(p.WaitForExit(60_000), "stonewake did not finish");
+                Assert.Equal(2, p.ExitCode);
+            }
+
+            // A dark window with light writing on it.
+            var (width, height, rgba) = Stonewake.Game.Tests.Run.PngPixels.Read(shot);
+            var light = 0;
+            for (var i = 0; i < width * height; i++)
+            {
+                light += rgba[i * 4] > 200 && rgba[(i * 4) + 1] > 200 ? 1 : 0;
+            }
+
+            Assert.True(light > 1500, $"{light} light pixels: no message drawn");
+        }
+        finally
+        {
+            File.Delete(shot);
+            Directory.Delete(folder, true);
+        }
+    }
+
     private static DataFolderLock? TakeOrFail(string folder)
     {
         Assert.Equal(DataFolderAccess.Writable, DataFolderLock.TryTake(folder, out var held, out _));
