@@ -190,7 +190,7 @@ public sealed class HullMotion
         return MathF.Abs(vx) <= slow ? 0f : vx - (MathF.Sign(vx) * slow);
     }
 
-    /// <summary>How far below the centre the first support lies, within the probe; infinity when none.</summary>
+    /// <summary>How far below the centre the first support lies, within the probe, as the hull's ray finds it; infinity when none.</summary>
     public static float DistanceToSupport(NavGrid grid, Vector2 center, float probe)
     {
         var x = NavGrid.Tile(center.X);
@@ -198,11 +198,16 @@ public sealed class HullMotion
         var bottom = center.Y - probe;
         for (var cy = y; cy >= NavGrid.Tile(bottom) - 1; cy--)
         {
+            var d = center.Y - (cy + 0.5f);
+            if (d < -0.01f)
+            {
+                // A ray from inside a platform passes out of it unseen, on to what lies below.
+                continue;
+            }
+
             if (grid.IsSupport(x, cy))
             {
-                var top = cy + 0.5f;
-                var d = center.Y - top;
-                return d >= -0.01f && d <= probe ? MathF.Max(d, 0f) : float.PositiveInfinity;
+                return d <= probe ? MathF.Max(d, 0f) : float.PositiveInfinity;
             }
         }
 

@@ -88,4 +88,19 @@ public sealed class HoverMotionTests : IDisposable
         Assert.True(h.RunUntil(() => body.Position.X > wallX + 1f, 100) && body.Position.Y > stepHeight, "the hull did not get onto the step");
         Assert.True(worst < 0.05f, $"the model strays {worst:0.000} from the hull\n{log}");
     }
+
+    /// <summary>The spring's ray: the first support under the centre within reach, seen past a platform the centre is inside.</summary>
+    [Theory]
+    [InlineData(3.6f, 2.6f, 1.1f)]
+    [InlineData(2.5f, 2.6f, 0f)]
+    [InlineData(2.3f, 2.6f, 1.8f)]
+    [InlineData(4.0f, 1f, float.PositiveInfinity)]
+    [InlineData(1.5f, 2.6f, 1f)]
+    public void The_spring_measures_down_to_the_first_support_below_the_centre(float centerY, float probe, float expected)
+    {
+        var grid = new NavGrid(-2, -2, 5, 10);
+        grid.Mark(0, 0, NavCell.Solid);
+        grid.Mark(0, 2, NavCell.PlatformTop);
+        Assert.Equal(expected, HullMotion.DistanceToSupport(grid, new Vector2(0f, centerY), probe), 3);
+    }
 }
