@@ -198,6 +198,12 @@ public sealed class HullMotion
         var bottom = center.Y - probe;
         for (var cy = y; cy >= NavGrid.Tile(bottom) - 1; cy--)
         {
+            if ((grid[x, cy] & NavCell.Hazard) != 0)
+            {
+                // Over a hazard strip the hull does not hover: it sinks onto the strip.
+                return float.PositiveInfinity;
+            }
+
             var d = center.Y - (cy + 0.5f);
             if (d < -0.01f)
             {

@@ -89,18 +89,24 @@ public sealed class HoverMotionTests : IDisposable
         Assert.True(worst < 0.05f, $"the model strays {worst:0.000} from the hull\n{log}");
     }
 
-    /// <summary>The spring's ray: the first support under the centre within reach, seen past a platform the centre is inside.</summary>
+    /// <summary>
+    /// The spring's ray: the first support under the centre within reach, seen past a platform the
+    /// centre is inside; over a hazard strip there is nothing to hover on.
+    /// </summary>
     [Theory]
-    [InlineData(3.6f, 2.6f, 1.1f)]
-    [InlineData(2.5f, 2.6f, 0f)]
-    [InlineData(2.3f, 2.6f, 1.8f)]
-    [InlineData(4.0f, 1f, float.PositiveInfinity)]
-    [InlineData(1.5f, 2.6f, 1f)]
-    public void The_spring_measures_down_to_the_first_support_below_the_centre(float centerY, float probe, float expected)
+    [InlineData(0, 3.6f, 2.6f, 1.1f)]
+    [InlineData(0, 2.5f, 2.6f, 0f)]
+    [InlineData(0, 2.3f, 2.6f, 1.8f)]
+    [InlineData(0, 4.0f, 1f, float.PositiveInfinity)]
+    [InlineData(0, 1.5f, 2.6f, 1f)]
+    [InlineData(1, 2.2f, 2.6f, float.PositiveInfinity)]
+    public void The_spring_measures_down_to_the_first_support_below_the_centre(int x, float centerY, float probe, float expected)
     {
         var grid = new NavGrid(-2, -2, 5, 10);
         grid.Mark(0, 0, NavCell.Solid);
         grid.Mark(0, 2, NavCell.PlatformTop);
-        Assert.Equal(expected, HullMotion.DistanceToSupport(grid, new Vector2(0f, centerY), probe), 3);
+        grid.Mark(1, 0, NavCell.Solid);
+        grid.Mark(1, 1, NavCell.Hazard);
+        Assert.Equal(expected, HullMotion.DistanceToSupport(grid, new Vector2(x, centerY), probe), 3);
     }
 }
