@@ -109,58 +109,88 @@ public sealed class HullMotion
     /// </summary>
     public void Step(NavGrid grid, ref FlightState st, int walk, bool jumpHeld, bool jumpPressed)
     {
+        if (hovers)
+        {
+            StepHovering(grid, ref st, walk, jumpPressed);
+            return;
+        }
+
         var dt = Time.fixedStep;
-        var hoverDistance = hovers ? DistanceToSupport(grid, st.position, hoverProbe) : float.PositiveInfinity;
-        var hovering = hoverDistance < hoverProbe;
         if (jumpPressed && st.jumpsLeft > 0)
         {
             st.jumpsLeft--;
-            st.velocity.Y = hovers ? MathF.Max(st.velocity.Y, jumpSpeed) : MathF.Max(jumpSpeed, st.velocity.Y);
+            st.velocity.Y = MathF.Max(jumpSpeed, st.velocity.Y);
             st.rising = true;
         }
 
-        if (hovering)
+        var gravity = jumpHeld && st.velocity.Y > 0f && st.rising ? riseGravity : fallGravity;
+        if (st.velocity.Y <= 0f)
         {
-            // Gravity is off while the spring holds the hull over the ground.
-            st.velocity.Y += ((hoverSpring * (hoverHeight - hoverDistance)) - (hoverDamping * st.velocity.Y)) * dt;
-            st.rising = st.velocity.Y > 0f;
+            st.rising = false;
+        }
+
+        if (jumpHeld && st.flightLeft > 0f && st.velocity.Y <= (0.6f * jumpSpeed) + 0.01f)
+        {
+            st.flightLeft -= dt;
+            st.velocity.Y = MathF.Min(st.velocity.Y + (3f * jumpSpeed * dt), 0.6f * jumpSpeed);
         }
         else
         {
-            var gravity = !hovers && jumpHeld && st.velocity.Y > 0f && st.rising ? riseGravity : fallGravity;
-            if (st.velocity.Y <= 0f)
-            {
-                st.rising = false;
-            }
-
-            if (!hovers && jumpHeld && st.flightLeft > 0f && st.velocity.Y <= (0.6f * jumpSpeed) + 0.01f)
-            {
-                st.flightLeft -= dt;
-                st.velocity.Y = MathF.Min(st.velocity.Y + (3f * jumpSpeed * dt), 0.6f * jumpSpeed);
-            }
-            else
-            {
-                st.velocity.Y -= gravity * dt;
-            }
+            st.velocity.Y -= gravity * dt;
         }
 
         st.velocity.Y = Math.Clamp(st.velocity.Y, -maxFall, st.rising ? 100f : maxRise);
-        var vx = st.velocity.X;
-        if (walk != 0 && MathF.Abs(vx) <= moveSpeed)
-        {
-            vx = Math.Clamp(vx + (airAcceleration * walk * dt), -moveSpeed, moveSpeed);
-        }
-        else
-        {
-            var slow = airAcceleration * dt;
-            vx = MathF.Abs(vx) <= slow ? 0f : vx - (MathF.Sign(vx) * slow);
-        }
-
-        st.velocity.X = vx;
+        st.velocity.X = Walk(st.velocity.X, walk);
         st.position += st.velocity * dt;
     }
 
-    /// <summary>How far below the centre the first support lies, within the probe; infinity when none.</summary>
+    /// <summary>
+    /// The hovering hull's step in its own order: a hop lasts while it rises; the spring holds it over
+    /// support in reach (and gives the hop back) unless it is hopping; the hop; the walk; the fall limit;
+    /// then the physics step's gravity, which is off while the spring holds it, and the move.
+    /// </summary>
+    private void StepHovering(NavGrid grid, ref FlightState st, int walk, bool jumpPressed)
+    {
+        var dt = Time.fixedStep;
+        st.rising &= st.velocity.Y > 0f;
+        var distance = st.rising ? float.PositiveInfinity : DistanceToSupport(grid, st.position, hoverProbe);
+        var hovering = distance < hoverProbe;
+        if (hovering)
+        {
+            st.jumpsLeft = jumps;
+            st.velocity.Y += ((hoverSpring * (hoverHeight - distance)) - (hoverDamping * st.velocity.Y)) * dt;
+        }
+
+        if (jumpPressed && st.jumpsLeft > 0)
+        {
+            st.jumpsLeft--;
+            st.velocity.Y = MathF.Max(st.velocity.Y, jumpSpeed);
+            st.rising = true;
+        }
+
+        st.velocity.X = Walk(st.velocity.X, walk);
+        st.velocity.Y = MathF.Max(st.velocity.Y, -maxFall);
+        if (!hovering)
+        {
+            st.velocity.Y -= fallGravity * dt;
+        }
+
+        st.position += st.velocity * dt;
+    }
+
+    private float Walk(float vx, int walk)
+    {
+        var dt = Time.fixedStep;
+        if (walk != 0 && MathF.Abs(vx) <= moveSpeed)
+        {
+            return Math.Clamp(vx + (airAcceleration * walk * dt), -moveSpeed, moveSpeed);
+        }
+
+        var slow = airAcceleration * dt;
+        return MathF.Abs(vx) <= slow ? 0f : vx - (MathF.Sign(vx) * slow);
+    }
+
+    /// <summary>How far below the centre the first support lies, within the probe, as the hull's ray finds it; infinity when none.</summary>
     public static float DistanceToSupport(NavGrid grid, Vector2 center, float probe)
     {
         var x = NavGrid.Tile(center.X);
@@ -168,11 +198,22 @@ public sealed class HullMotion
         var bottom = center.Y - probe;
         for (var cy = y; cy >= NavGrid.Tile(bottom) - 1; cy--)
         {
+            if ((grid[x, cy] & NavCell.Hazard) != 0)
+            {
+                // Over a hazard strip the hull does not hover: it sinks onto the strip.
+                return float.PositiveInfinity;
+            }
+
+            var d = center.Y - (cy + 0.5f);
+            if (d < -0.01f)
+            {
+                // A ray from inside a platform passes out of it unseen, on to what lies below.
+                continue;
+            }
+
             if (grid.IsSupport(x, cy))
             {
-                var top = cy + 0.5f;
-                var d = center.Y - top;
-                return d >= -0.01f && d <= probe ? MathF.Max(d, 0f) : float.PositiveInfinity;
+                return d <= probe ? MathF.Max(d, 0f) : float.PositiveInfinity;
             }
         }
 

@@ -18,12 +18,15 @@ public class HoveringHull : Hull
     public float hoverDamping = 9f;
     public float probeLength = 2.6f;
     public float fallGravity = 3f;
-    public float airJumpPower = 11f;
+    public float airJumpPower = 12f;
     public float dashTime = 0.18f;
     public float maxFallVelocity = 18f;
     public Rigidbody2D? body;
     public GroundVelocityTracker? velocityTracker;
     public bool hovering;
+
+    /// <summary>Rising from a hop: the spring lets go until the hull comes down, so a hop clears a step.</summary>
+    public bool hopping;
     public int airJumpsLeft;
     public float dashLeft;
     public float dashCooldownLeft;
@@ -71,6 +74,7 @@ public class HoveringHull : Hull
         if (velocityTracker is { } t)
         {
             t.relativeVelocity.Y = MathF.Max(t.relativeVelocity.Y, airJumpPower);
+            hopping = true;
         }
 
         if (airJumpsLeft < hookshots.Length && airJumpsLeft >= 0)
@@ -101,7 +105,8 @@ public class HoveringHull : Hull
         var hit = Physics2D.Raycast(origin, new Vector2(0f, -1f), probeLength, RunLayers.groundMask);
         var ground = hit.Collider is { } c ? GroundManager.GetGround(c) : null;
         // Over a hazard it does not hover: it sinks onto the strip, whose contact throws it up.
-        hovering = hit.Collider is not null && !ground.IsHazard() && physicsStepCount > 1;
+        hopping &= body.Velocity.Y > 0f;
+        hovering = hit.Collider is not null && !ground.IsHazard() && physicsStepCount > 1 && !hopping;
 
         tracker.SetGround(hovering ? ground : null);
         tracker.Sample();

@@ -94,6 +94,7 @@ public sealed class SeededRunTests : IDisposable
         // folder; so does each run here. Like `--world`, it boots and plays the level from the menu.
         RunHarness.ResetRunState();
         EnemyRunResets.ResetAll();
+        Stonewake.World.Rooms.RoomManager.Clear();
         SceneManager.ResetToEmpty("digest-test");
         DataFolder.Path = Path.Combine(dataDir, "in-process-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder.Path);

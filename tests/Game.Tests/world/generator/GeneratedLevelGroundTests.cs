@@ -27,6 +27,9 @@ public sealed class GeneratedLevelGroundTests : IDisposable
     {
         Stonewake.Engine.Randomness.SharedRandom.Seed(seed);
         RunHarness.EnsureContent();
+
+        // Other tests leave made-up worlds registered; the scene loads the game's when none are.
+        Stonewake.World.Rooms.RoomManager.Clear();
         HullTestLevelScene.hullId = "buggy";
         WorldLevelScene.worldName = world;
         WorldLevelScene.seed = seed;

@@ -28,10 +28,8 @@ public sealed class RoomTraversalTests
     public void Every_room_can_be_crossed_by_every_hull(WorldId world)
     {
         RunHarness.EnsureContent();
-        if (RoomManager.rooms.Count == 0)
-        {
-            Assert.Empty(RoomManager.LoadRooms());
-        }
+        // Other tests leave their own rooms registered; these are the game's.
+        Assert.Empty(RoomManager.LoadRooms());
 
         var failures = new List<string>();
         foreach (var room in RoomManager.rooms[world])
