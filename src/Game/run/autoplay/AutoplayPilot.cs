@@ -52,6 +52,7 @@ public sealed class AutoplayPilot
     private int bestSector = -1;
     private double lastProgressTime;
     private Gate? pushGate;
+    private int bestKills = -1;
 
     /// <summary>What the pilot is doing, for the log and for tests.</summary>
     public string Activity { get; private set; } = "waiting";
@@ -317,6 +318,15 @@ public sealed class AutoplayPilot
         }
 
         NoteProgress(sector, float.MaxValue, gameTime);
+
+        // Each enemy of the gate brought down is progress too: a long fight is not being stuck.
+        var kills = (gate.gateIndex * 1000) + gate.destroyedCores;
+        if (kills > bestKills)
+        {
+            bestKills = kills;
+            lastProgressTime = gameTime;
+        }
+
         if (trace)
         {
             Log.Info("Autoplay", $"gate {gate.gateIndex} at {gate.basePosition}: " + string.Join(", ", gate.coreEnemies.Select(e => $"{e?.GetType().Name} at {e?.Transform.Position2D} dead {e?.dead}")) + " spawns " + string.Join(", ", gate.enemies.Select(e => $"{e.kind.id} {e.position}")));
@@ -377,8 +387,6 @@ public sealed class AutoplayPilot
         if (trace)
         {
             Log.Info("Autoplay", $"sector {RunLevel.currentSector}: " + string.Join(" ", RunLevel.sectorParents.Select(p => p.ActiveSelf ? "1" : "0"))
-                + "; touching " + Touching(hull.Transform.Position2D)
-                + (hull is PlatformerHull ph ? $"; hull v {ph.body?.Velocity} grounded {ph.grounded} flight {ph.flightLeft} of {ph.stats.flightTime} jumps {ph.jumpsLeft} gravity {ph.body?.GravityScale} knocked {ph.upwardsKnockedTime}" : "")
                 + "; gates " + string.Join(", ", Gate.RunGates.Select(g => $"{g.gateIndex} at {g.basePosition} h {g.height} act {g.isActivated} open {g.isOpen} blocker {g.blocker?.Enabled} {g.blocker?.Bounds.Min} {g.blocker?.Bounds.Max} active {g.GameObject.ActiveInHierarchy}")));
             File.WriteAllText(Engine.Platform.DataFolder.File("autoplay-grid.txt"), planner.Describe());
         }
@@ -458,13 +466,6 @@ public sealed class AutoplayPilot
         }
 
         return best;
-    }
-
-    private static string Touching(Vector2 at)
-    {
-        var found = new List<Collider2D>();
-        Physics2D.OverlapCircle(at, 1.6f, found, -1, false);
-        return string.Join(" ", found.Select(c => $"{c.GameObject.Name}/{c.GameObject.Layer}"));
     }
 
     /// <summary>The level's end trigger, which the builder puts straight under the level's root.</summary>

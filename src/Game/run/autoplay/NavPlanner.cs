@@ -15,6 +15,7 @@ public sealed class NavPlanner
     private const int reachDown = 24;
     private const int maxFlightSteps = 250;
     private const int maxExpansions = 40000;
+    private static readonly Vector2 flightMargin = new(0.1f, 0.05f);
 
     private readonly Dictionary<NavNode, List<NavEdge>> edges = [];
     private readonly HashSet<(NavNode, NavNode)> refused = [];
@@ -359,7 +360,9 @@ public sealed class NavPlanner
                 }
             }
 
-            if (Grid.BoxHitsSolid(m.BoxMin(st.position), m.BoxMax(st.position)))
+            // In flight the hull is given a little room to spare, so a jump that only just clears
+            // an edge in the model is not offered: the real one would catch on it.
+            if (Grid.BoxHitsSolid(m.BoxMin(st.position) - flightMargin, m.BoxMax(st.position) + flightMargin))
             {
                 return false;
             }
