@@ -9,11 +9,11 @@ public sealed class HostOptions
         Usage: stonewake [options]
 
           --headless            run the game loop with no window and no sound
-          --frames N            stop after N frames and exit 0
+          --frames N            stop after N frames and exit 0; the last line is 'run digest: <hex>'
           --screenshot FILE     save the last frame as PNG (needs a display: xvfb-run -a)
           --data-dir DIR        where saves, settings, preferences and logs go
           --scene NAME          open a named scene instead of the boot (see the list below)
-          --world NAME          build and enter a generated level of that world (with --seed N)
+          --world NAME          boot, then play a generated level of that world (with --seed N)
           --seed N              seed for the level or the scene
           --input-script FILE   feed scripted input (see below) so that runs repeat exactly
           --autoplay            a bot drives the hull from the start to the exit (with --world);
