@@ -26,6 +26,9 @@ public sealed class AutoplayPilot
     /// <summary>How far from an enemy the hull stands to let its guns work: well inside a gun's reach.</summary>
     private static readonly Vector2 fightRange = new(7f, 4f);
 
+    /// <summary>Frames of driving into something unseen before the pilot hops.</summary>
+    private const int blockedLimit = 45;
+
     /// <summary>Frames in the air after which the pilot plans again from where it is.</summary>
     private const int longFlightFrames = 90;
 
@@ -53,6 +56,9 @@ public sealed class AutoplayPilot
     private double lastProgressTime;
     private Gate? pushGate;
     private int bestKills = -1;
+    private int blockedFrames;
+    private bool hopping;
+    private float lastX;
 
     /// <summary>What the pilot is doing, for the log and for tests.</summary>
     public string Activity { get; private set; } = "waiting";
@@ -134,6 +140,27 @@ public sealed class AutoplayPilot
             walk = Math.Sign(gate.basePosition.X - center.X);
         }
 
+        // Held up on open ground by something the level does not show (an enemy's body, a crate):
+        // hop over it.
+        var moved = MathF.Abs(center.X - lastX);
+        lastX = center.X;
+        if (!airborne && grounded && walk != 0 && !jump && moved < 0.01f)
+        {
+            if (++blockedFrames > blockedLimit)
+            {
+                blockedFrames = 0;
+                hopping = true;
+                jump = true;
+                airborne = true;
+                airFrames = 0;
+                presses = 1;
+            }
+        }
+        else
+        {
+            blockedFrames = 0;
+        }
+
         if (trace && frame % 30 == 0)
         {
             Log.Info("Autoplay", $"frame {frame}: walk {walk} jump {jump} airborne {airborne} grounded {grounded} edge {(path is not null && pathIndex < path.Count ? path[pathIndex].ToString() : "none")} v {velocity}");
@@ -154,7 +181,7 @@ public sealed class AutoplayPilot
             var steer = bottom >= edge.steerAbove || velocity.Y < 0f ? NavPlanner.Steer(center.X, velocity.X, edge.to.x, m.airAcceleration) : 0;
             // Held from the press until the rise ends: the first frames after the press may come
             // before the physics step that lifts the hull, and letting go then would cut the jump short.
-            var hold = edge.move == NavMove.Jump && (velocity.Y > 0f || airFrames < 6);
+            var hold = (edge.move == NavMove.Jump || hopping) && (velocity.Y > 0f || airFrames < 6);
             if (edge.move == NavMove.Jump && presses < edge.presses && NavPlanner.NextPressDue(bottom, velocity.Y, edge.to.FloorTop))
             {
                 if (releaseFrame)
@@ -226,6 +253,7 @@ public sealed class AutoplayPilot
 
     private void Landed()
     {
+        hopping = false;
         airborne = false;
         airFrames = 0;
         presses = 0;
