@@ -48,44 +48,26 @@ public sealed class NavPlanner
     public Vector2 CenterAt(NavNode n) => new(n.x, n.FloorTop + Motion.RestHeight);
 
     /// <summary>The standing place that best explains where the hull is, within a tile or two; false when none.</summary>
-    public bool TryLocate(Vector2 center, out NavNode node)
-    {
-        var best = float.MaxValue;
-        node = default;
-        var cx = NavGrid.Tile(center.X);
-        var cy = NavGrid.Tile(center.Y - Motion.RestHeight + 0.5f);
-        for (var dy = -2; dy <= 2; dy++)
-        {
-            for (var dx = -1; dx <= 1; dx++)
-            {
-                var n = new NavNode(cx + dx, cy + dy);
-                if (!IsStand(n))
-                {
-                    continue;
-                }
-
-                var d = Vector2.DistanceSquared(CenterAt(n), center) + (dy < 0 ? 0f : 0.01f * dy);
-                if (d < best)
-                {
-                    best = d;
-                    node = n;
-                }
-            }
-        }
-
-        return best < 6.5f;
-    }
+    public bool TryLocate(Vector2 center, out NavNode node) =>
+        Nearest(center, -1, 1, -2, 2, 0.01f, out node) < 6.5f;
 
     /// <summary>The standing place nearest a hull in the air (most likely below it), within a few tiles.</summary>
-    public bool TryLocateNear(Vector2 center, out NavNode node)
+    public bool TryLocateNear(Vector2 center, out NavNode node) =>
+        Nearest(center, -6, 6, -12, 3, 0f, out node) < float.MaxValue;
+
+    /// <summary>
+    /// The standing place in the window around the hull whose centre lies nearest its centre; places
+    /// above it count a little farther (by <paramref name="abovePenalty"/> a row). Returns the distance squared.
+    /// </summary>
+    private float Nearest(Vector2 center, int dx0, int dx1, int dy0, int dy1, float abovePenalty, out NavNode node)
     {
-        node = default;
         var best = float.MaxValue;
+        node = default;
         var cx = NavGrid.Tile(center.X);
         var cy = NavGrid.Tile(center.Y - Motion.RestHeight + 0.5f);
-        for (var dy = -12; dy <= 3; dy++)
+        for (var dy = dy0; dy <= dy1; dy++)
         {
-            for (var dx = -6; dx <= 6; dx++)
+            for (var dx = dx0; dx <= dx1; dx++)
             {
                 var n = new NavNode(cx + dx, cy + dy);
                 if (!IsStand(n))
@@ -93,7 +75,7 @@ public sealed class NavPlanner
                     continue;
                 }
 
-                var d = Vector2.DistanceSquared(CenterAt(n), center);
+                var d = Vector2.DistanceSquared(CenterAt(n), center) + (dy < 0 ? 0f : abovePenalty * dy);
                 if (d < best)
                 {
                     best = d;
@@ -102,7 +84,7 @@ public sealed class NavPlanner
             }
         }
 
-        return best < float.MaxValue;
+        return best;
     }
 
     /// <summary>A move that failed in play is not offered again.</summary>
