@@ -21,7 +21,9 @@ using Stonewake.Run.Entities;
 using Stonewake.Run.Hulls;
 using Stonewake.Run.Projectiles;
 using Stonewake.Run.Weapons;
-using Stonewake.Services;
+using Stonewake.Progression.Economy;
+using Stonewake.Services.Analytics;
+using Stonewake.Services.Online;
 using Stonewake.UI.Shell;
 using Stonewake.UI.Widgets;
 using Stonewake.World;
@@ -60,9 +62,10 @@ public static class GameComposition
         WidgetServices.networkTime = new TimeServiceNetworkTime();
         GameManager.nowMilliseconds = static () => TimeManager.currentTime;
 
-        // Progression: game events reach the goals; analytics go to the desktop stand-in.
+        // Progression: game events reach the goals and analytics; codes go to the backend.
         GoalEvents.Install();
-        ProgressionHooks.analytics = JsonLinesAnalytics.ForDataFolder();
+        BindAnalytics();
+        PromoCodeManager.backend = new NetworkPromoCodeBackend();
         ProgressionHooks.isInGame = static () => GlobalManager.isInGame;
 
         // Settings the mixers and the menus read every frame.
@@ -73,6 +76,27 @@ public static class GameComposition
         };
         ShellHooks.reduceMenuMotion = static () => SettingsManager.currentSettings.ReduceMenuMotion;
         WidgetSettings.reduceMenuMotion = static () => SettingsManager.currentSettings.ReduceMenuMotion;
+    }
+
+    /// <summary>
+    /// Analytics write to the data folder's event file: one service per folder, so what it holds
+    /// until sending is enabled survives the boot's rebinding. The boot activates it.
+    /// </summary>
+    private static void BindAnalytics()
+    {
+        var file = DataFolder.File(JsonLinesAnalytics.fileName);
+        if (AnalyticsEvents.sdk is not JsonLinesAnalytics current || current.Path != file)
+        {
+            current = new JsonLinesAnalytics(file);
+            AnalyticsEvents.sdk = current;
+        }
+
+        if (BootServices.analytics is DesktopAnalytics or JsonLinesAnalytics)
+        {
+            BootServices.analytics = current;
+        }
+
+        ProgressionHooks.analytics = new AnalyticsEventsSink();
     }
 
     /// <summary>
@@ -105,6 +129,7 @@ public static class GameComposition
         BindServices();
         var manager = MenuScene.Create(withWorld);
         EnsureSaveStore();
+        BuildOnline();
         if (ProgressionTicker.instance is null)
         {
             new GameObject("Progression Clock").AddComponent<ProgressionTicker>();
@@ -129,6 +154,18 @@ public static class GameComposition
             SaveTriggers.Attach(new SaveFileStore(DataFolder.Path));
             Log.Info(logCategory, "The menu was opened without the boot: progress is not loaded and is not saved");
         }
+    }
+
+    /// <summary>
+    /// The backend client (its address from the preference, or the environment when testing) and
+    /// the player's identity there, which checks for referral rewards once the scene starts.
+    /// </summary>
+    private static void BuildOnline()
+    {
+        var address = ApiAddress.Configured(Preferences.Shared.GetString(ApiAddress.preference, ""), Environment.GetEnvironmentVariable(ApiAddress.environmentVariable));
+        var network = NetworkManager.Create(address);
+        network.secrets = static () => PlayerTokenManager.HasToken ? [PlayerTokenManager.playerToken] : [];
+        network.GameObject.AddComponent<PlayerTokenManager>();
     }
 
     /// <summary>What the progression and the run core ask of the menu shell, HUD and end screen (the menu scene calls it).</summary>
@@ -204,13 +241,7 @@ public static class GameComposition
     public static void BindRun()
     {
         // The run flow's reports.
-        RunHooks.reportDeath = static (world, boost, selfDestruct, killer) => ProgressionHooks.Report(
-            "Died",
-            new KeyValuePair<string, object?>("world", world.ToString()),
-            new KeyValuePair<string, object?>("boostLevel", boost),
-            new KeyValuePair<string, object?>("selfDestruct", selfDestruct),
-            new KeyValuePair<string, object?>("killer", killer?.Kind.id),
-            new KeyValuePair<string, object?>("killerBoostLevel", killer?.BoostLevel));
+        RunHooks.reportDeath = AnalyticsEvents.Died;
         RunHooks.tutorialRunEnded = static _ => ProgressionHooks.tutorial.MarkDirty();
 
         Gate.announceSector = static (sector, count) =>

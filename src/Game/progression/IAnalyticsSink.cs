@@ -1,9 +1,52 @@
+using Stonewake.Data;
+using Stonewake.Progression.Economy;
+using Stonewake.Progression.Items;
+
 namespace Stonewake.Progression;
 
-/// <summary>Named game events with their fields, for the analytics service.</summary>
+/// <summary>The progression's game actions, for the analytics service (each a no-op until one is bound).</summary>
 public interface IAnalyticsSink
 {
-    void Report(string eventName, IReadOnlyList<KeyValuePair<string, object?>> fields)
+    void WorldCompleted(WorldId world, bool firstTime)
+    {
+    }
+
+    void BoostedWorldCompleted(WorldId world, bool firstTime, int boostLevel)
+    {
+    }
+
+    void WorldUnlocked(WorldId world)
+    {
+    }
+
+    void ItemFused(ItemInstance item, bool wasEarlyFuse)
+    {
+    }
+
+    /// <summary>After paying, before the bought stack is added.</summary>
+    void ItemBought(ItemOffer offer)
+    {
+    }
+
+    void CrateBought(CrateOffer offer)
+    {
+    }
+
+    void DailyRewardClaimed(int streak)
+    {
+    }
+
+    /// <summary>After paying, before the refresh counter moves on.</summary>
+    void PaidShopRefresh()
+    {
+    }
+
+    /// <summary>After paying, before the slot counter moves on.</summary>
+    void CrateSlotBought(bool stored)
+    {
+    }
+
+    void PromoCodeUsed(string code, bool valid)
     {
     }
 }

@@ -41,9 +41,6 @@ public static class ProgressionHooks
         isInGame = static () => false;
     }
 
-    public static void Report(string eventName, params KeyValuePair<string, object?>[] fields) =>
-        analytics.Report(eventName, fields);
-
     private sealed class NoHooks : IProgressionMenus, INoticeSink, IAnalyticsSink, ISaveRequester, ITutorialState, IProgressEvents, Core.IUnboundSeam
     {
     }

@@ -20,7 +20,13 @@ internal sealed class RecordingHooks : IProgressionMenus, INoticeSink, IAnalytic
 
     public void ShowToast(string text, bool isError) => toasts.Add((text, isError));
 
-    public void Report(string eventName, IReadOnlyList<KeyValuePair<string, object?>> fields) => analyticsEvents.Add(eventName);
+    void IAnalyticsSink.WorldCompleted(WorldId world, bool firstTime) => analyticsEvents.Add("Complete World");
+
+    void IAnalyticsSink.BoostedWorldCompleted(WorldId world, bool firstTime, int boostLevel) => analyticsEvents.Add("Complete World Boosted");
+
+    void IAnalyticsSink.WorldUnlocked(WorldId world) => analyticsEvents.Add("Unlock World");
+
+    void IAnalyticsSink.ItemFused(ItemInstance item, bool wasEarlyFuse) => analyticsEvents.Add("Fuse");
 
     public void ItemFused() => fused++;
 

@@ -130,7 +130,7 @@ public sealed class CrateManager
             return;
         }
 
-        ProgressionHooks.Report("Buy Stored Crate Slot");
+        ProgressionHooks.analytics.CrateSlotBought(true);
         boughtStoredCrateSlots++;
         ApplySlotCounts();
         ProgressionServices.crateMenu.BuildSlots();
@@ -143,7 +143,7 @@ public sealed class CrateManager
             return;
         }
 
-        ProgressionHooks.Report("Buy Opening Crate Slot");
+        ProgressionHooks.analytics.CrateSlotBought(false);
         boughtOpeningCrateSlots++;
         ApplySlotCounts();
         ProgressionServices.crateMenu.BuildSlots();

@@ -174,7 +174,7 @@ public sealed class DailyRewardManager
         nextReward = BuildDay(currentStreak.DayCount + 1);
         SaveStreak();
         ScheduleNextReady(false);
-        ProgressionHooks.Report("Daily Reward", new KeyValuePair<string, object?>("streak", currentStreak.DayCount));
+        ProgressionHooks.analytics.DailyRewardClaimed(currentStreak.DayCount);
         if (currentStreak.DayCount > 1)
         {
             ProgressionServices.notifications.AskPermissionIfDue(false);

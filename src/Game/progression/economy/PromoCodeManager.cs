@@ -105,6 +105,11 @@ public sealed class PromoCodeManager
             {
                 var error = root.TryGetProperty("error", out var e) && e.ValueKind == JsonValueKind.String ? e.GetString() : null;
                 ProgressionServices.dialogs.ShowMessage("Promo Code", error ?? "This promo code can't be used.");
+                if (!LooksLikeReferralCode(code))
+                {
+                    ProgressionHooks.analytics.PromoCodeUsed(code, false);
+                }
+
                 return PromoCodeResult.Refused;
             }
 
@@ -128,8 +133,13 @@ public sealed class PromoCodeManager
         RewardsManager.Grant(rewards);
         MarkClaimed(code);
         ProgressionHooks.saves.RequestSave();
+        ProgressionHooks.analytics.PromoCodeUsed(code, true);
         return PromoCodeResult.Granted;
     }
+
+    /// <summary>A refused code that reads like a referral code ("sw-" and more) is offered as one instead of reported.</summary>
+    public static bool LooksLikeReferralCode(string normalizedCode) =>
+        normalizedCode.Length > 3 && normalizedCode.StartsWith("sw-", StringComparison.Ordinal);
 
     /// <summary>Parses and grants a reward list (what a claim does once the answer was read).</summary>
     public static void GrantRewards(JsonElement rewards)

@@ -134,7 +134,7 @@ public sealed class ShopManager
         {
             if (paid)
             {
-                ProgressionHooks.Report("Paid Shop Refresh");
+                ProgressionHooks.analytics.PaidShopRefresh();
                 paidShopRefreshesInInterval++;
             }
             else
@@ -276,12 +276,12 @@ public sealed class ShopManager
         switch (offer)
         {
             case ItemOffer item:
-                ProgressionHooks.Report("Purchase Item", new KeyValuePair<string, object?>("offer", item.GetTitle()));
+                ProgressionHooks.analytics.ItemBought(item);
                 ProgressionServices.reveal.ShowStack(item.stack, RarityTable.RevealLevel(item.stack.item.rarity));
                 InventoryManager.AddStack(item.stack);
                 break;
             case CrateOffer crate:
-                ProgressionHooks.Report("Purchase Crate", new KeyValuePair<string, object?>("offer", crate.GetTitle()));
+                ProgressionHooks.analytics.CrateBought(crate);
                 CrateManager.GrantContents(crate.crate, true);
                 break;
         }

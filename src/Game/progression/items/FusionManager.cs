@@ -316,7 +316,7 @@ public sealed class FusionManager
         ProgressionHooks.tutorial.MarkDirty();
         ProgressionHooks.events.ItemFused();
         InventoryManager.ReportNewItems();
-        ProgressionHooks.Report("Fuse", new KeyValuePair<string, object?>("item", created.ToString()), new KeyValuePair<string, object?>("wasEarlyFuse", wasEarlyFuse));
+        ProgressionHooks.analytics.ItemFused(created, wasEarlyFuse);
         ProgressionHooks.saves.RequestSave();
         return outcome;
     }

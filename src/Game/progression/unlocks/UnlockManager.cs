@@ -139,15 +139,15 @@ public sealed class UnlockManager
         if (boostLevel > previous && (uint)i < (uint)completedBoostLevels.Length)
         {
             completedBoostLevels[i] = (byte)boostLevel;
-            ProgressionHooks.Report("Complete World Boosted", Field("world", world.ToString()), Field("firstTime", true), Field("boostLevel", boostLevel));
+            ProgressionHooks.analytics.BoostedWorldCompleted(world, true, boostLevel);
         }
         else if (boostLevel == 0)
         {
-            ProgressionHooks.Report("Complete World", Field("world", world.ToString()), Field("firstTime", firstTime));
+            ProgressionHooks.analytics.WorldCompleted(world, firstTime);
         }
         else
         {
-            ProgressionHooks.Report("Complete World Boosted", Field("world", world.ToString()), Field("firstTime", firstTime), Field("boostLevel", boostLevel));
+            ProgressionHooks.analytics.BoostedWorldCompleted(world, firstTime, boostLevel);
         }
 
         CheckNextWorld();
@@ -202,7 +202,7 @@ public sealed class UnlockManager
         ProgressionHooks.menus.RefreshWorldButtons();
         ProgressionHooks.menus.RefreshTabButton(MainMenuTab.Play);
         AchievementReporter.ReportWorldAchievements();
-        ProgressionHooks.Report("Unlock World", Field("world", world.ToString()));
+        ProgressionHooks.analytics.WorldUnlocked(world);
     }
 
     public static void UnlockLoadouts()
@@ -211,8 +211,6 @@ public sealed class UnlockManager
         ProgressionHooks.menus.ShowLoadoutsRow();
         ProgressionHooks.saves.RequestSave();
     }
-
-    private static KeyValuePair<string, object?> Field(string key, object? value) => new(key, value);
 
     private static int ItemsNeededFromContent(WorldId world) =>
         ContentLibrary.Current.FindWorld(world)?.itemsNeededToUnlock ?? int.MaxValue;
