@@ -166,6 +166,13 @@ public static class GameComposition
         var network = NetworkManager.Create(address);
         network.secrets = static () => PlayerTokenManager.HasToken ? [PlayerTokenManager.playerToken] : [];
         network.GameObject.AddComponent<PlayerTokenManager>();
+
+        // The code dialogs sit with the shared dialogs, over the menu.
+        if (MessageModal.instance?.Transform.Parent is { } dialogs)
+        {
+            PromoCodeMenuManager.Create(dialogs);
+            ReferralCodeMenuManager.Create(dialogs);
+        }
     }
 
     /// <summary>What the progression and the run core ask of the menu shell, HUD and end screen (the menu scene calls it).</summary>

@@ -18,6 +18,7 @@ namespace Stonewake.Progression.Economy;
 public sealed class PromoCodeManager
 {
     public const float maxShardValue = 1_000_000_000f;
+    public const string invalidCodeTitle = "Invalid Code";
 
     public static PromoCodeManager? instance;
 
@@ -48,22 +49,26 @@ public sealed class PromoCodeManager
     /// <summary>The code as it is sent and remembered: trimmed and lower-cased.</summary>
     public static string Normalize(string code) => code.Trim().ToLowerInvariant();
 
-    /// <summary>The promo code menu's redeem button.</summary>
-    public static async Task<PromoCodeResult> Redeem(string enteredCode)
+    /// <summary>
+    /// The promo code menu's redeem: local refusals first, then the backend (beforeRequest runs just
+    /// before it is asked, to show the wait); every outcome but a referral-looking refusal is shown here.
+    /// </summary>
+    public static async Task<PromoCodeResult> Redeem(string enteredCode, Action? beforeRequest = null)
     {
         var code = Normalize(enteredCode);
         if (code.Length == 0)
         {
-            ProgressionServices.dialogs.ShowMessage("Promo Code", "Enter a promo code.");
+            ProgressionServices.dialogs.ShowMessage(invalidCodeTitle, "Enter a promo code.");
             return PromoCodeResult.EmptyCode;
         }
 
         if (IsClaimed(code))
         {
-            ProgressionServices.dialogs.ShowMessage("Promo Code", "Promo code has already been used.");
+            ProgressionServices.dialogs.ShowMessage(invalidCodeTitle, "Promo code has already been used.");
             return PromoCodeResult.AlreadyClaimed;
         }
 
+        beforeRequest?.Invoke();
         PromoCodeResponse response;
         try
         {
@@ -103,13 +108,14 @@ public sealed class PromoCodeManager
 
             if (!success.GetBoolean())
             {
-                var error = root.TryGetProperty("error", out var e) && e.ValueKind == JsonValueKind.String ? e.GetString() : null;
-                ProgressionServices.dialogs.ShowMessage("Promo Code", error ?? "This promo code can't be used.");
-                if (!LooksLikeReferralCode(code))
+                if (LooksLikeReferralCode(code))
                 {
-                    ProgressionHooks.analytics.PromoCodeUsed(code, false);
+                    return PromoCodeResult.LooksLikeReferralCode;
                 }
 
+                var error = root.TryGetProperty("error", out var e) && e.ValueKind == JsonValueKind.String ? e.GetString() : null;
+                ProgressionServices.dialogs.ShowMessage(invalidCodeTitle, error ?? "This promo code can't be used.");
+                ProgressionHooks.analytics.PromoCodeUsed(code, false);
                 return PromoCodeResult.Refused;
             }
 

@@ -9,4 +9,7 @@ public enum PromoCodeResult
     RequestFailed = 3,
     Refused = 4,
     ParseFailed = 5,
+
+    /// <summary>Refused, but it reads like a referral code: the menu offers to use it as one.</summary>
+    LooksLikeReferralCode = 6,
 }

@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using Stonewake.Core;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Scene;
-using Stonewake.Menus.Referral;
 using Stonewake.Persistence;
 using Stonewake.Persistence.Format;
 using Stonewake.Persistence.Store;

@@ -1,4 +1,3 @@
-using Stonewake.Menus.Referral;
 using Stonewake.Persistence;
 using Stonewake.Progression.Economy;
 using Stonewake.Services.Analytics;

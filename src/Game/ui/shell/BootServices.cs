@@ -6,7 +6,12 @@ namespace Stonewake.UI.Shell;
 /// </summary>
 public static class BootServices
 {
-    public const string analyticsApiKey = "5c1e0a7d-3b9f-4e2a-8d61-0f4b7a9c2e13";
+    /// <summary>The preference that holds the analytics service's key (the default is the game's own).</summary>
+    public const string analyticsKeyPreference = "analytics_api_key";
+
+    public const string defaultAnalyticsApiKey = "5c1e0a7d-3b9f-4e2a-8d61-0f4b7a9c2e13";
+
+    public static string AnalyticsApiKey => Engine.Platform.Preferences.Shared.GetString(analyticsKeyPreference, defaultAnalyticsApiKey);
 
     public static IOnlineServicesCore servicesCore = new DesktopServicesCore();
     public static IGamesSignIn signIn = new DesktopSignIn();

@@ -369,7 +369,7 @@ public sealed class LoadingScreenManager : Behaviour
 
         try
         {
-            BootServices.analytics.Activate(BootServices.analyticsApiKey, data.progressFileExisted, analyticsConsentGiven);
+            BootServices.analytics.Activate(BootServices.AnalyticsApiKey, data.progressFileExisted, analyticsConsentGiven);
             analyticsActivated = true;
             Log.Info(logCategory, $"Analytics activated (update: {data.progressFileExisted})");
         }

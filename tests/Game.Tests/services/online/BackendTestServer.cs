@@ -44,6 +44,18 @@ internal sealed class BackendTestServer : IDisposable
 
     public void Clear(string endpoint) => faults.TryRemove(endpoint, out _);
 
+    /// <summary>Another player at the backend; answers their referral code.</summary>
+    public string CreatePlayer()
+    {
+        lock (gate)
+        {
+            var n = ++nextPlayer;
+            var player = new Player("token-" + Guid.NewGuid().ToString("N"), "code" + n);
+            players[player.token] = player;
+            return player.code;
+        }
+    }
+
     /// <summary>Makes n other players enter the given player's code.</summary>
     public void AddReferrals(string playerToken, int n)
     {

@@ -29,6 +29,7 @@ internal sealed class OnlineHarness : IDisposable, ILogSink
         PromoCodeManager.Reset();
         Log.AddSink(this);
         AnalyticsEvents.sdk = new Recorder(events);
+        Stonewake.Progression.ProgressionHooks.analytics = new AnalyticsEventsSink();
         Network = NetworkManager.Create(address ?? server.Address);
         Network.secrets = static () => PlayerTokenManager.HasToken ? [PlayerTokenManager.playerToken] : [];
         if (withTokenManager)
