@@ -1,9 +1,10 @@
-using Stonewake.Engine;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
+using Stonewake.Engine;
 using Stonewake.Persistence.Format;
+using Stonewake.Persistence.Progress;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Hulls;
 
@@ -160,9 +161,9 @@ public sealed partial class GameManager : Behaviour
         }
 
         var world = RunLevel.world;
-        var rarity = world?.GetWorldRarity() ?? Progression.Items.Rarity.Scrap;
-        var boost = RunLevel.boostLevel > 0 ? Progression.Items.RarityTable.SpacedLabel(rarity, false, false) : "";
-        RunHud.current.ShowTitle(RunLevel.shortNamePrefix.ToUpperInvariant(), (world?.shortName ?? "").ToUpperInvariant(), Progression.Items.RarityTable.Color(rarity), true, false, boost);
+        var rarity = world?.GetWorldRarity() ?? Rules.Items.Rarity.Scrap;
+        var boost = RunLevel.boostLevel > 0 ? Rules.Items.RarityTable.SpacedLabel(rarity, false, false) : "";
+        RunHud.current.ShowTitle(RunLevel.shortNamePrefix.ToUpperInvariant(), (world?.shortName ?? "").ToUpperInvariant(), Rules.Items.RarityTable.Color(rarity), true, false, boost);
     }
 
     private static void RunEnableEvents()

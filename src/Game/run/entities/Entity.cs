@@ -1,10 +1,10 @@
 using System.Numerics;
 using Stonewake.Core;
-using Stonewake.Engine;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
-using Stonewake.Progression.Items;
+using Stonewake.Engine;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Run.Entities;
 

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
-using Stonewake.Engine;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
-using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Engine;
+using Stonewake.Rules.Items;
 using Stonewake.Run.EnemyBase;
 using Stonewake.Run.Entities;
+using Stonewake.Run;
 
 namespace Stonewake.World.Gates;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Engine.Scene;
-using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
-using Stonewake.World;
+using Stonewake.Run;
 using Stonewake.World.Gates;
+using Stonewake.World;
 
 namespace Stonewake.Game.Tests.World.Gates;
 
