@@ -7,6 +7,7 @@ using Stonewake.Persistence.Format;
 using Stonewake.Persistence.Progress;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Hulls;
+using Stonewake.World.Gates;
 
 namespace Stonewake.Run;
 
@@ -23,7 +24,7 @@ public sealed partial class GameManager : Behaviour
     public static Hull? playerHull;
     public static readonly List<Entity> entities = [];
     public static readonly Dictionary<Collider2D, Entity> entityColliders = [];
-    public static readonly List<object> gates = [];
+    public static readonly List<Gate> gates = [];
     public static readonly Dictionary<Team, List<Entity>> entityDictionary = NewTeamLists();
     public static float fixedDelta;
     public static bool playerAlive;
