@@ -12,17 +12,20 @@ namespace Stonewake.Game.Tests.World.Gates;
 public sealed class GateTests : IDisposable
 {
     private readonly ListSpawner spawner = new();
+    private readonly Action<int, int>? announceBefore = Gate.announceSector;
 
     public GateTests()
     {
         SceneManager.ResetToEmpty("gate-test");
         GameManager.gates.Clear();
         Gate.spawner = spawner;
+        Gate.announceSector = static (_, _) => { };
     }
 
     public void Dispose()
     {
         Gate.spawner = null;
+        Gate.announceSector = announceBefore;
         GameManager.gates.Clear();
     }
 
