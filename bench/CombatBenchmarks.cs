@@ -2,12 +2,12 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Stonewake.Data;
 using Stonewake.Engine.Scene;
-using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.EnemyBase;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Projectiles;
 using Stonewake.Run.Weapons;
+using Stonewake.Run;
 
 namespace Stonewake.Bench;
 

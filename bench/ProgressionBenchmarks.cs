@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Stonewake.Data;
 using Stonewake.Progression.Items;
-using Stonewake.Run.Stats;
+using Stonewake.Rules.Items;
+using Stonewake.Rules.Stats;
 
 namespace Stonewake.Bench;
 

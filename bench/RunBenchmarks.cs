@@ -2,11 +2,11 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
-using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Input;
 using Stonewake.Run.TestLevel;
+using Stonewake.Run;
 
 namespace Stonewake.Bench;
 

@@ -222,6 +222,7 @@ public static class GameComposition
     /// </summary>
     public static CameraManager BuildRunManagers(Engine.Color? background)
     {
+        RunSession.Begin();
         var cameraObject = new GameObject("Camera");
         var camera = cameraObject.AddComponent<GameCamera>();
         if (background is { } color)

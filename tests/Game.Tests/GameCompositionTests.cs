@@ -10,9 +10,10 @@ using Stonewake.Persistence.Time;
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
-using Stonewake.Run;
-using Stonewake.Run.Autoplay;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Items;
+using Stonewake.Run.Autoplay;
+using Stonewake.Run;
 using Stonewake.UI.Shell;
 using Stonewake.World.Gates;
 

@@ -19,9 +19,6 @@ public static class GameInput
 
     public static InputBindings Bindings { get; set; } = new();
 
-    /// <summary>How long a buffered jump waits to be used; infinite by default (kept until consumed).</summary>
-    public static double JumpBufferSeconds { get; set; } = double.PositiveInfinity;
-
     public static InputState Current => current;
 
     // ---- raw state ----
@@ -89,8 +86,12 @@ public static class GameInput
 
     public static bool JumpHeld => GetAction(InputAction.Jump);
 
-    public static bool HasBufferedJump =>
-        jumpBuffered && Timing.Time.UnscaledTimeAsDouble - jumpBufferedAt <= JumpBufferSeconds;
+    /// <summary>A jump press waits until it is consumed.</summary>
+    public static bool HasBufferedJump => jumpBuffered;
+
+    /// <summary>A jump pressed at most <paramref name="seconds"/> ago (unscaled) and not consumed yet.</summary>
+    public static bool HasBufferedJumpWithin(double seconds) =>
+        jumpBuffered && Timing.Time.UnscaledTimeAsDouble - jumpBufferedAt <= seconds;
 
     public static void ConsumeJump() => jumpBuffered = false;
 

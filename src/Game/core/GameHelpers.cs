@@ -1,11 +1,10 @@
 using System.Numerics;
 using Stonewake.Engine;
-using Stonewake.Progression.Items;
 
 namespace Stonewake.Core;
 
 /// <summary>
-/// Game-wide helpers: shard price texts, item stacks and the wiggling rope. Partial: the helpers
+/// Game-wide helpers: shard price texts and the wiggling rope. Partial: the helpers
 /// that need the scene or physics live in their own parts.
 /// </summary>
 public static partial class GameHelpers
@@ -36,39 +35,6 @@ public static partial class GameHelpers
     /// <summary>A reduced price: the original amount struck through, then the price.</summary>
     public static string FormatSalePrice(long original, long price, bool affordable) =>
         FormatShardPrice(price, affordable, false, "<s>" + TextFormat.FormatThousands(original) + "</s> ");
-
-    /// <summary>The stacks of a counted item set, one per distinct instance (zero counts included), in set order.</summary>
-    public static IEnumerable<ItemStack> EnumerateStacks(CountedSet<ItemInstance> set)
-    {
-        foreach (var (item, count) in set)
-        {
-            yield return new ItemStack(item, count);
-        }
-    }
-
-    public static ItemStack[] ToStackArray(CountedSet<ItemInstance> set)
-    {
-        var stacks = new ItemStack[set.DistinctCount];
-        var i = 0;
-        foreach (var (item, count) in set)
-        {
-            stacks[i++] = new ItemStack(item, count);
-        }
-
-        return stacks;
-    }
-
-    /// <summary>A list of instances counted into stacks, in order of first appearance.</summary>
-    public static ItemStack[] ToStacks(IEnumerable<ItemInstance> items)
-    {
-        var set = new CountedSet<ItemInstance>();
-        foreach (var item in items)
-        {
-            set.Add(item);
-        }
-
-        return ToStackArray(set);
-    }
 
     /// <summary>
     /// Fills the points evenly from start to end with a sine wiggle travelling along the rope

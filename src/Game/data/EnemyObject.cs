@@ -1,14 +1,15 @@
+using System.Numerics;
 using System.Text.Json.Serialization;
 using Stonewake.Core;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Data;
 
 /// <summary>
-/// An authored enemy kind, loaded from content/Enemies. Partial: the loot code keeps the loot
-/// tables it builds in its own part.
+/// An authored enemy kind, loaded from content/Enemies, with the loot tables built for it per
+/// boost level.
 /// </summary>
-public sealed partial class EnemyObject : DataAsset
+public sealed class EnemyObject : DataAsset
 {
     /// <summary>Every loaded enemy kind, in table order (by <see cref="orderID"/>).</summary>
     public static EnemyObject[] enemyTypes = [];
@@ -61,6 +62,22 @@ public sealed partial class EnemyObject : DataAsset
     [JsonIgnore]
     public EnemyEncounterStats stats = new();
 
+    /// <summary>Health at Scrap rarity; each rarity step above triples it.</summary>
+    public float health = 100f;
+
+    /// <summary>Damage dealt by touching, before the spawner's damage scale.</summary>
+    public float contactDamage;
+
+    /// <summary>Width and height of the box in which the kind picks its targets.</summary>
+    public Vector2 targetRange = new(30f, 16f);
+
+    /// <summary>Offset of that box's centre from the enemy.</summary>
+    public Vector2 targetRangeOffset;
+
+    /// <summary>By boost level, the kind's loot tables; built by <see cref="Initialize"/>.</summary>
+    [JsonIgnore]
+    public LootTable[][] lootTables = [];
+
     /// <summary>The kind with that id in the current content, or null; never throws.</summary>
     public static EnemyObject? FindById(string? id) => ContentLibrary.Current.Enemies.Find(id);
 
@@ -111,19 +128,43 @@ public sealed partial class EnemyObject : DataAsset
                 ? "Titan enemy " + enemyName + " doesn't have exactly 3 loot table entries"
                 : "Enemy " + enemyName + " doesn't have exactly 2 loot table entries");
         }
-
-        ValidateMore(faults);
     }
 
     protected internal override void Resolve(ContentResolver resolver)
     {
         rawLootTable = resolver.ResolveAll(rawLootTable, nameof(rawLootTable));
-        ResolveMore(resolver);
     }
 
-    /// <summary>Further checks from the parts of the loot code.</summary>
-    partial void ValidateMore(List<string> faults);
+    /// <summary>The tables of a boost level; none when the level was not built.</summary>
+    public LootTable[] LootTablesAt(int boostLevel) =>
+        (uint)boostLevel < (uint)lootTables.Length ? lootTables[boostLevel] : [];
 
-    /// <summary>Further references resolved by the parts of the loot code.</summary>
-    partial void ResolveMore(ContentResolver resolver);
+    /// <summary>
+    /// Builds the loot tables for boost levels 0 to the highest, at the world's rarity raised by the
+    /// boost level. A real kind that is not secret must list exactly 2 items, a titan 3.
+    /// </summary>
+    public void Initialize(WorldId world, int highestBoostLevel)
+    {
+        baseRarity = WorldIdHelpers.GetRarity(world);
+        if (isRealEnemy && !isSecret)
+        {
+            var needed = isTitan ? 3 : 2;
+            if (rawLootTable.Length != needed)
+            {
+                throw new InvalidDataException(
+                    (isTitan ? "Titan enemy " : "Enemy ") + enemyName + " doesn't have exactly " + needed + " loot table entries");
+            }
+        }
+
+        var items = rawLootTable.Where(i => i is not null).OrderBy(i => i.orderID + ((int)i.type * 10000)).ToArray();
+        var levels = Math.Max(0, highestBoostLevel) + 1;
+        var tables = new LootTable[levels][];
+        for (var b = 0; b < levels; b++)
+        {
+            var rarity = (Rarity)Math.Min((int)baseRarity + b, (int)RarityTable.topRarity);
+            tables[b] = [.. items.Select(item => new LootTable(item, this, rarity, b))];
+        }
+
+        lootTables = tables;
+    }
 }

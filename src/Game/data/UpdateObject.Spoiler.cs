@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Data;
 

@@ -1,11 +1,12 @@
 using System.Text.Json.Serialization;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
+using Stonewake.Rules.Worlds;
 
 namespace Stonewake.Data;
 
 /// <summary>
-/// An authored world, loaded from content/Worlds. Partial: the world builder and the crate code
-/// keep their layer, tile and crate data in their own parts.
+/// An authored world, loaded from content/Worlds, with what the world plan and the crates read of
+/// it: its look, layers, decorations and crate tables.
 /// </summary>
 public sealed partial class WorldObject : DataAsset
 {
@@ -46,6 +47,29 @@ public sealed partial class WorldObject : DataAsset
     /// <summary>The ordinary and boosted kinds by difficulty (stable), the compendium's display order.</summary>
     [JsonIgnore]
     public EnemyObject[] sortedEnemies = [];
+
+    /// <summary>One table per boost level 0 .. (Geared - the world's rarity).</summary>
+    public CrateLootTable[] crateLootTables = [];
+
+    /// <summary>The distinct item kinds in the loot lists of the world's enemies, in first-seen order.</summary>
+    public ItemObject[] crateLootPool = [];
+
+    public WorldLook look = new();
+
+    /// <summary>Rooms per sector; the last room of each sector carries its gate.</summary>
+    [JsonIgnore]
+    public int sectorLength = 3;
+
+    /// <summary>Background layers, nearest to the ground first (layer ids -1, -2, ...).</summary>
+    [JsonIgnore]
+    public WorldLayerData[] backgroundLayers = [];
+
+    /// <summary>Foreground layers, nearest to the ground first (layer ids 1, 2, ...).</summary>
+    [JsonIgnore]
+    public WorldLayerData[] foregroundLayers = [];
+
+    [JsonIgnore]
+    public WorldDecorationFeature[] decorations = [];
 
     public Rarity GetWorldRarity() => WorldIdHelpers.GetRarity(world);
 
@@ -119,8 +143,6 @@ public sealed partial class WorldObject : DataAsset
         {
             faults.Add("layer counts must not be negative");
         }
-
-        ValidateMore(faults);
     }
 
     protected internal override void Resolve(ContentResolver resolver)
@@ -129,12 +151,35 @@ public sealed partial class WorldObject : DataAsset
         secretEnemies = resolver.ResolveAll(secretEnemies, nameof(secretEnemies));
         boostedExtraEnemies = resolver.ResolveAll(boostedExtraEnemies, nameof(boostedExtraEnemies));
         sortedEnemies = [.. enemies.Concat(boostedExtraEnemies).OrderBy(e => e.difficulty)];
-        ResolveMore(resolver);
     }
 
-    /// <summary>Further checks from the parts of the world builder and crate code.</summary>
-    partial void ValidateMore(List<string> faults);
+    /// <summary>
+    /// The layer of a full layer index (negative background, positive foreground). A world that
+    /// authors fewer layers than it counts repeats its farthest one.
+    /// </summary>
+    public WorldLayerData GetLayerData(int fullIndex)
+    {
+        var layers = fullIndex < 0 ? backgroundLayers : foregroundLayers;
+        if (layers.Length == 0)
+        {
+            return WorldLayerData.fallback;
+        }
 
-    /// <summary>Further references resolved by the parts of the world builder and crate code.</summary>
-    partial void ResolveMore(ContentResolver resolver);
+        var i = Math.Abs(fullIndex) - 1;
+        return layers[Math.Clamp(i, 0, layers.Length - 1)];
+    }
+
+    /// <summary>Takes the plan settings read from the world's rooms folder.</summary>
+    public void ApplyPlanSettings(WorldPlanSettings settings)
+    {
+        sectorLength = settings.sectorLength;
+        backgroundLayers = settings.backgroundLayers ?? [];
+        foregroundLayers = settings.foregroundLayers ?? [];
+        decorations = settings.decorations ?? [];
+        if (backgroundLayers.Length > 0 || foregroundLayers.Length > 0)
+        {
+            backgroundLayerCount = backgroundLayers.Length;
+            foregroundLayerCount = foregroundLayers.Length;
+        }
+    }
 }

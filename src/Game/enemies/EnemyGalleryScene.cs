@@ -2,8 +2,9 @@ using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Engine.Hosting;
 using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.TestLevel;
+using Stonewake.Run;
 
 namespace Stonewake.Enemies;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Engine.Scene;
-using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
+using Stonewake.Run;
 using Stonewake.World.Gates;
 
 namespace Stonewake.Enemies;

@@ -2,10 +2,10 @@ using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Scene;
-using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.EnemyBase;
 using Stonewake.Run.Entities;
+using Stonewake.Run;
 using Stonewake.World.Hazards;
 
 namespace Stonewake.Enemies;

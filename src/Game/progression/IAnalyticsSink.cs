@@ -1,6 +1,6 @@
 using Stonewake.Data;
 using Stonewake.Progression.Economy;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression;
 

@@ -1,11 +1,13 @@
-using Stonewake.Engine;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
+using Stonewake.Engine;
 using Stonewake.Persistence.Format;
+using Stonewake.Persistence.Progress;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Hulls;
+using Stonewake.World.Gates;
 
 namespace Stonewake.Run;
 
@@ -18,23 +20,38 @@ public sealed partial class GameManager : Behaviour
     public const float bannerDelay = 1.2f;
 
     public static GameManager? instance;
-    public static Entities.Player? player;
-    public static Hull? playerHull;
-    public static readonly List<Entity> entities = [];
-    public static readonly Dictionary<Collider2D, Entity> entityColliders = [];
-    public static readonly List<object> gates = [];
-    public static readonly Dictionary<Team, List<Entity>> entityDictionary = NewTeamLists();
+#pragma warning disable IDE1006 // The run's members keep the names the game's rules give them.
+    public static Entities.Player? player { get => RunSession.Current.player; set => RunSession.Current.player = value; }
+
+    public static Hull? playerHull { get => RunSession.Current.playerHull; set => RunSession.Current.playerHull = value; }
+
+    public static List<Entity> entities => RunSession.Current.entities;
+
+    public static Dictionary<Collider2D, Entity> entityColliders => RunSession.Current.entityColliders;
+
+    public static List<Gate> gates => RunSession.Current.gates;
+
+    public static Dictionary<Team, List<Entity>> entityDictionary => RunSession.Current.entityDictionary;
+
+    public static bool playerAlive { get => RunSession.Current.playerAlive; set => RunSession.Current.playerAlive = value; }
+
+    public static bool playerStarted { get => RunSession.Current.playerStarted; set => RunSession.Current.playerStarted = value; }
+
+    public static float timeInWorld { get => RunSession.Current.timeInWorld; set => RunSession.Current.timeInWorld = value; }
+
+    public static bool wasSelfDestruct { get => RunSession.Current.wasSelfDestruct; set => RunSession.Current.wasSelfDestruct = value; }
+
+    public static bool bannerShown { get => RunSession.Current.bannerShown; set => RunSession.Current.bannerShown = value; }
+
+    public static bool hasEnableEvents { get => RunSession.Current.hasEnableEvents; set => RunSession.Current.hasEnableEvents = value; }
+
+    public static List<EnableEvent> enableEvents => RunSession.Current.enableEvents;
+#pragma warning restore IDE1006
+
     public static float fixedDelta;
-    public static bool playerAlive;
-    public static bool playerStarted;
-    public static float timeInWorld;
     public static bool wasLastGameWin;
-    public static bool wasSelfDestruct;
-    public static bool bannerShown;
     public static SaveRecord? loadingSaveFile;
     public static readonly List<AwayReward> awayRewards = [];
-    public static bool hasEnableEvents;
-    public static readonly List<EnableEvent> enableEvents = [];
     public static int nextId;
 
     /// <summary>Milliseconds of the time service; the time manager plugs its clock in here.</summary>
@@ -160,9 +177,9 @@ public sealed partial class GameManager : Behaviour
         }
 
         var world = RunLevel.world;
-        var rarity = world?.GetWorldRarity() ?? Progression.Items.Rarity.Scrap;
-        var boost = RunLevel.boostLevel > 0 ? Progression.Items.RarityTable.SpacedLabel(rarity, false, false) : "";
-        RunHud.current.ShowTitle(RunLevel.shortNamePrefix.ToUpperInvariant(), (world?.shortName ?? "").ToUpperInvariant(), Progression.Items.RarityTable.Color(rarity), true, false, boost);
+        var rarity = world?.GetWorldRarity() ?? Rules.Items.Rarity.Scrap;
+        var boost = RunLevel.boostLevel > 0 ? Rules.Items.RarityTable.SpacedLabel(rarity, false, false) : "";
+        RunHud.current.ShowTitle(RunLevel.shortNamePrefix.ToUpperInvariant(), (world?.shortName ?? "").ToUpperInvariant(), Rules.Items.RarityTable.Color(rarity), true, false, boost);
     }
 
     private static void RunEnableEvents()
@@ -186,16 +203,5 @@ public sealed partial class GameManager : Behaviour
         }
 
         hasEnableEvents = enableEvents.Count > 0;
-    }
-
-    private static Dictionary<Team, List<Entity>> NewTeamLists()
-    {
-        var d = new Dictionary<Team, List<Entity>>();
-        foreach (var t in Enum.GetValues<Team>())
-        {
-            d[t] = [];
-        }
-
-        return d;
     }
 }

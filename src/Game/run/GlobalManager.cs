@@ -59,6 +59,7 @@ public sealed class GlobalManager : Behaviour
         DailyRewardManager.ShowIfReady();
         AchievementReporter.ReportWorldAchievements();
         CameraManager.instance?.ResetSizeMultiplier();
+        RunSession.End();
     }
 
     public static void ResetBossState() => RunHooks.RunAll(RunHooks.bossResets);

@@ -3,11 +3,12 @@ using Stonewake.Data;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Scene;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
+using Stonewake.Rules.Stats;
 using Stonewake.Run.Camera;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Hulls;
 using Stonewake.Run.Models;
-using Stonewake.Run.Stats;
 using Stonewake.Run.Tech;
 using Stonewake.Run.Weapons;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Run;
 

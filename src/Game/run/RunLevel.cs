@@ -10,19 +10,33 @@ namespace Stonewake.Run;
 /// </summary>
 public static class RunLevel
 {
-    public static WorldObject? world;
-    public static WorldId worldId = WorldId.Scrapyard;
-    public static int boostLevel;
-    public static string shortNamePrefix = "";
-    public static Vector2 spawnPosition;
-    public static Vector2 cameraStartPosition;
-    public static float cameraStartHeight;
-    public static Transform? worldParent;
+#pragma warning disable IDE1006 // The level's members keep the names the game's rules give them.
+    public static WorldObject? world { get => RunSession.Current.world; set => RunSession.Current.world = value; }
+
+    public static WorldId worldId { get => RunSession.Current.worldId; set => RunSession.Current.worldId = value; }
+
+    public static int boostLevel { get => RunSession.Current.boostLevel; set => RunSession.Current.boostLevel = value; }
+
+    public static string shortNamePrefix { get => RunSession.Current.shortNamePrefix; set => RunSession.Current.shortNamePrefix = value; }
+
+    public static Vector2 spawnPosition { get => RunSession.Current.spawnPosition; set => RunSession.Current.spawnPosition = value; }
+
+    public static Vector2 cameraStartPosition { get => RunSession.Current.cameraStartPosition; set => RunSession.Current.cameraStartPosition = value; }
+
+    public static float cameraStartHeight { get => RunSession.Current.cameraStartHeight; set => RunSession.Current.cameraStartHeight = value; }
+
+    public static Transform? worldParent { get => RunSession.Current.worldParent; set => RunSession.Current.worldParent = value; }
+
+    public static bool introFlagged { get => RunSession.Current.introFlagged; set => RunSession.Current.introFlagged = value; }
+
+    public static int currentSector { get => RunSession.Current.currentSector; set => RunSession.Current.currentSector = value; }
+
+    public static List<GameObject> sectorParents => RunSession.Current.sectorParents;
+#pragma warning restore IDE1006
+
+    /// <summary>The tutorial level to play next and how many there are; kept across runs.</summary>
     public static int tutorialLevel;
     public static int tutorialLevelCount = 3;
-    public static bool introFlagged;
-    public static int currentSector;
-    public static readonly List<GameObject> sectorParents = [];
 
     public static bool IsTutorial => worldId == WorldId.Tutorial;
 

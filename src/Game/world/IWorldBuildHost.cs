@@ -1,6 +1,6 @@
 using System.Numerics;
 using Stonewake.Data;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 using static Stonewake.World.WorldGenerator;
 
 namespace Stonewake.World;

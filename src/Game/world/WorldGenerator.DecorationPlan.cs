@@ -1,6 +1,6 @@
 using System.Numerics;
 using Stonewake.Engine;
-using Stonewake.World.Plan;
+using Stonewake.Rules.Worlds;
 
 namespace Stonewake.World;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Core;
 
@@ -30,14 +30,14 @@ public sealed class GameHelpersTests
         var hull = new ItemObject { id = "hull", itemName = "Hull" };
         var a = new ItemInstance(gun, Rarity.Scrap);
         var b = new ItemInstance(hull, Rarity.Pure);
-        var stacks = GameHelpers.ToStacks([b, a, b, b]);
+        var stacks = ItemStacks.ToStacks([b, a, b, b]);
         Assert.Equal([(b, 3), (a, 1)], stacks.Select(s => (s.item, s.count)));
 
         var set = new CountedSet<ItemInstance>();
         set.Add(a, 2);
         set.Add(b, 0);
-        Assert.Equal([(a, 2), (b, 0)], GameHelpers.ToStackArray(set).Select(s => (s.item, s.count)));
-        Assert.Equal(2, GameHelpers.EnumerateStacks(set).Count());
+        Assert.Equal([(a, 2), (b, 0)], ItemStacks.ToStackArray(set).Select(s => (s.item, s.count)));
+        Assert.Equal(2, ItemStacks.EnumerateStacks(set).Count());
     }
 
     [Fact]

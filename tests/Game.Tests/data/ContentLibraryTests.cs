@@ -1,6 +1,6 @@
 using Stonewake.Data;
 using Stonewake.Engine.Logging;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Data;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Stonewake.Enemies;
 using Stonewake.Engine.Timing;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 using Stonewake.Run;
 
 namespace Stonewake.Game.Tests.Enemies;

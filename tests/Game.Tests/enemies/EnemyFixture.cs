@@ -3,11 +3,11 @@ using Stonewake.Data;
 using Stonewake.Enemies;
 using Stonewake.Engine.Scene;
 using Stonewake.Game.Tests.Run;
-using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Projectiles;
 using Stonewake.Run.TestLevel;
+using Stonewake.Run;
 
 namespace Stonewake.Game.Tests.Enemies;
 

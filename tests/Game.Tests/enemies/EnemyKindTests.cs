@@ -1,8 +1,8 @@
 using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Enemies;
-using Stonewake.Run;
 using Stonewake.Run.Entities;
+using Stonewake.Run;
 using Stonewake.World.Plan;
 
 namespace Stonewake.Game.Tests.Enemies;
@@ -43,11 +43,11 @@ public sealed class EnemyKindTests : IDisposable
         EnemyFixture.Floor(-20f, 20f, 0f);
         EnemyFixture.Ceiling(-20f, 20f, 6f);
         var kind = EnemyFixture.Kind(id);
-        var e = EnemySpawner.Spawn(kind, new Vector2(0f, 2f), Stonewake.Progression.Items.Rarity.Tarnished, 1)!;
+        var e = EnemySpawner.Spawn(kind, new Vector2(0f, 2f), Stonewake.Rules.Items.Rarity.Tarnished, 1)!;
         Assert.Contains(e, GameManager.entityDictionary[Team.Enemy]);
         // Tarnished plus one boost level counts as rarity 2.
-        Assert.Equal(Stonewake.Progression.Items.Rarity.Pure, e.rarity);
-        Assert.Equal(Stonewake.Progression.Items.Rarity.Tarnished, e.visualRarity);
+        Assert.Equal(Stonewake.Rules.Items.Rarity.Pure, e.rarity);
+        Assert.Equal(Stonewake.Rules.Items.Rarity.Tarnished, e.visualRarity);
         Assert.Equal(kind.health * 9f, e.maxHealth);
         Assert.Equal(9f * 1.3f, e.damageScale, 3);
         Assert.Equal(kind.contactDamage * e.damageScale, e.GetContactDamage());
@@ -62,7 +62,7 @@ public sealed class EnemyKindTests : IDisposable
     public void A_kind_without_a_model_is_refused_with_a_log_line()
     {
         var kind = new EnemyObject { id = "nothing", enemyName = "Nothing", model = "no.such.model" };
-        Assert.Null(EnemySpawner.Spawn(kind, Vector2.Zero, Stonewake.Progression.Items.Rarity.Scrap, 0));
+        Assert.Null(EnemySpawner.Spawn(kind, Vector2.Zero, Stonewake.Rules.Items.Rarity.Scrap, 0));
         Assert.Contains(f.h.Logs.Lines, l => l.message.Contains("no.such.model", StringComparison.Ordinal));
     }
 
@@ -91,7 +91,7 @@ public sealed class EnemyKindTests : IDisposable
         EnemyFixture.Floor(-20f, 20f, 0f);
         var kind = EnemyFixture.Kind("box");
         kind.stats = new EnemyEncounterStats(3);
-        var e = EnemySpawner.Spawn(kind, new Vector2(0f, 0.5f), Stonewake.Progression.Items.Rarity.Scrap, 2)!;
+        var e = EnemySpawner.Spawn(kind, new Vector2(0f, 0.5f), Stonewake.Rules.Items.Rarity.Scrap, 2)!;
         e.Damage(10000f, EnemyFixture.Target(new Vector2(5f, 0.5f)).data);
         Assert.True(e.dead);
         Assert.Equal(1u, kind.stats.timesDestroyed);

@@ -3,12 +3,12 @@ using Stonewake.Data;
 using Stonewake.Enemies;
 using Stonewake.Engine.Scene;
 using Stonewake.Game.Tests.Run;
-using Stonewake.Run;
 using Stonewake.Run.TestLevel;
-using Stonewake.World;
+using Stonewake.Run;
 using Stonewake.World.Generator;
 using Stonewake.World.Rooms;
 using Stonewake.World.Visuals;
+using Stonewake.World;
 
 namespace Stonewake.Game.Tests.Enemies;
 
@@ -37,7 +37,7 @@ public sealed class ScriptedGateRunTests : IDisposable
         RunHarness.EnsureContent();
         Assert.Empty(RoomManager.LoadRooms());
         HullTestLevelScene.hullId = "buggy";
-        HullTestLevelScene.hullRarity = Stonewake.Progression.Items.Rarity.Pure;
+        HullTestLevelScene.hullRarity = Stonewake.Rules.Items.Rarity.Pure;
         HullTestLevelScene.Fit();
         GameManager.gates.Clear();
         GameComposition.BuildRunManagers(null);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Stonewake.Enemies;
 using Stonewake.Engine.Logging;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Enemies;
 

@@ -1,5 +1,5 @@
 using Stonewake.Data;
-using Stonewake.Run.Stats;
+using Stonewake.Rules.Stats;
 
 namespace Stonewake.Game.Tests.Progression;
 

@@ -1,7 +1,8 @@
 using Stonewake.Data;
-using Stonewake.Progression;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Progression;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Progression;
 

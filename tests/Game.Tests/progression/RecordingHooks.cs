@@ -1,6 +1,6 @@
 using Stonewake.Data;
 using Stonewake.Progression;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Progression;
 

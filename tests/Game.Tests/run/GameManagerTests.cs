@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonewake.Data;
+using Stonewake.Persistence.Progress;
 using Stonewake.Run;
 
 namespace Stonewake.Game.Tests.Run;

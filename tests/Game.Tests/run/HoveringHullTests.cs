@@ -1,6 +1,6 @@
 using Stonewake.Engine.Input;
 using Stonewake.Engine.Physics;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Hulls;
 using Stonewake.Run.TestLevel;
 

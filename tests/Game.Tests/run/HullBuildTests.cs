@@ -1,10 +1,11 @@
 using System.Numerics;
 using Stonewake.Engine.Input;
 using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Camera;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Hulls;
+using Stonewake.Run;
 
 namespace Stonewake.Game.Tests.Run;
 

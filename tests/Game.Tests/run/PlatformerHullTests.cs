@@ -1,10 +1,11 @@
 using System.Numerics;
 using Stonewake.Engine.Input;
 using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
+using Stonewake.Rules.Stats;
 using Stonewake.Run.Hulls;
-using Stonewake.Run.Stats;
 using Stonewake.Run.TestLevel;
+using Stonewake.Run;
 
 namespace Stonewake.Game.Tests.Run;
 

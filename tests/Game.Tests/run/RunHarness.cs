@@ -4,11 +4,12 @@ using Stonewake.Engine.Logging;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Hulls;
 using Stonewake.Run.Input;
 using Stonewake.Run.TestLevel;
+using Stonewake.Run;
 
 namespace Stonewake.Game.Tests.Run;
 

@@ -1,6 +1,7 @@
 using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Hulls;
+using Stonewake.Run;
 
 namespace Stonewake.Game.Tests.Run;
 

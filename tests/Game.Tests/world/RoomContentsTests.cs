@@ -1,7 +1,8 @@
 using Stonewake.Data;
-using Stonewake.World;
+using Stonewake.Rules.Worlds;
 using Stonewake.World.Plan;
 using Stonewake.World.Rooms;
+using Stonewake.World;
 using static Stonewake.World.WorldGenerator;
 
 namespace Stonewake.Game.Tests.World;

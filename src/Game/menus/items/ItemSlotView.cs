@@ -1,12 +1,12 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
-using Stonewake.Engine;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Text;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
-using Stonewake.Progression.Items;
+using Stonewake.Engine;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Menus.Items;
 

@@ -1,6 +1,6 @@
 using Stonewake.Core;
 using Stonewake.Engine;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Menus.Items;
 

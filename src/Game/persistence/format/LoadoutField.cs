@@ -1,5 +1,6 @@
 using Stonewake.Engine.Logging;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Persistence.Format;
 

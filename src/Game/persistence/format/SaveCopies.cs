@@ -1,7 +1,7 @@
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Daily;
-using Stonewake.Progression.Items;
 using Stonewake.Progression.Rewards;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Persistence.Format;
 

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Stonewake.Data;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Persistence.Format;
 

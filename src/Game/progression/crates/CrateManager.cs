@@ -1,12 +1,13 @@
 using Stonewake.Core;
-using Stonewake.Engine.Randomness;
 using Stonewake.Data;
-using Stonewake.Progression.Economy;
+using Stonewake.Engine.Randomness;
 using Stonewake.Progression.Economy.Services;
+using Stonewake.Progression.Economy;
 using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Rewards;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression.Crates;
 

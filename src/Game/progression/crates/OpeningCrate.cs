@@ -1,5 +1,5 @@
 using Stonewake.Progression.Economy.Services;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression.Crates;
 

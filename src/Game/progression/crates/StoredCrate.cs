@@ -1,6 +1,6 @@
 using Stonewake.Data;
-using Stonewake.Progression.Items;
 using Stonewake.Progression.Rewards;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression.Crates;
 

@@ -1,4 +1,4 @@
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression.Economy;
 

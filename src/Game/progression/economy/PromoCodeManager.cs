@@ -1,12 +1,13 @@
-using Stonewake.Engine.Randomness;
 using System.Globalization;
 using System.Text.Json;
 using Stonewake.Data;
 using Stonewake.Engine.Logging;
+using Stonewake.Engine.Randomness;
 using Stonewake.Progression.Economy.Services;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Rewards;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression.Economy;
 

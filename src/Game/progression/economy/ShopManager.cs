@@ -6,6 +6,7 @@ using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Rewards;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression.Economy;
 
@@ -277,7 +278,7 @@ public sealed class ShopManager
         {
             case ItemOffer item:
                 ProgressionHooks.analytics.ItemBought(item);
-                ProgressionServices.reveal.ShowStack(item.stack, RarityTable.RevealLevel(item.stack.item.rarity));
+                ProgressionServices.reveal.ShowStack(item.stack, RarityTable.RevealLevel(item.stack.item.rarity, InventoryManager.collectedItemsOfRarity));
                 InventoryManager.AddStack(item.stack);
                 break;
             case CrateOffer crate:

@@ -2,6 +2,7 @@ using Stonewake.Data;
 using Stonewake.Progression.Economy;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression.Goals;
 

@@ -1,8 +1,8 @@
 using Stonewake.Core;
 using Stonewake.Data;
-using Stonewake.Progression.Items;
 using Stonewake.Progression.Rewards;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression.Goals;
 

@@ -1,3 +1,5 @@
+using Stonewake.Rules.Items;
+
 namespace Stonewake.Progression.Items;
 
 /// <summary>One pooled stack while a fusion is evaluated.</summary>

@@ -1,3 +1,5 @@
+using Stonewake.Rules.Items;
+
 namespace Stonewake.Progression.Items;
 
 /// <summary>What a fusion would take: items used, the pool's power, the stacks taken and the power taken per rarity.</summary>

@@ -1,3 +1,5 @@
+using Stonewake.Rules.Items;
+
 namespace Stonewake.Progression.Items;
 
 /// <summary>A finished fusion, for the fuse screen to show.</summary>

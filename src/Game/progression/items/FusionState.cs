@@ -1,3 +1,5 @@
+using Stonewake.Rules.Items;
+
 namespace Stonewake.Progression.Items;
 
 /// <summary>The fusion's part of the progress record.</summary>

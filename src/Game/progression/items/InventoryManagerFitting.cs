@@ -1,5 +1,6 @@
 using Stonewake.Data;
-using Stonewake.Run.Stats;
+using Stonewake.Rules.Items;
+using Stonewake.Rules.Stats;
 
 namespace Stonewake.Progression.Items;
 

@@ -1,6 +1,7 @@
 using Stonewake.Data;
 using Stonewake.Engine.Logging;
-using Stonewake.Run.Stats;
+using Stonewake.Rules.Items;
+using Stonewake.Rules.Stats;
 
 namespace Stonewake.Progression.Items;
 

@@ -1,4 +1,5 @@
 using Stonewake.Core;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression.Items;
 

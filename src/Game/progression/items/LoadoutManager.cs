@@ -2,6 +2,7 @@ using System.Globalization;
 using Stonewake.Core;
 using Stonewake.Data;
 using Stonewake.Engine.Logging;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression.Items;
 

@@ -1,3 +1,5 @@
+using Stonewake.Rules.Items;
+
 namespace Stonewake.Progression.Items;
 
 /// <summary>One rolled drop: the item and the level of the entry that gave it (0 lowest, 1 middle, 2 top, 3 relic).</summary>

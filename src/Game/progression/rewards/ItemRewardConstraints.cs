@@ -1,5 +1,5 @@
 using Stonewake.Data;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression.Rewards;
 

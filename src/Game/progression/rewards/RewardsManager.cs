@@ -1,13 +1,14 @@
 using Stonewake.Core;
-using Stonewake.Engine.Randomness;
 using Stonewake.Data;
 using Stonewake.Engine.Logging;
+using Stonewake.Engine.Randomness;
 using Stonewake.Progression.Crates;
-using Stonewake.Progression.Economy;
 using Stonewake.Progression.Economy.Services;
+using Stonewake.Progression.Economy;
 using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression.Rewards;
 
@@ -229,7 +230,7 @@ public sealed class RewardsManager
 
         worth = Math.Max(1, (long)Math.Round(count / c, MidpointRounding.ToEven));
         var stack = new ItemStack(new ItemInstance(kind, rarity), count);
-        return new ItemReward(stack, (byte)RarityTable.RevealLevel(rarity));
+        return new ItemReward(stack, (byte)RarityTable.RevealLevel(rarity, InventoryManager.collectedItemsOfRarity));
     }
 
     /// <summary>Grants rewards in order, then reveals the ones worth showing.</summary>

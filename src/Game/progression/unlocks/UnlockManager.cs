@@ -1,5 +1,6 @@
 using Stonewake.Data;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression.Unlocks;
 

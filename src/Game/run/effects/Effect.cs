@@ -1,10 +1,10 @@
 using System.Numerics;
 using Stonewake.Data;
-using Stonewake.Engine;
 using Stonewake.Engine.Particles;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
-using Stonewake.Progression.Items;
+using Stonewake.Engine;
+using Stonewake.Rules.Items;
 using Stonewake.World.Audio;
 
 namespace Stonewake.Run.Effects;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Scene;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 
 namespace Stonewake.Run.Effects;

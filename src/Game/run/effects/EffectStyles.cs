@@ -1,6 +1,6 @@
-using Stonewake.Engine;
 using Stonewake.Engine.Particles;
-using Stonewake.Progression.Items;
+using Stonewake.Engine;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Run.Effects;
 

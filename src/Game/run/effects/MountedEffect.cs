@@ -1,7 +1,7 @@
-using Stonewake.Engine;
 using Stonewake.Engine.Particles;
 using Stonewake.Engine.Scene;
-using Stonewake.Progression.Items;
+using Stonewake.Engine;
+using Stonewake.Rules.Items;
 using Stonewake.World.Audio;
 
 namespace Stonewake.Run.Effects;

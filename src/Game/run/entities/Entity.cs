@@ -1,10 +1,11 @@
 using System.Numerics;
 using Stonewake.Core;
-using Stonewake.Engine;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
-using Stonewake.Progression.Items;
+using Stonewake.Engine;
+using Stonewake.Rules.Items;
+using Stonewake.Run.Projectiles;
 
 namespace Stonewake.Run.Entities;
 
@@ -67,7 +68,7 @@ public partial class Entity : Behaviour, IPhysicsObject
     public bool boosted;
 
     /// <summary>Own projectiles in flight; the projectile pool keeps it.</summary>
-    public readonly HashSet<object> activeBullets = [];
+    public readonly HashSet<Bullet> activeBullets = [];
     public readonly List<StatusEffect> statusEffects = [];
     public bool hasStatusEffect;
     public readonly HashSet<StatusEffectKind> statusEffectMap = [];

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
-using Stonewake.Engine;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
+using Stonewake.Engine;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
+using Stonewake.Rules.Stats;
 using Stonewake.Run.EnemyBase;
-using Stonewake.Run.Stats;
 using Stonewake.Run.Tech;
 using Stonewake.Run.Weapons;
 

@@ -14,18 +14,10 @@ public static class InputManager
     /// <summary>Replaces the walk input when set (on-screen controls, cutscenes).</summary>
     public static int? walkOverride;
 
-    static InputManager() => GameInput.JumpBufferSeconds = jumpBufferTime;
-
     public static int walkMovement => walkOverride ?? GameInput.Walk;
 
-    public static bool HasBufferedJump
-    {
-        get
-        {
-            GameInput.JumpBufferSeconds = jumpBufferTime;
-            return GameInput.HasBufferedJump;
-        }
-    }
+    /// <summary>A jump pressed within the last <see cref="jumpBufferTime"/> and not used yet.</summary>
+    public static bool HasBufferedJump => GameInput.HasBufferedJumpWithin(jumpBufferTime);
 
     public static bool JumpHeld => GameInput.JumpHeld;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Stonewake.Engine;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
-using Stonewake.Progression.Items;
+using Stonewake.Engine;
+using Stonewake.Rules.Items;
 using Stonewake.World.Ground;
 
 namespace Stonewake.Run.Pickups;

@@ -247,9 +247,9 @@ public sealed class BulletManager : Behaviour
     public static void RemoveYoungBullets(Entity entity, float maxAge)
     {
         youngScratch.Clear();
-        foreach (var o in entity.activeBullets)
+        foreach (var b in entity.activeBullets)
         {
-            if (o is Bullet { active: true } b && b.age <= maxAge)
+            if (b.active && b.age <= maxAge)
             {
                 youngScratch.Add(b);
             }

@@ -1,7 +1,7 @@
-using Stonewake.Engine;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
-using Stonewake.Progression.Items;
+using Stonewake.Engine;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Run.Tech;
 

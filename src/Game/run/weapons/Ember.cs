@@ -5,7 +5,7 @@ using Stonewake.Engine.Particles;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Projectiles;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Stonewake.Data;
-using Stonewake.Engine;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
-using Stonewake.Progression.Items;
+using Stonewake.Engine;
+using Stonewake.Rules.Items;
+using Stonewake.Rules.Stats;
 using Stonewake.Run.Entities;
-using Stonewake.Run.Stats;
 
 namespace Stonewake.Run.Weapons;
 

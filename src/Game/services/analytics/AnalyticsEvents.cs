@@ -1,11 +1,12 @@
 using Stonewake.Data;
 using Stonewake.Engine.Logging;
-using Stonewake.Persistence;
 using Stonewake.Persistence.Time;
+using Stonewake.Persistence;
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Economy;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 using Stonewake.Services.Online;
 

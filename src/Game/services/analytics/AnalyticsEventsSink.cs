@@ -1,7 +1,7 @@
 using Stonewake.Data;
-using Stonewake.Progression;
 using Stonewake.Progression.Economy;
-using Stonewake.Progression.Items;
+using Stonewake.Progression;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Services.Analytics;
 

@@ -16,7 +16,7 @@ namespace Stonewake.Services.Online;
 /// answers "No Connection" at once; a request that gets no answer within <see cref="requestTimeout"/>
 /// does too.
 /// </summary>
-public sealed partial class NetworkManager : Behaviour
+public sealed class NetworkManager : Behaviour
 {
     public const string logCategory = "Network";
 
@@ -37,6 +37,8 @@ public sealed partial class NetworkManager : Behaviour
 
     private static readonly Action<string, string> defaultError = static (title, message) => MessageModal.Open(title, message, null, null, null, "Close");
     private static readonly Action defaultDone = LoadingScreenModal.Hide;
+
+    private static readonly Regex tokenField = new("\"playerToken\"\\s*:\\s*\"(?:[^\"\\\\]|\\\\.)*\"", RegexOptions.Compiled);
 
     private readonly List<RequestRoutine> routines = [];
 
@@ -176,6 +178,5 @@ public sealed partial class NetworkManager : Behaviour
         routines.Add(routine);
     }
 
-    [GeneratedRegex("\"playerToken\"\\s*:\\s*\"(?:[^\"\\\\]|\\\\.)*\"")]
-    private static partial Regex TokenField();
+    private static Regex TokenField() => tokenField;
 }

@@ -2,9 +2,9 @@ using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.UI;
-using Stonewake.Progression;
-using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Progression;
+using Stonewake.Rules.Items;
 using Stonewake.UI.Widgets;
 
 namespace Stonewake.UI.Shell;

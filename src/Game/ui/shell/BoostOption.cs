@@ -3,7 +3,7 @@ using Stonewake.Core;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Text;
 using Stonewake.Engine.UI;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 using Stonewake.UI.Widgets;
 
 namespace Stonewake.UI.Shell;

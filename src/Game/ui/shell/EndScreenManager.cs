@@ -1,13 +1,14 @@
 using System.Numerics;
 using Stonewake.Core;
-using Stonewake.Engine;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
+using Stonewake.Engine;
 using Stonewake.Menus.Items;
 using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
+using Stonewake.Run;
 using Stonewake.UI.Widgets;
 
 namespace Stonewake.UI.Shell;
@@ -94,12 +95,12 @@ public sealed class EndScreenManager : Behaviour
         isOpen = true;
         deathSoundPlayed = false;
         crateAmount = glowAmount = droneFade = screenAlpha = titleAmount = buttonsAmount = 0f;
-        var stacks = EndScreenItems.Order(GameHelpers.ToStackArray(InventoryManager.collectedItems));
+        var stacks = EndScreenItems.Order(ItemStacks.ToStackArray(InventoryManager.collectedItems));
         itemDisplay?.Begin(stacks);
         itemsDelay = stacks.Length > 0 ? 0.8f : 0f;
 
         // No ads on the desktop: a bonus is never offered, so the continue button sits alone in the middle.
-        bonusItems = EndScreenItems.BonusItems(GameHelpers.ToStackArray(InventoryManager.possibleBonusItems), new Random(RandomHelpers.AnyInt()));
+        bonusItems = EndScreenItems.BonusItems(ItemStacks.ToStackArray(InventoryManager.possibleBonusItems), new Random(RandomHelpers.AnyInt()));
         bonusOffered = false;
         continueX = 0f;
         bonusX = 0f;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Stonewake.Core;
-using Stonewake.Engine;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
-using Stonewake.Progression.Items;
+using Stonewake.Engine;
+using Stonewake.Rules.Items;
 using Stonewake.Run;
 using Stonewake.UI.Widgets;
 

@@ -6,8 +6,9 @@ using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
 using Stonewake.Menus.Items;
 using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
+using Stonewake.Run;
 using Stonewake.UI.Widgets;
 
 namespace Stonewake.UI.Shell;
@@ -252,7 +253,7 @@ public sealed class PauseMenuManager : Behaviour
             return;
         }
 
-        var stacks = EndScreenItems.Order(GameHelpers.ToStackArray(InventoryManager.collectedItems));
+        var stacks = EndScreenItems.Order(ItemStacks.ToStackArray(InventoryManager.collectedItems));
         if (collectedItemsHeading is not null)
         {
             collectedItemsHeading.Text = stacks.Length > 0 ? "<font=black>Collected</font>" : "<font=black>Nothing collected yet</font>";

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Stonewake.Data;
-using Stonewake.Engine;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
-using Stonewake.Progression;
+using Stonewake.Engine;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Progression;
+using Stonewake.Rules.Items;
 using Stonewake.UI.Widgets;
 
 namespace Stonewake.UI.Shell;

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Stonewake.Core;
 using Stonewake.Data;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 using Stonewake.World;
 
 namespace Stonewake.UI.Shell;

@@ -1,8 +1,9 @@
 using Stonewake.Data;
 using Stonewake.Engine.Scene;
 using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
+using Stonewake.Run;
 
 namespace Stonewake.UI.Shell;
 

@@ -1,5 +1,5 @@
 using Stonewake.Engine;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 using Stonewake.Run;
 
 namespace Stonewake.UI.Shell;

@@ -1,10 +1,10 @@
 using Stonewake.Data;
 using Stonewake.Engine.Camera;
 using Stonewake.Engine.Logging;
+using Stonewake.Rules.Worlds;
 using Stonewake.Run;
-using Stonewake.World;
 using Stonewake.World.Rooms;
-using Stonewake.World.Visuals;
+using Stonewake.World;
 
 namespace Stonewake.UI.Shell;
 

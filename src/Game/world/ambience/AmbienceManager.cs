@@ -5,6 +5,7 @@ using Stonewake.Engine.Particles;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Synth;
+using Stonewake.Rules.Worlds;
 using Stonewake.World.Audio;
 using Stonewake.World.Visuals;
 

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
-using Stonewake.Engine;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
-using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Engine;
+using Stonewake.Rules.Items;
 using Stonewake.Run.EnemyBase;
 using Stonewake.Run.Entities;
+using Stonewake.Run;
 
 namespace Stonewake.World.Gates;
 
@@ -71,8 +71,8 @@ public sealed class Gate : Behaviour, IEnemyGate
 
     private Transform[] hangingMines = [];
 
-    /// <summary>The run's gates in order (the run keeps them as objects).</summary>
-    public static IEnumerable<Gate> RunGates => GameManager.gates.OfType<Gate>();
+    /// <summary>The run's gates in order.</summary>
+    public static IEnumerable<Gate> RunGates => GameManager.gates;
 
     public void Setup(Int2 tile, float gateHeight, GateSpawn[] enemySpawns, GateSpawn[] hazards, float dir, int index)
     {
@@ -238,12 +238,12 @@ public sealed class Gate : Behaviour, IEnemyGate
         }
 
         var gates = GameManager.gates;
-        if (gateIndex + 1 < gates.Count && gates[gateIndex + 1] is Gate next)
+        if (gateIndex + 1 < gates.Count && gates[gateIndex + 1] is { } next)
         {
             next.Activate();
         }
 
-        if (gateIndex >= 1 && gateIndex - 1 < gates.Count && gates[gateIndex - 1] is Gate previous)
+        if (gateIndex >= 1 && gateIndex - 1 < gates.Count && gates[gateIndex - 1] is { } previous)
         {
             previous.Close();
         }

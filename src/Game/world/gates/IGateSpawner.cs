@@ -1,7 +1,7 @@
 using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Engine.Scene;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 
 namespace Stonewake.World.Gates;

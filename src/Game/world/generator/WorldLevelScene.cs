@@ -1,9 +1,9 @@
 using Stonewake.Data;
 using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
+using Stonewake.Rules.Worlds;
 using Stonewake.Run.TestLevel;
 using Stonewake.World.Rooms;
-using Stonewake.World.Visuals;
 
 namespace Stonewake.World.Generator;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Stonewake.Engine.Scene;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 using Stonewake.World.Gates;
 
 namespace Stonewake.World.Hazards;

@@ -38,7 +38,7 @@ public class HazardStrip : GroundHazard
     /// <summary>Where the effect of a pickup bouncing off plays (plugged in like the hit effect).</summary>
     public static Action<Vector2>? playItemHitEffect;
 
-    public Progression.Items.Rarity hazardRarity;
+    public Rules.Items.Rarity hazardRarity;
     public float damageMultiplier = 1f;
     public readonly HashSet<Entity> contacts = [];
     public readonly Dictionary<Entity, float> lastHitTimes = [];
@@ -73,7 +73,7 @@ public class HazardStrip : GroundHazard
         lastHitTimes.Clear();
         contacts.Clear();
         var r = RarityOf(world, boostLevel);
-        hazardRarity = (Progression.Items.Rarity)Math.Clamp(r, -1, 6);
+        hazardRarity = (Rules.Items.Rarity)Math.Clamp(r, -1, 6);
         damageMultiplier = DamageMultiplierOf(r);
         isHazard = true;
     }

@@ -1,3 +1,4 @@
+using Stonewake.Rules.Worlds;
 using static Stonewake.World.WorldGenerator;
 
 namespace Stonewake.World.Plan;

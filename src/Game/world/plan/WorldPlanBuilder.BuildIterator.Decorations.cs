@@ -1,7 +1,8 @@
 using System.Numerics;
 using Stonewake.Core;
-using Stonewake.Engine;
 using Stonewake.Engine.Randomness;
+using Stonewake.Engine;
+using Stonewake.Rules.Worlds;
 using static Stonewake.World.WorldGenerator;
 
 namespace Stonewake.World.Plan;

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Stonewake.Data;
 using Stonewake.Engine.Logging;
-using Stonewake.World.Plan;
+using Stonewake.Rules.Worlds;
 
 namespace Stonewake.World.Rooms;
 

@@ -1,4 +1,5 @@
 using Stonewake.Engine;
+using Stonewake.Rules.Worlds;
 
 namespace Stonewake.World.Visuals;
 

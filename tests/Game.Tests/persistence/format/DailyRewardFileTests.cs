@@ -2,8 +2,8 @@ using Stonewake.Data;
 using Stonewake.Persistence.Format;
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Daily;
-using Stonewake.Progression.Items;
 using Stonewake.Progression.Rewards;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Persistence.Format;
 

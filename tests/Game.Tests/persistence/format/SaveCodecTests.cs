@@ -1,6 +1,6 @@
 using Stonewake.Data;
 using Stonewake.Persistence.Format;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Persistence.Format;
 

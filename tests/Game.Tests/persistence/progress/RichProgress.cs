@@ -7,10 +7,11 @@ using Stonewake.Persistence.Time;
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Daily;
 using Stonewake.Progression.Economy;
-using Stonewake.Progression.Rewards;
 using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
+using Stonewake.Progression.Rewards;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Persistence.Progress;
 

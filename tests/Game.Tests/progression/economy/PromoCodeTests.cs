@@ -1,10 +1,11 @@
 using Stonewake.Game.Tests.Progression.Rewards;
 using Stonewake.Progression.Crates;
-using Stonewake.Progression.Economy;
 using Stonewake.Progression.Economy.Services;
+using Stonewake.Progression.Economy;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Rewards;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Progression.Economy;
 

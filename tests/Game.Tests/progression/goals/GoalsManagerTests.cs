@@ -1,8 +1,8 @@
 using Stonewake.Data;
 using Stonewake.Progression.Economy.Services;
 using Stonewake.Progression.Goals;
-using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Progression.Goals;
 

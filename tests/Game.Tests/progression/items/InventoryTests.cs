@@ -1,6 +1,7 @@
 using Stonewake.Data;
 using Stonewake.Progression.Items;
-using Stonewake.Run.Stats;
+using Stonewake.Rules.Items;
+using Stonewake.Rules.Stats;
 
 namespace Stonewake.Game.Tests.Progression.Items;
 

@@ -1,7 +1,8 @@
 using Stonewake.Data;
 using Stonewake.Engine.Logging;
 using Stonewake.Progression.Items;
-using Stonewake.Run.Stats;
+using Stonewake.Rules.Items;
+using Stonewake.Rules.Stats;
 
 namespace Stonewake.Game.Tests.Progression.Items;
 

@@ -1,6 +1,6 @@
 using Stonewake.Progression.Crates;
-using Stonewake.Progression.Items;
 using Stonewake.Progression.Rewards;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Progression.Rewards;
 

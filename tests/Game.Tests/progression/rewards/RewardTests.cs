@@ -1,12 +1,13 @@
 using Stonewake.Data;
 using Stonewake.Engine.Randomness;
 using Stonewake.Progression.Crates;
-using Stonewake.Progression.Economy;
 using Stonewake.Progression.Economy.Services;
+using Stonewake.Progression.Economy;
 using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Rewards;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Progression.Rewards;
 

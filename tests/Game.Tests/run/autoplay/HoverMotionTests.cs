@@ -1,6 +1,6 @@
 using System.Numerics;
 using Stonewake.Engine.Input;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Autoplay;
 using Stonewake.Run.Hulls;
 using Stonewake.Run.TestLevel;

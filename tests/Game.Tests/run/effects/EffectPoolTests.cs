@@ -5,8 +5,8 @@ using Stonewake.Engine.Particles;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
-using Stonewake.Run;
 using Stonewake.Run.Effects;
+using Stonewake.Run;
 
 namespace Stonewake.Game.Tests.Run.Effects;
 
@@ -149,9 +149,9 @@ public sealed class EffectPoolTests : IDisposable
         EffectManager.Load([Kind("bad", "no.such.model"), Kind("good", "test.bursts")]);
         Assert.Contains(log.Lines, l => l.level == LogLevel.Error && l.message.Contains("no.such.model"));
         Assert.False(EffectManager.IsLoaded("bad"));
-        Assert.Null(EffectManager.Spawn("bad", Vector2.Zero, 0f, Team.Player, Stonewake.Progression.Items.Rarity.Scrap));
-        Assert.Null(EffectManager.Spawn("missing", Vector2.Zero, 0f, Team.Player, Stonewake.Progression.Items.Rarity.Scrap));
-        Assert.Null(EffectManager.Spawn("missing", Vector2.Zero, 0f, Team.Player, Stonewake.Progression.Items.Rarity.Scrap));
+        Assert.Null(EffectManager.Spawn("bad", Vector2.Zero, 0f, Team.Player, Stonewake.Rules.Items.Rarity.Scrap));
+        Assert.Null(EffectManager.Spawn("missing", Vector2.Zero, 0f, Team.Player, Stonewake.Rules.Items.Rarity.Scrap));
+        Assert.Null(EffectManager.Spawn("missing", Vector2.Zero, 0f, Team.Player, Stonewake.Rules.Items.Rarity.Scrap));
         Assert.Single(log.Lines, l => l.message.Contains("\"missing\""));
     }
 

@@ -4,9 +4,9 @@ using Stonewake.Enemies;
 using Stonewake.Engine.Input;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
-using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Hulls;
+using Stonewake.Run;
 using Stonewake.World.Hazards;
 
 namespace Stonewake.Game.Tests.Run.Hazards;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Pickups;
+using Stonewake.Run;
 
 namespace Stonewake.Game.Tests.Run.Pickups;
 

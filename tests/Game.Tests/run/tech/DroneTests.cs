@@ -1,9 +1,9 @@
 using System.Numerics;
 using Stonewake.Engine.Input;
-using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.EnemyBase;
 using Stonewake.Run.Hulls;
+using Stonewake.Run;
 
 namespace Stonewake.Game.Tests.Run.Tech;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Weapons;
+using Stonewake.Run;
 
 namespace Stonewake.Game.Tests.Run.Weapons;
 

@@ -1,9 +1,10 @@
 using Stonewake.Engine.Input;
 using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Hulls;
 using Stonewake.Run.Pickups;
 using Stonewake.Run.Weapons;
+using Stonewake.Run;
 
 namespace Stonewake.Game.Tests.Run.Weapons;
 

@@ -1,5 +1,5 @@
 using Stonewake.Engine.Audio;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Weapons;
 
 namespace Stonewake.Game.Tests.Run.Weapons;

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Stonewake.Engine.Scene;
 using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Models;
 using Stonewake.Run.Weapons;
+using Stonewake.Run;
 
 namespace Stonewake.Game.Tests.Run.Weapons;
 

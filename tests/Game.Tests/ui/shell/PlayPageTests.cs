@@ -1,6 +1,6 @@
 using Stonewake.Data;
-using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Items;
 using Stonewake.UI.Shell;
 using Stonewake.World;
 

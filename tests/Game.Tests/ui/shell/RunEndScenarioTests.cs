@@ -6,8 +6,9 @@ using Stonewake.Engine.Scene;
 using Stonewake.Persistence.Store;
 using Stonewake.Persistence.Time;
 using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Hulls;
+using Stonewake.Run;
 using Stonewake.UI.Shell;
 using Stonewake.World.Rooms;
 

@@ -1,7 +1,8 @@
 using Stonewake.Data;
-using Stonewake.Engine;
 using Stonewake.Engine.Timing;
+using Stonewake.Engine;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 using Stonewake.UI.Shell;
 
 namespace Stonewake.Game.Tests.UI.Shell;

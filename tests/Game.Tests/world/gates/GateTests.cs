@@ -1,28 +1,31 @@
 using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Engine.Scene;
-using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
-using Stonewake.World;
+using Stonewake.Run;
 using Stonewake.World.Gates;
+using Stonewake.World;
 
 namespace Stonewake.Game.Tests.World.Gates;
 
 public sealed class GateTests : IDisposable
 {
     private readonly ListSpawner spawner = new();
+    private readonly Action<int, int>? announceBefore = Gate.announceSector;
 
     public GateTests()
     {
         SceneManager.ResetToEmpty("gate-test");
         GameManager.gates.Clear();
         Gate.spawner = spawner;
+        Gate.announceSector = static (_, _) => { };
     }
 
     public void Dispose()
     {
         Gate.spawner = null;
+        Gate.announceSector = announceBefore;
         GameManager.gates.Clear();
     }
 

@@ -254,7 +254,7 @@ public sealed class GroundTests : IDisposable
     {
         var parent = new GameObject("sector");
         var plan = new Stonewake.World.WorldGenerator.PlatformPlan(new Stonewake.World.Int2(10, 3), 4, [], flipped);
-        var platform = Stonewake.World.Generator.LevelBlocks.Platform(parent.Transform, plan, new Stonewake.World.Visuals.WorldPalette(new Stonewake.World.Visuals.WorldLook()));
+        var platform = Stonewake.World.Generator.LevelBlocks.Platform(parent.Transform, plan, new Stonewake.World.Visuals.WorldPalette(new Stonewake.Rules.Worlds.WorldLook()));
         Assert.Equal((firstCell, lastCell), CoveredCells(platform));
     }
 

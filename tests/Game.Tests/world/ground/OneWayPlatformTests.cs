@@ -1,10 +1,11 @@
 using System.Numerics;
 using Stonewake.Game.Tests.Run;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
+using Stonewake.Rules.Worlds;
 using Stonewake.Run.Hulls;
-using Stonewake.World;
 using Stonewake.World.Generator;
 using Stonewake.World.Visuals;
+using Stonewake.World;
 
 namespace Stonewake.Game.Tests.World.Ground;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Engine.Input;
 using Stonewake.Game.Tests.Run;
-using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.TestLevel;
+using Stonewake.Run;
 using Stonewake.World.Gates;
 using Stonewake.World.Hazards;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Stonewake.Game.Tests.Run;
 using Stonewake.Data;
-using Stonewake.Progression.Items;
+using Stonewake.Game.Tests.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Autoplay;
-using Stonewake.World;
 using Stonewake.World.Rooms;
+using Stonewake.World;
 
 namespace Stonewake.Game.Tests.World.Rooms;
 

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Stonewake.Data;
+using Stonewake.Engine.Physics;
+using Stonewake.Engine.Scene;
+using Stonewake.Run.Entities;
+using Stonewake.Run.Hulls;
+using Stonewake.World.Gates;
+
+namespace Stonewake.Run;
+
+/// <summary>
+/// The state of one run: the player and its hull, the entity registry, the gates, the level the
+/// builder handed over and the run's timers. The composition root begins one when a scene that
+/// plays levels is built, and leaving a run drops it for a fresh one, so nothing of a run reaches
+/// the next. <see cref="GameManager"/> and <see cref="RunLevel"/> read it through their members.
+/// </summary>
+public sealed class RunSession
+{
+    public Player? player;
+    public Hull? playerHull;
+    public readonly List<Entity> entities = [];
+    public readonly Dictionary<Collider2D, Entity> entityColliders = [];
+    public readonly List<Gate> gates = [];
+    public readonly Dictionary<Team, List<Entity>> entityDictionary = Enum.GetValues<Team>().ToDictionary(t => t, _ => new List<Entity>());
+    public bool playerAlive;
+    public bool playerStarted;
+    public float timeInWorld;
+    public bool wasSelfDestruct;
+    public bool bannerShown;
+    public bool hasEnableEvents;
+    public readonly List<EnableEvent> enableEvents = [];
+
+    // The level, as the builder hands it over.
+    public WorldObject? world;
+    public WorldId worldId = WorldId.Scrapyard;
+    public int boostLevel;
+    public string shortNamePrefix = "";
+    public Vector2 spawnPosition;
+    public Vector2 cameraStartPosition;
+    public float cameraStartHeight;
+    public Transform? worldParent;
+    public bool introFlagged;
+    public int currentSector;
+    public readonly List<GameObject> sectorParents = [];
+
+    /// <summary>The run being played or about to be; never null.</summary>
+    public static RunSession Current { get; private set; } = new();
+
+    /// <summary>A fresh session replaces the current one; the composition root calls it when it builds a scene that plays levels.</summary>
+    public static RunSession Begin()
+    {
+        Current = new RunSession();
+        return Current;
+    }
+
+    /// <summary>The run is over: its state goes, and the next run starts from a fresh session.</summary>
+    public static void End() => Current = new RunSession();
+}

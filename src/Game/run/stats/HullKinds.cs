@@ -1,7 +1,0 @@
-namespace Stonewake.Run.Stats;
-
-/// <summary>Questions about hull kinds.</summary>
-public static class HullKinds
-{
-    public static bool IsHovering(HullKind kind) => kind is HullKind.HoveringHull or HullKind.Dasher;
-}
