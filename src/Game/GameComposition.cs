@@ -22,8 +22,12 @@ using Stonewake.Run.Hulls;
 using Stonewake.Run.Projectiles;
 using Stonewake.Run.Weapons;
 using Stonewake.Progression.Economy;
+using Stonewake.Services.Ads;
 using Stonewake.Services.Analytics;
+using Stonewake.Services.Consent;
+using Stonewake.Services.Notifications;
 using Stonewake.Services.Online;
+using Stonewake.Services.Store;
 using Stonewake.UI.Shell;
 using Stonewake.UI.Widgets;
 using Stonewake.World;
@@ -66,6 +70,11 @@ public static class GameComposition
         GoalEvents.Install();
         BindAnalytics();
         PromoCodeManager.backend = new NetworkPromoCodeBackend();
+
+        // Platform services the desktop stands in for: ads, notifications.
+        WidgetServices.ads = new AdManagerRewardedAds();
+        ShellServices.ads = new ShellAds();
+        ProgressionServices.notifications = new SceneNotifications();
         ProgressionHooks.isInGame = static () => GlobalManager.isInGame;
 
         // Settings the mixers and the menus read every frame.
@@ -87,7 +96,8 @@ public static class GameComposition
         var file = DataFolder.File(JsonLinesAnalytics.fileName);
         if (AnalyticsEvents.sdk is not JsonLinesAnalytics current || current.Path != file)
         {
-            current = new JsonLinesAnalytics(file);
+            // Events wait for the player's consent before they are written.
+            current = new JsonLinesAnalytics(file) { ConsentRequired = true };
             AnalyticsEvents.sdk = current;
         }
 
@@ -167,11 +177,17 @@ public static class GameComposition
         network.secrets = static () => PlayerTokenManager.HasToken ? [PlayerTokenManager.playerToken] : [];
         network.GameObject.AddComponent<PlayerTokenManager>();
 
-        // The code dialogs sit with the shared dialogs, over the menu.
+        new GameObject("Ads").AddComponent<AdManager>();
+
+        // The scene's own dialogs sit with the shared ones, over the menu.
         if (MessageModal.instance?.Transform.Parent is { } dialogs)
         {
             PromoCodeMenuManager.Create(dialogs);
             ReferralCodeMenuManager.Create(dialogs);
+            ConsentManager.Create(dialogs);
+            NotificationManager.Create(dialogs);
+            InAppUpdateManager.Create(dialogs);
+            IncentiveModalsManager.Create(dialogs);
         }
     }
 

@@ -17,5 +17,8 @@ internal static class TestProcessSetup
     {
         Seams.strict = true;
         DataFolder.Path = dataFolder;
+
+        // Menus built by tests open without the first-start consent questions; the consent tests ask them.
+        Preferences.Shared.SetInt(Stonewake.Services.Consent.ConsentManager.privacyPolicyKey, Stonewake.Services.Consent.ConsentManager.declined);
     }
 }

@@ -25,6 +25,7 @@ internal sealed class GameScreenshot
     {
         var dir = Path.Combine(Path.GetTempPath(), "sw-shot-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        ConsentAnswered.In(dir);
         try
         {
             var shot = Path.Combine(dir, "shot.png");

@@ -27,6 +27,11 @@ public sealed class EndScreenManager : Behaviour
     public const float continueButtonWidth = 550f;
     public const float bonusButtonWidth = 700f;
     public const float buttonGap = 150f;
+    public const float bonusClaimWait = 1.2f;
+    public static readonly Color bonusOfferedColor = GameColors.FromHex(0xFFFF3E);
+    public static readonly Color bonusClaimedColor = GameColors.FromHex(0x979797);
+    public static readonly Color bonusIconOffered = GameColors.FromHex(0x292907);
+    public static readonly Color bonusIconClaimed = GameColors.FromHex(0x424242);
 
     public static EndScreenManager? instance;
 
@@ -41,6 +46,11 @@ public sealed class EndScreenManager : Behaviour
     public SafeButton? continueButton;
     public RectTransform? continueRect;
     public RectTransform? bonusButton;
+    public CustomButton? bonusButtonClick;
+    public RectTransform? bonusButtonSlotContainer;
+    public Image? bonusButtonBackground;
+    public Image? bonusButtonIcon;
+    public RichTextLabel? bonusButtonText;
     public MultiItemDisplay? itemDisplay;
 
     public bool isOpen;
@@ -58,7 +68,12 @@ public sealed class EndScreenManager : Behaviour
     public float bonusX;
     public Color tint = Color.White;
     public bool bonusOffered;
+    public bool bonusClaimed;
+    public float bonusClaimAmount;
+    public float bonusClaimDelay;
+    public bool interstitialShown;
     public ItemStack[] bonusItems = [];
+    public readonly List<ItemSlotView> bonusSlotViews = [];
     public bool deathSoundPlayed;
 
     protected override void Awake() => instance = this;
@@ -74,6 +89,7 @@ public sealed class EndScreenManager : Behaviour
     protected override void Start()
     {
         continueButton?.SetListener(OnContinueClicked);
+        bonusButtonClick?.SetListener(OnBonusClicked);
         if (canvasGroup is not null)
         {
             canvasGroup.Alpha = 0f;
@@ -99,12 +115,27 @@ public sealed class EndScreenManager : Behaviour
         itemDisplay?.Begin(stacks);
         itemsDelay = stacks.Length > 0 ? 0.8f : 0f;
 
-        // No ads on the desktop: a bonus is never offered, so the continue button sits alone in the middle.
         bonusItems = EndScreenItems.BonusItems(ItemStacks.ToStackArray(InventoryManager.possibleBonusItems), new Random(RandomHelpers.AnyInt()));
-        bonusOffered = false;
-        continueX = 0f;
-        bonusX = 0f;
+        OfferBonusOrAd(death);
+        bonusClaimed = false;
+        bonusClaimAmount = 0f;
+        bonusClaimDelay = bonusClaimWait;
+        ClearBonusSlots();
+        if (bonusOffered)
+        {
+            var row = continueButtonWidth + buttonGap + bonusButtonWidth;
+            continueX = -(row / 2f) + (continueButtonWidth / 2f);
+            bonusX = (row / 2f) - (bonusButtonWidth / 2f);
+            BuildBonusSlots();
+        }
+        else
+        {
+            continueX = 0f;
+            bonusX = 0f;
+        }
+
         bonusButton?.GameObject.SetActive(bonusOffered);
+        ApplyBonusColors(0f);
 
         showCrate = InventoryManager.potentialCrateEarned;
         if (crate is not null)
@@ -144,6 +175,90 @@ public sealed class EndScreenManager : Behaviour
         hudFadingAmount = glowAmount = droneFade = screenAlpha = titleAmount = 0f;
     }
 
+    /// <summary>
+    /// Three or more bonus candidates and working ads: the bonus is offered, except one time in three,
+    /// which may bring an ad break instead. One or two: maybe an ad break (never after a
+    /// self-destruct). A good run with neither may ask for a rating.
+    /// </summary>
+    public void OfferBonusOrAd(bool death)
+    {
+        var ads = ShellServices.ads;
+        var n = bonusItems.Length;
+        var tutorialDone = Progression.ProgressionHooks.tutorial.CompletedTutorialLevel;
+        bonusOffered = false;
+        interstitialShown = false;
+        if (n >= 3 && ads.AdsSupported)
+        {
+            bonusOffered = true;
+            if (RandomHelpers.Chance(1f / 3f))
+            {
+                bonusOffered = false;
+                if (RandomHelpers.Chance(3f / 4f) && tutorialDone)
+                {
+                    interstitialShown = ads.TryShowInterstitial();
+                }
+            }
+        }
+        else if (n >= 1 && RandomHelpers.Chance(n / 4f) && tutorialDone && !GameManager.wasSelfDestruct)
+        {
+            interstitialShown = ads.TryShowInterstitial();
+        }
+
+        if (!death && (int)Progression.Unlocks.UnlockManager.highestCompletedWorld >= 1 && !interstitialShown && !bonusOffered)
+        {
+            ads.RequestReviewIfDue();
+        }
+    }
+
+    /// <summary>The bonus button: watch a video for the bonus items, once.</summary>
+    public void OnBonusClicked()
+    {
+        if (!bonusOffered || bonusClaimed)
+        {
+            return;
+        }
+
+        UISoundManager.PlayClick();
+        var count = bonusItems.Sum(s => s.count);
+        ShellServices.ads.AskToWatchAd(
+            "Bonus_Items",
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} bonus {1}", count, TextFormat.Pluralize("item", count)),
+            GrantBonus,
+            "for");
+    }
+
+    /// <summary>The video was watched: the bonus items go to the inventory and fly into the collected row.</summary>
+    public void GrantBonus()
+    {
+        if (bonusClaimed)
+        {
+            return;
+        }
+
+        bonusClaimed = true;
+        foreach (var stack in bonusItems)
+        {
+            InventoryManager.AddStack(stack);
+        }
+
+        var n = bonusSlotViews.Count;
+        for (var j = 0; j < n && j < bonusItems.Length; j++)
+        {
+            var view = bonusSlotViews[j];
+            var from = view.rootRect.Position2D;
+            var scale = view.rootRect.LocalScale.X;
+            EngineObject.Destroy(view.root);
+            if (itemDisplay is not null && bonusButtonSlotContainer is not null)
+            {
+                var entry = itemDisplay.GetOrCreateEntry(bonusItems[j]);
+                itemDisplay.LaunchSlot(entry, bonusItems[j], n > 1 ? j * 0.6f / (n - 1) : 0f, scale, bonusButtonSlotContainer, from, false);
+            }
+        }
+
+        bonusSlotViews.Clear();
+        itemDisplay?.Sort();
+    }
+
     public void OnContinueClicked()
     {
         if (!isOpen || MenuManager.instance is not { } menu)
@@ -153,6 +268,64 @@ public sealed class EndScreenManager : Behaviour
 
         UISoundManager.PlayClick();
         menu.PlayTransition(-1f, RunBridge.exitToMenu);
+    }
+
+    /// <summary>One slot per bonus stack across the button, from the last stack to the first.</summary>
+    private void BuildBonusSlots()
+    {
+        if (bonusButtonSlotContainer is not { } container)
+        {
+            return;
+        }
+
+        var n = bonusItems.Length;
+        var w = container.Width;
+        var h = container.Height;
+        for (var i = n - 1; i >= 0; i--)
+        {
+            var view = new ItemSlotView(container);
+            view.SetStack(bonusItems[i]);
+            var x = (w - h) * ((n > 1 ? i / (float)(n - 1) : 0.5f) - 0.5f);
+            view.rootRect.AnchoredPosition = new Vector2(x, 0f);
+            var s = h / ItemSlotView.SlotSize;
+            view.rootRect.LocalScale = new Vector3(s, s, 1f);
+            bonusSlotViews.Insert(0, view);
+        }
+    }
+
+    private void ClearBonusSlots()
+    {
+        foreach (var view in bonusSlotViews)
+        {
+            EngineObject.Destroy(view.root);
+        }
+
+        bonusSlotViews.Clear();
+    }
+
+    private void ApplyBonusColors(float e)
+    {
+        // The button paints its own image each frame from its enabled colour.
+        var back = Color.Lerp(bonusOfferedColor, bonusClaimedColor, e);
+        if (bonusButtonClick is not null)
+        {
+            bonusButtonClick.enabledColor = back;
+        }
+        else if (bonusButtonBackground is not null)
+        {
+            bonusButtonBackground.Color = back;
+        }
+
+        var icon = Color.Lerp(bonusIconOffered, bonusIconClaimed, e);
+        if (bonusButtonIcon is not null)
+        {
+            bonusButtonIcon.Color = icon;
+        }
+
+        if (bonusButtonText is not null)
+        {
+            bonusButtonText.Color = icon.WithAlpha(e);
+        }
     }
 
     protected override void Update()
@@ -205,6 +378,21 @@ public sealed class EndScreenManager : Behaviour
         if (continueRect is not null)
         {
             continueRect.AnchoredPosition = new Vector2(continueX, y);
+        }
+
+        if (bonusOffered && bonusButton is not null)
+        {
+            bonusButton.AnchoredPosition = new Vector2(bonusX, y);
+            if (bonusClaimed && bonusClaimAmount < 1f)
+            {
+                bonusClaimDelay -= dt;
+                if (bonusClaimDelay <= 0f)
+                {
+                    bonusClaimAmount = Math.Clamp(bonusClaimAmount + (3.5f * dt), 0f, 1f);
+                }
+
+                ApplyBonusColors(EaseMath.EasePower(bonusClaimAmount, 2f, true));
+            }
         }
 
         if (glow is not null)

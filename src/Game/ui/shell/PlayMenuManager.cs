@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stonewake.Core;
 using Stonewake.Data;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
@@ -22,6 +23,9 @@ public sealed class PlayMenuManager : Behaviour, IMenuTab
     public const float worldButtonSpacing = 10f;
 
     public static PlayMenuManager? instance;
+
+    // The first start of an app run shows no ad break; the flag outlives the menu's reloads.
+    private static bool skipNextInterstitial = true;
     public static WorldId selectedWorld = WorldId.Scrapyard;
     public static WorldId lastUnlockedSelectedWorld = WorldId.Scrapyard;
     public static bool interstitialArmed;
@@ -324,7 +328,31 @@ public sealed class PlayMenuManager : Behaviour, IMenuTab
         }
 
         UISoundManager.PlayClick();
+        MaybeShowInterstitial();
         BeginWorldLoad();
+    }
+
+    /// <summary>
+    /// An ad break before a world, one start in three: never the first start of the app run, never
+    /// the start right after an ad break, never the tutorial.
+    /// </summary>
+    public void MaybeShowInterstitial()
+    {
+        if (selectedWorld == WorldId.Tutorial)
+        {
+            return;
+        }
+
+        if (skipNextInterstitial)
+        {
+            skipNextInterstitial = false;
+            return;
+        }
+
+        if (RandomHelpers.Chance(1f / 3f) && ShellServices.ads.TryShowInterstitial())
+        {
+            skipNextInterstitial = true;
+        }
     }
 
     /// <summary>Plays a world with a chosen seed, as the play button would (the command line's --world).</summary>

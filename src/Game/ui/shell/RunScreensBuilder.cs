@@ -190,7 +190,24 @@ public static class RunScreensBuilder
         var rect = button.image!.RectTransform;
         rect.Anchor = new Vector2(0.5f, 0f);
         rect.Pivot = new Vector2(0.5f, 0f);
-        var bonus = Ui.CreateNode("Bonus Button", root, new Vector2(EndScreenManager.bonusButtonWidth, 120f));
+        var bonusBack = ModalBuilder.Button<CustomButton>(root, "", new Vector2(EndScreenManager.bonusButtonWidth, 120f));
+        bonusBack.playClick = false;
+        var bonus = bonusBack.image!.RectTransform;
+        bonus.Anchor = new Vector2(0.5f, 0f);
+        bonus.Pivot = new Vector2(0.5f, 0f);
+        bonus.GameObject.Name = "Bonus Button";
+        bonusBack.image.SetGradient(Color.White, Color.White, GradientDirection.Vertical);
+        bonusBack.colorBrightnessVariation = 0.15f;
+        bonusBack.image.OutlineColor = new Color(0f, 0f, 0f, 0.35f);
+        var playIcon = Ui.CreateImage("Video Icon", bonus, new Vector2(70f, 70f), EndScreenManager.bonusIconOffered, ImageShape.Polygon, new Vector2((-EndScreenManager.bonusButtonWidth / 2f) + 70f, 0f));
+        playIcon.Points = [new Vector2(0.15f, 0f), new Vector2(1f, 0.5f), new Vector2(0.15f, 1f)];
+        playIcon.RaycastTarget = false;
+        var slots = Ui.CreateNode("Bonus Slots", bonus, new Vector2(EndScreenManager.bonusButtonWidth - 170f, 100f));
+        slots.AnchoredPosition = new Vector2(50f, 0f);
+        var claimed = Ui.CreateLabel("Claimed", bonus, "<font=black>Bonus claimed!</font>", 44f, new Vector2(EndScreenManager.bonusButtonWidth - 170f, 100f), new Vector2(50f, 0f));
+        claimed.HorizontalAlignment = HorizontalAlignment.Center;
+        claimed.VerticalAlignment = VerticalAlignment.Middle;
+        claimed.RaycastTarget = false;
         bonus.GameObject.SetActive(false);
 
         var end = root.GameObject.AddComponent<EndScreenManager>();
@@ -202,6 +219,11 @@ public static class RunScreensBuilder
         end.continueButton = button;
         end.continueRect = rect;
         end.bonusButton = bonus;
+        end.bonusButtonClick = bonusBack;
+        end.bonusButtonSlotContainer = slots;
+        end.bonusButtonBackground = bonusBack.image;
+        end.bonusButtonIcon = playIcon;
+        end.bonusButtonText = claimed;
         end.itemDisplay = display;
         group.Alpha = 0f;
         group.Interactable = false;

@@ -5,6 +5,7 @@ using Stonewake.Persistence.Store;
 using Stonewake.Progression.Items;
 using Stonewake.Run;
 using Stonewake.Services.Analytics;
+using Stonewake.Services.Consent;
 using Stonewake.Services.Online;
 using Stonewake.UI.Shell;
 
@@ -25,6 +26,11 @@ public sealed class OnlineBootTests
         {
             Preferences.Shared = new Preferences(Path.Combine(dir, "preferences.json"));
             Preferences.Shared.SetString(ApiAddress.preference, server.Address);
+
+            // A player who gave consent and an age: play statistics are written.
+            Preferences.Shared.SetInt(ConsentManager.privacyPolicyKey, ConsentManager.accepted);
+            Preferences.Shared.SetInt(ConsentManager.userAgeKey, 30);
+            Preferences.Shared.SetLong(ConsentManager.userAgeTimeKey, DateTimeOffset.UtcNow.ToUnixTimeSeconds() / 60);
             using (var h = new ShellHarness(dir))
             {
                 RunEndScenarioTests.UseContentRooms();

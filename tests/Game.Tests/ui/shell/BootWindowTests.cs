@@ -11,6 +11,7 @@ public sealed class BootWindowTests
     {
         var dir = Path.Combine(Path.GetTempPath(), "sw-boot-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        ConsentAnswered.In(dir);
         try
         {
             var shot = Path.Combine(dir, "menu.png");

@@ -1,0 +1,14 @@
+namespace Stonewake.UI.Shell;
+
+/// <summary>The services the shell's screens call that live above it; the composition root binds them.</summary>
+public static class ShellServices
+{
+    [Core.Seam]
+    public static IShellAds ads = new NoAds();
+
+    public static void Reset() => ads = new NoAds();
+
+    private sealed class NoAds : IShellAds, Core.IUnboundSeam
+    {
+    }
+}
