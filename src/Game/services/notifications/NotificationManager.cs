@@ -13,7 +13,6 @@ using Stonewake.Progression.Daily;
 using Stonewake.Progression.Unlocks;
 using Stonewake.Run;
 using Stonewake.Run.Entities;
-using Stonewake.UI.Shell;
 using Stonewake.UI.Widgets;
 
 namespace Stonewake.Services.Notifications;
@@ -245,7 +244,7 @@ public sealed class NotificationManager : Behaviour
         {
             if (HasPermission())
             {
-                MenuManager.ShowNotification(due.title, true);
+                NotificationPopupParent.menuInstance?.Show(due.title, true);
             }
         }
     }
