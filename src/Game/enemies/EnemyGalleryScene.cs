@@ -66,6 +66,7 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         Spawn(tally, "box", only, new Vector2(5f, groundY + 0.5f), true);
         Spawn(tally, "annihilator", only, new Vector2(12f, groundY + 1.75f), true);
         Spawn(tally, "cyclovane", only, new Vector2(10f, groundY + 5f), false);
+        Spawn(tally, "flareling", only, new Vector2(10f, groundY + 1.2f), false);
     }
 
     /// <summary>The first three fight in the default gallery; the others come when picked by name.</summary>

@@ -10,6 +10,7 @@ public static class EnemyModels
     public const string box = "enemy.box";
     public const string annihilator = "enemy.annihilator";
     public const string cyclovane = "enemy.cyclovane";
+    public const string flareling = "enemy.flareling";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -25,6 +26,7 @@ public static class EnemyModels
         Add(new Model(box, Box.BuildModel));
         Add(new Model(annihilator, Annihilator.BuildModel));
         Add(new Model(cyclovane, Cyclovane.BuildModel));
+        Add(new Model(flareling, Flareling.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)

@@ -65,7 +65,8 @@ public sealed class CyclovaneTests : IDisposable
         var blinkFaults = 0;
         var fastWhilePriming = 0f;
         var aimWhilePriming = new List<float>();
-        List<Stonewake.Run.Projectiles.Bullet> shot = [];
+        // Bullets are pooled: keep what each was launched with, not the bullet that may fly again.
+        List<(Vector2 velocity, float damage, float expected, bool ours)> shot = [];
         Vector2 beforeShot = default;
         Vector2 afterShot = default;
         for (var i = 0; i < 520; i++)
@@ -78,7 +79,7 @@ public sealed class CyclovaneTests : IDisposable
                 changes.Add((i, c.state));
                 if (c.state == CyclovaneState.Shooting && shot.Count == 0)
                 {
-                    shot = EnemyFixture.BulletsOf(c);
+                    shot = EnemyFixture.BulletsOf(c).ConvertAll(b => (b.launchVelocity, b.damage, b.type!.damage * c.damageScale, ReferenceEquals(b.parent, c.data)));
                     beforeShot = v;
                     afterShot = c.velocity;
                 }
@@ -106,13 +107,13 @@ public sealed class CyclovaneTests : IDisposable
         Assert.Equal(Cyclovane.gunCount, shot.Count);
         Assert.All(shot, b =>
         {
-            Assert.Same(c.data, b.parent);
-            Assert.Equal(b.type!.damage * c.damageScale, b.damage, 3);
-            Assert.Equal(CyclovaneGun.bulletSpeed, b.launchVelocity.Length(), 2);
+            Assert.True(b.ours);
+            Assert.Equal(b.expected, b.damage, 3);
+            Assert.Equal(CyclovaneGun.bulletSpeed, b.velocity.Length(), 2);
         });
         // One gun points at the target; the recoil pushes the body away from the aim.
         var aim = Vector2.Normalize(target.Position2D - c.Transform.Position2D);
-        Assert.Contains(shot, b => Vector2.Dot(Vector2.Normalize(b.launchVelocity), aim) > 0.97f);
+        Assert.Contains(shot, b => Vector2.Dot(Vector2.Normalize(b.velocity), aim) > 0.97f);
         Assert.True(Vector2.Dot(afterShot - beforeShot, MathHelpers.FromAngle(c.gunAngle)) < -4f);
     }
 
