@@ -11,6 +11,7 @@ public static class EnemyModels
     public const string annihilator = "enemy.annihilator";
     public const string cyclovane = "enemy.cyclovane";
     public const string flareling = "enemy.flareling";
+    public const string droneweaver = "enemy.droneweaver";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -27,6 +28,7 @@ public static class EnemyModels
         Add(new Model(annihilator, Annihilator.BuildModel));
         Add(new Model(cyclovane, Cyclovane.BuildModel));
         Add(new Model(flareling, Flareling.BuildModel));
+        Add(new Model(droneweaver, Droneweaver.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)

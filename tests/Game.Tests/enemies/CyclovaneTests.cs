@@ -1,7 +1,6 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Enemies;
-using Stonewake.Engine.Logging;
 using Stonewake.Progression.Items;
 using Stonewake.Run;
 using Stonewake.Run.Entities;
@@ -19,28 +18,6 @@ public sealed class CyclovaneTests : IDisposable
         EnemyFixture.Floor(-60f, 60f, 0f);
         EnemyFixture.Ceiling(-60f, 60f, ceiling);
         return f.Spawn<Cyclovane>("cyclovane", new Vector2(0f, 3f), rarity);
-    }
-
-    [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    [InlineData(false, false)]
-    public void Without_floor_or_ceiling_it_logs_and_dies_on_its_first_step(bool floor, bool ceiling)
-    {
-        if (floor)
-        {
-            EnemyFixture.Floor(-5f, 5f, 0f);
-        }
-
-        if (ceiling)
-        {
-            EnemyFixture.Ceiling(-5f, 5f, 6f);
-        }
-
-        var c = f.Spawn<Cyclovane>("cyclovane", new Vector2(0f, 3f));
-        f.h.Frame();
-        Assert.True(c.dead);
-        Assert.Contains(f.h.Logs.Lines, l => l.level == LogLevel.Error && l.message == EnemyKind.topOrBottomMissed);
     }
 
     [Theory]

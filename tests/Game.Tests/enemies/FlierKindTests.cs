@@ -1,0 +1,66 @@
+using System.Numerics;
+using Stonewake.Data;
+using Stonewake.Enemies;
+using Stonewake.Engine.Logging;
+using Stonewake.World.Plan;
+
+namespace Stonewake.Game.Tests.Enemies;
+
+/// <summary>What the flying kinds share: their data, and dying at once where they find no floor or ceiling.</summary>
+public sealed class FlierKindTests : IDisposable
+{
+    private readonly EnemyFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    [Theory]
+    [InlineData("cyclovane", EnemyPositioning.Air)]
+    [InlineData("flareling", EnemyPositioning.Ground)]
+    [InlineData("droneweaver", EnemyPositioning.Air)]
+    public void Each_loads_with_a_model_the_level_builder_may_place(string id, EnemyPositioning positioning)
+    {
+        var kind = EnemyFixture.Kind(id);
+        Assert.False(string.IsNullOrWhiteSpace(kind.description));
+        Assert.True(EnemyModels.TryGet(kind.model, out _));
+        Assert.True(WorldPlanOptions.Default.CanPlace(kind));
+        Assert.Equal(positioning, kind.positioning);
+        Assert.False(kind.isTitan);
+        Assert.Equal(2, kind.rawLootTable.Length);
+        Assert.True(kind.health > 0f && kind.contactDamage > 0f);
+    }
+
+    public static TheoryData<string, bool, bool> Anchoring()
+    {
+        var data = new TheoryData<string, bool, bool>();
+        foreach (var id in new[] { "cyclovane", "droneweaver" })
+        {
+            data.Add(id, true, false);
+            data.Add(id, false, true);
+            data.Add(id, false, false);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Anchoring))]
+    public void Without_floor_or_ceiling_it_logs_and_dies_on_its_first_step_dropping_its_loot(string id, bool floor, bool ceiling)
+    {
+        if (floor)
+        {
+            EnemyFixture.Floor(-5f, 5f, 0f);
+        }
+
+        if (ceiling)
+        {
+            EnemyFixture.Ceiling(-5f, 5f, 6f);
+        }
+
+        var e = f.Spawn<EnemyKind>(id, new Vector2(0f, 3f));
+        var before = e.type!.stats.timesDestroyed;
+        f.h.Frame();
+        Assert.True(e.dead);
+        Assert.Contains(f.h.Logs.Lines, l => l.level == LogLevel.Error && l.message == EnemyKind.topOrBottomMissed);
+        Assert.Equal(before + 1, e.type.stats.timesDestroyed);
+    }
+}
