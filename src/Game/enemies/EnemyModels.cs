@@ -12,6 +12,7 @@ public static class EnemyModels
     public const string cyclovane = "enemy.cyclovane";
     public const string flareling = "enemy.flareling";
     public const string droneweaver = "enemy.droneweaver";
+    public const string voltstriker = "enemy.voltstriker";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -29,6 +30,7 @@ public static class EnemyModels
         Add(new Model(cyclovane, Cyclovane.BuildModel));
         Add(new Model(flareling, Flareling.BuildModel));
         Add(new Model(droneweaver, Droneweaver.BuildModel));
+        Add(new Model(voltstriker, Voltstriker.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)
