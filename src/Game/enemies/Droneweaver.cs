@@ -1,7 +1,6 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
-using Stonewake.Engine;
 using Stonewake.Engine.Audio;
 using Stonewake.Engine.Randomness;
 using Stonewake.Engine.Rendering;
@@ -267,7 +266,8 @@ public sealed partial class Droneweaver : EnemyKind
             {
                 threads[i].SetPosition(0, spool);
                 threads[i].SetPosition(1, drones[i].Transform.Position2D);
-                threads[i].SetColor(new Color(teamColor.r, teamColor.g, teamColor.b, state == DroneweaverState.Priming ? 0.7f : 0.35f));
+                threads[i].SetColor(teamColor);
+                threads[i].SetAlpha(state == DroneweaverState.Priming ? 0.7f : 0.35f);
             }
         }
     }

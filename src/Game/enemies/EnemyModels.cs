@@ -13,6 +13,7 @@ public static class EnemyModels
     public const string flareling = "enemy.flareling";
     public const string droneweaver = "enemy.droneweaver";
     public const string voltstriker = "enemy.voltstriker";
+    public const string tetherhawk = "enemy.tetherhawk";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -31,6 +32,7 @@ public static class EnemyModels
         Add(new Model(flareling, Flareling.BuildModel));
         Add(new Model(droneweaver, Droneweaver.BuildModel));
         Add(new Model(voltstriker, Voltstriker.BuildModel));
+        Add(new Model(tetherhawk, Tetherhawk.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)

@@ -18,6 +18,7 @@ public sealed class FlierKindTests : IDisposable
     [InlineData("flareling", EnemyPositioning.Ground)]
     [InlineData("droneweaver", EnemyPositioning.Air)]
     [InlineData("voltstriker", EnemyPositioning.Air)]
+    [InlineData("tetherhawk", EnemyPositioning.Air)]
     public void Each_loads_with_a_model_the_level_builder_may_place(string id, EnemyPositioning positioning)
     {
         var kind = EnemyFixture.Kind(id);
@@ -33,7 +34,7 @@ public sealed class FlierKindTests : IDisposable
     public static TheoryData<string, bool, bool> Anchoring()
     {
         var data = new TheoryData<string, bool, bool>();
-        foreach (var id in new[] { "cyclovane", "droneweaver", "voltstriker" })
+        foreach (var id in new[] { "cyclovane", "droneweaver", "voltstriker", "tetherhawk" })
         {
             data.Add(id, true, false);
             data.Add(id, false, true);
