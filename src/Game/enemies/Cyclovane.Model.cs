@@ -25,6 +25,8 @@ public sealed partial class Cyclovane
         var f = new EnemyFrame<Cyclovane>("Cyclovane", RigidbodyType2D.Dynamic);
         var c = f.Kind;
         f.Body.GravityScale = 0f;
+        // Heavy enough that a stream of small shots slows it rather than pinning it in place.
+        f.Body.Mass = 3f;
         var solid = f.Root.AddComponent<CircleCollider2D>();
         solid.Radius = bodyRadius * 0.9f;
         solid.Friction = 0f;

@@ -21,6 +21,8 @@ public sealed partial class Droneweaver
         var f = new EnemyFrame<Droneweaver>("Droneweaver", RigidbodyType2D.Dynamic);
         var d = f.Kind;
         f.Body.GravityScale = 0f;
+        // Heavy enough that a stream of small shots slows it rather than pinning it in place.
+        f.Body.Mass = 2f;
         var solid = f.Root.AddComponent<CircleCollider2D>();
         solid.Radius = 0.7f;
         solid.Friction = 0f;

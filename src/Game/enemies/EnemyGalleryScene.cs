@@ -70,6 +70,7 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         Spawn(tally, "droneweaver", only, new Vector2(10f, groundY + 5f), false);
         Spawn(tally, "voltstriker", only, new Vector2(8f, groundY + 4f), false);
         Spawn(tally, "tetherhawk", only, new Vector2(9f, groundY + 5f), false);
+        Spawn(tally, "reaver", only, new Vector2(8f, groundY + 4f), false);
     }
 
     /// <summary>The first three fight in the default gallery; the others come when picked by name.</summary>

@@ -14,6 +14,7 @@ public static class EnemyModels
     public const string droneweaver = "enemy.droneweaver";
     public const string voltstriker = "enemy.voltstriker";
     public const string tetherhawk = "enemy.tetherhawk";
+    public const string reaver = "enemy.reaver";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -33,6 +34,7 @@ public static class EnemyModels
         Add(new Model(droneweaver, Droneweaver.BuildModel));
         Add(new Model(voltstriker, Voltstriker.BuildModel));
         Add(new Model(tetherhawk, Tetherhawk.BuildModel));
+        Add(new Model(reaver, Reaver.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)

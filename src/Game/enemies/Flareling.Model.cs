@@ -24,6 +24,8 @@ public sealed partial class Flareling
         RegisterShapes();
         var f = new EnemyFrame<Flareling>("Flareling", RigidbodyType2D.Dynamic);
         var k = f.Kind;
+        // Heavy enough that a stream of small shots slows it rather than pinning it in place.
+        f.Body.Mass = 1.5f;
         var solid = f.Root.AddComponent<CircleCollider2D>();
         solid.Radius = 0.45f;
         solid.Offset = new Vector2(0f, -0.3f);

@@ -25,6 +25,8 @@ public sealed partial class Tetherhawk
         var f = new EnemyFrame<Tetherhawk>("Tetherhawk", RigidbodyType2D.Dynamic);
         var h = f.Kind;
         f.Body.GravityScale = 0f;
+        // Heavy enough that a stream of small shots slows it rather than pinning it in place.
+        f.Body.Mass = 3f;
         var solid = f.Root.AddComponent<CircleCollider2D>();
         solid.Radius = 0.8f;
         solid.Friction = 0f;

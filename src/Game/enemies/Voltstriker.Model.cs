@@ -23,6 +23,8 @@ public sealed partial class Voltstriker
         var f = new EnemyFrame<Voltstriker>("Voltstriker", RigidbodyType2D.Dynamic);
         var v = f.Kind;
         f.Body.GravityScale = 0f;
+        // Heavy enough that a stream of small shots slows it rather than pinning it in place.
+        f.Body.Mass = 4f;
         var solid = f.Root.AddComponent<CircleCollider2D>();
         solid.Radius = 0.7f;
         solid.Friction = 0f;

@@ -19,6 +19,7 @@ public sealed class FlierKindTests : IDisposable
     [InlineData("droneweaver", EnemyPositioning.Air)]
     [InlineData("voltstriker", EnemyPositioning.Air)]
     [InlineData("tetherhawk", EnemyPositioning.Air)]
+    [InlineData("reaver", EnemyPositioning.Air)]
     public void Each_loads_with_a_model_the_level_builder_may_place(string id, EnemyPositioning positioning)
     {
         var kind = EnemyFixture.Kind(id);
@@ -34,7 +35,7 @@ public sealed class FlierKindTests : IDisposable
     public static TheoryData<string, bool, bool> Anchoring()
     {
         var data = new TheoryData<string, bool, bool>();
-        foreach (var id in new[] { "cyclovane", "droneweaver", "voltstriker", "tetherhawk" })
+        foreach (var id in new[] { "cyclovane", "droneweaver", "voltstriker", "tetherhawk", "reaver" })
         {
             data.Add(id, true, false);
             data.Add(id, false, true);
