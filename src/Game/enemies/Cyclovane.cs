@@ -39,6 +39,7 @@ public sealed partial class Cyclovane : EnemyKind
     public const float restAimAngle = -90f;
     public const float tiltRate = 5f;
     public const float gunTurnRate = 6f;
+    public const float laserAlpha = 0.8f;
 
     // Authored parts.
     public Transform? visuals;
@@ -197,6 +198,7 @@ public sealed partial class Cyclovane : EnemyKind
     /// <summary>While priming the lasers show exactly when floor(timer / (1/12 s)) is even.</summary>
     public static bool LaserBlinkOn(float timer) => MathHelpers.PositiveMod((int)MathF.Floor(timer / laserBlinkPeriod), 2) == 0;
 
+    /// <summary>Shows or hides the lasers by their alpha: they blink twelve times a second, and a renderer switched on and off that often costs more than one left on.</summary>
     private void SetLasers(bool on)
     {
         if (lasersOn == on)
@@ -207,10 +209,7 @@ public sealed partial class Cyclovane : EnemyKind
         lasersOn = on;
         foreach (var g in guns)
         {
-            if (g.trajectoryLaser is not null)
-            {
-                g.trajectoryLaser.Enabled = on;
-            }
+            g.trajectoryLaser?.SetAlpha(on ? laserAlpha : 0f);
         }
     }
 

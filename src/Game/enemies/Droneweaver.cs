@@ -59,6 +59,10 @@ public sealed partial class Droneweaver : EnemyKind
     public DroneweaverState state;
     public int fanSide = 1;
 
+    private readonly Predicate<DroneBullet> lostDrone;
+
+    public Droneweaver() => lostDrone = d => !d.active || !ReferenceEquals(d.parent?.entity, this);
+
     protected override void Awake()
     {
         base.Awake();
@@ -111,7 +115,7 @@ public sealed partial class Droneweaver : EnemyKind
             goal = Hover.BesideAbove(own, t, sideOffset, heightOffset);
         }
 
-        if (drones.RemoveAll(d => !d.active || !ReferenceEquals(d.parent?.entity, this)) > 0)
+        if (drones.RemoveAll(lostDrone) > 0)
         {
             LaunchAll();
         }

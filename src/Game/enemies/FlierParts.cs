@@ -72,7 +72,7 @@ public static class FlierParts
         return sp;
     }
 
-    /// <summary>An aim laser along local +x, drawn behind the ground so its overshoot stays hidden.</summary>
+    /// <summary>An aim laser along local +x, drawn behind the ground so its overshoot stays hidden; unseen (alpha 0) until shown.</summary>
     public static LineRenderer Laser(Transform parent, float start, float width)
     {
         var go = new GameObject("Laser", parent) { Layer = RunLayers.enemy };
@@ -81,10 +81,10 @@ public static class FlierParts
         laser.widthMultiplier = width;
         laser.sortingLayer = EnemyShapes.groundLayer;
         laser.sortingOrder = -1;
-        laser.SetColor(new Color(1f, 0f, 0f, 0.8f));
+        laser.SetColor(new Color(1f, 0f, 0f));
+        laser.SetAlpha(0f);
         laser.SetPosition(0, new Vector2(start, 0f));
         laser.SetPosition(1, new Vector2(start + 1f, 0f));
-        laser.Enabled = false;
         return laser;
     }
 }

@@ -65,6 +65,7 @@ public sealed class CyclovaneTests : IDisposable
             if (c.state == CyclovaneState.Priming && was == CyclovaneState.Priming && shot.Count == 0)
             {
                 blinkFaults += c.lasersOn == Cyclovane.LaserBlinkOn(c.stateTimer) ? 0 : 1;
+                blinkFaults += c.guns.All(g => g.trajectoryLaser!.StartColor.a > 0f == c.lasersOn) ? 0 : 1;
                 aimWhilePriming.Add(c.aimAngle);
                 if (c.stateTimer < Cyclovane.primeTime - 0.5f)
                 {
