@@ -66,4 +66,25 @@ public sealed class FlierKindTests : IDisposable
         Assert.Contains(f.h.Logs.Lines, l => l.level == LogLevel.Error && l.message == EnemyKind.topOrBottomMissed);
         Assert.Equal(before + 1, e.type.stats.timesDestroyed);
     }
+
+    [Theory]
+    [InlineData("cyclovane")]
+    [InlineData("droneweaver")]
+    [InlineData("voltstriker")]
+    [InlineData("tetherhawk")]
+    [InlineData("reaver")]
+    public void Knocked_off_its_home_without_a_target_it_floats_back_and_settles(string id)
+    {
+        EnemyFixture.Floor(-40f, 40f, 0f);
+        EnemyFixture.Ceiling(-40f, 40f, 12f);
+        var e = f.Spawn<EnemyKind>(id, new Vector2(0f, 3f));
+        f.h.Frame();
+        var home = e.Transform.Position2D;
+        e.ApplyKnockbackVelocity(new Vector2(6f, 2f));
+        f.h.Frames(25);
+        Assert.True(Vector2.Distance(e.Transform.Position2D, home) > 1f, "the knock should carry it off");
+        f.h.Frames(1500);
+        Assert.True(Vector2.Distance(e.Transform.Position2D, home) < 1f, $"{id} at {e.Transform.Position2D}, home {home}");
+        Assert.True(e.rigidbody!.Velocity.Length() < 1f);
+    }
 }
