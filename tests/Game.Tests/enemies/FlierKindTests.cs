@@ -87,4 +87,22 @@ public sealed class FlierKindTests : IDisposable
         Assert.True(Vector2.Distance(e.Transform.Position2D, home) < 1f, $"{id} at {e.Transform.Position2D}, home {home}");
         Assert.True(e.rigidbody!.Velocity.Length() < 1f);
     }
+
+    [Theory]
+    [InlineData(WorldId.Hollow, true)]
+    [InlineData(WorldId.City, false)]
+    public void Tusks_throw_snow_in_the_hollow_only(WorldId world, bool snow)
+    {
+        var was = Stonewake.World.WorldGenerator.currentWorld;
+        try
+        {
+            Stonewake.World.WorldGenerator.currentWorld = world;
+            EnemySystems.Install();
+            Assert.Equal(snow, Stonewake.Run.Projectiles.TetherhawkTuskBullet.snowy());
+        }
+        finally
+        {
+            Stonewake.World.WorldGenerator.currentWorld = was;
+        }
+    }
 }
