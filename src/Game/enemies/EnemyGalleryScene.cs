@@ -10,14 +10,28 @@ namespace Stonewake.Enemies;
 
 /// <summary>
 /// `--scene enemy-gallery`: a hull in a walled yard against a Sentry on its pipe, a Box and an
-/// Annihilator, all fighting. STONEWAKE_GALLERY picks one kind alone (sentry, box or annihilator).
+/// Annihilator, all fighting. STONEWAKE_GALLERY picks one kind alone (any built kind, fliers too).
+/// On quitting it prints what was spawned and destroyed and the damage the hull took.
 /// </summary>
 public sealed class EnemyGalleryScene : ISceneDefinition
 {
     public const float groundY = 0f;
     public const float ceilingY = 9f;
 
+    private readonly string? only;
+
+    public EnemyGalleryScene()
+        : this(Environment.GetEnvironmentVariable("STONEWAKE_GALLERY"))
+    {
+    }
+
+    /// <summary>A gallery of one kind by id, or of the default three when none is named.</summary>
+    public EnemyGalleryScene(string? only) => this.only = only?.Trim().ToLowerInvariant();
+
     public string Name => "enemy-gallery";
+
+    /// <summary>What this gallery spawned and what became of it; set by <see cref="Build"/>.</summary>
+    public GalleryTally? Tally { get; private set; }
 
     public void Build()
     {
@@ -46,22 +60,31 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         GlobalManager.EnterRun();
         GameManager.MarkPlayerStarted(true);
 
-        var only = Environment.GetEnvironmentVariable("STONEWAKE_GALLERY")?.Trim().ToLowerInvariant();
-        Spawn("sentry", only, new Vector2(-7f, groundY + 2f));
-        Spawn("box", only, new Vector2(5f, groundY + 0.5f));
-        Spawn("annihilator", only, new Vector2(12f, groundY + 1.75f));
+        var tally = new Stonewake.Engine.Scene.GameObject("Gallery tally").AddComponent<GalleryTally>();
+        Tally = tally;
+        tally.label = string.IsNullOrEmpty(only) ? "all" : only;
+        Spawn(tally, "sentry", only, new Vector2(-7f, groundY + 2f), true);
+        Spawn(tally, "box", only, new Vector2(5f, groundY + 0.5f), true);
+        Spawn(tally, "annihilator", only, new Vector2(12f, groundY + 1.75f), true);
+        Spawn(tally, "cyclovane", only, new Vector2(10f, groundY + 5f), false);
+        Spawn(tally, "flareling", only, new Vector2(10f, groundY + 1.2f), false);
+        Spawn(tally, "droneweaver", only, new Vector2(10f, groundY + 5f), false);
+        Spawn(tally, "voltstriker", only, new Vector2(8f, groundY + 4f), false);
+        Spawn(tally, "tetherhawk", only, new Vector2(9f, groundY + 5f), false);
+        Spawn(tally, "reaver", only, new Vector2(8f, groundY + 4f), false);
     }
 
-    private static void Spawn(string id, string? only, Vector2 at)
+    /// <summary>The first three fight in the default gallery; the others come when picked by name.</summary>
+    private static void Spawn(GalleryTally tally, string id, string? only, Vector2 at, bool byDefault)
     {
-        if (!string.IsNullOrEmpty(only) && only != id)
+        if (string.IsNullOrEmpty(only) ? !byDefault : only != id)
         {
             return;
         }
 
-        if (EnemyObject.FindById(id) is { } kind)
+        if (EnemyObject.FindById(id) is { } kind && EnemySpawner.Spawn(kind, at, Rarity.Scrap, 0) is { } enemy)
         {
-            EnemySpawner.Spawn(kind, at, Rarity.Scrap, 0);
+            tally.spawned.Add(enemy);
         }
     }
 }

@@ -9,6 +9,12 @@ public static class EnemyModels
     public const string sentry = "enemy.sentry";
     public const string box = "enemy.box";
     public const string annihilator = "enemy.annihilator";
+    public const string cyclovane = "enemy.cyclovane";
+    public const string flareling = "enemy.flareling";
+    public const string droneweaver = "enemy.droneweaver";
+    public const string voltstriker = "enemy.voltstriker";
+    public const string tetherhawk = "enemy.tetherhawk";
+    public const string reaver = "enemy.reaver";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -23,6 +29,12 @@ public static class EnemyModels
         Add(new Model(sentry, Sentry.BuildModel));
         Add(new Model(box, Box.BuildModel));
         Add(new Model(annihilator, Annihilator.BuildModel));
+        Add(new Model(cyclovane, Cyclovane.BuildModel));
+        Add(new Model(flareling, Flareling.BuildModel));
+        Add(new Model(droneweaver, Droneweaver.BuildModel));
+        Add(new Model(voltstriker, Voltstriker.BuildModel));
+        Add(new Model(tetherhawk, Tetherhawk.BuildModel));
+        Add(new Model(reaver, Reaver.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)
