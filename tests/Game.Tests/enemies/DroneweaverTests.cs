@@ -1,7 +1,7 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Enemies;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Enemies;
 

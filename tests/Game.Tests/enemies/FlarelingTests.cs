@@ -2,7 +2,7 @@ using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Enemies;
 using Stonewake.Engine.Physics;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Enemies;
 
