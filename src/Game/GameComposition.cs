@@ -28,6 +28,7 @@ using Stonewake.Services.Consent;
 using Stonewake.Services.Notifications;
 using Stonewake.Services.Online;
 using Stonewake.Services.Store;
+using Stonewake.UI.Settings;
 using Stonewake.UI.Shell;
 using Stonewake.UI.Widgets;
 using Stonewake.World;
@@ -85,6 +86,12 @@ public static class GameComposition
         };
         ShellHooks.reduceMenuMotion = static () => SettingsManager.currentSettings.ReduceMenuMotion;
         WidgetSettings.reduceMenuMotion = static () => SettingsManager.currentSettings.ReduceMenuMotion;
+        WidgetSettings.showGoalNotifications = static () => SettingsManager.currentSettings.ShowGoalNotifications;
+        WidgetSettings.vibration = static () => SettingsManager.currentSettings.DeviceVibration;
+        WidgetSettings.settingChanged = AnalyticsEvents.SettingChanged;
+        OverlaySettings.showFps = static () => SettingsManager.currentSettings.ShowFps;
+        OverlaySettings.showSpeedrunTimer = static () => SettingsManager.currentSettings.ShowSpeedrunTimer;
+        ApplySettingsToGame();
     }
 
     /// <summary>
@@ -107,6 +114,17 @@ public static class GameComposition
         }
 
         ProgressionHooks.analytics = new AnalyticsEventsSink();
+    }
+
+    /// <summary>
+    /// What reads a setting only at set moments rather than every frame: the frame limit, the
+    /// detail of the next generated area. The settings dialog calls it after every change.
+    /// </summary>
+    public static void ApplySettingsToGame()
+    {
+        var s = SettingsManager.currentSettings;
+        Engine.Hosting.Application.TargetFrameRate = s.FpsLimit;
+        WorldGenerator.graphicsQuality = Math.Clamp(s.BackgroundDetail, 0, 2);
     }
 
     /// <summary>
@@ -188,6 +206,14 @@ public static class GameComposition
             NotificationManager.Create(dialogs);
             InAppUpdateManager.Create(dialogs);
             IncentiveModalsManager.Create(dialogs);
+            var settings = SettingsMenuManager.Create(dialogs);
+            settings.applyToGame = ApplySettingsToGame;
+            settings.openNotificationSettings = NotificationManager.OpenSettings;
+            if (OptionsMenuManager.instance is { } options)
+            {
+                options.openSettings = SettingsMenuManager.OpenSettings;
+                options.Refresh();
+            }
         }
     }
 

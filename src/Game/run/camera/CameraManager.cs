@@ -82,6 +82,11 @@ public sealed class CameraManager : Behaviour
 
     protected override void LateUpdate()
     {
+        if (View is { } view)
+        {
+            view.ShakeScale = Persistence.SettingsManager.currentSettings.CameraShake;
+        }
+
         if (GameManager.playerHull is { IsDestroyed: false } hull && GameManager.player is { dead: false })
         {
             var target = hull.Transform.Position2D + new Vector2(0f, lookUp);

@@ -93,6 +93,7 @@ public sealed class PauseMenuManager : Behaviour
         if (buttons.Length >= 3)
         {
             buttons[0].button.SetListener(() => Resume(true));
+            buttons[1].button.SetListener(Settings.SettingsMenuManager.OpenSettings);
             buttons[2].button.SetListener(() =>
             {
                 Resume(false);

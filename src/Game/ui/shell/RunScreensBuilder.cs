@@ -130,9 +130,6 @@ public static class RunScreensBuilder
             buttons[i] = (b, b.image!.RectTransform);
         }
 
-        // The settings dialog is not in this version yet: the button stays, greyed out, and does nothing.
-        ((CustomButton)buttons[1].Item1).SetButtonEnabled(false);
-
         var items = Ui.CreateNode("Collected Items", root, new Vector2(1000f, 800f), new Vector2(300f, 0f));
         var heading = Ui.CreateLabel("Heading", items, "<font=black>Collected</font>", 50f, new Vector2(1000f, 70f), new Vector2(80f, 330f));
         heading.HorizontalAlignment = HorizontalAlignment.Center;
