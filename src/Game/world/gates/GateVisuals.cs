@@ -8,6 +8,9 @@ namespace Stonewake.World.Gates;
 /// <summary>The gate's look: a glowing curtain, the pillar caps, the terminal and its ring of cores.</summary>
 public sealed class GateVisuals : Behaviour
 {
+    /// <summary>The faint band behind the particle curtain, so a closed gate reads as a wall between bursts.</summary>
+    public const float highlightAlpha = 0.2f;
+
     private static readonly int effects = SortingLayers.Get("Effects");
     private SpriteRenderer? curtain;
     private SpriteRenderer? glow;
@@ -34,7 +37,7 @@ public sealed class GateVisuals : Behaviour
 
         curtain.Transform.LocalPosition = new Vector3(0f, gate.height * 0.5f, 0f);
         curtain.Transform.LocalScale = new Vector3(0.5f, gate.height, 1f);
-        curtain.color = gate.color with { a = 0.55f };
+        curtain.color = gate.color with { a = highlightAlpha };
         glow.Transform.LocalPosition = new Vector3(0f, gate.height * 0.5f, 0f);
         glow.Transform.LocalScale = new Vector3(2.4f, gate.height + 3f, 1f);
         glow.color = gate.color with { a = 0.65f };
@@ -89,7 +92,7 @@ public sealed class GateVisuals : Behaviour
         var h = gate.terminalHeight + (0.2f * MathF.Sin(time * 1.7f));
         terminal.Transform.LocalPosition = new Vector3(0f, h + (Math.Clamp(open, 0f, 1f) * (gate.height - h)), 0f);
         var fade = curtainOn ? 1f : 1f - open;
-        curtain.color = gate.color with { a = 0.55f * fade * (0.85f + (0.15f * MathF.Sin(time * 9f))) };
+        curtain.color = gate.color with { a = highlightAlpha * fade };
         glow.color = gate.color with { a = 0.65f * (1f - open) };
         var n = coreRenderers.Count;
         for (var i = 0; i < n; i++)

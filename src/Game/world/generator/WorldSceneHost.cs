@@ -197,6 +197,7 @@ public sealed class WorldSceneHost : IWorldBuildHost
         blocker.Size = new Vector2(0.6f, 1f);
         go.AddComponent<Ground.Ground>();
         go.AddComponent<GateVisuals>();
+        go.AddComponent<GateEffects>();
         var g = go.AddComponent<Gate>();
         g.blocker = blocker;
         g.Setup(gate.cell, gate.height, enemies, hazards, direction, index);
