@@ -36,6 +36,8 @@ public sealed class RunScenarioTests
 
         // The world banner comes 1.2 s into the run.
         Assert.True(h.RunUntil(() => HUDManager.instance.titleShown, 120));
+        Assert.True(HUDManager.instance.titleMajor);
+        Assert.Equal(RarityTable.Color(RunLevel.world!.GetWorldRarity()), HUDManager.instance.titleColor);
 
         // Pause and resume.
         PauseMenuManager.Pause();
