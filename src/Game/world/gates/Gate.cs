@@ -52,6 +52,9 @@ public sealed class Gate : Behaviour, IEnemyGate
     public float openProgress;
     public float terminalHeight;
     public float ringAngle;
+
+    /// <summary>The terminal's bob: quicker while the player is near.</summary>
+    public float bobPhase;
     public bool isOpen;
     public bool isClosed;
     public bool isActivated;
@@ -342,6 +345,7 @@ public sealed class Gate : Behaviour, IEnemyGate
         var a = EaseMath.EaseInOutPower(activity, 3f);
         effects?.UpdateSounds(a, openProgress, Time.GameTime);
         ringAngle += ((Math.Clamp(a, 0f, 1f) * 165f) + 15f) * direction * dt;
+        bobPhase += ((Math.Clamp(a, 0f, 1f) * 3.6f) + 0.9f) * dt;
         var k = 1f;
         if (target is { } t)
         {
