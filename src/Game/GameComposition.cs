@@ -305,7 +305,7 @@ public static class GameComposition
             {
                 if (heavy)
                 {
-                    ambience.PlayLargeImpact(p.Position2D, 0f);
+                    ambience.PlayHullHeavyLand(p.Position2D);
                 }
                 else
                 {

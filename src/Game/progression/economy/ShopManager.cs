@@ -38,6 +38,9 @@ public sealed class ShopManager
     public static bool hasFollowedReddit;
     public static bool hasFollowedDiscord;
 
+    /// <summary>Premium status: no interstitial ads. Kept in the user-values file, not in a save slot.</summary>
+    public static bool isPremiumPlayer;
+
     public ShopManager()
     {
         instance = this;

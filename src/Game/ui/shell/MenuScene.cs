@@ -100,6 +100,7 @@ public sealed class MenuScene : ISceneDefinition
         wipe.RaycastTarget = false;
 
         BoostMenuManager.Create(widgets.Canvas.Transform);
+        ShardCounterView.Create(widgets.Canvas.Transform);
         RunScreensBuilder.Build();
         UiOverlayParent.Create();
         if (withWorld)

@@ -135,7 +135,9 @@ public static class RunScreensBuilder
         heading.HorizontalAlignment = HorizontalAlignment.Center;
         heading.Color = GameColors.lightGrey;
         heading.RaycastTarget = false;
-        var content = Ui.CreateNode("Grid", items, new Vector2(960f, 640f), new Vector2(80f, 200f));
+        // Every item of the run is there; past four rows the grid scrolls.
+        var grid = Ui.CreateScrollView("Grid", items, new Vector2(1000f, PauseMenuManager.gridViewHeight), true, new Vector2(80f, -40f));
+        var content = grid.Content!;
 
         var pause = root.GameObject.AddComponent<PauseMenuManager>();
         pause.canvasGroup = group;
