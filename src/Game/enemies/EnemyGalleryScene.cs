@@ -4,12 +4,14 @@ using Stonewake.Engine.Hosting;
 using Stonewake.Progression.Items;
 using Stonewake.Run;
 using Stonewake.Run.TestLevel;
+using Stonewake.World;
 
 namespace Stonewake.Enemies;
 
 /// <summary>
 /// `--scene enemy-gallery`: a hull in a walled yard against a Sentry on its pipe, a Box and an
-/// Annihilator, all fighting. STONEWAKE_GALLERY picks one kind alone (sentry, box or annihilator).
+/// Annihilator, all fighting, and the kinds that dig in its ground. STONEWAKE_GALLERY picks one kind
+/// alone by its id.
 /// </summary>
 public sealed class EnemyGalleryScene : ISceneDefinition
 {
@@ -49,6 +51,24 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         Spawn("sentry", only, new Vector2(-7f, groundY + 2f));
         Spawn("box", only, new Vector2(5f, groundY + 0.5f));
         Spawn("annihilator", only, new Vector2(12f, groundY + 1.75f));
+        GiveGroundToDigIn();
+        Spawn("drill", only, new Vector2(9f, groundY + 1f));
+    }
+
+    /// <summary>
+    /// The yard's free spaces, as a level's sector lists them, so that burrowers have ground to come
+    /// out of: 3 wide on the floor (a cell up) and under the ceiling, every tile along the yard.
+    /// </summary>
+    public static void GiveGroundToDigIn()
+    {
+        var spaces = new List<WorldGenerator.WorldSpaceCollection>();
+        for (var x = -22; x <= 32; x++)
+        {
+            spaces.Add(new WorldGenerator.WorldSpaceCollection(3, 8, 8, false, true, false, false, new Int2(x, (int)groundY + 1), 1f));
+            spaces.Add(new WorldGenerator.WorldSpaceCollection(3, 10, 10, false, true, true, false, new Int2(x, (int)groundY), 1f));
+        }
+
+        WorldGenerator.currentEnemySpawningLocations = [new WorldGenerator.WorldSpaceList(spaces)];
     }
 
     private static void Spawn(string id, string? only, Vector2 at)
