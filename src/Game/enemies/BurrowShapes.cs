@@ -14,10 +14,14 @@ public static class BurrowShapes
     public const string drillBody = "enemy.drill.body";
     public const string drillBitPrefix = "enemy.drill.bit.";
     public const string drillWheel = "enemy.drill.wheel";
+    public const string tunnelerBody = "enemy.tunneler.body";
+    public const string tunnelerBitPrefix = "enemy.tunneler.bit.";
 
     private static bool registered;
 
     public static string DrillBit(int frame) => drillBitPrefix + frame;
+
+    public static string TunnelerBit(int frame) => tunnelerBitPrefix + frame;
 
     public static void Register()
     {
@@ -42,8 +46,21 @@ public static class BurrowShapes
             ShapePart.Box(new Vector2(0.68f, -0.02f), new Vector2(0.24f, 0.5f), 0.05f, metal, line));
         for (var k = 0; k < bitFrames; k++)
         {
-            Add(DrillBit(k), Bit(k));
+            Add(DrillBit(k), Bit(k, new Vector2(0.78f, 0f), new Vector2(1.5f, 0f), 0.24f, 4));
+            Add(TunnelerBit(k), Bit(k, new Vector2(0f, -0.85f), new Vector2(0f, -2.53125f), 0.72f, 5));
         }
+
+        // Tunneler: a tall armoured shaft in three bands, a vent cap on top, the bit pointing down.
+        Add(tunnelerBody,
+            ShapePart.Box(new Vector2(0f, 2.3f), new Vector2(1.0f, 0.45f), 0.12f, dark, line),
+            ShapePart.Box(new Vector2(0f, 1.55f), new Vector2(1.36f, 1.15f), 0.14f, metal, line),
+            ShapePart.Box(new Vector2(0f, 0.35f), new Vector2(1.44f, 1.15f), 0.14f, paint, line),
+            ShapePart.Box(new Vector2(0f, -0.62f), new Vector2(1.5f, 0.72f), 0.12f, dark, line),
+            ShapePart.Polygon(EnemyShapes.outline, 0f, new(-0.72f, 0.05f), new(-0.35f, 0.05f), new(-0.72f, 0.42f)),
+            ShapePart.Polygon(EnemyShapes.outline, 0f, new(0.72f, 0.65f), new(0.35f, 0.65f), new(0.72f, 0.28f)),
+            ShapePart.Box(new Vector2(0f, 1.0f), new Vector2(1.5f, 0.12f), 0.03f, dark),
+            ShapePart.Box(new Vector2(0f, 2.1f), new Vector2(1.5f, 0.12f), 0.03f, dark),
+            ShapePart.Circle(new Vector2(0f, 1.55f), 0.3f, dark, line));
 
         Add(drillWheel,
             ShapePart.Circle(Vector2.Zero, 0.22f, EnemyShapes.rubber, line),
@@ -51,26 +68,32 @@ public static class BurrowShapes
             ShapePart.Box(Vector2.Zero, new Vector2(0.2f, 0.05f), 0.01f, dark));
     }
 
-    /// <summary>The cone of the bit with its spiral grooves, moved a quarter of a groove on per frame so they seem to turn.</summary>
-    private static ShapePart[] Bit(int frame)
+    /// <summary>
+    /// A bit's cone from the centre of its base to its tip with the spiral grooves, moved a quarter
+    /// of a groove on per frame so that they seem to turn.
+    /// </summary>
+    private static ShapePart[] Bit(int frame, Vector2 baseCentre, Vector2 tip, float half, int grooves)
     {
-        const float baseX = 0.78f;
-        const float tipX = 1.5f;
-        const float half = 0.24f;
-        const float pitch = 0.16f;
-        var parts = new List<ShapePart> { ShapePart.Polygon(steel, EnemyShapes.line, new(baseX, -half), new(tipX, 0f), new(baseX, half)) };
-        for (var j = 0; j < 5; j++)
+        var axis = tip - baseCentre;
+        var length = axis.Length();
+        var along = axis / length;
+        var across = new Vector2(-along.Y, along.X);
+        Vector2 At(float a, float c) => baseCentre + (along * a) + (across * c);
+        var parts = new List<ShapePart> { ShapePart.Polygon(steel, EnemyShapes.line, At(0f, -half), tip, At(0f, half)) };
+        var pitch = length / (grooves + 0.5f);
+        for (var j = 0; j < grooves; j++)
         {
-            var x = baseX + 0.02f + ((j + (frame / (float)bitFrames)) * pitch);
-            var x2 = x + 0.07f;
-            if (x2 > tipX - 0.1f)
+            var a1 = 0.03f + ((j + (frame / (float)bitFrames)) * pitch);
+            var a2 = a1 + (pitch * 0.45f);
+            if (a2 > length - (pitch * 0.6f))
             {
                 continue;
             }
 
-            var h1 = half * (tipX - x) / (tipX - baseX) * 0.85f;
-            var h2 = half * (tipX - x2) / (tipX - baseX) * 0.85f;
-            parts.Add(ShapePart.Polygon(EnemyShapes.darkMetal, 0f, new(x, -h1), new(x + 0.035f, -h1), new(x2 + 0.035f, h2), new(x2, h2)));
+            var h1 = half * (length - a1) / length * 0.85f;
+            var h2 = half * (length - a2) / length * 0.85f;
+            var w = pitch * 0.22f;
+            parts.Add(ShapePart.Polygon(EnemyShapes.darkMetal, 0f, At(a1, -h1), At(a1 + w, -h1), At(a2 + w, h2), At(a2, h2)));
         }
 
         return [.. parts];

@@ -16,7 +16,7 @@ namespace Stonewake.Enemies;
 public sealed class EnemyGalleryScene : ISceneDefinition
 {
     public const float groundY = 0f;
-    public const float ceilingY = 9f;
+    public const float ceilingY = 8.5f;
 
     public string Name => "enemy-gallery";
 
@@ -53,11 +53,13 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         Spawn("annihilator", only, new Vector2(12f, groundY + 1.75f));
         GiveGroundToDigIn();
         Spawn("drill", only, new Vector2(9f, groundY + 1f));
+        Spawn("tunneler", only, new Vector2(-9f, groundY + 2.5f));
     }
 
     /// <summary>
     /// The yard's free spaces, as a level's sector lists them, so that burrowers have ground to come
-    /// out of: 3 wide on the floor (a cell up) and under the ceiling, every tile along the yard.
+    /// out of: 3 wide on the floor (a cell up) and under the ceiling (its top cell's centre half a
+    /// tile under it, as a level's grid has it), every tile along the yard.
     /// </summary>
     public static void GiveGroundToDigIn()
     {
@@ -65,7 +67,7 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         for (var x = -22; x <= 32; x++)
         {
             spaces.Add(new WorldGenerator.WorldSpaceCollection(3, 8, 8, false, true, false, false, new Int2(x, (int)groundY + 1), 1f));
-            spaces.Add(new WorldGenerator.WorldSpaceCollection(3, 10, 10, false, true, true, false, new Int2(x, (int)groundY), 1f));
+            spaces.Add(new WorldGenerator.WorldSpaceCollection(3, 9, 9, false, true, true, false, new Int2(x, (int)groundY), 1f));
         }
 
         WorldGenerator.currentEnemySpawningLocations = [new WorldGenerator.WorldSpaceList(spaces)];

@@ -33,9 +33,7 @@ public static class EnemyRunResets
     {
     }
 
-    private static void ResetTunneler()
-    {
-    }
+    private static void ResetTunneler() => Tunneler.ResetStatics();
 
     private static void ResetDreadling()
     {

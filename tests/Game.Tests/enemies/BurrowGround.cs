@@ -7,7 +7,7 @@ namespace Stonewake.Game.Tests.Enemies;
 /// <summary>The free spaces a level hands its sectors, set for a test and taken away after it.</summary>
 public sealed class BurrowGround : IDisposable
 {
-    /// <summary>The gallery's yard: floor spaces a cell up from y = 0, ceiling spaces from y = 0 to 9.</summary>
+    /// <summary>The gallery's yard: floor spaces a cell up from y = 0, ceiling spaces from y = 0 to 8.</summary>
     public static BurrowGround Yard()
     {
         EnemyGalleryScene.GiveGroundToDigIn();
@@ -31,7 +31,7 @@ public sealed class BurrowGround : IDisposable
         new(width, height, height, false, true, false, false, new Int2(x, y), 1f);
 
     /// <summary>A space hanging under a ceiling, its bottom-left cell at (x, y).</summary>
-    public static WorldSpaceCollection Hanging(int x, int y, int width = 3, int height = 10) =>
+    public static WorldSpaceCollection Hanging(int x, int y, int width = 3, int height = 9) =>
         new(width, height, height, false, true, true, false, new Int2(x, y), 1f);
 
     public void Dispose() => currentEnemySpawningLocations = null;

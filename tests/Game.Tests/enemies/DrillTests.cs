@@ -15,7 +15,7 @@ public sealed class DrillTests : IDisposable
         Stonewake.Engine.Randomness.SharedRandom.Seed(5);
         ground = BurrowGround.Yard();
         EnemyFixture.Floor(-40f, 40f, 0f);
-        EnemyFixture.Ceiling(-40f, 40f, 9f);
+        EnemyFixture.Ceiling(-40f, 40f, EnemyGalleryScene.ceilingY);
     }
 
     public void Dispose()
