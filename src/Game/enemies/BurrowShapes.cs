@@ -16,6 +16,10 @@ public static class BurrowShapes
     public const string drillWheel = "enemy.drill.wheel";
     public const string tunnelerBody = "enemy.tunneler.body";
     public const string tunnelerBitPrefix = "enemy.tunneler.bit.";
+    public const string raspBlock = "enemy.rasp.block";
+    public const string raspCore = "enemy.rasp.core";
+    public const string raspEdge = "enemy.rasp.edge";
+    public const string raspTooth = "enemy.rasp.tooth";
 
     private static bool registered;
 
@@ -62,6 +66,24 @@ public static class BurrowShapes
             ShapePart.Box(new Vector2(0f, 2.1f), new Vector2(1.5f, 0.12f), 0.03f, dark),
             ShapePart.Circle(new Vector2(0f, 1.55f), 0.3f, dark, line));
 
+        // Rasp: a riveted steel block; a plate that turns to its heading; edges that part for the teeth.
+        Add(raspBlock,
+            ShapePart.Box(Vector2.Zero, new Vector2(0.98f, 0.98f), 0.12f, metal, line),
+            ShapePart.Box(Vector2.Zero, new Vector2(0.74f, 0.74f), 0.08f, dark),
+            ShapePart.Circle(new Vector2(-0.37f, -0.37f), 0.045f, steel),
+            ShapePart.Circle(new Vector2(0.37f, -0.37f), 0.045f, steel),
+            ShapePart.Circle(new Vector2(-0.37f, 0.37f), 0.045f, steel),
+            ShapePart.Circle(new Vector2(0.37f, 0.37f), 0.045f, steel));
+        Add(raspCore,
+            ShapePart.Regular(Vector2.Zero, 0.3f, 8, metal, line, 22.5f),
+            ShapePart.Polygon(paint, 0f, new(0.14f, -0.2f), new(0.34f, 0f), new(0.14f, 0.2f)));
+        Add(raspEdge,
+            ShapePart.Box(Vector2.Zero, new Vector2(0.9f, 0.12f), 0.04f, paint, line),
+            ShapePart.Box(new Vector2(-0.3f, 0f), new Vector2(0.08f, 0.12f), 0f, EnemyShapes.outline),
+            ShapePart.Box(new Vector2(0f, 0f), new Vector2(0.08f, 0.12f), 0f, EnemyShapes.outline),
+            ShapePart.Box(new Vector2(0.3f, 0f), new Vector2(0.08f, 0.12f), 0f, EnemyShapes.outline));
+        Add(raspTooth, Star(8, 0.2f, 0.12f, new Color(0.86f, 0.86f, 0.9f)), ShapePart.Circle(Vector2.Zero, 0.06f, dark));
+
         Add(drillWheel,
             ShapePart.Circle(Vector2.Zero, 0.22f, EnemyShapes.rubber, line),
             ShapePart.Circle(Vector2.Zero, 0.12f, metal, line),
@@ -97,6 +119,20 @@ public static class BurrowShapes
         }
 
         return [.. parts];
+    }
+
+    /// <summary>A saw gear: a star of sharp points.</summary>
+    private static ShapePart Star(int points, float outer, float inner, Color color)
+    {
+        var p = new Vector2[points * 2];
+        for (var i = 0; i < p.Length; i++)
+        {
+            var a = MathF.PI * i / points;
+            var r = i % 2 == 0 ? outer : inner;
+            p[i] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+        }
+
+        return ShapePart.Polygon(color, EnemyShapes.line, p);
     }
 
     private static void Add(string name, params ShapePart[] parts)

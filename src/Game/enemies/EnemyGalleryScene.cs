@@ -54,6 +54,7 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         GiveGroundToDigIn();
         Spawn("drill", only, new Vector2(9f, groundY + 1f));
         Spawn("tunneler", only, new Vector2(-9f, groundY + 2.5f));
+        Spawn("rasp", only, new Vector2(-5f, groundY + 4f));
     }
 
     /// <summary>

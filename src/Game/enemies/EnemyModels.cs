@@ -11,6 +11,7 @@ public static class EnemyModels
     public const string annihilator = "enemy.annihilator";
     public const string drill = "enemy.drill";
     public const string tunneler = "enemy.tunneler";
+    public const string rasp = "enemy.rasp";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -27,6 +28,7 @@ public static class EnemyModels
         Add(new Model(annihilator, Annihilator.BuildModel));
         Add(new Model(drill, Drill.BuildModel));
         Add(new Model(tunneler, Tunneler.BuildModel));
+        Add(new Model(rasp, Rasp.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)
