@@ -16,6 +16,13 @@ public static class BurrowShapes
     public const string drillWheel = "enemy.drill.wheel";
     public const string tunnelerBody = "enemy.tunneler.body";
     public const string tunnelerBitPrefix = "enemy.tunneler.bit.";
+    public const string clawHead = "enemy.shatterclaw.head";
+    public const string clawJaw = "enemy.shatterclaw.jaw";
+    public const string clawGear = "enemy.shatterclaw.gear";
+    public const string clawLink = "enemy.shatterclaw.link";
+    public const string clawStub = "enemy.shatterclaw.stub";
+    public const string clawScan = "enemy.shatterclaw.scan";
+    public const string clawSocket = "enemy.shatterclaw.socket";
     public const string raspBlock = "enemy.rasp.block";
     public const string raspCore = "enemy.rasp.core";
     public const string raspEdge = "enemy.rasp.edge";
@@ -83,6 +90,28 @@ public static class BurrowShapes
             ShapePart.Box(new Vector2(0f, 0f), new Vector2(0.08f, 0.12f), 0f, EnemyShapes.outline),
             ShapePart.Box(new Vector2(0.3f, 0f), new Vector2(0.08f, 0.12f), 0f, EnemyShapes.outline));
         Add(raspTooth, Star(8, 0.2f, 0.12f, new Color(0.86f, 0.86f, 0.9f)), ShapePart.Circle(Vector2.Zero, 0.06f, dark));
+
+        // Shatterclaw: an armoured head with the jaws hanging below it (-y), links of arm along +x.
+        Add(clawHead,
+            ShapePart.Polygon(dark, line, new(-0.62f, -0.28f), new(-0.7f, 0.2f), new(-0.4f, 0.62f), new(0.4f, 0.62f), new(0.7f, 0.2f), new(0.62f, -0.28f), new(0f, -0.45f)),
+            ShapePart.Polygon(metal, 0f, new(-0.45f, -0.15f), new(-0.5f, 0.18f), new(-0.3f, 0.45f), new(0.3f, 0.45f), new(0.5f, 0.18f), new(0.45f, -0.15f), new(0f, -0.28f)),
+            ShapePart.Circle(new Vector2(0f, 0.25f), 0.24f, dark, line));
+        Add(clawJaw,
+            ShapePart.Polygon(steel, line, new(-0.12f, 0.05f), new(0.14f, 0f), new(0.18f, -0.55f), new(0.02f, -1.05f), new(-0.12f, -1.12f), new(-0.05f, -0.6f)),
+            ShapePart.Polygon(dark, 0f, new(0.1f, -0.35f), new(0.16f, -0.55f), new(0.04f, -0.8f)));
+        Add(clawGear, Star(10, 0.2f, 0.14f, metal), ShapePart.Circle(Vector2.Zero, 0.07f, dark));
+        Add(clawLink,
+            ShapePart.Capsule(new Vector2(1.15f, 0f), new Vector2(2.45f, 0.44f), metal, line),
+            ShapePart.Box(new Vector2(1.15f, 0f), new Vector2(1.6f, 0.16f), 0.05f, dark),
+            ShapePart.Box(new Vector2(0.6f, 0f), new Vector2(0.12f, 0.44f), 0f, paint),
+            ShapePart.Box(new Vector2(1.7f, 0f), new Vector2(0.12f, 0.44f), 0f, paint));
+        Add(clawStub, ShapePart.Box(new Vector2(2f, 0f), new Vector2(4f, 0.6f), 0.1f, dark, line));
+        Add(clawScan, ShapePart.Polygon(Color.White, 0f, new(-0.5f, 0f), new(0.5f, 0f), new(0.12f, -3.2f), new(-0.12f, -3.2f)));
+        Add(clawSocket,
+            ShapePart.Polygon(dark, line, new(-1.3f, -0.35f), new(-1.1f, 0.12f), new(1.1f, 0.12f), new(1.3f, -0.35f)),
+            ShapePart.Box(new Vector2(0f, -0.05f), new Vector2(1.5f, 0.16f), 0.05f, EnemyShapes.outline),
+            ShapePart.Box(new Vector2(-0.8f, -0.1f), new Vector2(0.14f, 0.2f), 0.02f, paint),
+            ShapePart.Box(new Vector2(0.8f, -0.1f), new Vector2(0.14f, 0.2f), 0.02f, paint));
 
         Add(drillWheel,
             ShapePart.Circle(Vector2.Zero, 0.22f, EnemyShapes.rubber, line),

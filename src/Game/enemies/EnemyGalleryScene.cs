@@ -55,6 +55,7 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         Spawn("drill", only, new Vector2(9f, groundY + 1f));
         Spawn("tunneler", only, new Vector2(-9f, groundY + 2.5f));
         Spawn("rasp", only, new Vector2(-5f, groundY + 4f));
+        Spawn("shatterclaw", only, new Vector2(6f, groundY + 0.5f));
     }
 
     /// <summary>

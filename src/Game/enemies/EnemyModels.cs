@@ -12,6 +12,7 @@ public static class EnemyModels
     public const string drill = "enemy.drill";
     public const string tunneler = "enemy.tunneler";
     public const string rasp = "enemy.rasp";
+    public const string shatterclaw = "enemy.shatterclaw";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -29,6 +30,7 @@ public static class EnemyModels
         Add(new Model(drill, Drill.BuildModel));
         Add(new Model(tunneler, Tunneler.BuildModel));
         Add(new Model(rasp, Rasp.BuildModel));
+        Add(new Model(shatterclaw, Shatterclaw.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)

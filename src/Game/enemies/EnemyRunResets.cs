@@ -39,9 +39,7 @@ public static class EnemyRunResets
     {
     }
 
-    private static void ResetShatterclaw()
-    {
-    }
+    private static void ResetShatterclaw() => Shatterclaw.ResetStatics();
 
     private static void ResetForgeheart()
     {
