@@ -14,6 +14,7 @@ public sealed partial class Drill
     public static GameObject BuildModel()
     {
         BurrowShapes.Register();
+        BurrowSounds.Register();
         var f = new EnemyFrame<Drill>("Drill", RigidbodyType2D.Dynamic);
         var d = f.Kind;
         var solid = f.Root.AddComponent<BoxCollider2D>();

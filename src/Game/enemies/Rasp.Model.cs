@@ -17,6 +17,7 @@ public sealed partial class Rasp
     public static GameObject BuildModel()
     {
         BurrowShapes.Register();
+        BurrowSounds.Register();
         var f = new EnemyFrame<Rasp>("Rasp", RigidbodyType2D.Dynamic);
         var r = f.Kind;
         f.Body.GravityScale = 0f;

@@ -19,6 +19,7 @@ public sealed partial class Shatterclaw
     public static GameObject BuildModel()
     {
         BurrowShapes.Register();
+        BurrowSounds.Register();
         var f = new EnemyFrame<Shatterclaw>("Shatterclaw", RigidbodyType2D.Dynamic);
         var c = f.Kind;
         f.Body.GravityScale = 0f;

@@ -86,11 +86,6 @@ public sealed partial class Shatterclaw
                 s.acceleration = 2f;
                 if (retracted.Progress >= hiddenAt && targetable)
                 {
-                    if (solid is not null)
-                    {
-                        solid.Enabled = false;
-                    }
-
                     SetTargetable(false);
                 }
 

@@ -92,6 +92,12 @@ public sealed partial class Shatterclaw
 
         state = ShatterclawState.Retracting;
         retracted.Set(true);
+
+        // Going down into its base, it must pass through the floor: nothing solid of it may catch there.
+        if (solid is not null)
+        {
+            solid.Enabled = false;
+        }
     }
 
     private void StartEmerging()

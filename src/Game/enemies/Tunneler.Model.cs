@@ -10,6 +10,7 @@ public sealed partial class Tunneler
     public static GameObject BuildModel()
     {
         BurrowShapes.Register();
+        BurrowSounds.Register();
         var f = new EnemyFrame<Tunneler>("Tunneler", RigidbodyType2D.Kinematic);
         var t = f.Kind;
         f.HitboxBox(new Vector2(0f, -0.1f), new Vector2(1.5f, 4.7f));
