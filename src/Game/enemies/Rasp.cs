@@ -80,6 +80,9 @@ public sealed partial class Rasp : EnemyKind
     private static readonly Transition turnRise = new(turnTime, new BackEase(turnOvershoot, false));
     private static readonly Transition turnFall = new(1f, Easing.none);
     private readonly List<Collider2D> hits = [];
+    private Func<int, bool>? sideFree;
+
+    private Func<int, bool> SideFree => sideFree ??= IsSideFree;
 
     protected override void Start()
     {
@@ -186,14 +189,14 @@ public sealed partial class Rasp : EnemyKind
 
         if (wanted >= 0 && !IsSideFree(wanted))
         {
-            wanted = PickTurn(wanted, wantedAngle, IsSideFree);
+            wanted = PickTurn(wanted, wantedAngle, SideFree);
         }
 
         if (wanted != side && turn.IsSettled && turn.Target)
         {
             if (wanted >= 0 && side >= 0 && MathHelpers.PositiveMod(wanted - side, 4) == 2)
             {
-                wanted = PickTurn(wanted, wantedAngle, IsSideFree);
+                wanted = PickTurn(wanted, wantedAngle, SideFree);
             }
 
             Turn(wanted);

@@ -198,9 +198,11 @@ public sealed partial class Shatterclaw : EnemyKind
             arm.retractedAmount = retracted.Value;
         }
 
-        if (distanceJoint is not null)
+        // The joint is rebuilt whenever its anchor is set, so only while the anchor sinks or rises.
+        var anchor = groundPoint - new Vector2(0f, jointSinkDepth * retracted.Value);
+        if (distanceJoint is not null && distanceJoint.ConnectedAnchor != anchor)
         {
-            distanceJoint.ConnectedAnchor = groundPoint - new Vector2(0f, jointSinkDepth * retracted.Value);
+            distanceJoint.ConnectedAnchor = anchor;
         }
 
         var own = Transform.Position2D;
