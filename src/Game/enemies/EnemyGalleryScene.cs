@@ -56,6 +56,7 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         Spawn("tunneler", only, new Vector2(-9f, groundY + 2.5f));
         Spawn("rasp", only, new Vector2(-5f, groundY + 4f));
         Spawn("shatterclaw", only, new Vector2(6f, groundY + 0.5f));
+        Spawn("thornhead", only, new Vector2(-3f, ceilingY - 1f));
     }
 
     /// <summary>

@@ -13,6 +13,7 @@ public static class EnemyModels
     public const string tunneler = "enemy.tunneler";
     public const string rasp = "enemy.rasp";
     public const string shatterclaw = "enemy.shatterclaw";
+    public const string thornhead = "enemy.thornhead";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -31,6 +32,7 @@ public static class EnemyModels
         Add(new Model(tunneler, Tunneler.BuildModel));
         Add(new Model(rasp, Rasp.BuildModel));
         Add(new Model(shatterclaw, Shatterclaw.BuildModel));
+        Add(new Model(thornhead, Thornhead.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)
