@@ -57,6 +57,7 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         Spawn("rasp", only, new Vector2(-5f, groundY + 4f));
         Spawn("shatterclaw", only, new Vector2(6f, groundY + 0.5f));
         Spawn("thornhead", only, new Vector2(-3f, ceilingY - 1f));
+        Spawn("dreadnought", only, new Vector2(8f, groundY + 4f));
     }
 
     /// <summary>

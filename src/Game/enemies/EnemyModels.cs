@@ -14,6 +14,7 @@ public static class EnemyModels
     public const string rasp = "enemy.rasp";
     public const string shatterclaw = "enemy.shatterclaw";
     public const string thornhead = "enemy.thornhead";
+    public const string dreadnought = "enemy.dreadnought";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -33,6 +34,7 @@ public static class EnemyModels
         Add(new Model(rasp, Rasp.BuildModel));
         Add(new Model(shatterclaw, Shatterclaw.BuildModel));
         Add(new Model(thornhead, Thornhead.BuildModel));
+        Add(new Model(dreadnought, Dreadnought.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)

@@ -10,6 +10,8 @@ public static class HookShapes
     public static readonly Color rope = new(0.3f, 0.28f, 0.3f);
     public const string hookHead = "enemy.hook.head";
     public const string thornShell = "enemy.thornhead.shell";
+    public const string dreadHull = "enemy.dreadnought.hull";
+    public const string dreadGun = "enemy.dreadnought.gun";
     public const string thornUpperLeg = "enemy.thornhead.leg.upper";
     public const string thornLowerLeg = "enemy.thornhead.leg.lower";
 
@@ -33,6 +35,20 @@ public static class HookShapes
             ShapePart.Box(new Vector2(0f, 0f), new Vector2(0.1f, 0.34f), 0.03f, steel, line),
             ShapePart.Polygon(steel, line, new(-0.05f, 0.12f), new(-0.24f, 0.02f), new(-0.2f, 0.2f)),
             ShapePart.Polygon(steel, line, new(0.05f, 0.12f), new(0.24f, 0.02f), new(0.2f, 0.2f)));
+
+        // Dreadnought: a wide armoured gunship hull with a keel, hazard bands and a turret ring.
+        Add(dreadHull,
+            ShapePart.Polygon(metal, line, new(-1.4f, -0.2f), new(-1.1f, 0.7f), new(1.1f, 0.7f), new(1.4f, -0.2f), new(0.9f, -0.75f), new(-0.9f, -0.75f)),
+            ShapePart.Box(new Vector2(0f, 0.35f), new Vector2(2.0f, 0.16f), 0.04f, dark),
+            ShapePart.Polygon(BurrowShapes.paint, 0f, new(0.6f, -0.5f), new(0.85f, -0.5f), new(1.05f, -0.2f), new(0.8f, -0.2f)),
+            ShapePart.Polygon(BurrowShapes.paint, 0f, new(-0.85f, -0.5f), new(-0.6f, -0.5f), new(-0.8f, -0.2f), new(-1.05f, -0.2f)),
+            ShapePart.Circle(new Vector2(0f, -0.15f), 0.5f, dark, line),
+            ShapePart.Circle(new Vector2(-0.75f, 0.1f), 0.2f, dark, line));
+        Add(dreadGun,
+            ShapePart.Box(new Vector2(1.3f, 0.15f), new Vector2(2.1f, 0.2f), 0.05f, steel, line),
+            ShapePart.Box(new Vector2(1.3f, -0.15f), new Vector2(2.1f, 0.2f), 0.05f, steel, line),
+            ShapePart.Box(new Vector2(2.35f, 0f), new Vector2(0.2f, 0.6f), 0.04f, dark, line),
+            ShapePart.Circle(Vector2.Zero, 0.42f, metal, line));
 
         // Thornhead, drawn the right way up (it hangs rotated): a dome of armour bristling with thorns.
         var parts = new List<ShapePart>();

@@ -13,17 +13,17 @@ using Stonewake.World.Visuals;
 namespace Stonewake.Game.Tests.Enemies;
 
 /// <summary>
-/// Generated levels of the burrowers' worlds, built as the game builds them: the first gate spawns
+/// Generated levels of these kinds' worlds, built as the game builds them: the first gate spawns
 /// the kind, the bot drives the hull there by input alone, the kind (hiding first and coming
 /// out, where it hides) hurts the hull or falls to its guns.
 /// </summary>
-public sealed class BurrowerGateRunTests : IDisposable
+public sealed class GateFightRunTests : IDisposable
 {
     // The bot drives the hull by the walk and jump actions, as a player would, to the gate and its enemies.
-    private readonly AutoplayInput bot = new(null, "burrowers", 0);
+    private readonly AutoplayInput bot = new(null, "gate-fight", 0);
     private readonly RunHarness h;
 
-    public BurrowerGateRunTests()
+    public GateFightRunTests()
     {
         h = new RunHarness(Stonewake.Engine.Timing.Time.fixedStep, bot);
     }
@@ -43,6 +43,7 @@ public sealed class BurrowerGateRunTests : IDisposable
     [InlineData("rasp", WorldId.Drains, false)]
     [InlineData("shatterclaw", WorldId.Hollow, true)]
     [InlineData("thornhead", WorldId.Drains, false)]
+    [InlineData("dreadnought", WorldId.Workshop, false)]
     public void A_kind_at_the_first_gate_fights_the_hull_until_one_of_them_is_hurt_or_dead(string id, WorldId worldId, bool hides)
     {
         RunHarness.EnsureContent();
