@@ -58,6 +58,7 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         Spawn("shatterclaw", only, new Vector2(6f, groundY + 0.5f));
         Spawn("thornhead", only, new Vector2(-3f, ceilingY - 1f));
         Spawn("dreadnought", only, new Vector2(8f, groundY + 4f));
+        Spawn("dreadling", only, new Vector2(-6f, groundY + 3.5f));
     }
 
     /// <summary>

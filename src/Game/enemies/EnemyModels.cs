@@ -15,6 +15,7 @@ public static class EnemyModels
     public const string shatterclaw = "enemy.shatterclaw";
     public const string thornhead = "enemy.thornhead";
     public const string dreadnought = "enemy.dreadnought";
+    public const string dreadling = "enemy.dreadling";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -35,6 +36,7 @@ public static class EnemyModels
         Add(new Model(shatterclaw, Shatterclaw.BuildModel));
         Add(new Model(thornhead, Thornhead.BuildModel));
         Add(new Model(dreadnought, Dreadnought.BuildModel));
+        Add(new Model(dreadling, Dreadling.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)

@@ -35,9 +35,7 @@ public static class EnemyRunResets
 
     private static void ResetTunneler() => Tunneler.ResetStatics();
 
-    private static void ResetDreadling()
-    {
-    }
+    private static void ResetDreadling() => Dreadling.ResetAttackSlots();
 
     private static void ResetShatterclaw() => Shatterclaw.ResetStatics();
 

@@ -11,6 +11,8 @@ public static class HookShapes
     public const string hookHead = "enemy.hook.head";
     public const string thornShell = "enemy.thornhead.shell";
     public const string dreadHull = "enemy.dreadnought.hull";
+    public const string dreadlingBody = "enemy.dreadling.body";
+    public const string leapArrow = "enemy.dreadling.leap";
     public const string dreadGun = "enemy.dreadnought.gun";
     public const string thornUpperLeg = "enemy.thornhead.leg.upper";
     public const string thornLowerLeg = "enemy.thornhead.leg.lower";
@@ -35,6 +37,17 @@ public static class HookShapes
             ShapePart.Box(new Vector2(0f, 0f), new Vector2(0.1f, 0.34f), 0.03f, steel, line),
             ShapePart.Polygon(steel, line, new(-0.05f, 0.12f), new(-0.24f, 0.02f), new(-0.2f, 0.2f)),
             ShapePart.Polygon(steel, line, new(0.05f, 0.12f), new(0.24f, 0.02f), new(0.2f, 0.2f)));
+
+        // Dreadling: a round armoured body with eight hook sockets.
+        var body = new List<ShapePart> { ShapePart.Circle(Vector2.Zero, 0.55f, metal, line) };
+        for (var i = 0; i < 8; i++)
+        {
+            body.Add(ShapePart.Circle(Stonewake.Core.MathHelpers.Rotate(Vector2.UnitY, i * 45f) * 0.55f, 0.1f, dark, line));
+        }
+
+        body.Add(ShapePart.Circle(Vector2.Zero, 0.34f, dark, line));
+        Add(dreadlingBody, [.. body]);
+        Add(leapArrow, ShapePart.Polygon(Color.White, 0f, new(-2.2f, -0.35f), new(1.4f, -0.35f), new(1.4f, -0.7f), new(2.6f, 0f), new(1.4f, 0.7f), new(1.4f, 0.35f), new(-2.2f, 0.35f)));
 
         // Dreadnought: a wide armoured gunship hull with a keel, hazard bands and a turret ring.
         Add(dreadHull,

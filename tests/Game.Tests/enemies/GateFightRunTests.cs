@@ -44,6 +44,7 @@ public sealed class GateFightRunTests : IDisposable
     [InlineData("shatterclaw", WorldId.Hollow, true)]
     [InlineData("thornhead", WorldId.Drains, false)]
     [InlineData("dreadnought", WorldId.Workshop, false)]
+    [InlineData("dreadling", WorldId.Hollow, false)]
     public void A_kind_at_the_first_gate_fights_the_hull_until_one_of_them_is_hurt_or_dead(string id, WorldId worldId, bool hides)
     {
         RunHarness.EnsureContent();
