@@ -216,14 +216,13 @@ public sealed partial class Dreadling : EnemyKind
         switch (state)
         {
             case DreadlingState.Idle:
-                if (stateTimer > 0f)
+                // Counting on through 0: a rest that ends exactly on 0 would otherwise never end.
+                if (stateTimer >= 0f)
                 {
                     stateTimer -= step;
                 }
-                else
-                {
-                    moveGhost = true;
-                }
+
+                moveGhost = stateTimer <= 0f;
 
                 if (Target is { } target && stateTimer < 0f)
                 {

@@ -140,6 +140,17 @@ public sealed class DreadlingTests : IDisposable
     }
 
     [Fact]
+    public void A_rest_that_runs_out_exactly_on_zero_still_ends()
+    {
+        var d = InHall();
+        f.h.Frames(100);
+        d.stateTimer = 0f;
+        d.stateSteps = 20;
+        EnemyFixture.Target(new Vector2(d.Transform.Position2D.X + 2f, 0.6f));
+        Assert.True(f.h.RunUntil(() => d.state == DreadlingState.Aligning, 30));
+    }
+
+    [Fact]
     public void Leaving_the_run_gives_every_target_its_slots_back()
     {
         var d = InHall();
