@@ -70,7 +70,7 @@ public static class ProgressLoader
         InventoryManager.Load(new InventoryState
         {
             inventory = record.Inventory,
-            hullSlot = record.HullSlot,
+            equippedHull = record.HullSlot,
             weaponSlots = record.WeaponSlots,
             techSlots = record.TechSlots,
             auxTechSlots = record.AuxTechSlots,
@@ -78,7 +78,7 @@ public static class ProgressLoader
             itemsUsedForFusing = record.ItemsUsedForFusing,
             itemsCreatedByFusing = record.ItemsCreatedByFusing,
             totalCollectedItems = record.TotalCollectedItems,
-            highestHullRarity = record.HighestHullRarity,
+            highestHullRarityEquipped = record.HighestHullRarity,
             enemyLootSums = record.EnemyLootSums,
             crateLootSums = record.CrateLootSums,
             bonusLootSums = record.BonusLootSums,

@@ -1,0 +1,22 @@
+using Stonewake.Progression.Items;
+
+namespace Stonewake.Progression;
+
+/// <summary>
+/// The player's lasting state, created at boot before the save is handed over: what a load fills
+/// and a save captures. The managers read it through their members.
+/// </summary>
+public sealed class PlayerProfile
+{
+    public InventoryState inventory = new();
+
+    /// <summary>The profile of this boot; never null.</summary>
+    public static PlayerProfile Current { get; private set; } = new();
+
+    /// <summary>A fresh profile replaces the current one; the boot calls it before it hands over the save.</summary>
+    public static PlayerProfile Begin()
+    {
+        Current = new PlayerProfile();
+        return Current;
+    }
+}
