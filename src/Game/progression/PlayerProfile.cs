@@ -1,4 +1,5 @@
 using Stonewake.Progression.Items;
+using Stonewake.Progression.Unlocks;
 
 namespace Stonewake.Progression;
 
@@ -9,6 +10,8 @@ namespace Stonewake.Progression;
 public sealed class PlayerProfile
 {
     public InventoryState inventory = new();
+    public UnlockState unlocks = UnlockState.Live();
+    public FusionState fusion = new();
 
     /// <summary>The profile of this boot; never null.</summary>
     public static PlayerProfile Current { get; private set; } = new();

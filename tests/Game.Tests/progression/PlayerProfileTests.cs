@@ -5,6 +5,7 @@ using Stonewake.Persistence.Store;
 using Stonewake.Persistence.Time;
 using Stonewake.Progression;
 using Stonewake.Progression.Items;
+using Stonewake.Progression.Unlocks;
 using Stonewake.Rules.Items;
 using Stonewake.UI.Shell;
 
@@ -32,10 +33,15 @@ public sealed class PlayerProfileTests
                 Assert.Same(profile.inventory, InventoryManager.Capture());
                 Assert.False(profile.inventory.equippedHull.IsEmpty);
                 Assert.Equal(profile.inventory.equippedHull, InventoryManager.equippedHull);
+                Assert.Same(profile.unlocks, UnlockManager.Capture());
+                Assert.True(profile.unlocks.unlockedTabs[(int)MainMenuTab.Play]);
+                Assert.Same(profile.fusion, FusionManager.Capture());
 
                 weapon = InventoryManager.itemTypes.First(i => i.type == ItemCategory.Weapon && !i.isRelic);
                 InventoryManager.AddStack(new ItemStack(weapon, Rarity.Frozen, 3));
                 Assert.Equal(3, profile.inventory.inventory[RarityTable.Index(Rarity.Frozen)]![weapon].count);
+                FusionManager.stackLevelIndex = 1;
+                Assert.Equal(1, profile.fusion.stackLevelIndex);
                 SaveFileStore.RequestSave();
                 h.Frames(6 * 60);
                 Assert.True(SaveFileStore.Current!.WaitForWrites(TimeSpan.FromSeconds(5)));
@@ -50,6 +56,7 @@ public sealed class PlayerProfileTests
                 Assert.NotSame(stale, PlayerProfile.Current);
                 Assert.Equal(3, InventoryManager.Count(weapon, Rarity.Frozen));
                 Assert.Equal(3, PlayerProfile.Current.inventory.inventory[RarityTable.Index(Rarity.Frozen)]![weapon].count);
+                Assert.Equal(1, PlayerProfile.Current.fusion.stackLevelIndex);
                 SaveTriggers.Detach();
             }
         }

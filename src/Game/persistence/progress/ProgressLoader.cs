@@ -1,3 +1,4 @@
+using Stonewake.Core;
 using Stonewake.Data;
 using Stonewake.Persistence.Format;
 using Stonewake.Persistence.Time;
@@ -87,10 +88,21 @@ public static class ProgressLoader
     private static void LoadFusion(ProgressRecord record) =>
         FusionManager.Load(new FusionState
         {
-            fuseCatalyst = record.FuseCatalyst,
-            fusePool = record.FusePool,
-            fuseStackLevelIndex = record.FuseStackLevelIndex,
+            catalyst = record.FuseCatalyst,
+            fusePool = FusePool(record.FusePool),
+            stackLevelIndex = record.FuseStackLevelIndex,
         });
+
+    private static CountedSet<ItemInstance> FusePool(ItemStack[] stacks)
+    {
+        var pool = new CountedSet<ItemInstance>();
+        foreach (var stack in stacks)
+        {
+            pool.Add(stack.item, stack.count);
+        }
+
+        return pool;
+    }
 
     private static void LoadCrates(ProgressRecord record) =>
         CrateManager.Load(new CrateSaveData
