@@ -1,3 +1,4 @@
+using Stonewake.Progression.Crates;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
 
@@ -12,6 +13,7 @@ public sealed class PlayerProfile
     public InventoryState inventory = new();
     public UnlockState unlocks = UnlockState.Live();
     public FusionState fusion = new();
+    public CrateState crates = new();
 
     /// <summary>The profile of this boot; never null.</summary>
     public static PlayerProfile Current { get; private set; } = new();

@@ -4,6 +4,7 @@ using Stonewake.Game.Tests.UI.Shell;
 using Stonewake.Persistence.Store;
 using Stonewake.Persistence.Time;
 using Stonewake.Progression;
+using Stonewake.Progression.Crates;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
 using Stonewake.Rules.Items;
@@ -36,6 +37,8 @@ public sealed class PlayerProfileTests
                 Assert.Same(profile.unlocks, UnlockManager.Capture());
                 Assert.True(profile.unlocks.unlockedTabs[(int)MainMenuTab.Play]);
                 Assert.Same(profile.fusion, FusionManager.Capture());
+                Assert.Same(profile.crates, CrateManager.Capture());
+                Assert.Equal(CrateManager.baseStoredCrateSlots, profile.crates.storedCrates.Length);
 
                 weapon = InventoryManager.itemTypes.First(i => i.type == ItemCategory.Weapon && !i.isRelic);
                 InventoryManager.AddStack(new ItemStack(weapon, Rarity.Frozen, 3));

@@ -105,16 +105,16 @@ public static class ProgressLoader
     }
 
     private static void LoadCrates(ProgressRecord record) =>
-        CrateManager.Load(new CrateSaveData
+        CrateManager.Load(new CrateState
         {
-            StoredCrates = record.StoredCrates,
-            OpeningCrates = record.OpeningCrates,
-            LastHarvestedTimes = record.LastHarvestedTimes,
-            HarvestCooldowns = record.HarvestCooldowns,
-            BoughtStoredCrateSlots = record.BoughtStoredCrateSlots,
-            BoughtOpeningCrateSlots = record.BoughtOpeningCrateSlots,
-            OpenedCratesByWorld = record.OpenedCratesByWorld,
-            TotalOpenedCrates = record.TotalOpenedCrates,
+            storedCrates = record.StoredCrates,
+            openingCrates = record.OpeningCrates,
+            worldLastHarvestedTimes = record.LastHarvestedTimes,
+            worldHarvestCooldowns = record.HarvestCooldowns,
+            boughtStoredCrateSlots = record.BoughtStoredCrateSlots,
+            boughtOpeningCrateSlots = record.BoughtOpeningCrateSlots,
+            openedCratesByWorld = record.OpenedCratesByWorld,
+            totalOpenedCrates = record.TotalOpenedCrates,
         });
 
     private static void LoadGoals(ProgressRecord record)
