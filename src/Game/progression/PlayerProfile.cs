@@ -14,6 +14,7 @@ public sealed class PlayerProfile
     public UnlockState unlocks = UnlockState.Live();
     public FusionState fusion = new();
     public CrateState crates = new();
+    public LoadoutState loadouts = new();
 
     /// <summary>The profile of this boot; never null.</summary>
     public static PlayerProfile Current { get; private set; } = new();

@@ -38,6 +38,7 @@ public sealed class PlayerProfileTests
                 Assert.True(profile.unlocks.unlockedTabs[(int)MainMenuTab.Play]);
                 Assert.Same(profile.fusion, FusionManager.Capture());
                 Assert.Same(profile.crates, CrateManager.Capture());
+                Assert.Same(profile.loadouts.loadouts, LoadoutManager.loadouts);
                 Assert.Equal(CrateManager.baseStoredCrateSlots, profile.crates.storedCrates.Length);
 
                 weapon = InventoryManager.itemTypes.First(i => i.type == ItemCategory.Weapon && !i.isRelic);
