@@ -1,4 +1,5 @@
 using Stonewake.Progression.Crates;
+using Stonewake.Progression.Economy;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
 
@@ -15,6 +16,7 @@ public sealed class PlayerProfile
     public FusionState fusion = new();
     public CrateState crates = new();
     public LoadoutState loadouts = new();
+    public ShopState shop = new();
 
     /// <summary>The profile of this boot; never null.</summary>
     public static PlayerProfile Current { get; private set; } = new();

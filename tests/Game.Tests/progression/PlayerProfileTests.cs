@@ -5,6 +5,7 @@ using Stonewake.Persistence.Store;
 using Stonewake.Persistence.Time;
 using Stonewake.Progression;
 using Stonewake.Progression.Crates;
+using Stonewake.Progression.Economy;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
 using Stonewake.Rules.Items;
@@ -39,6 +40,7 @@ public sealed class PlayerProfileTests
                 Assert.Same(profile.fusion, FusionManager.Capture());
                 Assert.Same(profile.crates, CrateManager.Capture());
                 Assert.Same(profile.loadouts.loadouts, LoadoutManager.loadouts);
+                Assert.Same(profile.shop, ShopManager.Capture());
                 Assert.Equal(CrateManager.baseStoredCrateSlots, profile.crates.storedCrates.Length);
 
                 weapon = InventoryManager.itemTypes.First(i => i.type == ItemCategory.Weapon && !i.isRelic);

@@ -137,17 +137,17 @@ public static class ProgressLoader
         });
 
     private static void LoadShop(ProgressRecord record) =>
-        ShopManager.Load(new ShopSaveData
+        ShopManager.Load(new ShopState
         {
-            ShopRefreshIntervalIndex = record.ShopRefreshIntervalIndex,
-            CrateOffers = record.CrateOffers,
-            ItemOffers = record.ItemOffers,
-            FreeShardsClaimedInInterval = record.FreeShardsClaimedInInterval,
-            PaidShopRefreshesInInterval = record.PaidShopRefreshesInInterval,
-            HasFollowedYT = record.HasFollowedYT,
-            HasFollowedTwitter = record.HasFollowedTwitter,
-            HasFollowedReddit = record.HasFollowedReddit,
-            HasFollowedDiscord = record.HasFollowedDiscord,
+            lastIntervalIndex = record.ShopRefreshIntervalIndex,
+            currentCrateOffers = record.CrateOffers,
+            currentItemOffers = record.ItemOffers,
+            freeShardsClaimedInInterval = record.FreeShardsClaimedInInterval,
+            paidShopRefreshesInInterval = record.PaidShopRefreshesInInterval,
+            hasFollowedYT = record.HasFollowedYT,
+            hasFollowedTwitter = record.HasFollowedTwitter,
+            hasFollowedReddit = record.HasFollowedReddit,
+            hasFollowedDiscord = record.HasFollowedDiscord,
         });
 
     // The selected entry was saved as none: it is the fitted slots the inventory just took.
