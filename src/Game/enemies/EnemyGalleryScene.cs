@@ -9,7 +9,7 @@ namespace Stonewake.Enemies;
 
 /// <summary>
 /// `--scene enemy-gallery`: a hull in a walled yard against a Sentry on its pipe, a Box and an
-/// Annihilator, all fighting. STONEWAKE_GALLERY picks one kind alone (sentry, box or annihilator).
+/// Annihilator, all fighting. STONEWAKE_GALLERY picks one kind alone (any kind with a model).
 /// </summary>
 public sealed class EnemyGalleryScene : ISceneDefinition
 {
@@ -49,6 +49,11 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         Spawn("sentry", only, new Vector2(-7f, groundY + 2f));
         Spawn("box", only, new Vector2(5f, groundY + 0.5f));
         Spawn("annihilator", only, new Vector2(12f, groundY + 1.75f));
+        if (!string.IsNullOrEmpty(only) && only is not ("sentry" or "box" or "annihilator"))
+        {
+            // Any other kind stands alone a little way off, on the floor or between floor and ceiling.
+            Spawn(only, only, new Vector2(9f, groundY + 1.5f));
+        }
     }
 
     private static void Spawn(string id, string? only, Vector2 at)
