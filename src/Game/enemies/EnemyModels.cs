@@ -11,6 +11,7 @@ public static class EnemyModels
     public const string annihilator = "enemy.annihilator";
     public const string roller = "enemy.roller";
     public const string springling = "enemy.springling";
+    public const string springking = "enemy.springking";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -27,6 +28,7 @@ public static class EnemyModels
         Add(new Model(annihilator, Annihilator.BuildModel));
         Add(new Model(roller, Roller.BuildModel));
         Add(new Model(springling, Springling.BuildModel));
+        Add(new Model(springking, Springking.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)
