@@ -12,6 +12,7 @@ public static class EnemyModels
     public const string roller = "enemy.roller";
     public const string springling = "enemy.springling";
     public const string springking = "enemy.springking";
+    public const string lurkstrider = "enemy.lurkstrider";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -29,6 +30,7 @@ public static class EnemyModels
         Add(new Model(roller, Roller.BuildModel));
         Add(new Model(springling, Springling.BuildModel));
         Add(new Model(springking, Springking.BuildModel));
+        Add(new Model(lurkstrider, Lurkstrider.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)

@@ -21,6 +21,10 @@ public static class GroundShapes
     public const string springlingTurret = "enemy.springling.turret";
     public const string springkingBody = "enemy.springking.body";
     public const string springkingSpikes = "enemy.springking.spikes";
+    public const string lurkstriderBody = "enemy.lurkstrider.body";
+    public const string lurkstriderUpperLeg = "enemy.lurkstrider.upper";
+    public const string lurkstriderLowerLeg = "enemy.lurkstrider.lower";
+    public const string lurkstriderGun = "enemy.lurkstrider.gun";
 
     private static bool registered;
 
@@ -100,6 +104,26 @@ public static class GroundShapes
         }
 
         Add(springkingSpikes, [.. spikes]);
+
+        // Lurkstrider: a low armoured carapace with a sloped nose, jointed legs, a long mortar.
+        Add(lurkstriderBody,
+            ShapePart.Polygon(metal, line, new(-1.15f, -0.35f), new(1.0f, -0.35f), new(1.2f, -0.05f), new(0.85f, 0.3f), new(-0.8f, 0.42f), new(-1.2f, 0.1f)),
+            ShapePart.Polygon(dark, 0f, new(-1.0f, -0.3f), new(0.9f, -0.3f), new(0.95f, -0.18f), new(-1.05f, -0.18f)),
+            ShapePart.Box(new Vector2(-0.25f, 0.2f), new Vector2(1.1f, 0.14f), 0.04f, dark),
+            ShapePart.Polygon(hazard, 0f, new(-0.95f, 0.02f), new(-0.7f, 0.02f), new(-0.8f, 0.18f), new(-1.05f, 0.18f)),
+            ShapePart.Circle(new Vector2(0.75f, -0.05f), 0.2f, dark, line));
+        Add(lurkstriderUpperLeg,
+            ShapePart.Capsule(new Vector2(0f, -0.3f), new Vector2(0.2f, 0.72f), metal, line),
+            ShapePart.Circle(Vector2.Zero, 0.13f, dark, line));
+        Add(lurkstriderLowerLeg,
+            ShapePart.Polygon(dark, line, new(-0.09f, 0.05f), new(0.09f, 0.05f), new(0.03f, -0.62f), new(-0.03f, -0.62f)),
+            ShapePart.Circle(Vector2.Zero, 0.1f, metal, line));
+        Add(lurkstriderGun,
+            ShapePart.Box(new Vector2(1.3f, 0f), new Vector2(2.5f, 0.3f), 0.08f, metal, line),
+            ShapePart.Box(new Vector2(2.55f, 0f), new Vector2(0.22f, 0.46f), 0.06f, dark, line),
+            ShapePart.Box(new Vector2(1.2f, 0.08f), new Vector2(1.9f, 0.06f), 0.02f, dark),
+            ShapePart.Box(new Vector2(0.8f, 0f), new Vector2(0.12f, 0.4f), 0.03f, hazard),
+            ShapePart.Circle(Vector2.Zero, 0.34f, dark, line));
     }
 
     private static ShapePart[] Coil(Color color)
