@@ -13,6 +13,7 @@ public static class EnemyModels
     public const string springling = "enemy.springling";
     public const string springking = "enemy.springking";
     public const string lurkstrider = "enemy.lurkstrider";
+    public const string obstron = "enemy.obstron";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -31,6 +32,7 @@ public static class EnemyModels
         Add(new Model(springling, Springling.BuildModel));
         Add(new Model(springking, Springking.BuildModel));
         Add(new Model(lurkstrider, Lurkstrider.BuildModel));
+        Add(new Model(obstron, Obstron.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)

@@ -25,6 +25,14 @@ public static class GroundShapes
     public const string lurkstriderUpperLeg = "enemy.lurkstrider.upper";
     public const string lurkstriderLowerLeg = "enemy.lurkstrider.lower";
     public const string lurkstriderGun = "enemy.lurkstrider.gun";
+    public const string obstronBody = "enemy.obstron.body";
+    public const string obstronBarrel = "enemy.obstron.barrel";
+    public const string obstronCover = "enemy.obstron.cover";
+    public const string obstronServo = "enemy.obstron.servo";
+    public const string obstronShaft = "enemy.obstron.shaft";
+    public const string obstronWheel = "enemy.obstron.wheel";
+    public const string obstronForkTop = "enemy.obstron.fork.top";
+    public const string obstronForkBottom = "enemy.obstron.fork.bottom";
 
     private static bool registered;
 
@@ -118,12 +126,41 @@ public static class GroundShapes
         Add(lurkstriderLowerLeg,
             ShapePart.Polygon(dark, line, new(-0.09f, 0.05f), new(0.09f, 0.05f), new(0.03f, -0.62f), new(-0.03f, -0.62f)),
             ShapePart.Circle(Vector2.Zero, 0.1f, metal, line));
+        RegisterObstron(metal, dark, rubber, hazard, line);
         Add(lurkstriderGun,
             ShapePart.Box(new Vector2(1.3f, 0f), new Vector2(2.5f, 0.3f), 0.08f, metal, line),
             ShapePart.Box(new Vector2(2.55f, 0f), new Vector2(0.22f, 0.46f), 0.06f, dark, line),
             ShapePart.Box(new Vector2(1.2f, 0.08f), new Vector2(1.9f, 0.06f), 0.02f, dark),
             ShapePart.Box(new Vector2(0.8f, 0f), new Vector2(0.12f, 0.4f), 0.03f, hazard),
             ShapePart.Circle(Vector2.Zero, 0.34f, dark, line));
+    }
+
+    private static void RegisterObstron(Color metal, Color dark, Color rubber, Color hazard, float line)
+    {
+        // Obstron: a squat drum with hazard bands, a launcher tube, a four-chamber revolving cover.
+        Add(obstronBody,
+            ShapePart.Box(Vector2.Zero, new Vector2(1.6f, 1.3f), 0.35f, metal, line),
+            ShapePart.Box(new Vector2(0f, 0.45f), new Vector2(1.5f, 0.14f), 0.04f, hazard),
+            ShapePart.Box(new Vector2(0f, -0.45f), new Vector2(1.5f, 0.14f), 0.04f, hazard),
+            ShapePart.Circle(new Vector2(0f, -0.3f), 0.22f, dark, line));
+        Add(obstronBarrel,
+            ShapePart.Box(new Vector2(1.2f, 0f), new Vector2(1.9f, 0.5f), 0.1f, dark, line),
+            ShapePart.Box(new Vector2(2.1f, 0f), new Vector2(0.24f, 0.66f), 0.06f, metal, line),
+            ShapePart.Box(new Vector2(1.2f, 0.12f), new Vector2(1.6f, 0.07f), 0.02f, metal));
+        var chambers = new List<ShapePart> { ShapePart.Circle(Vector2.Zero, 0.5f, metal, line) };
+        for (var i = 0; i < 4; i++)
+        {
+            chambers.Add(ShapePart.Circle(MathHelpers.FromAngle(i * 90f) * 0.26f, 0.12f, dark, line));
+        }
+
+        Add(obstronCover, [.. chambers]);
+        Add(obstronServo, ShapePart.Box(Vector2.Zero, new Vector2(0.36f, 0.3f), 0.06f, dark, line));
+        Add(obstronShaft, ShapePart.Box(Vector2.Zero, new Vector2(0.2f, 1f), 0.05f, new Color(0.55f, 0.53f, 0.55f), line));
+        Add(obstronWheel,
+            ShapePart.Circle(Vector2.Zero, 0.1875f, rubber, line),
+            ShapePart.Box(Vector2.Zero, new Vector2(0.26f, 0.05f), 0.01f, metal));
+        Add(obstronForkTop, ShapePart.Box(new Vector2(0f, -0.12f), new Vector2(0.34f, 0.16f), 0.04f, dark, line));
+        Add(obstronForkBottom, ShapePart.Box(new Vector2(0f, 0.12f), new Vector2(0.34f, 0.16f), 0.04f, dark, line));
     }
 
     private static ShapePart[] Coil(Color color)
