@@ -14,6 +14,7 @@ public static class EnemyModels
     public const string springking = "enemy.springking";
     public const string lurkstrider = "enemy.lurkstrider";
     public const string obstron = "enemy.obstron";
+    public const string barrelspire = "enemy.barrelspire";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -33,6 +34,7 @@ public static class EnemyModels
         Add(new Model(springking, Springking.BuildModel));
         Add(new Model(lurkstrider, Lurkstrider.BuildModel));
         Add(new Model(obstron, Obstron.BuildModel));
+        Add(new Model(barrelspire, Barrelspire.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)

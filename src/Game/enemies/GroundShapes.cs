@@ -25,6 +25,12 @@ public static class GroundShapes
     public const string lurkstriderUpperLeg = "enemy.lurkstrider.upper";
     public const string lurkstriderLowerLeg = "enemy.lurkstrider.lower";
     public const string lurkstriderGun = "enemy.lurkstrider.gun";
+    public const string barrelspireBody = "enemy.barrelspire.body";
+    public const string barrelspirePillar = "enemy.barrelspire.pillar";
+    public const string barrelspireCollar = "enemy.barrelspire.collar";
+    public const string barrelspireCover = "enemy.barrelspire.cover";
+    public const string barrelspireGear = "enemy.barrelspire.gear";
+    public const string barrelspireGun = "enemy.barrelspire.gun";
     public const string obstronBody = "enemy.obstron.body";
     public const string obstronBarrel = "enemy.obstron.barrel";
     public const string obstronCover = "enemy.obstron.cover";
@@ -127,6 +133,7 @@ public static class GroundShapes
             ShapePart.Polygon(dark, line, new(-0.09f, 0.05f), new(0.09f, 0.05f), new(0.03f, -0.62f), new(-0.03f, -0.62f)),
             ShapePart.Circle(Vector2.Zero, 0.1f, metal, line));
         RegisterObstron(metal, dark, rubber, hazard, line);
+        RegisterBarrelspire(metal, dark, rust, hazard, line);
         Add(lurkstriderGun,
             ShapePart.Box(new Vector2(1.3f, 0f), new Vector2(2.5f, 0.3f), 0.08f, metal, line),
             ShapePart.Box(new Vector2(2.55f, 0f), new Vector2(0.22f, 0.46f), 0.06f, dark, line),
@@ -161,6 +168,40 @@ public static class GroundShapes
             ShapePart.Box(Vector2.Zero, new Vector2(0.26f, 0.05f), 0.01f, metal));
         Add(obstronForkTop, ShapePart.Box(new Vector2(0f, -0.12f), new Vector2(0.34f, 0.16f), 0.04f, dark, line));
         Add(obstronForkBottom, ShapePart.Box(new Vector2(0f, 0.12f), new Vector2(0.34f, 0.16f), 0.04f, dark, line));
+    }
+
+    private static void RegisterBarrelspire(Color metal, Color dark, Color rust, Color hazard, float line)
+    {
+        // Barrelspire: a boxy chassis, a ribbed pillar with collars stacked on it, a cap, two gears.
+        Add(barrelspireBody,
+            ShapePart.Polygon(rust, line, new(-0.95f, -0.5f), new(0.95f, -0.5f), new(1.05f, -0.1f), new(0.8f, 0.4f), new(-0.8f, 0.4f), new(-1.05f, -0.1f)),
+            ShapePart.Box(new Vector2(0f, -0.38f), new Vector2(1.7f, 0.12f), 0.03f, dark),
+            ShapePart.Polygon(hazard, 0f, new(-0.8f, 0.1f), new(-0.55f, 0.1f), new(-0.65f, 0.28f), new(-0.9f, 0.28f)),
+            ShapePart.Polygon(hazard, 0f, new(0.55f, 0.1f), new(0.8f, 0.1f), new(0.9f, 0.28f), new(0.65f, 0.28f)),
+            ShapePart.Circle(new Vector2(0f, -0.1f), 0.22f, dark, line));
+        Add(barrelspirePillar,
+            ShapePart.Box(Vector2.Zero, new Vector2(0.32f, 1f), 0.02f, dark, line),
+            ShapePart.Box(Vector2.Zero, new Vector2(0.08f, 1f), 0f, metal));
+        Add(barrelspireCollar,
+            ShapePart.Box(Vector2.Zero, new Vector2(0.9f, 0.6f), 0.12f, metal, line),
+            ShapePart.Box(new Vector2(0f, 0.2f), new Vector2(0.8f, 0.08f), 0.02f, dark),
+            ShapePart.Box(new Vector2(0f, -0.2f), new Vector2(0.8f, 0.08f), 0.02f, dark),
+            ShapePart.Circle(Vector2.Zero, 0.14f, dark, line));
+        Add(barrelspireCover,
+            ShapePart.Polygon(rust, line, new(-0.55f, -0.12f), new(0.55f, -0.12f), new(0.35f, 0.2f), new(-0.35f, 0.2f)),
+            ShapePart.Box(new Vector2(0f, 0.26f), new Vector2(0.16f, 0.16f), 0.04f, hazard, line));
+        var teeth = new List<ShapePart>();
+        for (var i = 0; i < 8; i++)
+        {
+            teeth.Add(Rot(ShapePart.Box(MathHelpers.FromAngle(i * 45f) * 0.2f, new Vector2(0.1f, 0.1f), 0.02f, dark, line), i * 45f));
+        }
+
+        teeth.Add(ShapePart.Circle(Vector2.Zero, 0.19f, metal, line));
+        teeth.Add(ShapePart.Circle(Vector2.Zero, 0.06f, dark));
+        Add(barrelspireGear, [.. teeth]);
+        Add(barrelspireGun,
+            ShapePart.Box(new Vector2(0.42f, 0f), new Vector2(0.62f, 0.18f), 0.04f, metal, line),
+            ShapePart.Box(new Vector2(0.74f, 0f), new Vector2(0.1f, 0.26f), 0.03f, dark, line));
     }
 
     private static ShapePart[] Coil(Color color)
