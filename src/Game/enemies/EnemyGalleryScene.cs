@@ -9,14 +9,27 @@ namespace Stonewake.Enemies;
 
 /// <summary>
 /// `--scene enemy-gallery`: a hull in a walled yard against a Sentry on its pipe, a Box and an
-/// Annihilator, all fighting. STONEWAKE_GALLERY picks one kind alone (any kind with a model).
+/// Annihilator, all fighting. `--enemy ID` (or STONEWAKE_GALLERY) picks one kind alone: any kind
+/// with a model. <see cref="Tally"/> keeps count of the fight for the line written at exit.
 /// </summary>
 public sealed class EnemyGalleryScene : ISceneDefinition
 {
     public const float groundY = 0f;
     public const float ceilingY = 9f;
 
+    private static readonly string[] defaultKinds = ["sentry", "box", "annihilator"];
+
+    /// <summary>The fight of the gallery last built, or null when none was.</summary>
+    public static EnemyGalleryTally? Tally { get; private set; }
+
     public string Name => "enemy-gallery";
+
+    /// <summary>The kind asked for: --enemy, else STONEWAKE_GALLERY; null for the default three.</summary>
+    public static string? ChosenKind()
+    {
+        var id = HostOptions.Current.EnemyId ?? Environment.GetEnvironmentVariable("STONEWAKE_GALLERY");
+        return string.IsNullOrWhiteSpace(id) ? null : id.Trim().ToLowerInvariant();
+    }
 
     public void Build()
     {
@@ -45,27 +58,29 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         GlobalManager.EnterRun();
         GameManager.MarkPlayerStarted(true);
 
-        var only = Environment.GetEnvironmentVariable("STONEWAKE_GALLERY")?.Trim().ToLowerInvariant();
-        Spawn("sentry", only, new Vector2(-7f, groundY + 2f));
-        Spawn("box", only, new Vector2(5f, groundY + 0.5f));
-        Spawn("annihilator", only, new Vector2(12f, groundY + 1.75f));
-        if (!string.IsNullOrEmpty(only) && only is not ("sentry" or "box" or "annihilator"))
+        var only = ChosenKind();
+        var tally = new EnemyGalleryTally(only ?? "all", GameManager.player);
+        Tally = tally;
+        Spawn(tally, "sentry", only, new Vector2(-7f, groundY + 2f));
+        Spawn(tally, "box", only, new Vector2(5f, groundY + 0.5f));
+        Spawn(tally, "annihilator", only, new Vector2(12f, groundY + 1.75f));
+        if (only is not null && Array.IndexOf(defaultKinds, only) < 0)
         {
             // Any other kind stands alone a little way off, on the floor or between floor and ceiling.
-            Spawn(only, only, new Vector2(9f, groundY + 1.5f));
+            Spawn(tally, only, only, new Vector2(9f, groundY + 1.5f));
         }
     }
 
-    private static void Spawn(string id, string? only, Vector2 at)
+    private static void Spawn(EnemyGalleryTally tally, string id, string? only, Vector2 at)
     {
-        if (!string.IsNullOrEmpty(only) && only != id)
+        if (only is not null && only != id)
         {
             return;
         }
 
-        if (EnemyObject.FindById(id) is { } kind)
+        if (EnemyObject.FindById(id) is { } kind && EnemySpawner.Spawn(kind, at, Rarity.Scrap, 0) is { } e)
         {
-            EnemySpawner.Spawn(kind, at, Rarity.Scrap, 0);
+            tally.spawned.Add(e);
         }
     }
 }
