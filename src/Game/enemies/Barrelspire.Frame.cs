@@ -57,10 +57,15 @@ public sealed partial class Barrelspire
 
         if (hitboxCollider is not null)
         {
+            // Moved rather than offset, and resized in steps while the spire moves, so its shape is not rebuilt every frame.
             var top = spireBase + spireHeight + 0.375f;
             const float bottom = -1.1f;
-            hitboxCollider.Size = new Vector2(hitboxCollider.Size.X, top - bottom);
-            hitboxCollider.Offset = new Vector2(0f, (top + bottom) / 2f);
+            hitboxCollider.Transform.LocalPosition = new Vector3(0f, (top + bottom) / 2f, 0f);
+            var h = top - bottom;
+            if (MathF.Abs(hitboxCollider.Size.Y - h) > 0.1f || (raised.IsSettled && hitboxCollider.Size.Y != h))
+            {
+                hitboxCollider.Size = new Vector2(hitboxCollider.Size.X, h);
+            }
         }
 
         for (var i = 0; i < gears.Length; i++)

@@ -137,7 +137,8 @@ public sealed partial class Barrelspire : SelfDrivenKind
             var e = braced.Value;
             speedCap = walkSpeed - (4f * e);
             animator?.SetLegSpeed((0.4f + (0.6f * e)) * speedCap);
-            if (solidCollider is not null)
+            // The crouch moves the body down over its collider, in steps so the shape is not rebuilt every step.
+            if (solidCollider is not null && (MathF.Abs(solidCollider.Offset.Y - (solidOffsetY + e)) > 0.05f || braced.IsSettled))
             {
                 solidCollider.Offset = new Vector2(0f, solidOffsetY + e);
             }

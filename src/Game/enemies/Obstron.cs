@@ -143,11 +143,7 @@ public sealed partial class Obstron : EnemyKind
         var hasTarget = Target is not null;
         var t = hasTarget ? targetFinder!.GetTargetPosition() : Vector2.Zero;
         var goal = !hasTarget ? middle : inLiquid(this) ? t.Y : (middle + t.Y + 1.5f) / 2f;
-        if (hitboxCollider is not null)
-        {
-            hitboxCollider.Size = new Vector2(hitboxWidth, MathF.Max(0.5f, ceilingY - floorY));
-            hitboxCollider.Offset = new Vector2(0f, middle - own.Y);
-        }
+        SpanGap(middle - own.Y, MathF.Max(0.5f, ceilingY - floorY));
 
         velocity.Y = MathHelpers.AccelerateToward(own.Y, HeightGoal(goal + bobOffset, floorY, ceilingY), velocity.Y, verticalAcceleration, maxVerticalSpeed, step);
         float e;
@@ -177,6 +173,24 @@ public sealed partial class Obstron : EnemyKind
 
         StepStates(step, hasTarget, t.X - own.X);
         rigidbody.Velocity = velocity;
+    }
+
+    /// <summary>
+    /// Stretches the hitbox over the gap between its feet. The box is moved rather than offset and
+    /// resized only when the gap changes, so its shape is not rebuilt every step.
+    /// </summary>
+    private void SpanGap(float centre, float height)
+    {
+        if (hitboxCollider is null)
+        {
+            return;
+        }
+
+        hitboxCollider.Transform.LocalPosition = new Vector3(0f, centre, 0f);
+        if (MathF.Abs(hitboxCollider.Size.Y - height) > 0.001f)
+        {
+            hitboxCollider.Size = new Vector2(hitboxWidth, height);
+        }
     }
 
     /// <summary>The height it drifts to: the goal kept 1.5 clear of the floor and ceiling its legs found (the floor bound wins).</summary>

@@ -2,6 +2,8 @@ using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
 using Stonewake.Engine;
+using Stonewake.Engine.Audio;
+using Stonewake.Engine.Synth;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
@@ -66,10 +68,16 @@ public sealed partial class Springling : EnemyKind
     public int hops;
     public int traversalJumps;
 
+    private AudioClip[] plainClips = [];
+    private AudioClip[] traversalClips = [];
+
     protected override void Awake()
     {
         base.Awake();
         youngBulletAge = youngBulletLimit;
+        GroundSounds.Register();
+        plainClips = SoundBank.Shared.Get(jumpSoundClip) is { } plain ? [plain] : [];
+        traversalClips = SoundBank.Shared.Get(traversalJumpSoundClip) is { } far ? [far] : [];
     }
 
     protected override void FixedUpdate()
@@ -194,7 +202,7 @@ public sealed partial class Springling : EnemyKind
 
         if (jumpSound is not null)
         {
-            jumpSound.WithClips(traversal ? traversalJumpSoundClip : jumpSoundClip);
+            jumpSound.audioClips = traversal ? traversalClips : plainClips;
             jumpSound.Play();
         }
     }

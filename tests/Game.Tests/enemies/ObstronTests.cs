@@ -118,7 +118,7 @@ public sealed class ObstronTests : IDisposable
         // The feet stop a wheel and a little clearance short of each surface.
         Assert.Equal(0f + Obstron.legCastRadius + Obstron.footClearance, o.floorY, 2);
         Assert.Equal(9f - Obstron.legCastRadius - Obstron.footClearance, o.ceilingY, 2);
-        Assert.Equal(o.ceilingY - o.floorY, o.hitboxCollider!.Size.Y, 3);
+        Assert.Equal(o.ceilingY - o.floorY, o.hitboxCollider!.Size.Y, 2);
         Assert.InRange(o.Transform.Position2D.Y, 1.4f, 7.6f);
     }
 
