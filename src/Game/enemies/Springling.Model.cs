@@ -18,6 +18,8 @@ public sealed partial class Springling
         solid.Friction = 0f;
         f.HitboxBox(new Vector2(0f, 0.2f), new Vector2(0.95f, 1.2f));
         s.visuals = f.Visuals;
+        // Drawn a size up so it reads at a glance beside the hull; the foot still meets the collider's bottom.
+        f.Visuals.LocalScale = new System.Numerics.Vector3(1.25f, 1.25f, 1f);
         s.springCoil = f.Sprite(f.Visuals, "Coil", GroundShapes.springCoil, Vector2.Zero, 1).Transform;
         s.springBaseBottom = f.Sprite(f.Visuals, "Foot", GroundShapes.springBase, new Vector2(0f, springRest), 2).Transform;
         s.springBaseBottom.LocalScale = new System.Numerics.Vector3(0.7f, 1f, 1f);
