@@ -52,4 +52,24 @@ public sealed class GroundKindTests : IDisposable
         Assert.All(e.cores, c => Assert.True(c.color.b > c.color.r, $"{c.Transform.GameObject.Name} is not blue: {c.color}"));
         Assert.Equal(blue, e.teamColor);
     }
+
+    [Theory]
+    [InlineData("roller")]
+    [InlineData("springling")]
+    [InlineData("springking")]
+    [InlineData("lurkstrider")]
+    [InlineData("obstron")]
+    [InlineData("barrelspire")]
+    public void Touching_it_hurts_by_its_contact_damage_times_its_damage_scale(string id)
+    {
+        EnemyFixture.Floor(-30f, 30f, 0f);
+        EnemyFixture.Ceiling(-30f, 30f, 8f);
+        var kind = EnemyFixture.Kind(id);
+        var e = EnemySpawner.Spawn(kind, new Vector2(0f, 1.5f), Stonewake.Progression.Items.Rarity.Tarnished, 0)!;
+        var t = EnemyFixture.Target(new Vector2(10f, 1f));
+        e.ContactHit(t);
+        var hit = Assert.Single(t.hits);
+        Assert.Equal(kind.contactDamage * 3.45f, hit.damage, 3);
+        Assert.Same(e.data, hit.source);
+    }
 }

@@ -158,4 +158,18 @@ public sealed class ObstronTests : IDisposable
         Assert.Equal(16f * o.damageScale, bomb.damage, 3);
         Assert.True(bomb.rigidbody!.Velocity.X >= Obstron.minBombSpeed);
     }
+
+    [Fact]
+    public void A_cycle_once_started_runs_to_its_end_when_the_target_is_lost()
+    {
+        var o = Braced();
+        var t = EnemyFixture.Target(new Vector2(6.5f, 1f));
+        Assert.True(f.h.RunUntil(() => o.loadedBombs == 1, 30));
+        t.Death();
+        Assert.True(f.h.RunUntil(() => o.shots == 4, 120));
+        Assert.True(f.h.RunUntil(() => o.state == ObstronState.Idle, 20));
+        f.h.Frames(100);
+        Assert.Equal(ObstronState.Idle, o.state);
+        Assert.Equal(4, o.shots);
+    }
 }

@@ -136,4 +136,17 @@ public sealed class SpringkingTests : IDisposable
         Assert.False(k.primed);
         Assert.Equal(SpringkingState.Idle, k.state);
     }
+
+    [Fact]
+    public void A_leap_whose_target_is_lost_still_comes_down_and_sticks()
+    {
+        var k = Grounded();
+        var t = EnemyFixture.Target(new Vector2(8f, 1f));
+        t.knockbackResistance = 1f;
+        Assert.True(f.h.RunUntil(() => k.state == SpringkingState.Leaping, 300));
+        t.Death();
+        Assert.True(f.h.RunUntil(() => k.state == SpringkingState.Stuck, 200));
+        Assert.True(f.h.RunUntil(() => k.state == SpringkingState.Idle, 100));
+        Assert.Equal(0f, k.targetTime);
+    }
 }

@@ -98,4 +98,21 @@ public sealed class SpringlingTests : IDisposable
     {
         Assert.Equal(angle, Springling.TurretAim(facing, vy), 3);
     }
+
+    [Theory]
+    [InlineData(0f, false)] // no ground ahead: nothing to jump
+    [InlineData(0.6f, true)] // a low step with room above
+    [InlineData(3f, false)] // a wall taller than the jump
+    public void It_sees_a_step_only_where_there_is_ground_ahead_and_room_above(float height, bool step)
+    {
+        EnemyFixture.Floor(-10f, 10f, 0f);
+        if (height > 0f)
+        {
+            EnemyFixture.Wall(1f, 3f, 0f, height);
+        }
+
+        f.h.Frame();
+        Assert.Equal(step, Springling.stepProbe.StepAhead(new Vector2(0f, 0.36f), 1f, EnemyKind.GroundMask));
+        Assert.False(Springling.stepProbe.StepAhead(new Vector2(0f, 0.36f), -1f, EnemyKind.GroundMask));
+    }
 }
