@@ -6,9 +6,7 @@ namespace Stonewake.Enemies;
 /// <summary>When the host stops after an enemy gallery, writes its tally as one line to the log and standard output.</summary>
 public sealed class EnemyGalleryReport : IHostModule
 {
-    public void Start(HostContext context)
-    {
-    }
+    public void Start(HostContext context) => EnemyGalleryScene.ForgetTally();
 
     public void BeforeFrame(HostContext context)
     {
@@ -25,6 +23,7 @@ public sealed class EnemyGalleryReport : IHostModule
             return;
         }
 
+        EnemyGalleryScene.ForgetTally();
         var line = tally.Line;
         Log.Info(EnemyKind.logCategory, line);
         Console.Out.WriteLine(line);

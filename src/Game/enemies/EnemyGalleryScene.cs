@@ -24,6 +24,9 @@ public sealed class EnemyGalleryScene : ISceneDefinition
 
     public string Name => "enemy-gallery";
 
+    /// <summary>Drops the last tally, so a host reports only a gallery built while it ran.</summary>
+    public static void ForgetTally() => Tally = null;
+
     /// <summary>The kind asked for: --enemy, else STONEWAKE_GALLERY; null for the default three.</summary>
     public static string? ChosenKind()
     {

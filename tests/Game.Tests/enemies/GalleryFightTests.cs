@@ -41,6 +41,37 @@ public sealed class GalleryFightTests : IDisposable
         Assert.StartsWith($"gallery: {id} spawned 1 destroyed 1 player-damage ", tally.Line);
     }
 
+    /// <summary>The game itself, in its own process: `--enemy` picks the kind and the fight's line comes out at exit.</summary>
+    [Fact]
+    public async Task The_gallery_says_how_its_fight_went_on_standard_output_and_in_the_log()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("sw-gallery-").FullName;
+        try
+        {
+            var psi = new System.Diagnostics.ProcessStartInfo(
+                "dotnet",
+                ["exec", Path.Combine(AppContext.BaseDirectory, "stonewake.dll"), "--headless", "--scene", "enemy-gallery", "--enemy", "roller", "--frames", "60", "--data-dir", dataDir])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            using var p = System.Diagnostics.Process.Start(psi)!;
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            Assert.True(p.WaitForExit(120_000), "stonewake did not finish");
+            var output = await stdout;
+            Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {await stderr}");
+            var lines = output.Split('\n').Select(l => l.Trim()).ToList();
+            Assert.Contains("gallery: roller spawned 1 destroyed 0 player-damage 0", lines);
+            Assert.StartsWith("[info] Run: run digest: ", lines.Last(l => l.Length > 0));
+            Assert.Contains("gallery: roller spawned 1", File.ReadAllText(Path.Combine(dataDir, "stonewake.log")), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, true);
+        }
+    }
+
     /// <summary>Walks toward the enemy when farther than far, away when nearer than near, and stands in between.</summary>
     private static void Keep(ScriptedInput input, EnemyKind enemy, float near, float far)
     {
