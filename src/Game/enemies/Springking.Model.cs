@@ -6,7 +6,7 @@ namespace Stonewake.Enemies;
 
 public sealed partial class Springking
 {
-    /// <summary>The shell turns about its centre; the spring hangs from the body's origin at its bottom.</summary>
+    /// <summary>The body's origin is the shell's centre, which the shell turns about; the spring hangs below it.</summary>
     public static GameObject BuildModel()
     {
         GroundShapes.Register();
@@ -14,10 +14,10 @@ public sealed partial class Springking
         var k = f.Kind;
         var solid = f.Root.AddComponent<BoxCollider2D>();
         solid.Size = new Vector2(1.5f, 1.95f);
-        solid.Offset = new Vector2(0f, 0.725f);
+        solid.Offset = new Vector2(0f, 0.725f - shellCentre);
         solid.Friction = 0f;
-        f.HitboxBox(new Vector2(0f, shellCentre), new Vector2(1.9f, 2.0f));
-        k.visuals = EnemyFrame<Springking>.Child(f.Visuals, "Shell", new Vector2(0f, shellCentre));
+        f.HitboxBox(Vector2.Zero, new Vector2(1.9f, 2.0f));
+        k.visuals = EnemyFrame<Springking>.Child(f.Visuals, "Shell", Vector2.Zero);
         k.springCoil = f.Sprite(k.visuals, "Coil", GroundShapes.springCoil, new Vector2(0f, -shellCentre), 1).Transform;
         k.springBaseBottom = f.Sprite(k.visuals, "Foot", GroundShapes.springBase, new Vector2(0f, springRest - shellCentre), 2).Transform;
         f.Sprite(k.visuals, "Spikes", GroundShapes.springkingSpikes, new Vector2(0f, -shellCentre), 3);

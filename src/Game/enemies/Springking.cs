@@ -32,14 +32,14 @@ public sealed partial class Springking : EnemyKind
     public const float struggleTime = 1.5f;
     public static readonly Vector2 spikeKnockback = new(12f, 8f);
 
-    /// <summary>Where the shell's centre sits above the spring's top, which is the body's origin.</summary>
+    /// <summary>How far the spring's top sits below the shell's centre, which is the body's origin (so aim and sight find the shell).</summary>
     public const float shellCentre = 0.85f;
 
     // Authored parts.
     public Transform? visuals;
     public Transform? springBaseBottom;
     public Transform? springCoil;
-    public QueryBox groundTrigger = new(new Vector2(0f, -0.26f), new Vector2(1.0f, 0.1f));
+    public QueryBox groundTrigger = new(new Vector2(0f, -0.26f - shellCentre), new Vector2(1.0f, 0.1f));
     public Vector2 spikeOffset = new(0f, 1.1f);
     public Vector2 spikeSize = new(1.5f, 0.7f);
     public string? landEffect = "explosion";
@@ -367,5 +367,5 @@ public sealed partial class Springking : EnemyKind
 
     private float VisualAngle => visuals?.Rotation ?? 0f;
 
-    private Vector2 SpikeCentre => (visuals?.Position2D ?? (Position2D + new Vector2(0f, shellCentre))) + MathHelpers.Rotate(spikeOffset, VisualAngle);
+    private Vector2 SpikeCentre => (visuals?.Position2D ?? Position2D) + MathHelpers.Rotate(spikeOffset, VisualAngle);
 }

@@ -34,7 +34,7 @@ public sealed class GroundKindTests : IDisposable
     [Theory]
     [InlineData("roller", 1.1f)]
     [InlineData("springling", 0.5f)]
-    [InlineData("springking", 0.4f)]
+    [InlineData("springking", 1.3f)]
     [InlineData("lurkstrider", 1.2f)]
     [InlineData("obstron", 3f)]
     [InlineData("barrelspire", 1.2f)]

@@ -13,7 +13,7 @@ public sealed class SpringkingTests : IDisposable
     private Springking Grounded(Rarity rarity = Rarity.Scrap)
     {
         EnemyFixture.Floor(-60f, 60f, 0f);
-        var k = f.Spawn<Springking>("springking", new Vector2(0f, 0.35f), rarity);
+        var k = f.Spawn<Springking>("springking", new Vector2(0f, 1.2f), rarity);
         f.h.Frames(30);
         return k;
     }
