@@ -85,6 +85,7 @@ public sealed class GroundKindsInLevelsTests : IDisposable
     {
         RunHarness.ResetRunState();
         EnemyRunResets.ResetAll();
+        Application.Reset();
         SceneManager.ResetToEmpty("ground-levels");
         DataFolder.Path = dataDir;
         SaveTriggers.Detach();
