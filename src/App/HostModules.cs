@@ -1,3 +1,4 @@
+using Stonewake.Enemies;
 using Stonewake.Engine.Audio;
 using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Raylib;
@@ -12,5 +13,5 @@ namespace Stonewake.App;
 internal static class HostModules
 {
     public static IReadOnlyList<IHostModule> Create() =>
-        [new RepeatableRandomModule(), new AudioHostModule(RaylibAudioOutput.Create), new RunDigestModule()];
+        [new RepeatableRandomModule(), new AudioHostModule(RaylibAudioOutput.Create), new EnemyGalleryReport(), new RunDigestModule()];
 }
