@@ -97,6 +97,12 @@ public abstract class Collider2D : Behaviour
         get
         {
             var b = Bounds2D.Empty;
+            if (!activated)
+            {
+                // A switched-off collider may keep its fixtures on a parked body; it has no bounds.
+                return b;
+            }
+
             foreach (var f in fixtures)
             {
                 f.Body.GetTransform(out var xf);
@@ -117,6 +123,11 @@ public abstract class Collider2D : Behaviour
     public bool OverlapPoint(Vector2 point)
     {
         World?.SyncIfAllowed();
+        if (!activated)
+        {
+            return false;
+        }
+
         var p = point.ToAether();
         foreach (var f in fixtures)
         {

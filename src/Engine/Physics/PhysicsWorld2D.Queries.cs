@@ -95,6 +95,11 @@ public sealed partial class PhysicsWorld2D
     internal void OverlapCollider(Collider2D collider, int mask, bool triggers, List<Collider2D> results)
     {
         SyncIfAllowed();
+        if (!collider.activated)
+        {
+            return;
+        }
+
         foreach (var f in collider.fixtures)
         {
             f.Body.GetTransform(out var xf);
