@@ -40,6 +40,11 @@ public abstract class Collider2D : Behaviour
             foreach (var f in fixtures)
             {
                 f.IsSensor = value;
+
+                // Touching the mask makes Aether filter the fixture's contacts again (sensors make none).
+                var mask = f.CollidesWith;
+                f.CollidesWith = Category.None;
+                f.CollidesWith = mask;
             }
         }
     }

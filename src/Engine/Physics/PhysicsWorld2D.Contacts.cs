@@ -59,6 +59,13 @@ public sealed partial class PhysicsWorld2D
 
     private bool ShouldContact(Fixture fa, Fixture fb)
     {
+        // Aether's own sensor test builds new distance proxies for every pair it looks at, every
+        // step; every pair with a trigger is ours (see the trigger passes), Aether keeps the solid ones.
+        if (fa.IsSensor || fb.IsSensor)
+        {
+            return false;
+        }
+
         if (ignoredPairs.Count == 0)
         {
             return true;
@@ -292,6 +299,91 @@ public sealed partial class PhysicsWorld2D
     }
 
     /// <summary>
+    /// Trigger pairs with a dynamic body, before the step moves anything: Aether would have tested
+    /// them there, at the poses the step starts from, and the rules time their hits by that.
+    /// </summary>
+    private void RunDynamicTriggerPass()
+    {
+        foreach (var rb in bodies)
+        {
+            if (rb.BodyType != RigidbodyType2D.Dynamic || !rb.IsLiveBody)
+            {
+                continue;
+            }
+
+            foreach (var c in rb.colliders)
+            {
+                foreach (var f in c.fixtures)
+                {
+                    DynamicPassFor(c, f);
+                }
+            }
+        }
+    }
+
+    private void DynamicPassFor(Collider2D c, Fixture f)
+    {
+        f.Body.GetTransform(out var xf);
+        f.Shape.ComputeAABB(out var aabb, ref xf, 0);
+        for (var i = 1; i < f.Shape.ChildCount; i++)
+        {
+            f.Shape.ComputeAABB(out var more, ref xf, i);
+            aabb.Combine(ref more);
+        }
+
+        candidates.Clear();
+        world.QueryAABB(queryCallback, ref aabb);
+        foreach (var g in candidates)
+        {
+            if (ReferenceEquals(g.Body, f.Body) || !g.Body.Enabled || !(f.IsSensor || g.IsSensor))
+            {
+                continue;
+            }
+
+            if (g.Tag is not Collider2D other || other.IsDestroyed)
+            {
+                continue;
+            }
+
+            // Two dynamic bodies: visit the pair from one side only.
+            if (g.Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic && other.id < c.id)
+            {
+                continue;
+            }
+
+            // The same filter Aether applies: both categories must be in the other's mask.
+            if ((f.CollisionCategories & g.CollidesWith) == Category.None || (g.CollisionCategories & f.CollidesWith) == Category.None
+                || (ignoredPairs.Count > 0 && ignoredPairs.Contains(Key(c, other))))
+            {
+                continue;
+            }
+
+            if (ShapesOverlap(f, g))
+            {
+                MarkOurs(c, other);
+            }
+        }
+    }
+
+    private void MarkOurs(Collider2D c, Collider2D other)
+    {
+        var p = GetPair(c, other, true);
+        if (p.oursSeen == stepStamp)
+        {
+            return;
+        }
+
+        if (p.Count == 0 && !p.live)
+        {
+            p.began = true;
+        }
+
+        p.oursActive = true;
+        p.oursSeen = stepStamp;
+        p.trigger = true;
+    }
+
+    /// <summary>
     /// Aether makes no contacts between two bodies that are not dynamic. Triggers among kinematic
     /// hitboxes and against static ground are found here, by overlap, once per pair.
     /// </summary>
@@ -360,25 +452,10 @@ public sealed partial class PhysicsWorld2D
                 continue;
             }
 
-            if (!ShapesOverlap(f, g))
+            if (ShapesOverlap(f, g))
             {
-                continue;
+                MarkOurs(c, other);
             }
-
-            var p = GetPair(c, other, true);
-            if (p.oursSeen == stepStamp)
-            {
-                continue;
-            }
-
-            if (p.Count == 0 && !p.live)
-            {
-                p.began = true;
-            }
-
-            p.oursActive = true;
-            p.oursSeen = stepStamp;
-            p.trigger = true;
         }
     }
 

@@ -135,6 +135,8 @@ public sealed partial class PhysicsWorld2D
         try
         {
             Sync(true);
+            stepStamp++;
+            RunDynamicTriggerPass();
             var continuous = PreStep(dt);
 
             // Bodies are discrete unless asked; Aether's time-of-impact pass (which also allocates
@@ -142,7 +144,6 @@ public sealed partial class PhysicsWorld2D
             nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous;
             world.Step(dt);
             PostStep();
-            stepStamp++;
             RunTriggerPass();
             dispatching = true;
             try
