@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld2D
         world.ContactManager.ContactFilter = ShouldContact;
         queryCallback = CollectFixture;
         rayCallback = OnRayHit;
+        treeRayCallback = OnTreeRay;
         matrixVersion = Physics2D.MatrixVersion;
     }
 
