@@ -17,6 +17,7 @@ public sealed class FrameStatsModule(string path) : IHostModule
     private static readonly double[] percentiles = [50, 95, 99];
 
     private FrameStatsRow[] rows = new FrameStatsRow[4096];
+    private double firstFrameMs = -1;
     private int count;
     private TimeSpan pauseBefore;
     private long allocatedBefore;
@@ -25,6 +26,9 @@ public sealed class FrameStatsModule(string path) : IHostModule
     private int gen2Before;
 
     public ReadOnlySpan<FrameStatsRow> Rows => rows.AsSpan(0, count);
+
+    /// <summary>Real milliseconds from the start of the process to the end of its first frame (-1 before it).</summary>
+    public double FirstFrameMs => firstFrameMs;
 
     public void Start(HostContext context)
     {
@@ -46,6 +50,11 @@ public sealed class FrameStatsModule(string path) : IHostModule
         if (count == rows.Length)
         {
             Array.Resize(ref rows, rows.Length * 2);
+        }
+
+        if (firstFrameMs < 0)
+        {
+            firstFrameMs = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         }
 
         var loop = context.Loop;
@@ -101,6 +110,7 @@ public sealed class FrameStatsModule(string path) : IHostModule
         }
 
         sb.AppendLine(string.Create(inv, $"# total,,,,,,{g0},{g1},{g2}"));
+        sb.AppendLine(string.Create(inv, $"# first frame after {firstFrameMs:F0} ms"));
         return sb.ToString();
     }
 
@@ -126,7 +136,7 @@ public sealed class FrameStatsModule(string path) : IHostModule
     private string Summary()
     {
         var inv = CultureInfo.InvariantCulture;
-        return string.Create(inv, $"game p50 {Percentile(static r => r.gameMs, 50):F2} / p95 {Percentile(static r => r.gameMs, 95):F2} / p99 {Percentile(static r => r.gameMs, 99):F2} ms, physics p95 {Percentile(static r => r.physicsMs, 95):F2} ms, draw p95 {Percentile(static r => r.drawMs, 95):F2} ms");
+        return string.Create(inv, $"first frame after {firstFrameMs:F0} ms, game p50 {Percentile(static r => r.gameMs, 50):F2} / p95 {Percentile(static r => r.gameMs, 95):F2} / p99 {Percentile(static r => r.gameMs, 99):F2} ms, physics p95 {Percentile(static r => r.physicsMs, 95):F2} ms, draw p95 {Percentile(static r => r.drawMs, 95):F2} ms");
     }
 
     private void FillLastDraw(HostContext context)

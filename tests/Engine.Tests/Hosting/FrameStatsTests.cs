@@ -49,7 +49,9 @@ public sealed class FrameStatsTests : IDisposable
         var lines = File.ReadAllLines(path);
         Assert.Equal(FrameStatsModule.header, lines[0]);
         Assert.Equal(frames, lines.Count(l => l.Length > 0 && char.IsDigit(l[0])));
-        Assert.Equal(["# p50", "# p95", "# p99", "# total"], lines.Skip(1 + frames).Select(l => l.Split(',')[0]));
+        Assert.Equal(["# p50", "# p95", "# p99", "# total"], lines.Skip(1 + frames).Take(4).Select(l => l.Split(',')[0]));
+        Assert.StartsWith("# first frame after ", lines[^1], StringComparison.Ordinal);
+        Assert.InRange(stats.FirstFrameMs, 0, 600_000);
         Assert.All(lines.Skip(1).Take(frames), l => Assert.Equal(9, l.Split(',').Length));
     }
 

@@ -33,7 +33,8 @@ public sealed class FrameStatsRunTests : IDisposable
         var rows = lines.Skip(1).TakeWhile(l => !l.StartsWith('#')).Select(l => l.Split(',')).ToArray();
         Assert.Equal(Enumerable.Range(1, frames).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), rows.Select(r => r[0]));
         Assert.Contains(rows, r => double.Parse(r[2], System.Globalization.CultureInfo.InvariantCulture) > 0);
-        Assert.Equal(["# p50", "# p95", "# p99", "# total"], lines.Skip(1 + frames).Select(l => l.Split(',')[0]));
+        Assert.Equal(["# p50", "# p95", "# p99", "# total"], lines.Skip(1 + frames).Take(4).Select(l => l.Split(',')[0]));
+        Assert.StartsWith("# first frame after ", lines[^1], StringComparison.Ordinal);
     }
 
     private Process Start(params string[] extra)
