@@ -17,6 +17,8 @@ public sealed partial class PhysicsWorld2D
     private readonly HashSet<Contact> passThrough = [];
     private readonly Collision2D collisionInfo = new();
     private readonly List<Fixture> candidates = [];
+    private readonly List<(Fixture a, Fixture b)> sensorPairs = [];
+    private readonly HashSet<(Fixture a, Fixture b)> sensorPairSet = [];
     private long stepStamp;
 
     internal bool IsTouching(Collider2D x, Collider2D y) =>
@@ -63,6 +65,12 @@ public sealed partial class PhysicsWorld2D
         // step; every pair with a trigger is ours (see the trigger passes), Aether keeps the solid ones.
         if (fa.IsSensor || fb.IsSensor)
         {
+            // Aether's broad phase offers a pair once their boxes meet; it stays ours to test until they part.
+            if (sensorPairSet.Add((fa, fb)))
+            {
+                sensorPairs.Add((fa, fb));
+            }
+
             return false;
         }
 
@@ -300,69 +308,54 @@ public sealed partial class PhysicsWorld2D
 
     /// <summary>
     /// Trigger pairs with a dynamic body, before the step moves anything: Aether would have tested
-    /// them there, at the poses the step starts from, and the rules time their hits by that.
+    /// them there, at the poses the step starts from, and the rules time their hits by that. The
+    /// pairs are those its broad phase offered (boxes touching), kept until their boxes part.
     /// </summary>
     private void RunDynamicTriggerPass()
     {
-        foreach (var rb in bodies)
+        var broadPhase = world.ContactManager.BroadPhase;
+        var w = 0;
+        for (var i = 0; i < sensorPairs.Count; i++)
         {
-            if (rb.BodyType != RigidbodyType2D.Dynamic || !rb.IsLiveBody)
+            var (f, g) = sensorPairs[i];
+            if (!BoxesTouch(broadPhase, f, g))
             {
+                sensorPairSet.Remove((f, g));
                 continue;
             }
 
-            foreach (var c in rb.colliders)
-            {
-                foreach (var f in c.fixtures)
-                {
-                    DynamicPassFor(c, f);
-                }
-            }
-        }
-    }
-
-    private void DynamicPassFor(Collider2D c, Fixture f)
-    {
-        f.Body.GetTransform(out var xf);
-        f.Shape.ComputeAABB(out var aabb, ref xf, 0);
-        for (var i = 1; i < f.Shape.ChildCount; i++)
-        {
-            f.Shape.ComputeAABB(out var more, ref xf, i);
-            aabb.Combine(ref more);
-        }
-
-        candidates.Clear();
-        world.QueryAABB(queryCallback, ref aabb);
-        foreach (var g in candidates)
-        {
-            if (ReferenceEquals(g.Body, f.Body) || !g.Body.Enabled || !(f.IsSensor || g.IsSensor))
-            {
-                continue;
-            }
-
-            if (g.Tag is not Collider2D other || other.IsDestroyed)
-            {
-                continue;
-            }
-
-            // Two dynamic bodies: visit the pair from one side only.
-            if (g.Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic && other.id < c.id)
-            {
-                continue;
-            }
-
-            // The same filter Aether applies: both categories must be in the other's mask.
-            if ((f.CollisionCategories & g.CollidesWith) == Category.None || (g.CollisionCategories & f.CollidesWith) == Category.None
-                || (ignoredPairs.Count > 0 && ignoredPairs.Contains(Key(c, other))))
-            {
-                continue;
-            }
-
-            if (ShapesOverlap(f, g))
+            sensorPairs[w++] = (f, g);
+            if (f.Body.Enabled && g.Body.Enabled && f.Tag is Collider2D c && g.Tag is Collider2D other && !c.IsDestroyed && !other.IsDestroyed
+                && (f.IsSensor || g.IsSensor) && (f.CollisionCategories & g.CollidesWith) != Category.None && (g.CollisionCategories & f.CollidesWith) != Category.None
+                && (ignoredPairs.Count == 0 || !ignoredPairs.Contains(Key(c, other))) && ShapesOverlap(f, g))
             {
                 MarkOurs(c, other);
             }
         }
+
+        sensorPairs.RemoveRange(w, sensorPairs.Count - w);
+    }
+
+    /// <summary>Whether two fixtures are both still in the broad phase with boxes that overlap.</summary>
+    private static bool BoxesTouch(IBroadPhase broadPhase, Fixture f, Fixture g)
+    {
+        if (f.Body?.World is null || g.Body?.World is null)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < f.ProxyCount; i++)
+        {
+            for (var j = 0; j < g.ProxyCount; j++)
+            {
+                if (broadPhase.TestOverlap(f.Proxies[i].ProxyId, g.Proxies[j].ProxyId))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private void MarkOurs(Collider2D c, Collider2D other)

@@ -125,6 +125,8 @@ public sealed partial class PhysicsWorld2D
         dirty.Clear();
         pairs.Clear();
         pairList.Clear();
+        sensorPairs.Clear();
+        sensorPairSet.Clear();
         ignoredPairs.Clear();
         passThrough.Clear();
         anchorBody = null;
