@@ -397,7 +397,6 @@ public sealed partial class PhysicsWorld2D
                 var t = c.Transform;
                 c.ownBody = world.CreateBody(t.Position2D.ToAether(), t.Rotation * PhysicsConvert.deg2Rad, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
                 c.ownBody.Tag = c;
-                c.ownBody.IgnoreCCD = true;
             }
 
             c.host = c.ownBody;

@@ -112,7 +112,6 @@ public sealed class Rigidbody2D : Component
             if (body is not null)
             {
                 body.IsBullet = value;
-                body.IgnoreCCD = !WantsCcd;
             }
         }
     }
@@ -242,13 +241,6 @@ public sealed class Rigidbody2D : Component
 
     internal bool IsLiveBody => body is not null && body.Enabled;
 
-    /// <summary>
-    /// Only a body that asks for continuous collision sweeps. Aether would otherwise sweep every
-    /// dynamic body against every static and kinematic one it touches while any body asks (building
-    /// new distance proxies for each pair, every step), so those sides opt out.
-    /// </summary>
-    private bool WantsCcd => continuous && bodyType == RigidbodyType2D.Dynamic;
-
     internal PhysicsWorld2D? World => gameObject?.Scene.Physics;
 
     public void Sleep()
@@ -352,7 +344,6 @@ public sealed class Rigidbody2D : Component
         b.BodyType = ToAether(bodyType);
         b.FixedRotation = freezeRotation;
         b.IsBullet = continuous;
-        b.IgnoreCCD = !WantsCcd;
         b.SleepingAllowed = sleepingAllowed;
         b.LinearDamping = linearDamping;
         b.AngularDamping = angularDamping;

@@ -157,26 +157,6 @@ public sealed class BodyTests : IDisposable
         Assert.Equal(2f, rb.Velocity.X, 3);
     }
 
-    [Fact]
-    public void Only_a_body_that_asks_for_continuous_collision_is_kept_from_passing_through_a_thin_wall()
-    {
-        var wall = PhysicsScene.Box(new Vector2(5f, 0f), "wall", RigidbodyType2D.Static);
-        wall.GameObject.GetComponent<BoxCollider2D>()!.Size = new Vector2(0.1f, 20f);
-        var swept = PhysicsScene.Ball(new Vector2(0f, 2f), 0.1f, "swept");
-        swept.ContinuousCollision = true;
-        var plain = PhysicsScene.Ball(new Vector2(0f, -2f), 0.1f, "plain");
-        foreach (var rb in new[] { swept, plain })
-        {
-            rb.GravityScale = 0f;
-            rb.Velocity = new Vector2(200f, 0f);
-        }
-
-        // 4 units a step: the discrete ball jumps the wall between two steps, the swept one stops at it.
-        h.Frames(3);
-        Assert.True(swept.Position.X < 5f, $"swept ball at {swept.Position.X}");
-        Assert.True(plain.Position.X > 5f, $"plain ball at {plain.Position.X}");
-    }
-
     private sealed class CollisionProbe : Behaviour
     {
         public int enters;
