@@ -104,7 +104,7 @@ public abstract class Collider2D : Behaviour
             var b = Bounds2D.Empty;
             if (!activated)
             {
-                // A switched-off collider may keep its fixtures on a parked body; it has no bounds.
+                // A switched-off collider has no bounds, whatever its fixtures still hold.
                 return b;
             }
 

@@ -259,19 +259,6 @@ public sealed partial class PhysicsWorld2D
         var want = rb.activated && !rb.IsDestroyed && rb.gameObject is not null;
         if (!want)
         {
-            if (IsParkable(rb))
-            {
-                // Deactivated, not destroyed: the body, its fixtures and shapes stay, only out of
-                // the simulation, so a pooled object that comes back costs no new Aether objects.
-                if (rb.body!.Enabled)
-                {
-                    rb.PullMotion();
-                    rb.body.Enabled = false;
-                }
-
-                return;
-            }
-
             if (rb.body is not null)
             {
                 rb.PullMotion();
@@ -335,22 +322,8 @@ public sealed partial class PhysicsWorld2D
         }
     }
 
-    /// <summary>A body that was deactivated with its object (and has no joints to undo) is kept disabled in the world.</summary>
-    private static bool IsParkable(Rigidbody2D rb) =>
-        rb.body is not null && !rb.activated && !rb.IsDestroyed && rb.gameObject is not null && rb.joints.Count == 0;
-
-    /// <summary>A collider switched off together with its parked body keeps its fixtures on that body.</summary>
-    private static bool IsParkedWithBody(Collider2D c) =>
-        !c.activated && !c.IsDestroyed && c.gameObject is not null && !c.shapeDirty && c.attached is { } rb
-        && ReferenceEquals(c.host, rb.body) && IsParkable(rb) && !rb.body!.Enabled;
-
     private void SyncCollider(Collider2D c)
     {
-        if (IsParkedWithBody(c))
-        {
-            return;
-        }
-
         var want = c.activated && !c.IsDestroyed && c.gameObject is not null;
         Rigidbody2D? rb = null;
         if (want)

@@ -5,8 +5,8 @@ using Stonewake.Engine.Scene;
 namespace Stonewake.Engine.Tests.Physics;
 
 /// <summary>
-/// A pooled object switched off keeps its Aether body out of the simulation and comes back on it:
-/// while off nothing meets it, and once on again it is where and as fast as it was sent.
+/// A pooled object switched off leaves the simulation and comes back into it: while off nothing
+/// meets it, and once on again it is where and as fast as it was sent.
 /// </summary>
 public sealed class PooledBodyTests : IDisposable
 {
@@ -22,19 +22,15 @@ public sealed class PooledBodyTests : IDisposable
     }
 
     [Fact]
-    public void A_switched_off_body_keeps_its_body_and_fixtures_and_comes_back_where_it_is_sent()
+    public void A_switched_off_body_is_out_of_the_world_and_comes_back_where_it_is_sent()
     {
         var rb = Shot(new Vector2(0f, 0f));
         var col = rb.GameObject.GetComponent<CircleCollider2D>()!;
         h.Frame();
-        var body = rb.body;
-        var fixture = Assert.Single(col.fixtures);
         var count = h.Scene.Physics.AetherWorld.BodyList.Count;
 
         rb.GameObject.SetActive(false);
         h.Frame();
-        Assert.Same(body, rb.body);
-        Assert.False(body!.Enabled);
         Assert.Null(Physics2D.OverlapPoint(Vector2.Zero, hitTriggers: true));
         Assert.False(Physics2D.Raycast(new Vector2(-3f, 0f), Vector2.UnitX, 6f, hitTriggers: true));
         Assert.False(col.OverlapPoint(Vector2.Zero));
@@ -43,8 +39,7 @@ public sealed class PooledBodyTests : IDisposable
         rb.Position = new Vector2(5f, 2f);
         rb.Velocity = new Vector2(10f, 0f);
         h.Frame();
-        Assert.Same(body, rb.body);
-        Assert.Same(fixture, Assert.Single(col.fixtures));
+        Assert.Single(col.fixtures);
         Assert.Equal(count, h.Scene.Physics.AetherWorld.BodyList.Count);
         Assert.Equal(new Vector2(5.2f, 2f), rb.Position);
         Assert.Same(col, Physics2D.OverlapPoint(rb.Position, hitTriggers: true));
