@@ -19,6 +19,8 @@ public sealed class HostOptions
           --input-script FILE   feed scripted input (see below) so that runs repeat exactly
           --autoplay            a bot drives the hull from the start to the exit (with --world);
                                 prints 'autoplay: <world> <seed> exit|stuck|destroyed frame F x X'
+          --frame-stats FILE    write each frame's game, physics, draw and GC figures to FILE (CSV),
+                                with their 50th, 95th and 99th percentiles at exit
           --help                show this text
 
         Input script, one event a line ('#' starts a comment), frames count from 1:
@@ -49,6 +51,8 @@ public sealed class HostOptions
     public string? InputScriptPath { get; set; }
 
     public bool Autoplay { get; set; }
+
+    public string? FrameStatsPath { get; set; }
 
     public bool Help { get; set; }
 
@@ -116,7 +120,7 @@ public sealed class HostOptions
                         break;
                     }
 
-                case "--screenshot" or "--data-dir" or "--scene" or "--world" or "--input-script" or "--enemy":
+                case "--screenshot" or "--data-dir" or "--scene" or "--world" or "--input-script" or "--enemy" or "--frame-stats":
                     {
                         var v = Value();
                         if (string.IsNullOrWhiteSpace(v))
@@ -141,6 +145,9 @@ public sealed class HostOptions
                                 break;
                             case "--enemy":
                                 o.EnemyId = v;
+                                break;
+                            case "--frame-stats":
+                                o.FrameStatsPath = v;
                                 break;
                             default:
                                 o.InputScriptPath = v;
