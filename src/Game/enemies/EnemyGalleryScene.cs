@@ -49,6 +49,7 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         Spawn("sentry", only, new Vector2(-7f, groundY + 2f));
         Spawn("box", only, new Vector2(5f, groundY + 0.5f));
         Spawn("annihilator", only, new Vector2(12f, groundY + 1.75f));
+        Spawn("scraplash", only, new Vector2(-13f, groundY + 6f));
     }
 
     private static void Spawn(string id, string? only, Vector2 at)

@@ -9,6 +9,7 @@ public static class EnemyModels
     public const string sentry = "enemy.sentry";
     public const string box = "enemy.box";
     public const string annihilator = "enemy.annihilator";
+    public const string scraplash = "enemy.scraplash";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -23,6 +24,7 @@ public static class EnemyModels
         Add(new Model(sentry, Sentry.BuildModel));
         Add(new Model(box, Box.BuildModel));
         Add(new Model(annihilator, Annihilator.BuildModel));
+        Add(new Model(scraplash, Scraplash.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)
