@@ -49,14 +49,21 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         Spawn("sentry", only, new Vector2(-7f, groundY + 2f));
         Spawn("box", only, new Vector2(5f, groundY + 0.5f));
         Spawn("annihilator", only, new Vector2(12f, groundY + 1.75f));
-        Spawn("scraplash", only, new Vector2(-13f, groundY + 6f));
+        Spawn("scraplash", only, new Vector2(-13f, groundY + 6f), -8f);
+        Spawn("thumper", only, new Vector2(-19f, groundY + 0.5f), -6f);
     }
 
-    private static void Spawn(string id, string? only, Vector2 at)
+    /// <summary>Spawns the kind unless another is picked; shown alone it stands at <paramref name="soloX"/>, in view of the hull.</summary>
+    private static void Spawn(string id, string? only, Vector2 at, float? soloX = null)
     {
         if (!string.IsNullOrEmpty(only) && only != id)
         {
             return;
+        }
+
+        if (only == id && soloX is { } x)
+        {
+            at.X = x;
         }
 
         if (EnemyObject.FindById(id) is { } kind)

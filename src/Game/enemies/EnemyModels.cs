@@ -10,6 +10,7 @@ public static class EnemyModels
     public const string box = "enemy.box";
     public const string annihilator = "enemy.annihilator";
     public const string scraplash = "enemy.scraplash";
+    public const string thumper = "enemy.thumper";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -25,6 +26,7 @@ public static class EnemyModels
         Add(new Model(box, Box.BuildModel));
         Add(new Model(annihilator, Annihilator.BuildModel));
         Add(new Model(scraplash, Scraplash.BuildModel));
+        Add(new Model(thumper, Thumper.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)

@@ -29,9 +29,7 @@ public static class EnemyRunResets
         ResetForgeheart();
     }
 
-    private static void ResetThumper()
-    {
-    }
+    private static void ResetThumper() => Thumper.ResetStatics();
 
     private static void ResetTunneler()
     {

@@ -69,18 +69,22 @@ public static class HangerShapes
             ShapePart.Box(new Vector2(0.45f, 0.14f), new Vector2(0.3f, 0.08f), 0.02f, hazard),
             ShapePart.Circle(Vector2.Zero, 0.3f, dark, line));
 
-        // Thumper: a squat anvil housing with hazard stripes; the piston is a heavy ram with a foot.
+        // Thumper: a gantry of two legs and a beam with hazard stripes; the piston is a ram through the beam.
         Add(thumperBase,
-            ShapePart.Polygon(dark, line, new(-0.95f, -0.5f), new(0.95f, -0.5f), new(0.75f, 0.35f), new(-0.75f, 0.35f)),
-            ShapePart.Box(new Vector2(0f, 0.45f), new Vector2(1.1f, 0.25f), 0.05f, metal, line),
-            ShapePart.Polygon(hazard, 0f, new(-0.8f, -0.45f), new(-0.55f, -0.45f), new(-0.4f, -0.15f), new(-0.65f, -0.15f)),
-            ShapePart.Polygon(hazard, 0f, new(0.55f, -0.45f), new(0.8f, -0.45f), new(0.65f, -0.15f), new(0.4f, -0.15f)),
-            ShapePart.Box(new Vector2(0f, -0.05f), new Vector2(0.5f, 0.4f), 0.06f, soot, line));
+            ShapePart.Box(new Vector2(-0.78f, 0.55f), new Vector2(0.36f, 2.1f), 0.06f, dark, line),
+            ShapePart.Box(new Vector2(0.78f, 0.55f), new Vector2(0.36f, 2.1f), 0.06f, dark, line),
+            ShapePart.Box(new Vector2(-0.78f, -0.42f), new Vector2(0.6f, 0.18f), 0.04f, metal, line),
+            ShapePart.Box(new Vector2(0.78f, -0.42f), new Vector2(0.6f, 0.18f), 0.04f, metal, line),
+            ShapePart.Box(new Vector2(0f, 1.62f), new Vector2(2.1f, 0.42f), 0.08f, metal, line),
+            ShapePart.Polygon(hazard, 0f, new(-0.9f, 1.45f), new(-0.6f, 1.45f), new(-0.4f, 1.79f), new(-0.7f, 1.79f)),
+            ShapePart.Polygon(hazard, 0f, new(-0.2f, 1.45f), new(0.1f, 1.45f), new(0.3f, 1.79f), new(0f, 1.79f)),
+            ShapePart.Polygon(hazard, 0f, new(0.5f, 1.45f), new(0.8f, 1.45f), new(0.95f, 1.7f), new(0.7f, 1.79f)),
+            ShapePart.Box(new Vector2(0f, 1.95f), new Vector2(0.6f, 0.25f), 0.05f, dark, line));
         Add(thumperPiston,
-            ShapePart.Box(new Vector2(0f, 0.9f), new Vector2(0.34f, 1.5f), 0.04f, metal, line),
-            ShapePart.Box(new Vector2(0f, 1.55f), new Vector2(0.6f, 0.2f), 0.04f, dark, line),
-            ShapePart.Box(new Vector2(0f, 0.05f), new Vector2(0.9f, 0.3f), 0.06f, dark, line),
-            ShapePart.Box(new Vector2(0f, 0.05f), new Vector2(0.7f, 0.08f), 0.02f, hazard));
+            ShapePart.Box(new Vector2(0f, 1.1f), new Vector2(0.3f, 1.7f), 0.04f, metal, line),
+            ShapePart.Box(new Vector2(0f, 0.55f), new Vector2(0.46f, 0.22f), 0.04f, dark, line),
+            ShapePart.Box(new Vector2(0f, 0.26f), new Vector2(1.05f, 0.34f), 0.06f, dark, line),
+            ShapePart.Box(new Vector2(0f, 0.26f), new Vector2(0.8f, 0.08f), 0.02f, hazard));
 
         // Forgeheart: a riveted furnace with a mouth of coals behind a grate.
         Add(forgeheartBody,

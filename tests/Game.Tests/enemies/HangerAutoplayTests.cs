@@ -37,6 +37,7 @@ public sealed class HangerAutoplayTests : IDisposable
 
     [Theory]
     [InlineData("scrapyard", 7, "scraplash")]
+    [InlineData("quarry", 2, "thumper")]
     public void The_kind_spawns_at_a_gate_and_the_bot_brings_it_down(string world, int seed, string kindId)
     {
         var seen = new HashSet<EnemyKind>();
