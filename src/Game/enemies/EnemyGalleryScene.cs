@@ -1,9 +1,12 @@
 using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Engine.Hosting;
+using Stonewake.Engine.Scene;
 using Stonewake.Progression.Items;
 using Stonewake.Run;
+using Stonewake.Run.Models;
 using Stonewake.Run.TestLevel;
+using Stonewake.World.Hazards;
 
 namespace Stonewake.Enemies;
 
@@ -51,14 +54,19 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         Spawn("annihilator", only, new Vector2(12f, groundY + 1.75f));
         Spawn("scraplash", only, new Vector2(-13f, groundY + 6f), -8f);
         Spawn("thumper", only, new Vector2(-19f, groundY + 0.5f), -6f);
+        if (Spawn("forgeheart", only, new Vector2(24f, 4.5f), -8f) is Forgeheart furnace)
+        {
+            var x = furnace.Transform.Position2D.X;
+            furnace.SetVents([Vent(new Vector2(x + 3.5f, groundY + 0.5f)), Vent(new Vector2(x + 6.5f, ceilingY - 0.5f)), Vent(new Vector2(x - 3.5f, groundY + 0.5f))]);
+        }
     }
 
     /// <summary>Spawns the kind unless another is picked; shown alone it stands at <paramref name="soloX"/>, in view of the hull.</summary>
-    private static void Spawn(string id, string? only, Vector2 at, float? soloX = null)
+    private static EnemyKind? Spawn(string id, string? only, Vector2 at, float? soloX = null)
     {
         if (!string.IsNullOrEmpty(only) && only != id)
         {
-            return;
+            return null;
         }
 
         if (only == id && soloX is { } x)
@@ -66,9 +74,17 @@ public sealed class EnemyGalleryScene : ISceneDefinition
             at.X = x;
         }
 
-        if (EnemyObject.FindById(id) is { } kind)
-        {
-            EnemySpawner.Spawn(kind, at, Rarity.Scrap, 0);
-        }
+        return EnemyObject.FindById(id) is { } kind ? EnemySpawner.Spawn(kind, at, Rarity.Scrap, 0) : null;
+    }
+
+    /// <summary>A flame vent as a gate places one; it settles on the nearer of floor and ceiling.</summary>
+    private static ForgeheartVent Vent(Vector2 at)
+    {
+        HazardModels.RegisterAll();
+        RunModels.TryGet(HazardModels.forgeheartVent, out var model);
+        var go = EngineObject.Instantiate(model, new Vector3(at, 0f), 0f, RunLevel.worldParent);
+        var vent = go.GetComponent<ForgeheartVent>()!;
+        vent.SetSpawn(at, Rarity.Scrap, 0);
+        return vent;
     }
 }

@@ -11,6 +11,7 @@ public static class EnemyModels
     public const string annihilator = "enemy.annihilator";
     public const string scraplash = "enemy.scraplash";
     public const string thumper = "enemy.thumper";
+    public const string forgeheart = "enemy.forgeheart";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -27,6 +28,7 @@ public static class EnemyModels
         Add(new Model(annihilator, Annihilator.BuildModel));
         Add(new Model(scraplash, Scraplash.BuildModel));
         Add(new Model(thumper, Thumper.BuildModel));
+        Add(new Model(forgeheart, Forgeheart.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)

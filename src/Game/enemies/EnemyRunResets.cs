@@ -43,7 +43,5 @@ public static class EnemyRunResets
     {
     }
 
-    private static void ResetForgeheart()
-    {
-    }
+    private static void ResetForgeheart() => Forgeheart.ResetAttacking();
 }

@@ -21,8 +21,6 @@ public static class HangerShapes
     public const string forgePipeBroken = "enemy.forgeheart.pipe.broken";
     public const string forgeBend = "enemy.forgeheart.bend";
     public const string forgeBendBroken = "enemy.forgeheart.bend.broken";
-    public const string ventBody = "hazard.vent.body";
-    public const string ventFlame = "hazard.vent.flame";
     public const string bubblemoundBody = "enemy.bubblemound.body";
     public const string voltheartCrystal = "enemy.voltheart.crystal";
     public const string voltheartCage = "enemy.voltheart.cage";
@@ -110,24 +108,16 @@ public static class HangerShapes
             ShapePart.Box(new Vector2(-0.42f, 0f), new Vector2(0.12f, 0.46f), 0.03f, metal, line),
             ShapePart.Polygon(soot, 0f, new(-0.1f, -0.1f), new(0.08f, -0.02f), new(-0.05f, 0.1f)));
         Add(forgeBend,
-            ShapePart.Box(new Vector2(-0.2f, 0f), new Vector2(0.6f, 0.36f), 0.04f, brass, line),
-            ShapePart.Box(new Vector2(0f, 0.2f), new Vector2(0.36f, 0.6f), 0.04f, brass, line),
-            ShapePart.Circle(Vector2.Zero, 0.24f, metal, line));
+            ShapePart.Box(Vector2.Zero, new Vector2(1f, 0.36f), 0.04f, brass, line),
+            ShapePart.Box(new Vector2(-0.38f, 0f), new Vector2(0.22f, 0.56f), 0.04f, metal, line),
+            ShapePart.Circle(new Vector2(-0.38f, 0.18f), 0.04f, dark),
+            ShapePart.Circle(new Vector2(-0.38f, -0.18f), 0.04f, dark),
+            ShapePart.Box(new Vector2(0.15f, 0f), new Vector2(0.18f, 0.26f), 0.03f, hazard, line));
         Add(forgeBendBroken,
-            ShapePart.Box(new Vector2(-0.2f, 0f), new Vector2(0.6f, 0.36f), 0.04f, brass, line),
-            ShapePart.Polygon(brass, line, new(-0.18f, 0.1f), new(0.18f, 0.1f), new(0.1f, 0.32f), new(0.18f, 0.45f), new(-0.18f, 0.38f)),
-            ShapePart.Circle(Vector2.Zero, 0.24f, metal, line),
-            ShapePart.Polygon(soot, 0f, new(-0.08f, 0.25f), new(0.08f, 0.3f), new(0f, 0.4f)));
-
-        // Vent: a grated nozzle; its flame is a white tongue tinted at run time.
-        Add(ventBody,
-            ShapePart.Polygon(dark, line, new(-0.75f, -0.2f), new(0.75f, -0.2f), new(0.5f, 0.2f), new(-0.5f, 0.2f)),
-            ShapePart.Box(new Vector2(0f, 0.18f), new Vector2(0.9f, 0.08f), 0.02f, soot),
-            ShapePart.Box(new Vector2(-0.25f, 0f), new Vector2(0.06f, 0.3f), 0.01f, metal),
-            ShapePart.Box(new Vector2(0f, 0f), new Vector2(0.06f, 0.3f), 0.01f, metal),
-            ShapePart.Box(new Vector2(0.25f, 0f), new Vector2(0.06f, 0.3f), 0.01f, metal));
-        Add(ventFlame,
-            ShapePart.Polygon(Color.White, 0f, new(-0.5f, 0f), new(0.5f, 0f), new(0.35f, 0.35f), new(0.2f, 0.7f), new(0f, 1f), new(-0.2f, 0.7f), new(-0.35f, 0.35f)));
+            ShapePart.Polygon(brass, line, new(-0.5f, -0.18f), new(-0.05f, -0.18f), new(0.1f, -0.05f), new(-0.02f, 0.04f), new(0.06f, 0.18f), new(-0.5f, 0.18f)),
+            ShapePart.Box(new Vector2(-0.38f, 0f), new Vector2(0.22f, 0.56f), 0.04f, metal, line),
+            ShapePart.Circle(new Vector2(-0.38f, 0.18f), 0.04f, dark),
+            ShapePart.Polygon(soot, 0f, new(-0.15f, -0.1f), new(0.02f, -0.02f), new(-0.1f, 0.1f)));
 
         // Bubblemound: a squat shell sitting under its bubbles with a core peeking out.
         Add(bubblemoundBody,

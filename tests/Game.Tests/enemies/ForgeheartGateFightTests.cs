@@ -1,0 +1,66 @@
+using System.Numerics;
+using Stonewake.Enemies;
+using Stonewake.Engine.Input;
+using Stonewake.Engine.Scene;
+using Stonewake.Game.Tests.Run;
+using Stonewake.Progression.Items;
+using Stonewake.Run;
+using Stonewake.Run.TestLevel;
+using Stonewake.World;
+using Stonewake.World.Gates;
+using Stonewake.World.Hazards;
+
+namespace Stonewake.Game.Tests.Enemies;
+
+/// <summary>
+/// The hull test level with a gate under a low roof: the gate spawns a furnace and its vents, the
+/// hull is driven in by input and parks in front of it, the vents blast, and the hull's guns bring
+/// the furnace down, which puts the vents out.
+/// </summary>
+public sealed class ForgeheartGateFightTests : IDisposable
+{
+    private readonly RunHarness h = new();
+
+    public void Dispose()
+    {
+        Forgeheart.ResetAttacking();
+        Gate.spawner = null;
+        GameManager.gates.Clear();
+        h.Dispose();
+    }
+
+    [Fact]
+    public void A_gate_furnace_fights_a_hull_driven_in_by_input_and_falls_to_its_guns()
+    {
+        RunHarness.EnsureContent();
+        var hull = h.StartTestLevel("buggy", Rarity.Scrap);
+        LevelBlocks.Block("Roof", 6f, 20f, 12f, 4f);
+        EnemySystems.Install();
+        Gate.spawner = new EnemyGateSpawner { hazards = new HazardSpawner() };
+        var gate = new GameObject("Gate").AddComponent<Gate>();
+        gate.Setup(new Int2(19, 1), 6f, [new GateSpawn(EnemyFixture.Kind("forgeheart"), new Vector2(15f, 3f))],
+            [new GateSpawn(EnemyFixture.Kind("forgeheart_vent"), new Vector2(11f, 0.5f)), new GateSpawn(EnemyFixture.Kind("forgeheart_vent"), new Vector2(13f, 7.5f))], 1f, 0);
+        GameManager.gates.Add(gate);
+        gate.SpawnContents();
+        var furnace = Assert.IsType<Forgeheart>(Assert.Single(gate.coreEnemies));
+        Assert.Equal(2, furnace.vents.Length);
+        GameManager.player!.SetMaxHealth(1e6f);
+
+        var blasted = false;
+        h.Input.script = (input, _) =>
+        {
+            // Drive right until just short of the furnace, then hold there and let the guns work.
+            input.Hold(InputAction.Right, hull.Transform.Position2D.X < 10f);
+        };
+        var fell = h.RunUntil(() =>
+        {
+            blasted |= furnace.vents.Any(v => v.Firing);
+            return furnace.dead;
+        }, 6000);
+        Assert.True(fell, $"the furnace outlived the fight (health {furnace.health}, hull at {hull.Transform.Position2D})");
+        Assert.True(blasted, $"no blast before it fell at {h.Clock.Now:0.0} s");
+        Assert.Equal(Team.Player, furnace.lastDamageSource?.team);
+        Assert.All(furnace.vents, v => Assert.False(v.Firing || v.Telegraphing));
+        Assert.True(GameManager.player.health < 1e6f, "the vents never burned the hull");
+    }
+}
