@@ -12,6 +12,7 @@ public static class EnemyModels
     public const string scraplash = "enemy.scraplash";
     public const string thumper = "enemy.thumper";
     public const string forgeheart = "enemy.forgeheart";
+    public const string bubblemound = "enemy.bubblemound";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -29,6 +30,7 @@ public static class EnemyModels
         Add(new Model(scraplash, Scraplash.BuildModel));
         Add(new Model(thumper, Thumper.BuildModel));
         Add(new Model(forgeheart, Forgeheart.BuildModel));
+        Add(new Model(bubblemound, Bubblemound.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)

@@ -1,3 +1,4 @@
+using Stonewake.Run.Projectiles;
 using Stonewake.World.Gates;
 
 namespace Stonewake.Enemies;
@@ -13,6 +14,7 @@ public static class EnemySystems
     {
         EnemyModels.RegisterAll();
         EnemyRunResets.Install();
+        BubblemoundBullet.rootPopped = Bubblemound.ForgetRoot;
         if (Gate.spawner is not EnemyGateSpawner)
         {
             Gate.spawner = new EnemyGateSpawner { hazards = Gate.spawner };
