@@ -13,6 +13,7 @@ public static class EnemyModels
     public const string thumper = "enemy.thumper";
     public const string forgeheart = "enemy.forgeheart";
     public const string bubblemound = "enemy.bubblemound";
+    public const string voltheart = "enemy.voltheart";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -31,6 +32,7 @@ public static class EnemyModels
         Add(new Model(thumper, Thumper.BuildModel));
         Add(new Model(forgeheart, Forgeheart.BuildModel));
         Add(new Model(bubblemound, Bubblemound.BuildModel));
+        Add(new Model(voltheart, Voltheart.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)

@@ -13,11 +13,11 @@ using Stonewake.World.Hazards;
 namespace Stonewake.Game.Tests.Enemies;
 
 /// <summary>
-/// The hull test level with a gate under a low roof: the gate spawns a furnace and its vents, the
-/// hull is driven in by input and parks in front of it, the vents blast, and the hull's guns bring
-/// the furnace down, which puts the vents out.
+/// The hull test level with a gate under a low roof: the gate spawns the kind (a furnace with its
+/// vents, or a kind no generated level places yet), the hull is driven in by input and parks in
+/// front of it, the two fight, and the hull's guns bring the kind down.
 /// </summary>
-public sealed class ForgeheartGateFightTests : IDisposable
+public sealed class HangerGateFightTests : IDisposable
 {
     private readonly RunHarness h = new();
 
@@ -62,5 +62,29 @@ public sealed class ForgeheartGateFightTests : IDisposable
         Assert.Equal(Team.Player, furnace.lastDamageSource?.team);
         Assert.All(furnace.vents, v => Assert.False(v.Firing || v.Telegraphing));
         Assert.True(GameManager.player.health < 1e6f, "the vents never burned the hull");
+    }
+
+    [Theory]
+    [InlineData("voltheart", 12f)]
+    public void A_gate_hanger_fights_a_hull_driven_under_it_and_falls_to_its_guns(string kindId, float stopX)
+    {
+        RunHarness.EnsureContent();
+        var hull = h.StartTestLevel("buggy", Rarity.Scrap);
+        LevelBlocks.Block("Roof", 6f, 20f, 7f, 4f);
+        EnemySystems.Install();
+        Gate.spawner = new EnemyGateSpawner { hazards = new HazardSpawner() };
+        var gate = new GameObject("Gate").AddComponent<Gate>();
+        gate.Setup(new Int2(19, 1), 6f, [new GateSpawn(EnemyFixture.Kind(kindId), new Vector2(14f, 5f))], [], 1f, 0);
+        GameManager.gates.Add(gate);
+        gate.SpawnContents();
+        // A secret kind is no core: the gate keeps it apart from the enemies it counts.
+        var enemy = GameManager.entities.OfType<EnemyKind>().Single(e => e.type?.id == kindId);
+        Assert.Same(gate, enemy.connectedGate);
+        GameManager.player!.SetMaxHealth(1e6f);
+        h.Input.script = (input, _) => input.Hold(InputAction.Right, hull.Transform.Position2D.X < stopX);
+        var fell = h.RunUntil(() => enemy.dead, 6000);
+        Assert.True(fell, $"the {kindId} outlived the fight (health {enemy.health}, hull at {hull.Transform.Position2D})");
+        Assert.Equal(Team.Player, enemy.lastDamageSource?.team);
+        Assert.True(GameManager.player.health < 1e6f, $"the {kindId} never hurt the hull");
     }
 }
