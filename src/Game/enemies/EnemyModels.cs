@@ -14,6 +14,7 @@ public static class EnemyModels
     public const string forgeheart = "enemy.forgeheart";
     public const string bubblemound = "enemy.bubblemound";
     public const string voltheart = "enemy.voltheart";
+    public const string wiremaw = "enemy.wiremaw";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -33,6 +34,7 @@ public static class EnemyModels
         Add(new Model(forgeheart, Forgeheart.BuildModel));
         Add(new Model(bubblemound, Bubblemound.BuildModel));
         Add(new Model(voltheart, Voltheart.BuildModel));
+        Add(new Model(wiremaw, Wiremaw.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)

@@ -39,6 +39,7 @@ public sealed class HangerAutoplayTests : IDisposable
     [InlineData("scrapyard", 7, "scraplash", true)]
     [InlineData("quarry", 2, "thumper", true)]
     [InlineData("drains", 1, "bubblemound", false)]
+    [InlineData("drains", 4, "wiremaw", false)]
     public void The_kind_spawns_at_a_gate_and_fights_the_bot_until_one_of_them_falls(string world, int seed, string kindId, bool unharmed)
     {
         var seen = new HashSet<EnemyKind>();
