@@ -54,6 +54,7 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         Spawn("annihilator", only, new Vector2(12f, groundY + 1.75f));
         Spawn("scraplash", only, new Vector2(-13f, groundY + 6f), -8f);
         Spawn("thumper", only, new Vector2(-19f, groundY + 0.5f), -6f);
+        Spawn("spectrum", only, new Vector2(32f, ceilingY - 2f), -5f);
         Spawn("wiremaw", only, new Vector2(28f, ceilingY - 2f), -5f);
         Spawn("voltheart", only, new Vector2(-3f, ceilingY - 2f), -4f);
         Spawn("bubblemound", only, new Vector2(18f, groundY + 2f), -7f);

@@ -15,6 +15,7 @@ public static class EnemyModels
     public const string bubblemound = "enemy.bubblemound";
     public const string voltheart = "enemy.voltheart";
     public const string wiremaw = "enemy.wiremaw";
+    public const string spectrum = "enemy.spectrum";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -35,6 +36,7 @@ public static class EnemyModels
         Add(new Model(bubblemound, Bubblemound.BuildModel));
         Add(new Model(voltheart, Voltheart.BuildModel));
         Add(new Model(wiremaw, Wiremaw.BuildModel));
+        Add(new Model(spectrum, Spectrum.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)

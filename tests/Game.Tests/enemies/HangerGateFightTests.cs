@@ -66,6 +66,7 @@ public sealed class HangerGateFightTests : IDisposable
 
     [Theory]
     [InlineData("voltheart", 12f)]
+    [InlineData("spectrum", 12f)]
     public void A_gate_hanger_fights_a_hull_driven_under_it_and_falls_to_its_guns(string kindId, float stopX)
     {
         RunHarness.EnsureContent();
