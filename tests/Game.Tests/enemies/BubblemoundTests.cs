@@ -47,12 +47,14 @@ public sealed class BubblemoundTests : IDisposable
         Assert.True(m.rightNodes.Skip(1).First().position.X > 0f);
         foreach (var node in m.AllNodes())
         {
-            foreach (var other in node.neighbours)
+            // Each bubble touches the one it was placed from; every link goes both ways.
+            if (node.parentNode is { } from)
             {
-                // Touching, or the second layer's pair partner it rests on.
-                Assert.InRange(Vector2.Distance(node.position, other.position), 0f, node.radius + other.radius + 0.05f);
-                Assert.Contains(node, other.neighbours);
+                Assert.Equal(node.radius + from.radius, Vector2.Distance(node.position, from.position), 2);
+                Assert.Contains(from, node.neighbours);
             }
+
+            Assert.All(node.neighbours, other => Assert.Contains(node, other.neighbours));
         }
 
         var bubbles = Bubbles(m);
