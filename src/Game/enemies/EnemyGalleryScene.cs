@@ -56,7 +56,7 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         Spawn("thumper", only, new Vector2(-19f, groundY + 0.5f), -6f);
         Spawn("spectrum", only, new Vector2(32f, ceilingY - 2f), -5f);
         Spawn("wiremaw", only, new Vector2(28f, ceilingY - 2f), -5f);
-        Spawn("voltheart", only, new Vector2(-3f, ceilingY - 2f), -4f);
+        Spawn("voltheart", only, new Vector2(-3f, ceilingY - 2f), -1f);
         Spawn("bubblemound", only, new Vector2(18f, groundY + 2f), -7f);
         if (Spawn("forgeheart", only, new Vector2(24f, 4.5f), -8f) is Forgeheart furnace)
         {

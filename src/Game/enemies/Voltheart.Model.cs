@@ -23,6 +23,7 @@ public sealed partial class Voltheart
         f.HitboxBox(Vector2.Zero, new Vector2(1.1f, 1.3f));
         v.hitboxSize = 0.7f;
         v.hull = EnemyFrame<Voltheart>.Child(f.Visuals, "Crystal", Vector2.Zero);
+        v.hull.LocalScale = new Vector3(1.4f, 1.4f, 1f);
         var crystal = f.Sprite(v.hull, "Core", HangerShapes.voltheartCrystal, Vector2.Zero, 2);
         v.cores.Add(crystal);
         f.Sprite(v.hull, "Cage", HangerShapes.voltheartCage, Vector2.Zero, 3);
