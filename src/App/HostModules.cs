@@ -12,5 +12,5 @@ namespace Stonewake.App;
 internal static class HostModules
 {
     public static IReadOnlyList<IHostModule> Create() =>
-        [new RepeatableRandomModule(), new AudioHostModule(RaylibAudioOutput.Create), new RunDigestModule()];
+        [new RepeatableRandomModule(), new AudioHostModule(RaylibAudioOutput.Create), new Stonewake.Enemies.EnemyGalleryReportModule(), new RunDigestModule()];
 }

@@ -15,6 +15,8 @@ public sealed class HostOptions
           --scene NAME          open a named scene instead of the boot (see the list below)
           --world NAME          boot, then play a generated level of that world (with --seed N)
           --seed N              seed for the level or the scene
+          --enemy ID            with --scene enemy-gallery: that enemy kind alone; prints
+                                'gallery: <id> spawned N destroyed M player-damage D' at the end
           --input-script FILE   feed scripted input (see below) so that runs repeat exactly
           --autoplay            a bot drives the hull from the start to the exit (with --world);
                                 prints 'autoplay: <world> <seed> exit|stuck|destroyed frame F x X'
@@ -46,6 +48,9 @@ public sealed class HostOptions
     public string? InputScriptPath { get; set; }
 
     public bool Autoplay { get; set; }
+
+    /// <summary>--enemy: the one enemy kind the enemy gallery shows.</summary>
+    public string? EnemyId { get; set; }
 
     public bool Help { get; set; }
 
@@ -113,7 +118,7 @@ public sealed class HostOptions
                         break;
                     }
 
-                case "--screenshot" or "--data-dir" or "--scene" or "--world" or "--input-script":
+                case "--screenshot" or "--data-dir" or "--scene" or "--world" or "--input-script" or "--enemy":
                     {
                         var v = Value();
                         if (string.IsNullOrWhiteSpace(v))
@@ -135,6 +140,9 @@ public sealed class HostOptions
                                 break;
                             case "--world":
                                 o.WorldName = v;
+                                break;
+                            case "--enemy":
+                                o.EnemyId = v;
                                 break;
                             default:
                                 o.InputScriptPath = v;

@@ -11,13 +11,16 @@ using Stonewake.World.Hazards;
 namespace Stonewake.Enemies;
 
 /// <summary>
-/// `--scene enemy-gallery`: a hull in a walled yard against a Sentry on its pipe, a Box and an
-/// Annihilator, all fighting. STONEWAKE_GALLERY picks one kind alone (sentry, box or annihilator).
+/// `--scene enemy-gallery`: a hull in a walled yard against every built enemy kind, all fighting.
+/// `--enemy ID` (or STONEWAKE_GALLERY) shows one kind alone, within reach of the hull; when the
+/// host stops, a line tells what was spawned, what fell and what the hull took.
 /// </summary>
 public sealed class EnemyGalleryScene : ISceneDefinition
 {
     public const float groundY = 0f;
     public const float ceilingY = 9f;
+
+    private EnemyGalleryTally? tally;
 
     public string Name => "enemy-gallery";
 
@@ -48,7 +51,9 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         GlobalManager.EnterRun();
         GameManager.MarkPlayerStarted(true);
 
-        var only = Environment.GetEnvironmentVariable("STONEWAKE_GALLERY")?.Trim().ToLowerInvariant();
+        var only = (HostOptions.Current.EnemyId ?? Environment.GetEnvironmentVariable("STONEWAKE_GALLERY"))?.Trim().ToLowerInvariant();
+        tally = new GameObject("Gallery tally").AddComponent<EnemyGalleryTally>();
+        tally.kindId = string.IsNullOrEmpty(only) ? "all" : only;
         Spawn("sentry", only, new Vector2(-7f, groundY + 2f));
         Spawn("box", only, new Vector2(5f, groundY + 0.5f));
         Spawn("annihilator", only, new Vector2(12f, groundY + 1.75f));
@@ -66,7 +71,7 @@ public sealed class EnemyGalleryScene : ISceneDefinition
     }
 
     /// <summary>Spawns the kind unless another is picked; shown alone it stands at <paramref name="soloX"/>, in view of the hull.</summary>
-    private static EnemyKind? Spawn(string id, string? only, Vector2 at, float? soloX = null)
+    private EnemyKind? Spawn(string id, string? only, Vector2 at, float? soloX = null)
     {
         if (!string.IsNullOrEmpty(only) && only != id)
         {
@@ -78,7 +83,13 @@ public sealed class EnemyGalleryScene : ISceneDefinition
             at.X = x;
         }
 
-        return EnemyObject.FindById(id) is { } kind ? EnemySpawner.Spawn(kind, at, Rarity.Scrap, 0) : null;
+        var e = EnemyObject.FindById(id) is { } kind ? EnemySpawner.Spawn(kind, at, Rarity.Scrap, 0) : null;
+        if (e is not null)
+        {
+            tally?.spawned.Add(e);
+        }
+
+        return e;
     }
 
     /// <summary>A flame vent as a gate places one; it settles on the nearer of floor and ceiling.</summary>
