@@ -145,11 +145,16 @@ public sealed class WiremawTests : IDisposable
     public void The_hook_flies_through_its_own_team()
     {
         var w = Hanging();
-        var prey = Catchable(new Vector2(0.5f, 2.2f));
-        var ally = EnemyFixture.Target(new Vector2(0.4f, 3.2f));
+        var below = w.Transform.Position2D;
+        var ally = EnemyFixture.Target(below - new Vector2(0f, 1.6f));
         ally.data.team = Team.Enemy;
-        Assert.True(f.h.RunUntil(() => w.hook!.state is WiremawGrappleState.Reeling or WiremawGrappleState.Returning, 400));
-        Assert.Same(prey, w.hook!.caughtEntity);
+        var prey = Catchable(below - new Vector2(0f, 3f));
+        // Mouth straight down, shot at once: the ally hangs in the hook's path, the prey beyond it.
+        w.hull!.Rotation = 90f;
+        w.hook!.Shoot();
+        Assert.Equal(-1f, Vector2.Normalize(w.hook.headVelocity).Y, 3);
+        Assert.True(f.h.RunUntil(() => w.hook.state != WiremawGrappleState.Shooting, 20));
+        Assert.Same(prey, w.hook.caughtEntity);
         Assert.Empty(ally.hits);
     }
 }
