@@ -65,9 +65,9 @@ public sealed class HangerGateFightTests : IDisposable
     }
 
     [Theory]
-    [InlineData("voltheart", 12f)]
-    [InlineData("spectrum", 12f)]
-    public void A_gate_hanger_fights_a_hull_driven_under_it_and_falls_to_its_guns(string kindId, float stopX)
+    [InlineData("voltheart", 12f, true)] // its range reaches the hull parked under it
+    [InlineData("spectrum", 12f, false)] // it hurts only by touch, and its drift may never bring it down to the hull
+    public void A_gate_hanger_fights_a_hull_driven_under_it_and_falls_to_its_guns(string kindId, float stopX, bool hurtsTheHull)
     {
         RunHarness.EnsureContent();
         var hull = h.StartTestLevel("buggy", Rarity.Scrap);
@@ -86,6 +86,9 @@ public sealed class HangerGateFightTests : IDisposable
         var fell = h.RunUntil(() => enemy.dead, 6000);
         Assert.True(fell, $"the {kindId} outlived the fight (health {enemy.health}, hull at {hull.Transform.Position2D})");
         Assert.Equal(Team.Player, enemy.lastDamageSource?.team);
-        Assert.True(GameManager.player.health < 1e6f, $"the {kindId} never hurt the hull");
+        if (hurtsTheHull)
+        {
+            Assert.True(GameManager.player.health < 1e6f, $"the {kindId} never hurt the hull");
+        }
     }
 }

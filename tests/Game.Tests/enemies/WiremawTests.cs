@@ -107,8 +107,12 @@ public sealed class WiremawTests : IDisposable
     public void A_caught_body_is_reeled_in_against_its_will_freed_at_the_mouth_and_bitten()
     {
         var w = Hanging(12f, Rarity.Pure);
-        var prey = Catchable(new Vector2(0.5f, 2.5f));
-        Assert.True(f.h.RunUntil(() => w.hook!.state == WiremawGrappleState.Reeling, 400));
+        var prey = Catchable(w.Transform.Position2D - new Vector2(0f, 3f));
+        // Shot straight down as the charge ends, so the swing cannot spoil the aim.
+        w.hull!.Rotation = 90f;
+        w.state = WiremawState.Shooting;
+        w.hook!.Shoot();
+        Assert.True(f.h.RunUntil(() => w.hook.state == WiremawGrappleState.Reeling, 20));
         Assert.Same(w, prey.captor);
         Assert.True(prey.caught);
         Assert.Equal(Wiremaw.reelingResistance, w.resistance);
