@@ -28,6 +28,8 @@ public sealed class HangerAutoplayTests : IDisposable
         SaveTriggers.Detach();
         RunHarness.ResetRunState();
         EnemyRunResets.ResetAll();
+        Stonewake.World.WorldGenerator.currentWorld = default;
+        Stonewake.World.WorldGenerator.currentBoostLevel = 0;
         SceneManager.ResetToEmpty("hanger-autoplay-done");
         Application.Reset();
         HostOptions.Current = new HostOptions();

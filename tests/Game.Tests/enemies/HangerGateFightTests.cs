@@ -21,6 +21,13 @@ public sealed class HangerGateFightTests : IDisposable
 {
     private readonly RunHarness h = new();
 
+    public HangerGateFightTests()
+    {
+        // A gate spawns at the rarity of the world being played: here the first world's, whatever ran before.
+        WorldGenerator.currentWorld = Stonewake.Data.WorldId.Scrapyard;
+        WorldGenerator.currentBoostLevel = 0;
+    }
+
     public void Dispose()
     {
         Forgeheart.ResetAttacking();
