@@ -75,7 +75,10 @@ public sealed class HangerAutoplayTests : IDisposable
     {
         RunHarness.ResetRunState();
         EnemyRunResets.ResetAll();
-        // As in a fresh process: the run's composition installs the gates' spawner itself.
+        // As in a fresh process: the shipped content and worlds, and the run's composition installs
+        // the gates' spawner itself, whatever other tests left behind.
+        Stonewake.Data.ContentLibrary.Use(Stonewake.Data.ContentLibrary.Load());
+        Assert.Empty(Stonewake.World.Rooms.RoomManager.LoadRooms());
         Gate.spawner = null;
         GameManager.gates.Clear();
         SceneManager.ResetToEmpty("hanger-autoplay");
