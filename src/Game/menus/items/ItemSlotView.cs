@@ -29,6 +29,9 @@ public sealed class ItemSlotView
     public readonly Image slotImage;
     public readonly Image iconImage;
     public readonly RichTextLabel iconInitials;
+
+    /// <summary>The item's own picture, made from its model.</summary>
+    public readonly ItemIconGraphic itemIcon;
     public readonly Image categoryBadge;
     public readonly RichTextLabel countText;
     public Image? overlayImage;
@@ -89,6 +92,9 @@ public sealed class ItemSlotView
         iconImage.RaycastTarget = false;
         iconImage.Enabled = false;
         iconInitials = ItemIconArt.AddInitials(iconImage.Transform);
+        itemIcon = Ui.CreateNode("item icon", slotRect, new Vector2(112f, 112f), new Vector2(0f, 4f)).GameObject.AddComponent<ItemIconGraphic>();
+        itemIcon.RaycastTarget = false;
+        itemIcon.Enabled = false;
         categoryBadge = Ui.CreateImage("item type", inContainer ? shakeRect : slotRect, new Vector2(30f, 30f), new Color(0f, 0f, 0f, 0f), ImageShape.Polygon, new Vector2(-40f, 40f));
         categoryBadge.RaycastTarget = false;
         countText = Ui.CreateLabel("count", slotRect, "", 34f, new Vector2(110f, 50f), new Vector2(0f, -45f));
@@ -113,11 +119,11 @@ public sealed class ItemSlotView
             return;
         }
 
-        iconImage.Enabled = true;
-        iconImage.Points = ItemIconArt.ShapeOf(item.Category);
+        iconImage.Enabled = false;
+        iconInitials.GameObject.SetActive(false);
+        itemIcon.Icon = ItemIconBaker.For(item);
+        itemIcon.Enabled = true;
         SetIconColor(Color.White);
-        iconInitials.Text = ItemIconArt.Initials(item.type.itemName);
-        iconInitials.GameObject.SetActive(true);
         SetRarityFrame(item.rarity);
         if (!inContainer)
         {
@@ -138,6 +144,7 @@ public sealed class ItemSlotView
     public void ShowEmpty()
     {
         iconImage.Enabled = false;
+        itemIcon.Enabled = false;
         iconInitials.GameObject.SetActive(false);
         SetFrame(SlotFrame.empty);
         countText.Text = "";
@@ -148,6 +155,7 @@ public sealed class ItemSlotView
     {
         HideCategoryBadge();
         SetFrame(SlotFrame.blank with { Fill = unknownColor });
+        itemIcon.Enabled = false;
         iconImage.Enabled = true;
         iconImage.Points = UiIcons.Star(4, 0.3f);
         SetIconColor(Color.White);
@@ -407,6 +415,7 @@ public sealed class ItemSlotView
         slotImage.Color = Multiply(Frame.Fill, c);
         slotImage.OutlineColor = Multiply(Frame.Edge, c);
         iconImage.Color = Multiply(iconColor, c);
+        itemIcon.Color = Multiply(iconColor, c);
         countText.Color = c;
         if (backdropImage is not null)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewake.Engine;
 using Stonewake.Engine.Hosting;
 using Stonewake.Engine.UI;
+using Stonewake.Menus.Items;
 using Stonewake.Progression.Unlocks;
 using Stonewake.UI.Widgets;
 
@@ -97,6 +98,8 @@ public sealed class MenuScene : ISceneDefinition
         wipe.RaycastTarget = false;
 
         BoostMenuManager.Create(widgets.Canvas.Transform);
+        ItemPreviewModal.Create(widgets.Canvas.Transform);
+        InventoryMenuManager.Create();
         RunScreensBuilder.Build();
         UiOverlayParent.Create();
         if (withWorld)

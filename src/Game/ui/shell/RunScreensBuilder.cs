@@ -138,7 +138,7 @@ public static class RunScreensBuilder
         heading.HorizontalAlignment = HorizontalAlignment.Center;
         heading.Color = GameColors.lightGrey;
         heading.RaycastTarget = false;
-        var content = Ui.CreateNode("Grid", items, new Vector2(960f, 640f), new Vector2(80f, 200f));
+        var grid = InventoryScrollRect.Create("Grid", items, InventoryScrollKind.PauseMenu, new Vector2(1000f, 680f), new Vector2(80f, -45f), 6, ItemSlotView.SlotSize, 10f);
 
         var pause = root.GameObject.AddComponent<PauseMenuManager>();
         pause.canvasGroup = group;
@@ -146,7 +146,7 @@ public static class RunScreensBuilder
         pause.glowA = glowA;
         pause.glowB = glowB;
         pause.collectedItemsGroup = items;
-        pause.collectedItemsContent = content;
+        pause.collectedItemsScroll = grid;
         pause.collectedItemsHeading = heading;
         pause.buttons = buttons;
         group.Alpha = 0f;

@@ -37,12 +37,12 @@ public sealed class ItemSlotViewTests
         using var h = new ShellHarness();
         var slot = NewSlot();
         slot.SetStack(new ItemStack(gun, Rarity.Pure, 3));
-        Assert.True(slot.iconImage.Enabled);
+        Assert.True(slot.itemIcon.Enabled);
+        Assert.False(slot.iconInitials.GameObject.ActiveSelf);
         Assert.Equal(SlotFrame.Of(Rarity.Pure), slot.Frame);
         Assert.True(slot.categoryShown);
-        Assert.Equal("RG", slot.iconInitials.Text);
         slot.ShowEmpty();
-        Assert.False(slot.iconImage.Enabled);
+        Assert.False(slot.itemIcon.Enabled);
         Assert.Equal(SlotFrame.empty, slot.Frame);
         Assert.Equal("", slot.countText.Text);
         Assert.Equal(0f, slot.categoryBadge.Color.a);
