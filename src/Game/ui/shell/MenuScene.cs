@@ -65,9 +65,12 @@ public sealed class MenuScene : ISceneDefinition
         {
             var pageRect = Ui.CreateStretched(tab + " Page", pagesArea);
             groups[(int)tab] = pageRect.GameObject.AddComponent<CanvasGroup>();
-            pages[(int)tab] = tab == MainMenuTab.Play
-                ? PlayPageBuilder.Build(CentredArea(pageRect), widgets.Canvas.Transform)
-                : pageRect.GameObject.AddComponent<PlaceholderPage>();
+            pages[(int)tab] = tab switch
+            {
+                MainMenuTab.Play => PlayPageBuilder.Build(CentredArea(pageRect), widgets.Canvas.Transform),
+                MainMenuTab.Modules => InventoryTabPage.Build(CentredArea(pageRect)),
+                _ => pageRect.GameObject.AddComponent<PlaceholderPage>(),
+            };
         }
 
         var tabWipe = Ui.CreateImage("Tab Transition", pagesArea, Vector2.Zero, Color.Black);
