@@ -493,7 +493,7 @@ public sealed class InventoryMenuManager : Behaviour
             return false;
         }
 
-        var bounds = WorldBounds(draggingSlotRect);
+        var bounds = WorldBoundsOf(draggingSlotRect);
         var m = dragMargin * CanvasScale;
         var p = draggingSlotTargetPosition;
         var outX = p.X < bounds.XMin - m || p.X > bounds.XMax + m;
@@ -528,7 +528,7 @@ public sealed class InventoryMenuManager : Behaviour
         rect.LocalScale = new Vector3(size, size, 0f);
     }
 
-    internal static Rect WorldBounds(RectTransform rect)
+    public static Rect WorldBoundsOf(RectTransform rect)
     {
         var r = rect.Rect;
         var a = rect.TransformPoint(new Vector2(r.XMin, r.YMin));

@@ -11,6 +11,7 @@ internal sealed class MousePointer : IInputSource
     public Vector2 window = new(-100f, -100f);
     public bool left = false;
     public float wheel;
+    public readonly HashSet<Key> keys = [];
 
     public void Poll(InputState state, int frame)
     {
@@ -18,6 +19,12 @@ internal sealed class MousePointer : IInputSource
         state.pointer = window;
         state.mouseButtons[(int)MouseButton.Left] = left;
         state.wheel = new Vector2(0f, wheel);
+        Array.Clear(state.keys);
+        foreach (var k in keys)
+        {
+            state.keys[(int)k] = true;
+        }
+
         wheel = 0f;
     }
 
