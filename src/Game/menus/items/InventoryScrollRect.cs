@@ -20,6 +20,7 @@ public sealed class InventoryScrollRect : Behaviour
     public const string newLabel = "NEW";
     public const float newLabelWidth = 78.5f;
     public const float sameItemLabelWidth = 52f;
+    public static readonly string sameItemLabel = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}x", InventoryGridOrder.sameItemFactor);
 
     public float slotSize = ItemSlotView.SlotSize;
     public float padding = 10f;
@@ -235,7 +236,7 @@ public sealed class InventoryScrollRect : Behaviour
             return key.item.type is not null && InventoryManager.Entry(key.item)!.isNew;
         }
 
-        text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}x", InventoryGridOrder.sameItemFactor);
+        text = sameItemLabel;
         width = sameItemLabelWidth;
         var selected = FuseSelection();
         return selected is not null && key.prioritized && ReferenceEquals(key.item.type, selected);
@@ -425,6 +426,7 @@ public sealed class InventoryScrollRect : Behaviour
             return;
         }
 
+        var (top, bottom) = VisibleBand();
         foreach (var s in slotList)
         {
             if (s.appearAmount < 1f)
@@ -433,8 +435,12 @@ public sealed class InventoryScrollRect : Behaviour
                 s.ApplyAppearScale();
             }
 
-            s.view.Animate();
             s.MoveTowardTarget(dt);
+            Cull(s, top, bottom);
+            if (!s.culled)
+            {
+                s.view.Animate();
+            }
         }
 
         var anyGone = false;
@@ -450,8 +456,12 @@ public sealed class InventoryScrollRect : Behaviour
                 anyGone = true;
             }
 
-            s.view.Animate();
             s.MoveTowardTarget(dt);
+            Cull(s, top, bottom);
+            if (!s.culled)
+            {
+                s.view.Animate();
+            }
         }
 
         if (anyGone)
@@ -465,6 +475,26 @@ public sealed class InventoryScrollRect : Behaviour
                 }
             }
         }
+    }
+
+    /// <summary>The content's rows the view shows now (content space, y down from its top edge is negative), with a row to spare.</summary>
+    private (float top, float bottom) VisibleBand()
+    {
+        if (content is null || scrollRect is null)
+        {
+            return (float.PositiveInfinity, float.NegativeInfinity);
+        }
+
+        var scrolled = content.AnchoredPosition.Y;
+        var height = scrollRect.ViewRect.Rect.height;
+        var spare = slotSize + padding;
+        return (-scrolled + spare, -scrolled - height - spare);
+    }
+
+    private void Cull(InventorySlot s, float top, float bottom)
+    {
+        var half = slotSize / 2f;
+        s.SetCulled(s.position.Y - half > top || s.position.Y + half < bottom);
     }
 
     private ItemObject? FuseSelection() => fuseSelection is not null ? fuseSelection() : FusionManager.catalyst.type;

@@ -24,6 +24,10 @@ public sealed class InventorySlot
     public float appearAmount;
     public bool selectable = true;
 
+    /// <summary>Outside the scroll view's window: switched off, so the canvas skips it.</summary>
+    public bool culled;
+    private int shownCount = -1;
+
     public InventorySlot(InventoryScrollRect owner, ItemSlotKey key, ItemSlotView view)
     {
         this.owner = owner;
@@ -33,7 +37,24 @@ public sealed class InventorySlot
 
     public bool IsSelectable => selectable && !removing;
 
-    public void RefreshCount() => view.SetCount(owner.GetCount(key));
+    public void RefreshCount()
+    {
+        var n = owner.GetCount(key);
+        if (n != shownCount)
+        {
+            shownCount = n;
+            view.SetCount(n);
+        }
+    }
+
+    public void SetCulled(bool value)
+    {
+        if (culled != value)
+        {
+            culled = value;
+            view.root.SetActive(!value);
+        }
+    }
 
     public void RefreshLabel()
     {

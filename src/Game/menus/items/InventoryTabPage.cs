@@ -24,8 +24,8 @@ public sealed class InventoryTabPage : InventoryMenuBase
     public static InventoryTabPage Build(RectTransform area)
     {
         var grid = InventoryScrollRect.Create("Inventory", area, InventoryScrollKind.ModuleMenu, new Vector2(860f, 900f), new Vector2(-470f, -20f), 5, ItemSlotView.SlotSize, 12f);
-        var tooltip = ItemTooltip.Create(area, new Vector2(430f, 160f));
-        var summary = AttributesCollapsible.Create(area, new Vector2(620f, 300f), new Vector2(430f, -140f));
+        var tooltip = ItemTooltip.Create(area, new Vector2(430f, 430f));
+        var summary = AttributesCollapsible.Create(area, new Vector2(620f, 300f), new Vector2(430f, -160f));
         var page = area.GameObject.AddComponent<InventoryTabPage>();
         page.inventoryScroll = grid;
         page.itemTooltip = tooltip;

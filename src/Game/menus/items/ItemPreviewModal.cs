@@ -30,7 +30,7 @@ public sealed class ItemPreviewModal : Behaviour
         glow.RaycastTarget = false;
         var container = Ui.CreateNode("Item Icon", panel.Transform, new Vector2(ItemSlotView.SlotSize, ItemSlotView.SlotSize), new Vector2(-290f, 40f));
         container.LocalScale = new Vector3(1.8f, 1.8f, 1f);
-        var tooltip = ItemTooltip.Create(panel.Transform, new Vector2(200f, 40f));
+        var tooltip = ItemTooltip.Create(panel.Transform, new Vector2(200f, 310f));
         tooltip.panel!.Color = new Color(0f, 0f, 0f, 0.25f);
         var row = ModalBuilder.Row(panel, 70f);
         var close = ModalBuilder.Button(row.Transform, "Close");

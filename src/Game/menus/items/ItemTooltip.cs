@@ -18,6 +18,9 @@ public sealed class ItemTooltip : Behaviour
 {
     public const int attributeLines = 7;
     public const float typeColorAlpha = 0.55f;
+    public const float listTop = 250f;
+    public const float lineHeight = 40f;
+    public const float minHeight = 250f;
     public static readonly Vector2 panelSize = new(620f, 540f);
 
     public Image? panel;
@@ -36,6 +39,7 @@ public sealed class ItemTooltip : Behaviour
         panel.OutlineWidth = 3f;
         panel.OutlineColor = new Color(1f, 1f, 1f, 0.12f);
         panel.RaycastTarget = false;
+        panel.RectTransform.Pivot = new Vector2(0.5f, 1f);
         var t = panel.GameObject.AddComponent<ItemTooltip>();
         t.panel = panel;
         t.itemName = Text(panel.Transform, "Name", 46f, new Vector2(-35f, -30f), 60f, FontWeight.Black);
@@ -51,7 +55,7 @@ public sealed class ItemTooltip : Behaviour
         t.attributes = new RichTextLabel[attributeLines];
         for (var i = 0; i < attributeLines; i++)
         {
-            t.attributes[i] = Text(panel.Transform, "Attribute " + i, 30f, new Vector2(-35f, -250f - (i * 40f)), 40f, FontWeight.Regular);
+            t.attributes[i] = Text(panel.Transform, "Attribute " + i, 30f, new Vector2(-35f, -listTop + 10f - (i * lineHeight)), lineHeight, FontWeight.Regular);
         }
 
         t.Clear();
@@ -100,6 +104,12 @@ public sealed class ItemTooltip : Behaviour
         typeIcon.RectTransform.AnchoredPosition = new Vector2(-typeWidth - 26f, 0f);
 
         var texts = stats is null ? item.AttributeTexts : AttributeText.FromAttributes(item.type.GetAttributes(item.rarity, stats, true));
+        if (texts.Length == 0 && stats is null)
+        {
+            // An entry made before the catalogue filled its lines (a preview, a test): work them out here.
+            texts = AttributeText.FromAttributes(item.type.GetAttributes(item.rarity, PlayerStats.Default, true));
+        }
+
         AttributeText[]? next = null;
         var nextRarity = item.rarity + 1;
         if (showNextRarity && !RarityTable.IsTerminal(item.rarity))
@@ -107,6 +117,7 @@ public sealed class ItemTooltip : Behaviour
             next = AttributeText.FromAttributes(item.type.GetAttributes(nextRarity, stats ?? PlayerStats.Default, true));
         }
 
+        FitHeight(Math.Min(texts.Length, attributes.Length));
         for (var i = 0; i < attributes.Length; i++)
         {
             if (i >= texts.Length)
@@ -121,6 +132,15 @@ public sealed class ItemTooltip : Behaviour
             {
                 attributes[i].Text = AttributeLines.Line(texts[i]);
             }
+        }
+    }
+
+    /// <summary>The panel ends below its last line; it grows down from its top edge.</summary>
+    private void FitHeight(int lines)
+    {
+        if (panel is not null)
+        {
+            panel.RectTransform.SetHeight(MathF.Max(minHeight, listTop + (lineHeight * lines) + 24f));
         }
     }
 

@@ -51,6 +51,20 @@ public sealed class InventoryMenuManagerTests
     }
 
     [Fact]
+    public void TheWheelScrollsTheGridUnderTheMouse()
+    {
+        using var f = new PressFixture();
+        var content = f.grid.content!;
+        var before = content.AnchoredPosition.Y;
+        f.mouse.MoveTo(f.View(PressFixture.fan, Rarity.Pure).rootRect);
+        f.h.Frame();
+        f.mouse.wheel = -3f;
+        f.h.Frames(20);
+        Assert.True(content.AnchoredPosition.Y > before + 50f, "the wheel did not scroll the grid");
+        Assert.Empty(f.tab.releases);
+    }
+
+    [Fact]
     public void LeavingTheSlotSidewaysStartsADragThatStaysOneWhenItComesBack()
     {
         using var f = new PressFixture();

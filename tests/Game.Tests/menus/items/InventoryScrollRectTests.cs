@@ -188,4 +188,34 @@ public sealed class InventoryScrollRectTests
         Assert.Same(grid.GetSlot(fanKey)!.view.rootRect, grid.GetSlotTransform(fanKey));
         Assert.Same(grid.Transform, grid.GetSlotTransform(new ItemInstance(gun, Rarity.Scrap).SlotKey()));
     }
+
+    [Fact]
+    public void RowsScrolledFarOutOfViewAreSwitchedOffAndComeBack()
+    {
+        using var h = new ShellHarness();
+        var grid = InventoryScrollRect.Create("Short Grid", Ui.CreateCanvas("C").Transform, InventoryScrollKind.ModuleMenu, new Vector2(800f, 180f), Vector2.Zero, 3, 150f, 10f);
+        var counts = new Dictionary<ItemSlotKey, int>();
+        grid.countSource = k => counts.GetValueOrDefault(k);
+        var keys = new List<ItemSlotKey>();
+        foreach (var rarity in RarityTable.rarities)
+        {
+            foreach (var item in new[] { gun, fan })
+            {
+                var k = new ItemInstance(item, rarity).SlotKey();
+                counts[k] = 1;
+                keys.Add(k);
+            }
+        }
+
+        grid.MarkKeysDirty(keys);
+        h.Frames(20);
+        Assert.False(grid.slotList[0].culled);
+        Assert.True(grid.slotList[^1].culled);
+        Assert.False(grid.slotList[^1].view.root.ActiveSelf);
+        grid.scrollRect!.SetContentAnchoredPosition(new Vector2(0f, grid.content!.SizeDelta.Y));
+        h.Frame();
+        Assert.True(grid.slotList[0].culled);
+        Assert.True(grid.slotList[^1].view.root.ActiveSelf);
+        Assert.Equal(1f, grid.slotList[^1].appearAmount);
+    }
 }

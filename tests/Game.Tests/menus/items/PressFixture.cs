@@ -19,6 +19,7 @@ internal sealed class PressFixture : IDisposable
 {
     public static readonly ItemObject gun = new() { id = "gun", itemName = "Gun", type = ItemCategory.Weapon, orderID = 1 };
     public static readonly ItemObject fan = new() { id = "fan", itemName = "Fan", type = ItemCategory.Tech, orderID = 2 };
+    public static readonly ItemObject hop = new() { id = "hop", itemName = "Hop", type = ItemCategory.Hull, orderID = 0 };
 
     public readonly MousePointer mouse = new();
     public readonly ShellHarness h;
@@ -37,7 +38,7 @@ internal sealed class PressFixture : IDisposable
         var keys = new List<ItemSlotKey>();
         foreach (var rarity in RarityTable.rarities)
         {
-            foreach (var item in new[] { gun, fan })
+            foreach (var item in new[] { gun, fan, hop })
             {
                 var key = new ItemInstance(item, rarity).SlotKey();
                 counts[key] = 2;
