@@ -90,13 +90,12 @@ public sealed class InventoryMenuManager : Behaviour
     {
         instance = this;
         ShellHooks.stopDragging = () => StopDragging(false);
-        var shown = ShellHooks.menuShown;
-        ShellHooks.menuShown = () =>
-        {
-            shown?.Invoke();
-            RebuildAllScrolls();
-        };
+        ShellHooks.menuShown -= OnMenuShown;
+        ShellHooks.menuShown += OnMenuShown;
     }
+
+    /// <summary>Back from a run: the grids are rebuilt from what the run changed.</summary>
+    private static void OnMenuShown() => instance?.RebuildAllScrolls();
 
     protected override void OnDestroy()
     {
