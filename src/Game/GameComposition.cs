@@ -136,6 +136,7 @@ public static class GameComposition
     {
         ProgressionHooks.menus = new ShellProgressionMenus();
         ProgressionServices.shell = new ShellMenuShell();
+        ProgressionServices.goalsMenu = new ShellGoalsMenu();
         WidgetHooks.Install();
         ShellRunHud.Install();
         AudioInputs.hudLowPassAmount = static () => HUDManager.instance?.audioLowPassAmount ?? 1f;

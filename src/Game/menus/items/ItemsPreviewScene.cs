@@ -31,6 +31,6 @@ public sealed class ItemsPreviewScene : ISceneDefinition
         var hull = ContentLibrary.Current.Items.All.First(i => i.type == ItemCategory.Hull && !i.isRelic);
         InventoryManager.equippedHull = new ItemInstance(hull, Rarity.Toxic);
         MenuScene.Create();
-        new GameObject("Items Preview").AddComponent<ItemsPreviewDriver>();
+        new GameObject("Items Preview").AddComponent<PreviewTabDriver>().tab = MainMenuTab.Modules;
     }
 }

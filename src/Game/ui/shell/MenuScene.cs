@@ -69,6 +69,7 @@ public sealed class MenuScene : ISceneDefinition
             {
                 MainMenuTab.Play => PlayPageBuilder.Build(CentredArea(pageRect), widgets.Canvas.Transform),
                 MainMenuTab.Modules => InventoryTabPage.Build(CentredArea(pageRect)),
+                MainMenuTab.Goals => GoalsMenuManager.Build(CentredArea(pageRect)),
                 _ => pageRect.GameObject.AddComponent<PlaceholderPage>(),
             };
         }
