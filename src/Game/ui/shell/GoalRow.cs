@@ -78,6 +78,8 @@ public sealed class GoalRow
 
         claimButton = ModalBuilder.Button<CustomButton>(root, "<font=black>CLAIM</font>", new Vector2(claimWidth, 100f));
         Anchor(claimButton.image!.RectTransform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-30f, 0f));
+        // The page plays the click itself, and only when the claim goes through.
+        claimButton.playClick = false;
         claimButton.SetListener(() => claim(goal));
         claimableMarker = Ui.CreateImage("Claimable", root, new Vector2(26f, 26f), claimableColor, ImageShape.Circle);
         Anchor(claimableMarker.RectTransform, new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(16f, -16f));

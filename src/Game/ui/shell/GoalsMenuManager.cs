@@ -131,7 +131,8 @@ public sealed class GoalsMenuManager : Behaviour, IMenuTab
         content.SizeDelta = new Vector2(content.SizeDelta.X, Math.Max(0f, (ordered.Count * (rowHeight + rowSpacing)) - rowSpacing));
     }
 
-    private void Claim(GoalInstance goal)
+    /// <summary>A row's claim button.</summary>
+    public void Claim(GoalInstance goal)
     {
         if (!canClaimGoals)
         {

@@ -4,10 +4,12 @@ using Stonewake.Progression.Rewards;
 namespace Stonewake.Game.Tests.UI.Shell;
 
 /// <summary>A goal whose progress and claim state a test sets.</summary>
-internal sealed class CountGoalStub : GoalBase
+internal sealed class CountGoalStub : GoalBase, ICountGoal
 {
     public float progress;
     public bool claimable;
+    public int current;
+    public int target = 10;
 
     public CountGoalStub()
         : base(GoalType.CollectItems)
@@ -31,4 +33,8 @@ internal sealed class CountGoalStub : GoalBase
     public override int GetLevelCount(int parallel) => 3;
 
     public override GoalParallels GetParallels() => new SingleParallel();
+
+    public int GetCurrentCount(int parallel) => current;
+
+    public int GetTargetCount(int parallel) => target;
 }

@@ -77,4 +77,80 @@ public sealed class GoalsPageTests
         goal.Setup();
         return new GoalInstance(goal, 0) { active = active };
     }
+
+    [Theory]
+    [InlineData(10, 4, true, "4/10")]
+    [InlineData(1, 0, false, "")]
+    [InlineData(2500, 9000, true, "2,500/2,500")]
+    public void ACountingGoalShowsItsBarUnlessItIsASingleStep(int target, int current, bool shown, string text)
+    {
+        using var h = new ShellHarness();
+        var page = GoalsMenuManager.Build(Stonewake.Engine.UI.Ui.CreateCanvas("C").RectTransform);
+        var goal = new CountGoalStub { target = target, current = current };
+        goal.Setup();
+        var row = new GoalRow(page.goalsScroll!.Content!, new GoalInstance(goal, 0) { active = true }, 0, _ => { });
+        row.Refresh(1f);
+        Assert.Equal(shown, row.progressGroup.GameObject.ActiveSelf);
+        if (shown)
+        {
+            Assert.Equal(text, row.progressText.Text);
+            Assert.Equal(Math.Min(1f, (float)current / target), row.bar.filledAmount);
+        }
+    }
+
+    [Fact]
+    public void WhileTheTutorialHoldsClaimsBackTheButtonDoesNothing()
+    {
+        using var h = new ShellHarness();
+        var page = GoalsMenuManager.Build(Stonewake.Engine.UI.Ui.CreateCanvas("C").RectTransform);
+        h.Frame();
+        var goal = new CountGoalStub { claimable = true };
+        goal.Setup();
+        var sounds = 0;
+        void Count(string clip, float volume) => sounds++;
+        Stonewake.UI.Widgets.UISoundManager.ClipPlayed += Count;
+        try
+        {
+            page.canClaimGoals = false;
+            var instance = new GoalInstance(goal, 0) { active = true };
+            var row = new GoalRow(page.goalsScroll!.Content!, instance, 0, page.Claim);
+            row.Refresh(1f);
+            row.claimButton.InvokeOnce();
+            Assert.True(instance.CanClaim);
+            Assert.Equal(0, sounds);
+        }
+        finally
+        {
+            Stonewake.UI.Widgets.UISoundManager.ClipPlayed -= Count;
+        }
+    }
+
+    [Theory]
+    [InlineData(true, GoalType.CollectItems, true, false)]
+    [InlineData(true, GoalType.CompleteWorld, true, true)]
+    [InlineData(true, GoalType.UnlockWorld, true, true)]
+    [InlineData(false, GoalType.CompleteWorld, false, false)]
+    public void TheBannerFollowsTheSettingAndIsGrandForWorlds(bool setting, GoalType type, bool shown, bool grand)
+    {
+        using var h = new ShellHarness();
+        var old = Stonewake.Persistence.SettingsManager.currentSettings;
+        var settings = Stonewake.Persistence.Format.SaveFormat.SettingsFile.CreateDefault();
+        settings.ShowGoalNotifications = setting;
+        Stonewake.Persistence.SettingsManager.currentSettings = settings;
+        try
+        {
+            var banner = Stonewake.UI.Widgets.WidgetLayer.Create(100).GoalBanner;
+            GoalsManager.BuildIndex();
+            new ShellGoalsMenu().NotifyGoalCompleted(GoalsManager.GetInstance(type, 0));
+            Assert.Equal(shown, banner.bannerQueue.Count == 1);
+            if (shown)
+            {
+                Assert.Equal(grand, banner.bannerQueue.Peek().grand);
+            }
+        }
+        finally
+        {
+            Stonewake.Persistence.SettingsManager.currentSettings = old;
+        }
+    }
 }
