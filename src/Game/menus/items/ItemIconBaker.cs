@@ -139,9 +139,9 @@ public static class ItemIconBaker
             trims.UnionWith(hull.trimSprites);
         }
 
-        if (root.GetComponent<Player>() is { } player)
+        if (root.GetComponent<Entity>() is { } entity)
         {
-            cores.UnionWith(player.cores);
+            cores.UnionWith(entity.cores);
         }
 
         if (root.GetComponent<WeaponModule>() is { } weapon)
@@ -190,6 +190,20 @@ public static class ItemIconBaker
     }
 
     private static Matrix3x2 Inverse(Matrix3x2 m) => Matrix3x2.Invert(m, out var inv) ? inv : Matrix3x2.Identity;
+
+    /// <summary>An enemy kind's picture from its model, cores in the enemies' colour; none when the kind has no model yet.</summary>
+    public static ItemIcon ForModel(string modelName, Color core)
+    {
+        Enemies.EnemyModels.RegisterAll();
+        if (!RunModels.TryGet(modelName, out var model))
+        {
+            return ItemIcon.none;
+        }
+
+        var mesh = new MeshBuilder(256, 512);
+        BakeModel(model, Color.White, core, mesh);
+        return mesh.VertexCount == 0 ? ItemIcon.none : new ItemIcon(mesh.Vertices.ToArray(), mesh.Indices.ToArray(), Bounds(mesh));
+    }
 
     /// <summary>Forgets every picture (the content was reloaded).</summary>
     public static void Clear() => cache.Clear();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewake.Engine;
 using Stonewake.Engine.Hosting;
 using Stonewake.Engine.UI;
+using Stonewake.Menus.Compendium;
 using Stonewake.Menus.Items;
 using Stonewake.Progression.Unlocks;
 using Stonewake.UI.Widgets;
@@ -70,6 +71,7 @@ public sealed class MenuScene : ISceneDefinition
                 MainMenuTab.Play => PlayPageBuilder.Build(CentredArea(pageRect), widgets.Canvas.Transform),
                 MainMenuTab.Modules => InventoryTabPage.Build(CentredArea(pageRect)),
                 MainMenuTab.Goals => GoalsMenuManager.Build(CentredArea(pageRect)),
+                MainMenuTab.Compendium => CompendiumManager.Build(CentredArea(pageRect)),
                 _ => pageRect.GameObject.AddComponent<PlaceholderPage>(),
             };
         }
