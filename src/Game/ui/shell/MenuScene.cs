@@ -105,6 +105,7 @@ public sealed class MenuScene : ISceneDefinition
 
         BoostMenuManager.Create(widgets.Canvas.Transform);
         ItemPreviewModal.Create(widgets.Canvas.Transform);
+        ChangelogManager.Create(widgets.Canvas.Transform);
         InventoryMenuManager.Create();
         RunScreensBuilder.Build();
         UiOverlayParent.Create();
