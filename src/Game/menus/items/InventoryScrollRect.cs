@@ -77,6 +77,13 @@ public sealed class InventoryScrollRect : Behaviour
         grid.scrollRect = scroll;
         grid.content = scroll.Content;
         scroll.MovementType = ScrollMovement.Elastic;
+
+        // The top rarities' frames reach a little past their slot: the clip leaves them room.
+        if (scroll.Viewport?.GameObject.GetComponent<RectMask>() is { } mask)
+        {
+            mask.PaddingTop = mask.PaddingLeft = mask.PaddingRight = -6f;
+        }
+
         return grid;
     }
 
