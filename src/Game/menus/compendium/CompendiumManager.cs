@@ -232,23 +232,33 @@ public sealed class CompendiumManager : Behaviour, IMenuTab
         ShowLoot(kind, level);
     }
 
-    private void ShowLoot(EnemyObject kind, int level)
+    /// <summary>The panels of a kind's loot: one per table, or for the Spectrum one panel of every table's first entry, likeliest first.</summary>
+    public static List<(string name, List<(ItemInstance item, double chance, int count)> entries)> LootPanels(EnemyObject kind, int level)
     {
         var tables = kind.LootTablesAt(level);
+        static (ItemInstance, double, int) Entry(LootTable t, LootTableRarityEntry e) => (new ItemInstance(t.item, e.rarity), (double)e.weight / t.totalWeight, e.count);
+        if (kind.id == "spectrum" && tables.Length > 0)
+        {
+            var firsts = tables.Where(t => t.entries.Length > 0).Select(t => Entry(t, t.entries[0])).OrderByDescending(e => e.Item2).ToList();
+            return [(tables[0].item.itemName, firsts)];
+        }
+
+        return [.. tables.Select(t => (t.item.itemName, t.entries.Select(e => Entry(t, e)).ToList()))];
+    }
+
+    private void ShowLoot(EnemyObject kind, int level)
+    {
+        var panels = LootPanels(kind, level);
         var x = 0f;
         for (var i = 0; i < lootPanels.Count; i++)
         {
-            if (i >= tables.Length)
+            if (i >= panels.Count)
             {
                 lootPanels[i].Hide();
                 continue;
             }
 
-            var t = tables[i];
-            var entries = t.entries
-                .Select(e => (new ItemInstance(t.item, e.rarity), (double)e.weight / t.totalWeight, e.count))
-                .ToList();
-            var w = lootPanels[i].Show(t.item.itemName, entries);
+            var w = lootPanels[i].Show(panels[i].name, panels[i].entries);
             lootPanels[i].rect.AnchoredPosition = new Vector2(x, 0f);
             x += w + lootGap;
         }

@@ -99,4 +99,24 @@ public sealed class CompendiumTests
             sentry.stats = old;
         }
     }
+
+    [Fact]
+    public void TheSpectrumGathersTheFirstEntryOfEachTableInOnePanelLikeliestFirst()
+    {
+        using var h = new ShellHarness();
+        InventoryManager.LoadCatalogue();
+        InventoryManager.ComputeMinRarities();
+        var spectrum = EnemyObject.FindById("spectrum")!;
+        var tables = spectrum.LootTablesAt(0);
+        Assert.NotEmpty(tables);
+        var panel = Assert.Single(CompendiumManager.LootPanels(spectrum, 0));
+        Assert.Equal(tables[0].item.itemName, panel.name);
+        Assert.Equal(tables.Length, panel.entries.Count);
+        Assert.Equal(panel.entries.Select(e => e.chance).OrderByDescending(c => c), panel.entries.Select(e => e.chance));
+
+        var sentry = EnemyObject.FindById("sentry")!;
+        var panels = CompendiumManager.LootPanels(sentry, 0);
+        Assert.Equal(sentry.LootTablesAt(0).Length, panels.Count);
+        Assert.All(panels, p => Assert.Equal(1.0, p.entries.Sum(e => e.chance), 6));
+    }
 }
