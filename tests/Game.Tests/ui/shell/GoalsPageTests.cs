@@ -153,4 +153,26 @@ public sealed class GoalsPageTests
             Stonewake.Persistence.SettingsManager.currentSettings = old;
         }
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARowShowsWhetherItsGoalCanBeClaimed(bool claimable)
+    {
+        using var h = new ShellHarness();
+        var page = GoalsMenuManager.Build(Stonewake.Engine.UI.Ui.CreateCanvas("C").RectTransform);
+        var goal = new CountGoalStub { claimable = claimable, current = 3 };
+        goal.Setup();
+        var row = new GoalRow(page.goalsScroll!.Content!, new GoalInstance(goal, 0) { active = true }, 2, _ => { });
+        row.Refresh(1f);
+        var c = claimable ? GoalRow.claimableColor : Stonewake.Engine.Color.White;
+        Assert.Equal(claimable, row.highlight.Enabled);
+        Assert.Equal(claimable, row.claimButton.GameObject.ActiveSelf);
+        Assert.Equal(claimable, row.claimableMarker.GameObject.ActiveSelf);
+        Assert.Equal(!claimable, row.caption.GameObject.ActiveSelf);
+        Assert.Equal(c, row.description.Color);
+        Assert.Equal(c, row.progressText.Color);
+        Assert.Equal(claimable ? GoalRow.claimableBackground : GoalRow.background, row.backgroundImage.Color);
+        Assert.Equal(-(GoalsMenuManager.rowHeight + GoalsMenuManager.rowSpacing) * 2, row.root.AnchoredPosition.Y);
+    }
 }
