@@ -370,7 +370,9 @@ public sealed class ItemSlotView
             AddHighlightLayer(false);
             var pulse = 0.3f + (0.5f * (0.5f + (0.5f * MathF.Sin(8f * Time.UnscaledTime))));
             highlightImage!.OutlineColor = Color.White.WithAlpha(pulse * highlighted.Value);
-            highlightImage.Color = new Color(1f, 1f, 1f, 0.15f * pulse * highlighted.Value);
+            highlightImage.Color = Color.White;
+            var wash = new Color(1f, 1f, 1f, 0.15f * pulse * highlighted.Value);
+            highlightImage.SetGradient(wash, wash, GradientDirection.Vertical);
         }
 
         var brightness = 1f - (0.5f * Math.Clamp(dimmed.Value, 0f, 1f));
@@ -412,14 +414,19 @@ public sealed class ItemSlotView
     private void ApplyColors(float brightness)
     {
         var c = new Color(tint.r * brightness, tint.g * brightness, tint.b * brightness, tint.a);
-        slotImage.Color = Multiply(Frame.Fill, c);
-        slotImage.OutlineColor = Multiply(Frame.Edge, c);
+
+        // The image's colour tints its outline too: the fill goes in as the gradient, the colour is only the tint.
+        slotImage.Color = c;
+        slotImage.SetGradient(Frame.Fill, Frame.Fill, GradientDirection.Vertical);
+        slotImage.OutlineColor = Frame.Edge;
         iconImage.Color = Multiply(iconColor, c);
         itemIcon.Color = Multiply(iconColor, c);
         countText.Color = c;
         if (backdropImage is not null)
         {
-            backdropImage.Color = Multiply(SlotFrame.blank.Fill, c);
+            backdropImage.Color = c;
+            backdropImage.SetGradient(SlotFrame.blank.Fill, SlotFrame.blank.Fill, GradientDirection.Vertical);
+            backdropImage.OutlineColor = SlotFrame.blank.Edge;
         }
 
         categoryBadge.Color = categoryShown ? Multiply(GameColors.ScaleRgb(categoryColor, brightness), tint) : new Color(0f, 0f, 0f, 0f);

@@ -49,6 +49,25 @@ public sealed class ItemSlotViewTests
     }
 
     [Fact]
+    public void TheRarityEdgeIsDrawnInItsOwnColourNotTintedByTheFill()
+    {
+        using var h = new ShellHarness();
+        var slot = NewSlot();
+        slot.SetItem(new ItemInstance(gun, Rarity.Magmatic));
+        slot.Animate();
+        var frame = SlotFrame.Of(Rarity.Magmatic);
+        Assert.Equal(Stonewake.Engine.Color.White, slot.slotImage.Color);
+        Assert.Equal(frame.Edge, slot.slotImage.OutlineColor);
+        Assert.Equal(frame.Fill, slot.slotImage.GradientFrom);
+
+        // Dimming darkens the whole slot through the tint.
+        slot.dimmed.SetImmediate(true);
+        slot.Animate();
+        Assert.Equal(0.5f, slot.slotImage.Color.r, 3f);
+        Assert.Equal(frame.Edge, slot.slotImage.OutlineColor);
+    }
+
+    [Fact]
     public void APoppedSlotGrowsOverAThirdOfASecondAndIgnoresPressesMeanwhile()
     {
         using var h = new ShellHarness();
