@@ -59,13 +59,14 @@ public static class ItemIconBaker
     }
 
     /// <summary>Flattens a model's visible sprites, in drawing order, into one mesh in the model's own space.</summary>
-    public static void BakeModel(Model model, Color trim, Color core, MeshBuilder into)
+    public static void BakeModel(Model model, Color trim, Color core, MeshBuilder into, Action<GameObject>? pose = null)
     {
         var holder = new GameObject("Icon Bake");
         holder.SetActive(false);
         try
         {
             var root = EngineObject.Instantiate(model, holder.Transform);
+            pose?.Invoke(root);
             var skip = new HashSet<Transform>();
             var cores = new HashSet<SpriteRenderer>();
             var trims = new HashSet<SpriteRenderer>();
@@ -201,8 +202,26 @@ public static class ItemIconBaker
         }
 
         var mesh = new MeshBuilder(256, 512);
-        BakeModel(model, Color.White, core, mesh);
+        BakeModel(model, Color.White, core, mesh, Pose);
         return mesh.VertexCount == 0 ? ItemIcon.none : new ItemIcon(mesh.Vertices.ToArray(), mesh.Indices.ToArray(), Bounds(mesh));
+    }
+
+    /// <summary>A kind poses itself as its page shows it (a gun raised, its pipes laid); a kind that cannot, shows as built.</summary>
+    private static void Pose(GameObject root)
+    {
+        if (root.GetComponent<Entity>() is not { } entity)
+        {
+            return;
+        }
+
+        try
+        {
+            entity.PoseForPreview();
+        }
+        catch (Exception e) when (e is NullReferenceException or InvalidOperationException or IndexOutOfRangeException)
+        {
+            Engine.Logging.Log.Warning("Menus", "No pose for " + root.Name + ": " + e.Message);
+        }
     }
 
     /// <summary>Forgets every picture (the content was reloaded).</summary>

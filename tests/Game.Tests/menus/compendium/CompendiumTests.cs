@@ -119,4 +119,19 @@ public sealed class CompendiumTests
         Assert.Equal(sentry.LootTablesAt(0).Length, panels.Count);
         Assert.All(panels, p => Assert.Equal(1.0, p.entries.Sum(e => e.chance), 6));
     }
+
+    [Theory]
+    [InlineData("sentry")]
+    [InlineData("box")]
+    [InlineData("annihilator")]
+    public void EveryBuiltKindPosesForItsPicture(string id)
+    {
+        using var h = new ShellHarness();
+        using var log = new Stonewake.Engine.Logging.CaptureLogSink();
+        InventoryManager.LoadCatalogue();
+        var kind = EnemyObject.FindById(id)!;
+        var icon = Stonewake.Menus.Items.ItemIconBaker.ForModel(kind.model, Stonewake.Run.Entities.TeamColors.enemyColor);
+        Assert.False(icon.IsEmpty);
+        Assert.DoesNotContain(log.Lines, e => e.message.Contains("No pose", StringComparison.Ordinal));
+    }
 }
