@@ -213,6 +213,7 @@ public static class GameComposition
             if (OptionsMenuManager.instance is { } options)
             {
                 options.openSettings = SettingsMenuManager.OpenSettings;
+                options.openChangelog = ChangelogManager.OpenChangelog;
                 options.Refresh();
             }
         }
@@ -223,6 +224,7 @@ public static class GameComposition
     {
         ProgressionHooks.menus = new ShellProgressionMenus();
         ProgressionServices.shell = new ShellMenuShell();
+        ProgressionServices.goalsMenu = new ShellGoalsMenu();
         WidgetHooks.Install();
         ShellRunHud.Install();
         AudioInputs.hudLowPassAmount = static () => HUDManager.instance?.audioLowPassAmount ?? 1f;
