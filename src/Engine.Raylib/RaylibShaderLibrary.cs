@@ -41,6 +41,7 @@ internal sealed class RaylibShaderLibrary : IDisposable
             "entity" => RaylibShaderSources.entity,
             "scroll" => RaylibShaderSources.scroll,
             "glow" => RaylibShaderSources.glow,
+            "spotlight" => RaylibShaderSources.spotlight,
             _ => null,
         };
         if (fragment is null)

@@ -105,6 +105,26 @@ internal static class RaylibShaderSources
         }
         """;
 
+    /// <summary>
+    /// The tutorial's spotlight: the shape's colour everywhere but inside a soft circle. The quad's
+    /// texture coordinates span a canvas of "_W" by "_H" units; "_Transform" is the circle's centre
+    /// (from the bottom-left, in those units), radius and edge softness.
+    /// </summary>
+    public const string spotlight = common + """
+        uniform vec4 _W;
+        uniform vec4 _H;
+        uniform vec4 _Transform;
+
+        void main()
+        {
+            vec2 p = vec2(fragTexCoord.x * _W.x, (1.0 - fragTexCoord.y) * _H.x);
+            float d = distance(p, _Transform.xy);
+            float soft = max(_Transform.w, 0.001);
+            float outside = smoothstep(_Transform.z - soft, _Transform.z + soft, d);
+            finalColor = vec4(fragColor.rgb, fragColor.a * colDiffuse.a * outside);
+        }
+        """;
+
     /// <summary>Diagonal stripes scrolling over the shape (belts, energy, liquids).</summary>
     public const string scroll = common + """
         uniform vec4 _Offset;

@@ -30,6 +30,7 @@ using Stonewake.Services.Online;
 using Stonewake.Services.Store;
 using Stonewake.UI.Settings;
 using Stonewake.UI.Shell;
+using Stonewake.UI.Tutorial;
 using Stonewake.UI.Widgets;
 using Stonewake.World;
 using Stonewake.World.Ambience;
@@ -77,6 +78,11 @@ public static class GameComposition
         ShellServices.ads = new ShellAds();
         ProgressionServices.notifications = new SceneNotifications();
         ProgressionHooks.isInGame = static () => GlobalManager.isInGame;
+
+        // The tutorial's state lives in the player profile: the save reads it from there.
+        ProgressFile.sources.tutorial = new ProfileTutorialProgress();
+        ProgressionHooks.tutorial = new TutorialHooks();
+        RunBridge.tutorialCompleted = static () => ProgressionHooks.tutorial.CompletedTutorialLevel;
 
         // Settings the mixers and the menus read every frame.
         AudioInputs.volumes = static () =>
@@ -157,6 +163,11 @@ public static class GameComposition
     {
         BindServices();
         var manager = MenuScene.Create(withWorld);
+        if (TutorialManager.instance is null)
+        {
+            TutorialManager.Create();
+        }
+
         EnsureSaveStore();
         BuildOnline();
         if (ProgressionTicker.instance is null)
@@ -249,6 +260,7 @@ public static class GameComposition
             }
         }
 
+        RunLevel.tutorialLevelCount = Math.Max(1, RoomManager.tutorialLevels.Length);
         var cameraManager = BuildRunManagers(null);
         new GameObject("AmbienceManager").AddComponent<AmbienceManager>();
 
@@ -297,7 +309,14 @@ public static class GameComposition
     {
         // The run flow's reports.
         RunHooks.reportDeath = AnalyticsEvents.Died;
-        RunHooks.tutorialRunEnded = static _ => ProgressionHooks.tutorial.MarkDirty();
+        RunHooks.tutorialRunEnded = static win =>
+        {
+            ProgressionHooks.tutorial.MarkDirty();
+            if (!win)
+            {
+                TutorialManager.instance?.OnPlayerDestroyed();
+            }
+        };
 
         Gate.announceSector = static (sector, count) =>
             RunHud.current.ShowTitle(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Sector {0}/{1}", sector, count), "COMPLETED", TeamColors.GetColor(Team.Enemy), false, false, "");

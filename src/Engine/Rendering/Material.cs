@@ -8,7 +8,7 @@ namespace Stonewake.Engine.Rendering;
 /// uniform values (hit flash per enemy) take an instance copy with <see cref="Clone"/>.
 /// Shaders: "default" (vertex colour times texture), "entity" ("_Hit", "_HitColor", "_Burn",
 /// "_BurnColor", "_BoostStage", "_BoostColor", "_Offset"), "scroll" ("_Offset": stripes moved by
-/// xy, scrolling at zw per second; "_StripeColor"), "glow" (soft additive light).
+/// xy, scrolling at zw per second; "_StripeColor"), "glow" (soft additive light), "spotlight" ("_W", "_H": the canvas size; "_Transform": centre, radius, softness of the clear circle).
 /// </summary>
 public sealed class Material
 {

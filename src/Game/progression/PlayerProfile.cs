@@ -1,6 +1,7 @@
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Economy;
 using Stonewake.Progression.Items;
+using Stonewake.Progression.Tutorial;
 using Stonewake.Progression.Unlocks;
 
 namespace Stonewake.Progression;
@@ -17,6 +18,7 @@ public sealed class PlayerProfile
     public CrateState crates = new();
     public LoadoutState loadouts = new();
     public ShopState shop = new();
+    public TutorialState tutorial = new();
 
     /// <summary>The profile of this boot; never null.</summary>
     public static PlayerProfile Current { get; private set; } = new();

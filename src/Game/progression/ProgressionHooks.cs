@@ -18,7 +18,8 @@ public static class ProgressionHooks
     [Core.Seam]
     public static ISaveRequester saves = new NoHooks();
 
-    /// <summary>The tutorial is not built yet and counts as done, so its stand-in is what the game has.</summary>
+    /// <summary>The tutorial: whether its levels are done (from the save). Unbound, as in the rules' tests, it counts as done.</summary>
+    [Core.Seam]
     public static ITutorialState tutorial = new NoHooks();
 
     [Core.Seam]

@@ -72,7 +72,8 @@ public sealed partial class GameManager
         RunHud.current.OpenEndScreen(true);
         if (RunLevel.IsTutorial)
         {
-            RunLevel.tutorialLevel++;
+            Progression.PlayerProfile.Current.tutorial.CompleteLevel(RunLevel.tutorialLevelCount);
+            Progression.ProgressionHooks.saves.RequestSave();
         }
         else
         {

@@ -32,11 +32,15 @@ public static class RunLevel
     public static int currentSector { get => RunSession.Current.currentSector; set => RunSession.Current.currentSector = value; }
 
     public static List<GameObject> sectorParents => RunSession.Current.sectorParents;
-#pragma warning restore IDE1006
+    /// <summary>The tutorial level to play next (kept in the player profile) and how many there are.</summary>
+    public static int tutorialLevel
+    {
+        get => Progression.PlayerProfile.Current.tutorial.currentTutorialLevel;
+        set => Progression.PlayerProfile.Current.tutorial.currentTutorialLevel = value;
+    }
 
-    /// <summary>The tutorial level to play next and how many there are; kept across runs.</summary>
-    public static int tutorialLevel;
     public static int tutorialLevelCount = 3;
+#pragma warning restore IDE1006
 
     public static bool IsTutorial => worldId == WorldId.Tutorial;
 

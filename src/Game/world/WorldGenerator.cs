@@ -37,8 +37,8 @@ public sealed partial class WorldGenerator
     public static bool playingIntroCutscene;
     public static readonly List<int> pastSeeds = [];
 
-    /// <summary>Which tutorial level the next tutorial build uses (set by the tutorial).</summary>
-    public static int currentTutorialLevel;
+    /// <summary>Which tutorial level the next tutorial build uses: the player's current one.</summary>
+    public static int currentTutorialLevel => Progression.PlayerProfile.Current.tutorial.currentTutorialLevel;
 
     /// <summary>Graphics quality: how many parallax layers are generated.</summary>
     public static int graphicsQuality = 2;

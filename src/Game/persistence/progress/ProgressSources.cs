@@ -11,7 +11,7 @@ namespace Stonewake.Persistence.Progress;
 /// </summary>
 public sealed class ProgressSources
 {
-    public ITutorialProgress tutorial = new HeldTutorialProgress();
+    public ITutorialProgress tutorial = new ProfileTutorialProgress();
 
     public IMenuSelectionProgress menus = new HeldMenuSelection();
 

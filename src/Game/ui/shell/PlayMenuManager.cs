@@ -381,7 +381,7 @@ public sealed class PlayMenuManager : Behaviour, IMenuTab
         pendingSeed = null;
         var started = selectedWorld == WorldId.Tutorial
             ? RunBridge.worldLoader.StartTutorialLevel()
-            : asset is not null && (RunBridge.tutorialCompleted()
+            : asset is not null && (seed is not null || RunBridge.tutorialCompleted()
                 ? RunBridge.worldLoader.StartLevel(asset, UnlockManager.GetBoostLevel(selectedWorld), seed)
                 : RunBridge.worldLoader.StartTutorialLevel());
         if (!started)
@@ -393,6 +393,7 @@ public sealed class PlayMenuManager : Behaviour, IMenuTab
             return;
         }
 
+        Tutorial.TutorialManager.instance?.OnPlayStarted();
         loadingWorldBar?.SetColor(RarityTable.TextColor(WorldIdHelpers.GetRarity(selectedWorld)));
         loadingFill = 0f;
     }

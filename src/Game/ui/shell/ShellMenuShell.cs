@@ -18,6 +18,10 @@ public sealed class ShellMenuShell : IMenuShell
 
     public bool IsTransitioning => MenuManager.IsTransitioning();
 
+    public void RefreshTutorialStage() => Tutorial.TutorialManager.instance?.RefreshStage();
+
+    public void SkipTutorial() => Tutorial.TutorialManager.SkipTutorial();
+
     public void SelectWorld(WorldId world) => PlayMenuManager.instance?.SelectWorld(world, false, true, true);
 
     public bool ShowNewCrateNotifications => SettingsManager.currentSettings.ShowNewCrateNotifications;

@@ -111,7 +111,7 @@ internal sealed class RichProgress : IDisposable
 
     public void Dispose()
     {
-        ProgressFile.sources.tutorial = new HeldTutorialProgress();
+        ProgressFile.sources.tutorial = new ProfileTutorialProgress();
         ProgressFile.sources.menus = new HeldMenuSelection();
         foreach (var kind in EnemyObject.enemyTypes)
         {

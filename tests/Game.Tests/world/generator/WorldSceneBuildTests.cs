@@ -108,7 +108,7 @@ public sealed class WorldSceneBuildTests
     {
         Assert.Empty(WorldContentFixture.LoadShipped());
         var (host, generator) = Scene();
-        currentTutorialLevel = 0;
+        Stonewake.Progression.PlayerProfile.Current.tutorial.currentTutorialLevel = 0;
         generator.StartTutorialLevel();
         RunToEnd(generator);
         Assert.Null(generator.LastFailure);
