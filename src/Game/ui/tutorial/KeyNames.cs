@@ -16,27 +16,31 @@ public static class KeyNames
         _ => Spaced(key.ToString()),
     };
 
-    /// <summary>Every key of the action, "Space, W or ↑".</summary>
-    public static string Action(InputBindings bindings, InputAction action) => Join(bindings.keys[(int)action].Select(Of).ToList());
+    /// <summary>Every key of the action, "Space, W or ↑", each name wrapped as given.</summary>
+    public static string Action(InputBindings bindings, InputAction action, Func<string, string>? wrap = null) =>
+        Join([.. bindings.keys[(int)action].Select(k => (wrap ?? Same)(Of(k)))]);
 
     /// <summary>The first key of the action, or "" when none is bound.</summary>
     public static string First(InputBindings bindings, InputAction action) =>
         bindings.keys[(int)action] is { Length: > 0 } k ? Of(k[0]) : "";
 
-    /// <summary>Two actions' keys side by side: "A / D or ← / →".</summary>
-    public static string Pairs(InputBindings bindings, InputAction a, InputAction b)
+    /// <summary>Two actions' keys side by side: "A / D or ← / →", each pair wrapped as given.</summary>
+    public static string Pairs(InputBindings bindings, InputAction a, InputAction b, Func<string, string>? wrap = null)
     {
+        wrap ??= Same;
         var first = bindings.keys[(int)a];
         var second = bindings.keys[(int)b];
         var n = Math.Min(first.Length, second.Length);
         var pairs = new List<string>(n);
         for (var i = 0; i < n; i++)
         {
-            pairs.Add(Of(first[i]) + " / " + Of(second[i]));
+            pairs.Add(wrap(Of(first[i]) + " / " + Of(second[i])));
         }
 
         return Join(pairs);
     }
+
+    private static string Same(string s) => s;
 
     private static string Join(IReadOnlyList<string> names) => names.Count switch
     {

@@ -14,7 +14,7 @@ public sealed partial class TutorialManager
     public const float jumpLead = 2f;
     public const float jumpClear = 7f;
     public const float jumpBackMargin = 1f;
-    public const float exitRevealDistance = 18f;
+    public const float exitRevealDistance = 11f;
     public const float enemyNoticeDistance = 12f;
     public const float secondEnemyDistance = 7.2f;
     public const float messageHold = 5.5f;

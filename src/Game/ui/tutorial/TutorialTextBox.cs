@@ -22,6 +22,9 @@ public sealed class TutorialTextBox : Behaviour
     }
 
     public const float edgeGap = 25f;
+
+    /// <summary>At the top the box keeps clear of the run's health bar and pause button.</summary>
+    public const float topGap = 130f;
     public const float slideDistance = 130f;
     public const float armedLift = 50f;
     public const float sideMargin = 160f;
@@ -107,6 +110,8 @@ public sealed class TutorialTextBox : Behaviour
         group.Interactable = false;
         group.BlocksRaycasts = false;
         box.hintVisibility.SetImmediate(false);
+        hint.Color = Color.White with { a = 0f };
+        hintBack.Color = boxColor with { a = 0f };
         box.startHeight = box.targetHeight = root.Size.Y;
         box.ApplyPlacement();
         return box;
@@ -302,7 +307,8 @@ public sealed class TutorialTextBox : Behaviour
         }
 
         var lift = (tapArmed && y < 1f) || previousTapArmed ? (1f - y) * armedLift * k : 0f;
-        box.AnchoredPosition = new Vector2(0f, ((1f - (2f * y)) * (edgeGap - (slideDistance * (1f - shown)))) + lift);
+        var gap = edgeGap + ((topGap - edgeGap) * y);
+        box.AnchoredPosition = new Vector2(0f, ((1f - (2f * y)) * (gap - (slideDistance * (1f - shown)))) + lift);
         if (canvasGroup is { } group)
         {
             boxRaw = boxVisibility.Progress;

@@ -42,11 +42,11 @@ public static class TutorialTexts
 
     public static string move => touch
         ? "Press the " + Green("arrow buttons") + " to move."
-        : "Press " + Green(KeyNames.Pairs(bindings, InputAction.Left, InputAction.Right)) + " to move.";
+        : "Press " + KeyNames.Pairs(bindings, InputAction.Left, InputAction.Right, Green) + " to move.";
 
     public static string jump => touch
         ? "Press the " + Green("right side of the screen") + " to jump.\nHold the jump button for longer to jump higher."
-        : "Press " + Green(KeyNames.Action(bindings, InputAction.Jump)) + " to jump.\nHold " + KeyNames.First(bindings, InputAction.Jump) + " for longer to jump higher.";
+        : "Press " + KeyNames.Action(bindings, InputAction.Jump, Green) + " to jump.\nHold " + KeyNames.First(bindings, InputAction.Jump) + " for longer to jump higher.";
 
     public static string exitIntro => "This is an " + Blue("exit") + ". Jump into it to continue through the level.";
 
