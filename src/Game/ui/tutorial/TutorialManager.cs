@@ -104,6 +104,14 @@ public sealed partial class TutorialManager : Behaviour
         {
             instance = null;
         }
+
+        // Slow motion outlives the scene; a new scene must not start slowed by a lesson of the last.
+        if (TimeManager.slowMotion.Target || TimeManager.slowMotion.Progress > 0f)
+        {
+            TimeManager.slowMotion.SetImmediate(false);
+            TimeManager.slowMotionFactor = 1f;
+            Time.TimeScale = Math.Max(0f, TimeManager.requestedTimeScale);
+        }
     }
 
     protected override void Start()

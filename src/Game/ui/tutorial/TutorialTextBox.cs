@@ -117,7 +117,7 @@ public sealed class TutorialTextBox : Behaviour
         return box;
     }
 
-    public bool IsFullyHidden => boxVisibility.Progress == 0f && !boxVisibility.Target;
+    public bool IsFullyHidden => boxVisibility.Progress == 0f;
 
     public bool IsFullyOpen => boxVisibility.Target && boxVisibility.Progress == 1f;
 

@@ -16,7 +16,7 @@ public sealed class BootWindowTests
         {
             var shot = Path.Combine(dir, "menu.png");
             var exe = Path.Combine(AppContext.BaseDirectory, "stonewake.dll");
-            var psi = new ProcessStartInfo("dotnet", ["exec", exe, "--frames", "220", "--screenshot", shot, "--data-dir", dir])
+            var psi = new ProcessStartInfo("dotnet", ["exec", exe, "--frames", "300", "--screenshot", shot, "--data-dir", dir])
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
@@ -39,9 +39,12 @@ public sealed class BootWindowTests
                 return n;
             }
 
-            var tabHighlight = Count((r, g, b) => Math.Abs(r - 0x4C) < 14 && Math.Abs(g - 0x8D) < 14 && b > 0xF0);
+            // A new player's menu lies under the tutorial's spotlight on Play: outside it, colours are shaded.
+            var lit = 1f - Stonewake.UI.Tutorial.TutorialHighlight.shade.a;
+            bool Near(byte v, float target, float tolerance) => Math.Abs(v - target) < tolerance || Math.Abs(v - (target * lit)) < tolerance * lit + 2f;
+            var tabHighlight = Count((r, g, b) => Near(r, 0x4C, 14) && Near(g, 0x8D, 14) && (b > 0xF0 || Math.Abs(b - (0xF8 * lit)) < 8));
             var playButton = Count((r, g, b) => r is > 60 and < 120 && g is > 75 and < 140 && b is > 110 and < 185 && b > r + 30);
-            var lockGold = Count((r, g, b) => r > 0xB0 && g is > 0x88 and < 0xB0 && b < 0x50);
+            var lockGold = Count((r, g, b) => (r > 0xB0 && g is > 0x88 and < 0xB0 && b < 0x50) || (r > 0xB0 * lit && r < 0xFF * lit + 4 && g > 0x88 * lit && g < 0xB0 * lit && b < 0x50 * lit && r > b + 12));
             Assert.True(tabHighlight > 200, $"tab highlight: {tabHighlight} pixels");
             Assert.True(playButton > 3000, $"play button: {playButton} pixels");
             Assert.True(lockGold > 300, $"locks of the locked tabs: {lockGold} pixels");
