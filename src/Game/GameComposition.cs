@@ -28,6 +28,7 @@ using Stonewake.Services.Consent;
 using Stonewake.Services.Notifications;
 using Stonewake.Services.Online;
 using Stonewake.Services.Store;
+using Stonewake.UI.SaveFiles;
 using Stonewake.UI.Settings;
 using Stonewake.UI.Shell;
 using Stonewake.UI.Widgets;
@@ -210,9 +211,11 @@ public static class GameComposition
             var settings = SettingsMenuManager.Create(dialogs);
             settings.applyToGame = ApplySettingsToGame;
             settings.openNotificationSettings = NotificationManager.OpenSettings;
+            SaveFilesManager.Create(dialogs);
             if (OptionsMenuManager.instance is { } options)
             {
                 options.openSettings = SettingsMenuManager.OpenSettings;
+                options.openSaveFiles = SaveFilesManager.OpenSaveFiles;
                 options.Refresh();
             }
         }

@@ -111,6 +111,11 @@ public sealed class SaveFilesManager : Behaviour
             ordered.RemoveAt(playing);
             ordered.Insert(0, record);
         }
+        else if (playing < 0)
+        {
+            // A new slot has no file until its first save; it is listed all the same (its values are the live ones).
+            ordered.Insert(0, new ProgressRecord { FileIndex = current, Timestamp = TimeManager.currentTime });
+        }
 
         var y = 0f;
         foreach (var record in ordered)
