@@ -1,3 +1,4 @@
+using Stonewake.Engine.Logging;
 using Stonewake.Engine.Platform;
 using Stonewake.Persistence.Store;
 
@@ -29,10 +30,42 @@ public sealed class LocalFolderBackupProvider : ISaveBackupProvider
     public string Folder => root;
 
     /// <summary>The folder the preference names, or "backup" in the data folder.</summary>
-    public static LocalFolderBackupProvider ForDataFolder(string dataFolder)
+    public static LocalFolderBackupProvider ForDataFolder(string dataFolder) =>
+        new(ChooseFolder(dataFolder, Preferences.Shared.GetString(folderPreference, "")));
+
+    /// <summary>
+    /// The chosen folder (a relative one is taken from the data folder), or "backup" in the data
+    /// folder when none is chosen or the choice is the save folder itself, where copies would be
+    /// taken for odd save files.
+    /// </summary>
+    public static string ChooseFolder(string dataFolder, string? chosen)
     {
-        var chosen = Preferences.Shared.GetString(folderPreference, "");
-        return new LocalFolderBackupProvider(string.IsNullOrWhiteSpace(chosen) ? Path.Combine(dataFolder, defaultFolderName) : chosen);
+        var fallback = Path.GetFullPath(Path.Combine(dataFolder, defaultFolderName));
+        if (string.IsNullOrWhiteSpace(chosen))
+        {
+            return fallback;
+        }
+
+        string folder;
+        try
+        {
+            folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Path.Combine(dataFolder, chosen.Trim())));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            Log.Warning(SaveBackup.logCategory, "The backup folder '" + chosen + "' is no folder name (" + e.Message + "); using " + fallback);
+            return fallback;
+        }
+
+        var data = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder));
+        if (string.Equals(folder, data, StringComparison.Ordinal)
+            || string.Equals(folder, Path.Combine(data, SaveFileStore.damagedFolderName), StringComparison.Ordinal))
+        {
+            Log.Warning(SaveBackup.logCategory, "The backup folder cannot be the save folder '" + folder + "'; using " + fallback);
+            return fallback;
+        }
+
+        return folder;
     }
 
     public Task<bool> IsEnabledAsync()

@@ -13,6 +13,9 @@ public sealed class SaveBackup
 {
     public const string logCategory = "Backup";
 
+    /// <summary>Where failed deletes are remembered, in the save folder.</summary>
+    public const string tombstoneFileName = "backup-deletes.txt";
+
     private readonly object gate = new();
     private readonly Dictionary<string, UploadQueue> queues = new(StringComparer.Ordinal);
     private readonly HashSet<string> tombstones = new(StringComparer.Ordinal);

@@ -31,7 +31,7 @@ public static class SaveFileTexts
         return (name, RarityTable.TextColor(WorldIdHelpers.GetRarity(world)));
     }
 
-    public static string Status(string providerName, string statusText) => "Backup Status (" + providerName + "): <font=black>" + statusText + "</font>";
+    public static string Status(string providerName, string statusText) => "Cloud Save Status (" + providerName + "): <font=black>" + statusText + "</font>";
 
     public static string FinalWarning(long playTimeMs) =>
         (NeedsLongHold(playTimeMs) ? lotOfProgressPrefix : "")

@@ -92,7 +92,7 @@ public sealed class SaveFilesManager : Behaviour
     {
         if (saveFilesModalSubtitle is not null)
         {
-            saveFilesModalSubtitle.Text = SaveFileTexts.Status(store.backup?.provider.Name ?? "None", BackupStatusText.Of(status));
+            saveFilesModalSubtitle.Text = SaveFileTexts.Status(store.backup?.provider.Name ?? LocalFolderBackupProvider.providerName, BackupStatusText.Of(status));
         }
 
         var content = saveFilesScroll!.Content!;

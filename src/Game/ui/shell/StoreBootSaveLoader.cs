@@ -16,8 +16,6 @@ namespace Stonewake.UI.Shell;
 /// </summary>
 public sealed class StoreBootSaveLoader : IBootSaveLoader
 {
-    public const string tombstoneFileName = "backup-deletes.txt";
-
     public async Task<BootSaveData> Load()
     {
         // A store over another folder (a test's, or before --data-dir took effect) is not this boot's.
@@ -29,12 +27,12 @@ public sealed class StoreBootSaveLoader : IBootSaveLoader
         }
 
         store.reloadBootScene ??= static () => SceneManager.Load(new BootScene());
-        store.backup ??= new SaveBackup(LocalFolderBackupProvider.ForDataFolder(store.directory), Path.Combine(store.directory, tombstoneFileName));
+        GameComposition.AttachBackup(store);
         BlockWhenNotWhole(store);
 
         // Copies newer than the files here, or of slots this computer lacks, are in place before the slot is picked.
         var status = await BackupSync.SyncAsync(store, true, TimeManager.NowMs);
-        Log.Info(LoadingScreenManager.logCategory, "Backup (" + store.backup.provider.Name + "): " + BackupStatusText.Of(status));
+        Log.Info(LoadingScreenManager.logCategory, "Backup (" + store.backup!.provider.Name + "): " + BackupStatusText.Of(status));
         var (record, existed) = store.LoadSaveData();
         Log.Info(LoadingScreenManager.logCategory, existed
             ? $"Loaded save slot {store.currentFileIndex} from {store.directory}"

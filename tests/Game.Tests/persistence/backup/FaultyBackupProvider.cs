@@ -13,6 +13,7 @@ internal sealed class FaultyBackupProvider : ISaveBackupProvider
     public bool failSaves;
     public bool failDeletes;
     public bool disabled;
+    public bool failLists;
 
     /// <summary>While set, every save waits for it to complete.</summary>
     public TaskCompletionSource? saveGate;
@@ -28,6 +29,11 @@ internal sealed class FaultyBackupProvider : ISaveBackupProvider
 
     public async Task<IReadOnlyList<BackupEntry>> ListAsync()
     {
+        if (failLists)
+        {
+            throw new IOException("simulated listing failure");
+        }
+
         var listed = await inner.ListAsync();
         return [.. listed.Select(e => withoutTime.Contains(e.name) ? e with { modified = null } : e), .. extraEntries];
     }
