@@ -14,6 +14,7 @@ public static class SaveFilesDialogs
 {
     public const string deleteQuestion = "This save file's progress will be deleted from this computer and from the backup.";
     public static readonly Vector2 listPanelSize = new(1200f, 1000f);
+    public static readonly Vector2 warningPanelSize = new(1000f, 460f);
     public static readonly Vector2 holdButtonSize = new(340f, WidgetStyle.buttonHeight);
 
     public static SaveFilesManager Build(Transform parent)
@@ -40,13 +41,14 @@ public static class SaveFilesDialogs
         var ask = ModalBuilder.Finish(askScreen, askPanel);
         ask.closeButton = askCancel;
 
-        var (warnScreen, warnPanel) = ModalBuilder.Screen("Final Warning Modal", parent, new Vector2(1000f, 560f));
+        var (warnScreen, warnPanel) = ModalBuilder.Screen("Final Warning Modal", parent, warningPanelSize);
         ModalBuilder.Title(warnPanel, "Final Warning");
         var warnText = ModalBuilder.Description(warnPanel, "");
-        warnText.RectTransform.SizeDelta = new Vector2(-90f, 260f);
+        warnText.RectTransform.SizeDelta = new Vector2(-90f, 200f);
         warnText.FontSize = 36f;
-        var warnCancel = ModalBuilder.Button<CustomButton>(warnPanel.Transform, "Cancel", new Vector2(260f, WidgetStyle.buttonHeight), new Vector2(-200f, -202f));
-        var hold = HoldButton(warnPanel, "Hold to Delete", new Vector2(150f, -202f));
+        var buttonsY = -(warningPanelSize.Y / 2f) + 90f;
+        var warnCancel = ModalBuilder.Button<CustomButton>(warnPanel.Transform, "Cancel", new Vector2(260f, WidgetStyle.buttonHeight), new Vector2(-200f, buttonsY));
+        var hold = HoldButton(warnPanel, "Hold to Delete", new Vector2(150f, buttonsY));
         var warn = ModalBuilder.Finish(warnScreen, warnPanel);
         warn.closeButton = warnCancel;
 

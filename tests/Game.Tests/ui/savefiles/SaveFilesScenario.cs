@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stonewake.Engine.Platform;
 using Stonewake.Engine.UI;
 using Stonewake.Engine.UI.Events;
@@ -31,7 +32,8 @@ internal sealed class SaveFilesScenario : IDisposable
 
     /// <param name="backup">The backup the boot uses; by default the one the composition root makes.</param>
     /// <param name="backupFolder">The player's choice of backup folder; none keeps the default.</param>
-    public SaveFilesScenario(Func<string, SaveBackup>? backup = null, string? backupFolder = null)
+    /// <param name="screen">The window's size, when it is not the harness's.</param>
+    public SaveFilesScenario(Func<string, SaveBackup>? backup = null, string? backupFolder = null, Vector2? screen = null)
     {
         ConsentAnswered.In(dir);
         Preferences.Shared = new Preferences(Path.Combine(dir, "preferences.json"));
@@ -42,6 +44,12 @@ internal sealed class SaveFilesScenario : IDisposable
 
         Stonewake.Data.ContentLibrary.Use(Stonewake.Data.ContentLibrary.Load());
         h = new ShellHarness(dir);
+        if (screen is { } size)
+        {
+            UiScreen.SetSize(size);
+            h.Loop.ScreenSize = size;
+        }
+
         TimeManager.deviceClock = () => start + clockShift + (long)(h.Clock.Now * 1000.0);
         if (backup is not null)
         {
