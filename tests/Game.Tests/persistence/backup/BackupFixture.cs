@@ -60,10 +60,23 @@ internal sealed class BackupFixture : IDisposable
         return store.GetSaveFiles().FirstOrDefault(r => r.FileIndex == index)?.ShardCount;
     }
 
+    /// <summary>The value the slot's copy holds; null when there is none, -1 when it does not read.</summary>
     public long? CopyValue(int index)
     {
         var path = Path.Combine(BackupDir, "save-" + index + ".bin");
-        return System.IO.File.Exists(path) ? StoreFixture.type.Deserialize(System.IO.File.ReadAllBytes(path), index).ShardCount : null;
+        if (!System.IO.File.Exists(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            return StoreFixture.type.Deserialize(System.IO.File.ReadAllBytes(path), index).ShardCount;
+        }
+        catch (SaveFormatException)
+        {
+            return -1;
+        }
     }
 
     /// <summary>Every file under the temporary folder that is not in the data folder or its backup folder.</summary>

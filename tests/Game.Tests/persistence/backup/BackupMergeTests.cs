@@ -13,7 +13,7 @@ public sealed class BackupMergeTests : IDisposable
     public static TheoryData<string> Cases =>
     [
         "newer local", "newer backup", "equal times", "clock behind", "half-written backup", "name with ../",
-        "negative index", "no modified time", "only in backup", "only local",
+        "negative index", "no modified time", "only in backup", "half-written, only in backup", "only local",
     ];
 
     [Theory]
@@ -71,6 +71,10 @@ public sealed class BackupMergeTests : IDisposable
                 f.PutCopy(0, 7, T + 5000);
                 f.provider.withoutTime.Add("save-0.bin");
                 expected = (3, 7, BackupStatus.Incomplete);
+                break;
+            case "half-written, only in backup":
+                f.PutCopy("save-0.bin", BackupFixture.File(7)[..^4], T);
+                expected = (null, -1, BackupStatus.Incomplete);
                 break;
             case "only in backup":
                 f.PutCopy(0, 4, T);
