@@ -30,6 +30,7 @@ using Stonewake.Services.Online;
 using Stonewake.Services.Store;
 using Stonewake.UI.Settings;
 using Stonewake.UI.Shell;
+using Stonewake.UI.Shop;
 using Stonewake.UI.Widgets;
 using Stonewake.World;
 using Stonewake.World.Ambience;
@@ -209,12 +210,23 @@ public static class GameComposition
             var settings = SettingsMenuManager.Create(dialogs);
             settings.applyToGame = ApplySettingsToGame;
             settings.openNotificationSettings = NotificationManager.OpenSettings;
+            BindShop();
             if (OptionsMenuManager.instance is { } options)
             {
                 options.openSettings = SettingsMenuManager.OpenSettings;
                 options.Refresh();
             }
         }
+    }
+
+    /// <summary>The shop's code buttons, follow links and free-shards report reach the services above the menus.</summary>
+    private static void BindShop()
+    {
+        ShopHooks.openPromoCode = PromoCodeMenuManager.OpenDialog;
+        ShopHooks.openReferral = static () => ReferralCodeMenuManager.OpenWithCheck("");
+        ShopHooks.nextReferralReward = static () => ReferralCodeMenuManager.NextReward(PlayerTokenManager.referralCodeUses);
+        ShopHooks.openLink = WebPageLauncher.Open;
+        ShopHooks.freeShardsClaimed = AnalyticsEvents.FreeShardsClaimed;
     }
 
     /// <summary>What the progression and the run core ask of the menu shell, HUD and end screen (the menu scene calls it).</summary>

@@ -68,6 +68,7 @@ public sealed class MenuScene : ISceneDefinition
             {
                 MainMenuTab.Play => PlayPageBuilder.Build(CentredArea(pageRect), widgets.Canvas.Transform),
                 MainMenuTab.Options => OptionsMenuManager.Build(CentredArea(pageRect)),
+                MainMenuTab.Shop => Shop.ShopMenuManager.Build(pageRect, widgets.Message.Transform.Parent!),
                 _ => pageRect.GameObject.AddComponent<PlaceholderPage>(),
             };
         }
