@@ -129,7 +129,7 @@ public static class GameComposition
     }
 
     /// <summary>
-    /// The boot's hand-over, in the order the boot gives: progress to its owners, the settings, the
+    /// The boot's hand-over, in the order the boot gives: a fresh player profile, progress to its owners, the settings, the
     /// user values; then the goals start on the applied state. A file that was not there yet is
     /// written with its defaults, so the next boot finds it.
     /// </summary>
@@ -137,6 +137,7 @@ public static class GameComposition
     {
         ArgumentNullException.ThrowIfNull(progress);
         BindServices();
+        PlayerProfile.Begin();
         ProgressLoader.Apply(progress);
         SettingsManager.currentSettings = settings;
         UserValues.ApplySaveData(userValues);

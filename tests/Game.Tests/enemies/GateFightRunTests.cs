@@ -3,6 +3,7 @@ using Stonewake.Enemies;
 using Stonewake.Engine.Scene;
 using Stonewake.Game.Tests.Run;
 using Stonewake.Run.Autoplay;
+using Stonewake.Run.EnemyBase;
 using Stonewake.Run.TestLevel;
 using Stonewake.Run;
 using Stonewake.World.Generator;
@@ -50,10 +51,10 @@ public sealed class GateFightRunTests : IDisposable
         RunHarness.EnsureContent();
         Assert.Empty(RoomManager.LoadRooms());
         var world = Array.Find(RoomManager.worldObjects, w => w.world == worldId)!;
-        // Of a dozen levels, the one where the kind waits nearest the start of the first sector.
+        // Of two dozen levels, the one where the kind waits nearest the start of the first sector.
         var best = -1;
         var nearest = float.PositiveInfinity;
-        for (var seed = 1; seed <= 12; seed++)
+        for (var seed = 1; seed <= 24; seed++)
         {
             if (BuildLevel(world, seed)?.FirstOrDefault(e => e.type?.id == id) is { } found
                 && MathF.Abs(found.spawnLocation.X - RunLevel.spawnPosition.X) < nearest)
@@ -75,6 +76,7 @@ public sealed class GateFightRunTests : IDisposable
         var done = h.RunUntil(
             () =>
             {
+                Silence(enemy);
                 cameOut |= wasHidden && enemy.targetable && !enemy.dead;
                 wasHidden |= !enemy.targetable;
                 hurtHull |= player.lastDamageSource?.entity == enemy;
@@ -84,6 +86,22 @@ public sealed class GateFightRunTests : IDisposable
         Assert.True(done, $"the {id} at {enemy.Transform.Position2D} neither hurt the hull nor fell to its guns (hidden {wasHidden}, out again {cameOut})");
         Assert.Equal(hides, wasHidden);
         Assert.True(player.health > 0f);
+    }
+
+    /// <summary>The world's other kinds share the gates; they may not hurt the hull, so what does is the kind under test.</summary>
+    internal static void Silence(Enemy keep)
+    {
+        foreach (var gate in GameManager.gates)
+        {
+            foreach (var other in gate.coreEnemies.OfType<Enemy>())
+            {
+                if (other.type != keep.type)
+                {
+                    other.damageScale = 0f;
+                    other.contactDamage = 0f;
+                }
+            }
+        }
     }
 
     /// <summary>The level of that seed with its first gate active; its enemies of our kinds, or null when the build failed.</summary>
