@@ -76,6 +76,7 @@ public static class GameComposition
         // Platform services the desktop stands in for: ads, notifications.
         WidgetServices.ads = new AdManagerRewardedAds();
         ShellServices.ads = new ShellAds();
+        ShopServices.services = new ShopOnlineServices();
         ProgressionServices.notifications = new SceneNotifications();
         ProgressionHooks.isInGame = static () => GlobalManager.isInGame;
 
@@ -211,23 +212,12 @@ public static class GameComposition
             var settings = SettingsMenuManager.Create(dialogs);
             settings.applyToGame = ApplySettingsToGame;
             settings.openNotificationSettings = NotificationManager.OpenSettings;
-            BindShop();
             if (OptionsMenuManager.instance is { } options)
             {
                 options.openSettings = SettingsMenuManager.OpenSettings;
                 options.Refresh();
             }
         }
-    }
-
-    /// <summary>The shop's code buttons, follow links and free-shards report reach the services above the menus.</summary>
-    private static void BindShop()
-    {
-        ShopHooks.openPromoCode = PromoCodeMenuManager.OpenDialog;
-        ShopHooks.openReferral = static () => ReferralCodeMenuManager.OpenWithCheck("");
-        ShopHooks.nextReferralReward = static () => ReferralCodeMenuManager.NextReward(PlayerTokenManager.referralCodeUses);
-        ShopHooks.openLink = WebPageLauncher.Open;
-        ShopHooks.freeShardsClaimed = AnalyticsEvents.FreeShardsClaimed;
     }
 
     /// <summary>What the progression and the run core ask of the menu shell, HUD and end screen (the menu scene calls it).</summary>

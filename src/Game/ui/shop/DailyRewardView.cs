@@ -14,6 +14,7 @@ namespace Stonewake.UI.Shop;
 public sealed class DailyRewardView
 {
     public const float baseSize = 80f;
+    public const float shardTextSize = 60f;
 
     public readonly RectTransform rect;
     public readonly Image image;
@@ -39,7 +40,7 @@ public sealed class DailyRewardView
                 break;
             case ShardReward shards:
                 image.Color = GameColors.shardPink.WithAlpha(0.35f);
-                label = Text(GameHelpers.FormatShardPrice(shards.shards), 40f);
+                label = Text(GameHelpers.FormatShardPrice(shards.shards), shardTextSize);
                 break;
             case CrateReward crate:
                 image.Color = Color.Clear;

@@ -21,6 +21,8 @@ public sealed class ShopMenuManager : Behaviour, IMenuTab, IShopMenu
     public const long followReward = 5;
     public const float followExpirySeconds = 25f;
     public const float followAwaySeconds = 3f;
+    public const string logCategory = "Shop";
+    public const string unavailableText = "This page can't be opened.";
 
     public static ShopMenuManager? instance;
 
@@ -41,8 +43,8 @@ public sealed class ShopMenuManager : Behaviour, IMenuTab, IShopMenu
     /// <summary>The page on the tab's rect, and the offer preview and daily-reward dialogs with the shared ones.</summary>
     public static ShopMenuManager Build(RectTransform page, Transform dialogs)
     {
-        // The top leaves room for the shard counter over the strip.
-        var area = Ui.CreateStretched("Shop", page, 40f, 30f, 40f, 100f);
+        // The top leaves room for the shard counter over the strip; three crate rows fill a column.
+        var area = Ui.CreateStretched("Shop", page, 40f, 20f, 40f, 140f);
         var scroll = Ui.AttachScroll<CustomScroll>(area, CreateViewport(area), new Vector2(1840f, 910f), vertical: false);
         scroll.MovementType = ScrollMovement.Clamped;
         var menu = page.GameObject.AddComponent<ShopMenuManager>();
@@ -139,17 +141,18 @@ public sealed class ShopMenuManager : Behaviour, IMenuTab, IShopMenu
         var area = group.offersArea;
 
         var referral = ShopOfferRow.Extra(area, "Referral Codes", "Referral Codes", "Invite a friend", ShopTexts.extraColor);
-        referral.priceLabel.Text = GameHelpers.FormatShardPrice(ShopHooks.nextReferralReward(), true, false, "+");
-        referral.button.SetListener(() => ShopHooks.openReferral());
+        referral.priceLabel.Text = GameHelpers.FormatShardPrice(ShopServices.services.NextReferralReward(), true, false, "+");
+        referral.button.SetListener(static () => ShopServices.services.OpenReferral());
         group.Add(referral);
 
         dailyRewardsRow = ShopOfferRow.Extra(area, "Daily Rewards", "Daily Rewards", "Free items every day", GameColors.FromHex(0xFFD84A));
+        dailyRewardsRow.priceLabel.FontSize = ShopOfferRow.countdownFontSize;
         dailyRewardsRow.button.SetListener(DailyRewardMenuManager.OpenDailyRewardModal);
         DailyRewardMenuManager.instance?.SetShopButton(dailyRewardsRow);
         group.Add(dailyRewardsRow);
 
         var promo = ShopOfferRow.Extra(area, "Promo Codes", "Promo Codes", "Redeem a code", GameColors.FromHex(0x69A4FF));
-        promo.button.SetListener(() => ShopHooks.openPromoCode());
+        promo.button.SetListener(static () => ShopServices.services.OpenPromoCode());
         group.Add(promo);
 
         var amount = (long)ShopManager.FreeShardsAmount();
@@ -158,18 +161,23 @@ public sealed class ShopMenuManager : Behaviour, IMenuTab, IShopMenu
         freeShardsRow.button.SetListener(() => AskForFreeShards(amount));
         group.Add(freeShardsRow);
 
-        AddFollow(group, "Video Channel", "Subscribe for news", FollowLinks.videoChannel, ShopManager.hasFollowedYT, static () => ShopManager.hasFollowedYT = true);
-        AddFollow(group, "Social Profile", "Follow the game", FollowLinks.socialProfile, ShopManager.hasFollowedTwitter, static () => ShopManager.hasFollowedTwitter = true);
-        AddFollow(group, "Community", "Join the community", FollowLinks.community, ShopManager.hasFollowedDiscord, static () => ShopManager.hasFollowedDiscord = true);
+        AddFollow(group, "Video Channel", "Subscribe for news", ShopManager.hasFollowedYT, static () => ShopManager.hasFollowedYT = true, OpenVideoChannel);
+        AddFollow(group, "Social Profile", "Follow the game", ShopManager.hasFollowedTwitter, static () => ShopManager.hasFollowedTwitter = true, OpenSocialProfile);
+        AddFollow(group, "Community", "Join the community", ShopManager.hasFollowedDiscord, static () => ShopManager.hasFollowedDiscord = true, OpenCommunity);
         group.Layout();
         LayoutGroups();
     }
 
-    /// <summary>Opens a follow link and pays its reward when the player comes back from the browser.</summary>
+    /// <summary>
+    /// Opens a follow link and pays its reward when the player comes back from the browser. An
+    /// address that is not set, not https or not on the allowed hosts opens nothing and says so.
+    /// </summary>
     public void OpenFollowLink(string link, long reward, Action onClaimed)
     {
-        if (!FollowLinks.IsAllowed(link) || !ShopHooks.openLink(link))
+        if (!FollowLinks.IsAllowed(link) || !ShopServices.services.OpenLink(link))
         {
+            Engine.Logging.Log.Info(logCategory, "A follow link was not opened: \"" + link + "\"");
+            MessageModal.Open("Unavailable", unavailableText, null, null, null, "Close");
             return;
         }
 
@@ -272,21 +280,38 @@ public sealed class ShopMenuManager : Behaviour, IMenuTab, IShopMenu
         var placement = amount == 1 ? "Free_Shards_Small" : "Free_Shards";
         ShellServices.ads.AskToWatchAd(placement, ShopTexts.FreeShardsReward(amount), () =>
         {
-            ShopHooks.freeShardsClaimed(amount);
+            ShopServices.services.FreeShardsClaimed(amount);
             ShardsManager.Earn(amount, true);
             ShopManager.freeShardsClaimedInInterval++;
             RefreshExtraOffers();
         }, "for");
     }
 
-    private void AddFollow(ShopGroup group, string title, string line, string link, bool followed, Action onClaimed)
+    private void AddFollow(ShopGroup group, string title, string line, bool followed, Action onClaimed, Action<long, Action> open)
     {
         var reward = followed ? 0 : followReward;
         var row = ShopOfferRow.Extra(group.offersArea, title, title, line, ShopTexts.claimedGrey);
         row.priceLabel.Text = ShopTexts.Reward(reward);
-        row.button.SetListener(() => OpenFollowLink(link, reward, onClaimed));
+        row.button.SetListener(() => open(reward, onClaimed));
         group.Add(row);
         followRows.Add(row);
+    }
+
+    private void OpenVideoChannel(long reward, Action onClaimed) => OpenFollowLink(FollowLinks.VideoChannel, reward, onClaimed);
+
+    private void OpenSocialProfile(long reward, Action onClaimed) => OpenFollowLink(FollowLinks.SocialProfile, reward, onClaimed);
+
+    /// <summary>The community's invitation changes: the maker's page is asked for the current one first.</summary>
+    private void OpenCommunity(long reward, Action onClaimed)
+    {
+        var endpoint = FollowLinks.CommunityEndpoint;
+        if (string.IsNullOrWhiteSpace(endpoint))
+        {
+            OpenFollowLink("", reward, onClaimed);
+            return;
+        }
+
+        ShopServices.services.FetchFollowLink(endpoint, link => OpenFollowLink(link, reward, onClaimed));
     }
 
     private void LayoutGroups()

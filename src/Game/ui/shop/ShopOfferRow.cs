@@ -17,6 +17,8 @@ namespace Stonewake.UI.Shop;
 /// </summary>
 public sealed class ShopOfferRow
 {
+    public const float countdownFontSize = 34f;
+
     public static readonly Vector2 crateSize = new(600f, 230f);
     public static readonly Vector2 itemSize = new(290f, 330f);
     public static readonly Vector2 refreshSize = new(290f, 180f);
@@ -88,7 +90,7 @@ public sealed class ShopOfferRow
         row.subtitle.FontSize = 28f;
         row.subtitle.Color = new Color(0.8f, 0.82f, 0.86f, 1f);
         Place(row.subtitle, new Vector2(56f, -80f), new Vector2(340f, 48f));
-        Place(row.priceLabel, new Vector2(extraSize.X - 200f, -45f), new Vector2(170f, 60f));
+        Place(row.priceLabel, new Vector2(extraSize.X - 300f, -45f), new Vector2(270f, 60f));
         row.priceLabel.HorizontalAlignment = HorizontalAlignment.Right;
         return row;
     }

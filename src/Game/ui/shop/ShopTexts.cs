@@ -9,7 +9,6 @@ namespace Stonewake.UI.Shop;
 public static class ShopTexts
 {
     public const string tapHint = "Tap any offer to preview it!";
-    public const int serverTextLimit = 200;
 
     public static readonly Color cratesColor = GameColors.FromHex(0xFFFFA2);
     public static readonly Color extraColor = GameColors.FromHex(0x38FF6D);
@@ -76,18 +75,4 @@ public static class ShopTexts
 
     public static string Reward(long amount) =>
         amount <= 0 ? GameColors.ToColorTag(claimedGrey) + "Claimed" : GameHelpers.FormatShardPrice(amount, true, false, "+");
-
-    /// <summary>Text from a server, made safe for rich text: tags shown as typed, and kept short.</summary>
-    public static string FromServer(string? text)
-    {
-        var plain = text ?? "";
-        if (plain.Length > serverTextLimit)
-        {
-            plain = plain[..serverTextLimit] + "…";
-        }
-
-        // Everything inside noparse shows as typed; a closing tag in the text itself is dropped first.
-        plain = plain.Replace("</noparse>", "", StringComparison.OrdinalIgnoreCase);
-        return "<noparse>" + plain + "</noparse>";
-    }
 }

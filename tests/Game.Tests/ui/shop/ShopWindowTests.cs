@@ -60,12 +60,35 @@ public sealed class ShopWindowTests
                 }
             }
 
-            void Shot(string name)
+            // Keeps the picture when asked, and counts the pixels near a colour (each channel within 24).
+            int Shot(string name, Stonewake.Engine.Color colour)
             {
-                if (!string.IsNullOrEmpty(keep))
+                var image = Raylib.LoadImageFromScreen();
+                try
                 {
-                    var image = Raylib.LoadImageFromScreen();
-                    Raylib.ExportImage(image, Path.Combine(keep, name + ".png"));
+                    if (!string.IsNullOrEmpty(keep))
+                    {
+                        Raylib.ExportImage(image, Path.Combine(keep, name + ".png"));
+                    }
+
+                    var want = colour.ToColor32();
+                    var count = 0;
+                    for (var y = 0; y < image.Height; y += 2)
+                    {
+                        for (var x = 0; x < image.Width; x += 2)
+                        {
+                            var c = Raylib.GetImageColor(image, x, y);
+                            if (Math.Abs(c.R - want.r) < 24 && Math.Abs(c.G - want.g) < 24 && Math.Abs(c.B - want.b) < 24)
+                            {
+                                count++;
+                            }
+                        }
+                    }
+
+                    return count;
+                }
+                finally
+                {
                     Raylib.UnloadImage(image);
                 }
             }
@@ -75,33 +98,34 @@ public sealed class ShopWindowTests
             Assert.True(ShopManager.currentItemOffers.Length > 0, string.Join("\n", log.Lines.Select(e => e.message)));
             MenuManager.instance!.SelectTab(MainMenuTab.Shop, false);
             Frames(60);
-            Shot("shop");
+            Assert.True(Shot("shop", ShopTexts.cratesColor) > 200, "the crates-and-items header is not drawn");
             var shop = ShopMenuManager.instance!;
             Assert.Equal(ShopManager.currentCrateOffers.Length + ShopManager.currentItemOffers.Length + 1, shop.cratesAndItems!.rows.Count);
             shop.shopScroll!.HorizontalNormalizedPosition = 1f;
             Frames(30);
-            Shot("shop-extra");
+            Assert.True(Shot("shop-extra", ShopTexts.extraColor) > 200, "the extra-offers header is not drawn");
             shop.cratesAndItems.rows[0].button.InvokeOnce();
             Frames(40);
-            Shot("crate-preview");
+            Assert.True(Shot("crate-preview", Stonewake.Rules.Items.RarityTable.Color(ShopManager.currentCrateOffers[0].crate.Rarity)) > 300, "the previewed crate is not drawn");
             Assert.True(ShopOfferPreview.instance!.crateModal!.open);
             ShopOfferPreview.instance.crateModalCloseButton!.InvokeOnce();
             Frames(30);
             shop.cratesAndItems.rows[ShopManager.currentCrateOffers.Length].button.InvokeOnce();
             Frames(40);
-            Shot("item-preview");
+            Assert.True(Shot("item-preview", Stonewake.Engine.Color.White) > 300, "the item preview's texts are not drawn");
             Assert.True(ShopOfferPreview.instance.itemModal!.open);
             ShopOfferPreview.instance.itemModalCloseButton!.InvokeOnce();
             Frames(30);
             shop.dailyRewardsRow!.button.InvokeOnce();
             Frames(40);
-            Shot("daily");
+            Assert.True(Shot("daily", DailyRewardCard.futureGrey) > 300, "the day cards are not drawn");
             Assert.True(DailyRewardMenuManager.instance!.IsOpen);
             DailyRewardMenuManager.instance.Close();
             Frames(30);
-            ShopHooks.openPromoCode();
+            shop.extraOffers!.rows[2].button.InvokeOnce();
             Frames(40);
-            Shot("promo");
+            Assert.True(Stonewake.Services.Online.PromoCodeMenuManager.instance!.modal!.open);
+            Assert.True(Shot("promo", Stonewake.Engine.Color.White) > 200, "the promo dialog is not drawn");
         }
         finally
         {
@@ -112,7 +136,6 @@ public sealed class ShopWindowTests
             ShopManager.Reset();
             ShardsManager.Reset();
             DailyRewardManager.Reset();
-            ShopHooks.Reset();
             Stonewake.Progression.ProgressionHooks.Reset();
             ProgressionServices.Reset();
         }
