@@ -42,6 +42,7 @@ public sealed class DailyRewardMenuManager : Behaviour, IDailyRewardMenu
     public string statusText = "";
 
     private Task? opening;
+    private bool openWhenFree;
 
     public bool IsOpen => dailyRewardModal?.open == true;
 
@@ -67,8 +68,15 @@ public sealed class DailyRewardMenuManager : Behaviour, IDailyRewardMenu
         return menu;
     }
 
-    /// <summary>The shop's row and the streak's own check both open the dialog through here.</summary>
+    /// <summary>The shop's row opens the dialog through here.</summary>
     public static void OpenDailyRewardModal() => instance?.Open();
+
+    /// <summary>
+    /// The streak's own check (a tab change, the return from a run, the network time arriving): the
+    /// dialog waits until the screen wipe is over and no other dialog, such as the first-start
+    /// questions, is up.
+    /// </summary>
+    void IDailyRewardMenu.Open() => openWhenFree = true;
 
     /// <summary>The dialog opens once the claimed days are read; a broken streak that is due starts again first.</summary>
     public void Open()
@@ -198,6 +206,12 @@ public sealed class DailyRewardMenuManager : Behaviour, IDailyRewardMenu
     protected override void Update()
     {
         FinishOpeningIfReady();
+        if (openWhenFree && !ModalManager.modalOpen && !UI.Shell.MenuManager.IsTransitioning())
+        {
+            openWhenFree = false;
+            Open();
+        }
+
         if (IsOpen || Shop.ShopMenuManager.instance is { Enabled: true, IsActiveAndEnabled: true })
         {
             UpdateState();
