@@ -32,6 +32,7 @@ using Stonewake.Services.Store;
 using Stonewake.UI.SaveFiles;
 using Stonewake.UI.Settings;
 using Stonewake.UI.Shell;
+using Stonewake.UI.Shop;
 using Stonewake.UI.Widgets;
 using Stonewake.World;
 using Stonewake.World.Ambience;
@@ -77,6 +78,7 @@ public static class GameComposition
         // Platform services the desktop stands in for: ads, notifications.
         WidgetServices.ads = new AdManagerRewardedAds();
         ShellServices.ads = new ShellAds();
+        ShopServices.services = new ShopOnlineServices();
         ProgressionServices.notifications = new SceneNotifications();
         ProgressionHooks.isInGame = static () => GlobalManager.isInGame;
 
@@ -175,10 +177,6 @@ public static class GameComposition
     }
 
     /// <summary>
-    /// The menu opened without the boot (`--scene menu`) still has a store, so saving is bound; the
-    /// store writes no progress because none was loaded.
-    /// </summary>
-    /// <summary>
     /// Backs the store's files up to the folder the player chose (the preference
     /// <see cref="LocalFolderBackupProvider.folderPreference"/>), or to "backup" in the data folder.
     /// </summary>
@@ -188,6 +186,10 @@ public static class GameComposition
         store.backup ??= new SaveBackup(LocalFolderBackupProvider.ForDataFolder(store.directory), Path.Combine(store.directory, SaveBackup.tombstoneFileName));
     }
 
+    /// <summary>
+    /// The menu opened without the boot (`--scene menu`) still has a store, so saving is bound; the
+    /// store writes no progress because none was loaded.
+    /// </summary>
     private static void EnsureSaveStore()
     {
         if (SaveFileStore.Current is null)

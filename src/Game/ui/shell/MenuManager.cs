@@ -298,6 +298,7 @@ public sealed class MenuManager : Behaviour
 
         old.Deselect(d, animate);
         next.Select(d, animate);
+        Progression.Daily.DailyRewardManager.ShowIfReady();
     }
 
     /// <summary>

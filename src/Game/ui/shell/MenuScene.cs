@@ -29,6 +29,12 @@ public sealed class MenuScene : ISceneDefinition
     /// <summary>The game's own menu scene builds levels behind the wipe.</summary>
     public void Build()
     {
+        // Without the boot nothing has loaded the content yet; the shop's offers need the worlds.
+        if (Data.ContentLibrary.Current.Worlds.All.Count == 0)
+        {
+            Data.ContentLibrary.Use(Data.ContentLibrary.Load());
+        }
+
         var manager = GameComposition.BuildMenuScene();
         DirectLevelStart.AddTo(manager.GameObject, HostOptions.Current);
     }
@@ -73,6 +79,7 @@ public sealed class MenuScene : ISceneDefinition
                 MainMenuTab.Modules => InventoryTabPage.Build(CentredArea(pageRect)),
                 MainMenuTab.Goals => GoalsMenuManager.Build(CentredArea(pageRect)),
                 MainMenuTab.Compendium => CompendiumManager.Build(CentredArea(pageRect)),
+                MainMenuTab.Shop => Shop.ShopMenuManager.Build(pageRect, widgets.Message.Transform.Parent!),
                 _ => pageRect.GameObject.AddComponent<PlaceholderPage>(),
             };
         }

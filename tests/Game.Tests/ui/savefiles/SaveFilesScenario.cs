@@ -84,9 +84,29 @@ internal sealed class SaveFilesScenario : IDisposable
         MenuManager.instance!.SelectTab(MainMenuTab.Options, false);
         h.Frames(10);
         OptionsMenuManager.instance!.saveFilesButton!.InvokeOnce();
-        Assert.True(h.RunUntil(() => !Menu.IsBusy && Menu.saveFilesModal!.open), "the save-file list did not open");
+        Assert.True(
+            WaitReal(() => !Menu.IsBusy && Menu.saveFilesModal!.open),
+            "the save-file list did not open; open dialogs: " + string.Join(", ", ModalManager.modals.Where(m => m.open).Select(m => m.GameObject.Name)) + $"; busy {Menu.IsBusy}, tab {MenuManager.instance!.selectedTab}");
         h.Frames(30);
         return Menu;
+    }
+
+    /// <summary>Frames until done, for up to ten seconds of real time: the backup's check runs off the main thread.</summary>
+    private bool WaitReal(Func<bool> done)
+    {
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (!done())
+        {
+            if (DateTime.UtcNow > until)
+            {
+                return false;
+            }
+
+            h.Frame();
+            Thread.Sleep(1);
+        }
+
+        return true;
     }
 
     public SaveFileEntry Entry(int slot) => Menu.entries.Single(e => e.record.FileIndex == slot);
