@@ -18,6 +18,7 @@ public sealed class EnemyGalleryScene : ISceneDefinition
 {
     public const float groundY = 0f;
     public const float ceilingY = 8.5f;
+    public const float tallCeilingY = 20f;
 
     private readonly string? only;
 
@@ -49,10 +50,12 @@ public sealed class EnemyGalleryScene : ISceneDefinition
 
         GameComposition.BuildRunManagers(new Stonewake.Engine.Color(0.11f, 0.1f, 0.13f)).baseSize = 9f;
 
+        // The walker stands far taller than the yard is high; it gets a yard of its own height.
+        var ceiling = only == "stridelord" ? tallCeilingY : ceilingY;
         LevelBlocks.Block("Floor", -24f, 36f, groundY);
-        LevelBlocks.Block("Ceiling", -24f, 36f, ceilingY + 4f, 4f);
-        LevelBlocks.Block("WallLeft", -26f, -24f, ceilingY + 4f, 12f);
-        LevelBlocks.Block("WallRight", 36f, 38f, ceilingY + 4f, 12f);
+        LevelBlocks.Block("Ceiling", -24f, 36f, ceiling + 4f, 4f);
+        LevelBlocks.Block("WallLeft", -26f, -24f, ceiling + 4f, ceiling + 4f);
+        LevelBlocks.Block("WallRight", 36f, 38f, ceiling + 4f, ceiling + 4f);
 
         RunLevel.Reset();
         RunLevel.worldId = WorldId.Scrapyard;
@@ -81,6 +84,7 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         Spawn(tally, "thornhead", only, new Vector2(-3f, ceilingY - 1f), false);
         Spawn(tally, "dreadnought", only, new Vector2(8f, groundY + 4f), false);
         Spawn(tally, "dreadling", only, new Vector2(-6f, groundY + 3.5f), false);
+        Spawn(tally, "stridelord", only, new Vector2(10f, groundY + 6f), false);
     }
 
     /// <summary>

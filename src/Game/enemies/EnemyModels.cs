@@ -22,6 +22,7 @@ public static class EnemyModels
     public const string thornhead = "enemy.thornhead";
     public const string dreadnought = "enemy.dreadnought";
     public const string dreadling = "enemy.dreadling";
+    public const string stridelord = "enemy.stridelord";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -49,6 +50,7 @@ public static class EnemyModels
         Add(new Model(thornhead, Thornhead.BuildModel));
         Add(new Model(dreadnought, Dreadnought.BuildModel));
         Add(new Model(dreadling, Dreadling.BuildModel));
+        Add(new Model(stridelord, Stridelord.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)
