@@ -85,6 +85,7 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         Spawn(tally, "dreadnought", only, new Vector2(8f, groundY + 4f), false);
         Spawn(tally, "dreadling", only, new Vector2(-6f, groundY + 3.5f), false);
         Spawn(tally, "stridelord", only, new Vector2(10f, groundY + 6f), false);
+        Spawn(tally, "purveyor", only, new Vector2(9f, groundY + 4.7f), false);
     }
 
     /// <summary>

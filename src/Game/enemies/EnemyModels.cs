@@ -23,6 +23,7 @@ public static class EnemyModels
     public const string dreadnought = "enemy.dreadnought";
     public const string dreadling = "enemy.dreadling";
     public const string stridelord = "enemy.stridelord";
+    public const string purveyor = "enemy.purveyor";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -51,6 +52,7 @@ public static class EnemyModels
         Add(new Model(dreadnought, Dreadnought.BuildModel));
         Add(new Model(dreadling, Dreadling.BuildModel));
         Add(new Model(stridelord, Stridelord.BuildModel));
+        Add(new Model(purveyor, Purveyor.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)
