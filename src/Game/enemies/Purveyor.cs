@@ -262,6 +262,17 @@ public sealed partial class Purveyor : EnemyKind
         }
     }
 
+    /// <summary>Leaving the world (a run's end) lets go of what the claws hold at once.</summary>
+    public override void Remove()
+    {
+        foreach (var t in tentacles)
+        {
+            t.Release();
+        }
+
+        base.Remove();
+    }
+
     public override void OnDeath()
     {
         base.OnDeath();
