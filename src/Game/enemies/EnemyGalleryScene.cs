@@ -19,6 +19,8 @@ public sealed class EnemyGalleryScene : ISceneDefinition
     public const float groundY = 0f;
     public const float ceilingY = 8.5f;
     public const float tallCeilingY = 20f;
+    public const float viewSize = 9f;
+    public const float tallViewSize = 15f;
 
     private readonly string? only;
 
@@ -48,10 +50,10 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         HullTestLevelScene.techIds = [];
         HullTestLevelScene.Fit();
 
-        GameComposition.BuildRunManagers(new Stonewake.Engine.Color(0.11f, 0.1f, 0.13f)).baseSize = 9f;
-
-        // The walker stands far taller than the yard is high; it gets a yard of its own height.
-        var ceiling = only == "stridelord" ? tallCeilingY : ceilingY;
+        // The walker stands far taller than the yard is high; it gets a yard of its own height, seen from farther off.
+        var tall = only == "stridelord";
+        var ceiling = tall ? tallCeilingY : ceilingY;
+        GameComposition.BuildRunManagers(new Stonewake.Engine.Color(0.11f, 0.1f, 0.13f)).baseSize = tall ? tallViewSize : viewSize;
         LevelBlocks.Block("Floor", -24f, 36f, groundY);
         LevelBlocks.Block("Ceiling", -24f, 36f, ceiling + 4f, 4f);
         LevelBlocks.Block("WallLeft", -26f, -24f, ceiling + 4f, ceiling + 4f);

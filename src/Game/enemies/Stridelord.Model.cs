@@ -10,6 +10,7 @@ public sealed partial class Stridelord
 {
     public const string bulletId = "enemy_orb";
     public static readonly Vector2 hipOffset = new(0.7f, -hipDrop);
+    public const float idleStance = 2.5f;
 
     /// <summary>
     /// The walker: a kinematic gun body with its hitbox, and two legs whose joints are placed each
@@ -20,6 +21,10 @@ public sealed partial class Stridelord
         TitanShapes.Register();
         var f = new EnemyFrame<Stridelord>("Stridelord", RigidbodyType2D.Kinematic);
         var w = f.Kind;
+
+        // Feet may stand at most 5 apart, so an idle stance 6 either side could never be reached
+        // and the walker would tread in place for good; it stands within reach instead.
+        w.legIdlePositionOffset = idleStance;
         var solid = f.Root.AddComponent<BoxCollider2D>();
         solid.Size = new Vector2(3.4f, 2.2f);
         solid.Offset = new Vector2(0f, 0.1f);
