@@ -22,6 +22,12 @@ public static class EnemyModels
     public const string thornhead = "enemy.thornhead";
     public const string dreadnought = "enemy.dreadnought";
     public const string dreadling = "enemy.dreadling";
+    public const string roller = "enemy.roller";
+    public const string springling = "enemy.springling";
+    public const string springking = "enemy.springking";
+    public const string lurkstrider = "enemy.lurkstrider";
+    public const string obstron = "enemy.obstron";
+    public const string barrelspire = "enemy.barrelspire";
     public const string stridelord = "enemy.stridelord";
     public const string purveyor = "enemy.purveyor";
 
@@ -51,6 +57,12 @@ public static class EnemyModels
         Add(new Model(thornhead, Thornhead.BuildModel));
         Add(new Model(dreadnought, Dreadnought.BuildModel));
         Add(new Model(dreadling, Dreadling.BuildModel));
+        Add(new Model(roller, Roller.BuildModel));
+        Add(new Model(springling, Springling.BuildModel));
+        Add(new Model(springking, Springking.BuildModel));
+        Add(new Model(lurkstrider, Lurkstrider.BuildModel));
+        Add(new Model(obstron, Obstron.BuildModel));
+        Add(new Model(barrelspire, Barrelspire.BuildModel));
         Add(new Model(stridelord, Stridelord.BuildModel));
         Add(new Model(purveyor, Purveyor.BuildModel));
     }

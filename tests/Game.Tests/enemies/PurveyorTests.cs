@@ -193,7 +193,7 @@ public sealed class PurveyorTests : IDisposable
     {
         var scene = new EnemyGalleryScene("purveyor");
         scene.Build();
-        var p = (Purveyor)Assert.Single(scene.Tally!.spawned);
+        var p = (Purveyor)Assert.Single(EnemyGalleryScene.Tally!.spawned);
         GameManager.player!.SetMaxHealth(1e7f);
         var player = GameManager.player;
         f.h.Input.script = (input, frame) =>
