@@ -37,7 +37,7 @@ public sealed class GroundKindsInLevelsTests : IDisposable
     [Theory]
     [InlineData("scrapyard", 1, "roller,springling")]
     [InlineData("quarry", 2, "lurkstrider,springking")]
-    [InlineData("drains", 2, "obstron")]
+    [InlineData("drains", 1, "obstron")]
     [InlineData("workshop", 2, "barrelspire")]
     public void Each_kind_spawns_at_a_gate_and_falls_to_the_hulls_guns(string world, int seed, string kinds)
     {
