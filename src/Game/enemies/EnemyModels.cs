@@ -30,6 +30,13 @@ public static class EnemyModels
     public const string barrelspire = "enemy.barrelspire";
     public const string stridelord = "enemy.stridelord";
     public const string purveyor = "enemy.purveyor";
+    public const string scraplash = "enemy.scraplash";
+    public const string thumper = "enemy.thumper";
+    public const string forgeheart = "enemy.forgeheart";
+    public const string bubblemound = "enemy.bubblemound";
+    public const string voltheart = "enemy.voltheart";
+    public const string wiremaw = "enemy.wiremaw";
+    public const string spectrum = "enemy.spectrum";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -65,6 +72,13 @@ public static class EnemyModels
         Add(new Model(barrelspire, Barrelspire.BuildModel));
         Add(new Model(stridelord, Stridelord.BuildModel));
         Add(new Model(purveyor, Purveyor.BuildModel));
+        Add(new Model(scraplash, Scraplash.BuildModel));
+        Add(new Model(thumper, Thumper.BuildModel));
+        Add(new Model(forgeheart, Forgeheart.BuildModel));
+        Add(new Model(bubblemound, Bubblemound.BuildModel));
+        Add(new Model(voltheart, Voltheart.BuildModel));
+        Add(new Model(wiremaw, Wiremaw.BuildModel));
+        Add(new Model(spectrum, Spectrum.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)
