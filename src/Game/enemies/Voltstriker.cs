@@ -7,7 +7,7 @@ using Stonewake.Engine.Randomness;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
-using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 using Stonewake.Run;
 using Stonewake.Run.Effects;
 using Stonewake.Run.EnemyBase;

@@ -2,6 +2,9 @@ using System.Numerics;
 using Stonewake.Engine;
 using Stonewake.Engine.Hosting;
 using Stonewake.Engine.UI;
+using Stonewake.Menus.Crates;
+using Stonewake.Menus.Reveal;
+using Stonewake.Progression.Economy.Services;
 using Stonewake.Progression.Unlocks;
 using Stonewake.UI.Widgets;
 
@@ -64,9 +67,12 @@ public sealed class MenuScene : ISceneDefinition
         {
             var pageRect = Ui.CreateStretched(tab + " Page", pagesArea);
             groups[(int)tab] = pageRect.GameObject.AddComponent<CanvasGroup>();
-            pages[(int)tab] = tab == MainMenuTab.Play
-                ? PlayPageBuilder.Build(CentredArea(pageRect), widgets.Canvas.Transform)
-                : pageRect.GameObject.AddComponent<PlaceholderPage>();
+            pages[(int)tab] = tab switch
+            {
+                MainMenuTab.Play => PlayPageBuilder.Build(CentredArea(pageRect), widgets.Canvas.Transform),
+                MainMenuTab.Crates => CratesTab(CentredArea(pageRect), widgets.Canvas.Transform),
+                _ => pageRect.GameObject.AddComponent<PlaceholderPage>(),
+            };
         }
 
         var tabWipe = Ui.CreateImage("Tab Transition", pagesArea, Vector2.Zero, Color.Black);
@@ -97,6 +103,7 @@ public sealed class MenuScene : ISceneDefinition
         wipe.RaycastTarget = false;
 
         BoostMenuManager.Create(widgets.Canvas.Transform);
+        ProgressionServices.reveal = ItemReceiveModal.Create(widgets.Canvas.Transform);
         RunScreensBuilder.Build();
         UiOverlayParent.Create();
         if (withWorld)
@@ -128,6 +135,14 @@ public sealed class MenuScene : ISceneDefinition
         }
 
         return manager;
+    }
+
+    /// <summary>The Crates page, which the crate rules refresh and ask for their dialogs.</summary>
+    private static MenuPageTab CratesTab(RectTransform area, Engine.Scene.Transform dialogs)
+    {
+        var page = CrateMenuManager.Build(area, dialogs);
+        ProgressionServices.crateMenu = page;
+        return new MenuPageTab(page.OnTabSelected, page.OnTabDeselected, page.AlertCount);
     }
 
     /// <summary>A 1920 x 980 area in the middle of the page, so the page keeps its layout on any window.</summary>
