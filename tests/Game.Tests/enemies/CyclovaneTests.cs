@@ -1,7 +1,7 @@
 using System.Numerics;
+using Stonewake.Rules.Items;
 using Stonewake.Core;
 using Stonewake.Enemies;
-using Stonewake.Progression.Items;
 using Stonewake.Run;
 using Stonewake.Run.Entities;
 
