@@ -302,8 +302,14 @@ public sealed class CrateDialogs
     private void OnDiscard()
     {
         MenuWidgets.kit.PlayClick();
+        if (heldCrate is { } crate)
+        {
+            CrateManager.ResolvePending(crate);
+        }
+
         heldCrate = null;
         fullModal.Close();
+        CrateManager.OfferPendingCrates();
     }
 
     private void OnFullOpen()
@@ -322,6 +328,7 @@ public sealed class CrateDialogs
             }
 
             heldCrate = null;
+            CrateManager.ResolvePending(crate);
             fullModal.Close();
             GoalsManager.CompleteGoal(GoalType.SpeedUpCrate);
             CrateManager.GrantContents(crate, true);

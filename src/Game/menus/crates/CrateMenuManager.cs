@@ -51,15 +51,18 @@ public sealed class CrateMenuManager : Behaviour, ICrateMenu
         CrateContentsModal.Create(dialogParent);
         instance = page;
         page.BuildSlots();
-        page.Enabled = false;
+        new GameObject("Pending Crates").AddComponent<PendingCrateOffer>();
         return page;
     }
 
     public int AlertCount() => CrateManager.ReadyCount();
 
-    public void OnTabSelected(bool initial) => Enabled = true;
+    /// <summary>The slots and dialogs follow the clock only while the tab shows.</summary>
+    public bool selected;
 
-    public void OnTabDeselected(bool initial) => Enabled = false;
+    public void OnTabSelected(bool initial) => selected = true;
+
+    public void OnTabDeselected(bool initial) => selected = false;
 
     public bool TabShowing => ProgressionServices.shell.SelectedTab == (int)MainMenuTab.Crates;
 
@@ -260,6 +263,11 @@ public sealed class CrateMenuManager : Behaviour, ICrateMenu
 
     protected override void Update()
     {
+        if (!selected)
+        {
+            return;
+        }
+
         var dt = Time.DeltaTime;
         foreach (var view in crateSlotVisuals)
         {

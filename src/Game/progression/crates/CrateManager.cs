@@ -68,6 +68,10 @@ public sealed class CrateManager
     /// <summary>The crate the current run can earn; world generation starts one per level (not for the tutorial).</summary>
     public static PotentialCrate? potentialCrate;
 
+    // Crates that found storage full and wait for the player to open or discard them. They are
+    // saved after the stored slots, so quitting with the crates-full dialog open loses none.
+    private static readonly List<StoredCrate> pendingCrates = [];
+
     public CrateManager()
     {
         instance = this;
@@ -83,6 +87,8 @@ public sealed class CrateManager
         maxStoredCrates = baseStoredCrateSlots + boughtStoredCrateSlots;
         maxOpeningCrates = baseOpeningCrateSlots + boughtOpeningCrateSlots;
         storedCrates = Sized(data.StoredCrates, maxStoredCrates);
+        pendingCrates.Clear();
+        pendingCrates.AddRange(data.StoredCrates.Skip(maxStoredCrates).OfType<StoredCrate>());
         openingCrates = Sized(data.OpeningCrates, maxOpeningCrates);
         worldLastHarvestedTimes = Sized(data.LastHarvestedTimes, WorldIdHelpers.worldCount);
         worldHarvestCooldowns = Sized(data.HarvestCooldowns, WorldIdHelpers.worldCount);
@@ -94,7 +100,7 @@ public sealed class CrateManager
 
     public static CrateSaveData Capture() => new()
     {
-        StoredCrates = (StoredCrate?[])storedCrates.Clone(),
+        StoredCrates = SavedStoredCrates(),
         OpeningCrates = (OpeningCrate?[])openingCrates.Clone(),
         LastHarvestedTimes = (long[])worldLastHarvestedTimes.Clone(),
         HarvestCooldowns = (long[])worldHarvestCooldowns.Clone(),
@@ -148,6 +154,37 @@ public sealed class CrateManager
         boughtOpeningCrateSlots++;
         ApplySlotCounts();
         ProgressionServices.crateMenu.BuildSlots();
+    }
+
+    /// <summary>The crates waiting behind the crates-full dialog, oldest first.</summary>
+    public static IReadOnlyList<StoredCrate> PendingCrates => pendingCrates;
+
+    /// <summary>What the save keeps of the stored crates: the slots, then the crates waiting for a slot.</summary>
+    public static StoredCrate?[] SavedStoredCrates() => [.. storedCrates, .. pendingCrates];
+
+    /// <summary>The player opened or discarded a waiting crate.</summary>
+    public static void ResolvePending(StoredCrate crate) => pendingCrates.Remove(crate);
+
+    /// <summary>
+    /// Waiting crates go into slots that have come free; the first that still finds none is
+    /// offered again through the crates-full dialog.
+    /// </summary>
+    public static void OfferPendingCrates()
+    {
+        while (pendingCrates.Count > 0)
+        {
+            var crate = pendingCrates[0];
+            var slot = FirstFreeStoredSlot();
+            if (slot < 0)
+            {
+                ProgressionServices.crateMenu.ShowCratesFull(crate);
+                return;
+            }
+
+            pendingCrates.RemoveAt(0);
+            storedCrates[slot] = crate;
+            ProgressionServices.crateMenu.RefreshStoredSlot(slot);
+        }
     }
 
     public static int FirstFreeOpeningSlot() => Array.IndexOf(openingCrates, null);
@@ -428,6 +465,8 @@ public sealed class CrateManager
         }
         else
         {
+            pendingCrates.Add(crate);
+            ProgressionHooks.saves.RequestSave();
             ProgressionServices.crateMenu.ShowCratesFull(crate);
         }
     }
