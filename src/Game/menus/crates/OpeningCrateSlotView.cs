@@ -42,7 +42,7 @@ public sealed class OpeningCrateSlotView
         rect.Pivot = new Vector2(0.5f, 1f);
         var button = background.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(() => onClick(slot));
-        icon = CrateIcons.Create(rect, new Vector2(180f, 180f), new Vector2(-260f, 0f));
+        icon = CrateIcons.Create(rect, new Vector2(180f, 180f), new Vector2(-225f, 0f));
         nameLabel = Text("Name", 44f, new Vector2(110f, 70f), FontWeight.Black);
         rarityLabel = Text("Rarity", 32f, new Vector2(110f, 22f), FontWeight.Regular);
         timer = Text("Timer", 38f, new Vector2(110f, -28f), FontWeight.Black);
