@@ -4,10 +4,11 @@ using Stonewake.Data;
 using Stonewake.Enemies;
 using Stonewake.Engine.Scene;
 using Stonewake.Progression.Items;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Projectiles;
 using Stonewake.Run.TestLevel;
 using Stonewake.Run.Weapons;
+using Stonewake.Run;
 
 namespace Stonewake.Bench;
 

@@ -1,6 +1,8 @@
 #:property PublishAot=false
-// Lists the game's public static mutable state: fields that are neither readonly nor const, and
-// static properties with a public setter. Run after a Release build:
+// Lists the game's public static mutable state: fields that are neither readonly nor const and
+// auto-properties with a public setter (both hold state in the class), then the static properties
+// with a public setter that only forward to an owner (the run session or the player profile).
+// Run after a Release build:
 //   dotnet run scripts/count-static-fields.cs [path/to/Stonewake.Game.dll]
 using System.Reflection;
 
@@ -27,7 +29,8 @@ foreach (var type in SafeTypes(assembly))
     {
         if (property.SetMethod is { IsPublic: true })
         {
-            found.Add($"property {type.FullName}.{property.Name}");
+            var stored = type.GetField($"<{property.Name}>k__BackingField", BindingFlags.NonPublic | BindingFlags.Static) is not null;
+            found.Add($"{(stored ? "property" : "accessor")} {type.FullName}.{property.Name}");
         }
     }
 }
@@ -38,7 +41,8 @@ foreach (var line in found)
     Console.WriteLine(line);
 }
 
-Console.WriteLine($"total {found.Count} ({found.Count(l => l.StartsWith("field", StringComparison.Ordinal))} fields)");
+var accessors = found.Count(l => l.StartsWith("accessor", StringComparison.Ordinal));
+Console.WriteLine($"state held in classes: {found.Count - accessors} ({found.Count(l => l.StartsWith("field", StringComparison.Ordinal))} fields); accessors onto an owner: {accessors}");
 
 static IEnumerable<Type> SafeTypes(Assembly assembly)
 {

@@ -93,7 +93,8 @@ public sealed class RaylibHost
                     break;
                 }
 
-                if (Application.TargetFrameRate != lastFps)
+                // A fixed clock runs as fast as it can: its frames are counted, not timed.
+                if (!fixedClock && Application.TargetFrameRate != lastFps)
                 {
                     lastFps = Application.TargetFrameRate;
                     SetTargetFPS(Math.Max(0, lastFps));

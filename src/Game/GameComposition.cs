@@ -28,6 +28,7 @@ using Stonewake.Services.Consent;
 using Stonewake.Services.Notifications;
 using Stonewake.Services.Online;
 using Stonewake.Services.Store;
+using Stonewake.UI.Settings;
 using Stonewake.UI.Shell;
 using Stonewake.UI.Widgets;
 using Stonewake.World;
@@ -85,6 +86,12 @@ public static class GameComposition
         };
         ShellHooks.reduceMenuMotion = static () => SettingsManager.currentSettings.ReduceMenuMotion;
         WidgetSettings.reduceMenuMotion = static () => SettingsManager.currentSettings.ReduceMenuMotion;
+        WidgetSettings.showGoalNotifications = static () => SettingsManager.currentSettings.ShowGoalNotifications;
+        WidgetSettings.vibration = static () => SettingsManager.currentSettings.DeviceVibration;
+        WidgetSettings.settingChanged = AnalyticsEvents.SettingChanged;
+        OverlaySettings.showFps = static () => SettingsManager.currentSettings.ShowFps;
+        OverlaySettings.showSpeedrunTimer = static () => SettingsManager.currentSettings.ShowSpeedrunTimer;
+        ApplySettingsToGame();
     }
 
     /// <summary>
@@ -110,7 +117,18 @@ public static class GameComposition
     }
 
     /// <summary>
-    /// The boot's hand-over, in the order the boot gives: progress to its owners, the settings, the
+    /// What reads a setting only at set moments rather than every frame: the frame limit, the
+    /// detail of the next generated area. The settings dialog calls it after every change.
+    /// </summary>
+    public static void ApplySettingsToGame()
+    {
+        var s = SettingsManager.currentSettings;
+        Engine.Hosting.Application.TargetFrameRate = s.FpsLimit;
+        WorldGenerator.graphicsQuality = Math.Clamp(s.BackgroundDetail, 0, 2);
+    }
+
+    /// <summary>
+    /// The boot's hand-over, in the order the boot gives: a fresh player profile, progress to its owners, the settings, the
     /// user values; then the goals start on the applied state. A file that was not there yet is
     /// written with its defaults, so the next boot finds it.
     /// </summary>
@@ -118,6 +136,7 @@ public static class GameComposition
     {
         ArgumentNullException.ThrowIfNull(progress);
         BindServices();
+        PlayerProfile.Begin();
         ProgressLoader.Apply(progress);
         SettingsManager.currentSettings = settings;
         UserValues.ApplySaveData(userValues);
@@ -188,6 +207,14 @@ public static class GameComposition
             NotificationManager.Create(dialogs);
             InAppUpdateManager.Create(dialogs);
             IncentiveModalsManager.Create(dialogs);
+            var settings = SettingsMenuManager.Create(dialogs);
+            settings.applyToGame = ApplySettingsToGame;
+            settings.openNotificationSettings = NotificationManager.OpenSettings;
+            if (OptionsMenuManager.instance is { } options)
+            {
+                options.openSettings = SettingsMenuManager.OpenSettings;
+                options.Refresh();
+            }
         }
     }
 
@@ -279,7 +306,7 @@ public static class GameComposition
             {
                 if (heavy)
                 {
-                    ambience.PlayLargeImpact(p.Position2D, 0f);
+                    ambience.PlayHullHeavyLand(p.Position2D);
                 }
                 else
                 {

@@ -1,3 +1,5 @@
-// Engine clocks, the active scene and single-instance managers are class-level state:
-// tests run one at a time so they never see each other's.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Engine clocks, the active scene, the shared random numbers and single-instance managers are still
+// class-level state, so every test class without a collection of its own shares one collection
+// and runs one at a time. A class that touches none of that names its own collection (its class
+// name) and runs in parallel beside them.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]

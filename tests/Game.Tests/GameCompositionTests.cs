@@ -89,7 +89,7 @@ public sealed class GameCompositionTests
                 SaveTriggers.Detach();
             }
 
-            CrateManager.Load(new CrateSaveData());
+            CrateManager.Load(new CrateState());
             Assert.Equal(0, StoredCrateCount());
             using (var h = new ShellHarness(dir))
             {

@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 namespace Stonewake.Game.Tests;
 
 /// <summary>The game's folders use only their own layer and lower ones, as the README's layer table says.</summary>
+[Collection(nameof(LayeringTests))]
 public sealed partial class LayeringTests
 {
     private static readonly Assembly game = typeof(GameComposition).Assembly;

@@ -42,6 +42,9 @@ public sealed class CameraView
 
     public float Trauma { get; private set; }
 
+    /// <summary>Multiplies the shake's offset and angle (the player's camera-shake setting); 0 keeps the view still.</summary>
+    public float ShakeScale { get; set; } = 1f;
+
     /// <summary>Trauma lost per second.</summary>
     public float TraumaDecay { get; set; } = 1.4f;
 
@@ -155,8 +158,8 @@ public sealed class CameraView
         }
 
         var t = shakeTime * ShakeFrequency;
-        ShakeOffset = new Vector2(Noise(t, 0.13f), Noise(t, 7.31f)) * (MaxShakeOffset * s);
-        ShakeAngle = Noise(t * 0.8f, 3.77f) * MaxShakeAngle * s;
+        ShakeOffset = new Vector2(Noise(t, 0.13f), Noise(t, 7.31f)) * (MaxShakeOffset * s * ShakeScale);
+        ShakeAngle = Noise(t * 0.8f, 3.77f) * MaxShakeAngle * s * ShakeScale;
     }
 
     /// <summary>Smooth noise in -1..1 from incommensurate sines (no state, no allocation).</summary>

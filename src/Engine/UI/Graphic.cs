@@ -44,8 +44,19 @@ public abstract class Graphic : Behaviour
     /// <summary>Asks for the mesh to be rebuilt before it is next drawn.</summary>
     public void SetVerticesDirty() => meshDirty = true;
 
-    /// <summary>Whether a point in this graphic's rect space takes the pointer; the rect by default.</summary>
-    public virtual bool IsRaycastLocationValid(Vector2 localPoint) => RectTransform.Rect.Contains(localPoint);
+    /// <summary>
+    /// How far each side of the area that takes the pointer lies inside the rect (left, bottom,
+    /// right, top); negative values reach outside it, so a small target is easier to hit.
+    /// </summary>
+    public Vector4 RaycastPadding { get; set; }
+
+    /// <summary>Whether a point in this graphic's rect space takes the pointer; the rect, moved in by the padding, by default.</summary>
+    public virtual bool IsRaycastLocationValid(Vector2 localPoint)
+    {
+        var r = RectTransform.Rect;
+        var p = RaycastPadding;
+        return Rect.MinMax(r.XMin + p.X, r.YMin + p.Y, r.XMax - p.Z, r.YMax - p.W).Contains(localPoint);
+    }
 
     /// <summary>Fills the mesh in rect space (y up, pivot at the origin).</summary>
     protected abstract void PopulateMesh(UiMesh target);

@@ -14,6 +14,7 @@ public sealed partial class Annihilator
         base.Update();
         var dt = Time.DeltaTime;
         stateTimer -= dt;
+        UpdateSparks();
         bodyTilt = EaseMath.Damp(bodyTilt, targetBodyTilt, 5f, dt);
         if (visuals is not null)
         {

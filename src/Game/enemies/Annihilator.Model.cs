@@ -47,10 +47,16 @@ public sealed partial class Annihilator
         a.beamGlowSprite.sortingLayer = EnemyShapes.groundLayer;
         a.beam = EnemyFrame<Annihilator>.Child(muzzle, "Beam", Vector2.Zero);
         a.beamSprite = f.Sprite(a.beam, "BeamSprite", EnemyShapes.beam, Vector2.Zero, 9, 0f, new Color(1f, 0f, 0f, 0f));
+        a.fireEffect = EnemyEffects.Flash(muzzle, "FireEffect", 1.6f, 10, 9f);
+        a.chargeEffect = EnemyEffects.Flash(muzzle, "ChargeEffect", 1.1f, 0, 0f);
+        a.hitEffect = EnemyEffects.Flash(f.Root.Transform, "HitEffect", 1.4f, 12, 7f);
+        a.fireSparks = [EnemyEffects.BeamSparks(muzzle, "FireSparks", 1f)];
+        a.chargeSparks = [EnemyEffects.BeamSparks(muzzle, "ChargeSparksOut", 0.7f), EnemyEffects.BeamSparks(muzzle, "ChargeSparksBack", 0.7f)];
         a.fireSound = Sentry.SoundOn(f.Root, "laser");
         a.beamChargeSound = Sentry.SoundOn(f.Root, "charge");
         a.beamSound = EnemySounds.LoopOn(f.Root, EnemySounds.beamLoop);
         a.motorSound = EnemySounds.LoopOn(f.Root, EnemySounds.motorLoop);
+        a.tireSound = EnemySounds.LoopOn(f.Root, EnemySounds.tireLoop);
         a.deathEffect = "big_explosion";
         f.Body.Mass = 8f;
         return f.Root;

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Engine.Audio;
+using Stonewake.Engine.Particles;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Run;
 using Stonewake.Run.Camera;
+using Stonewake.Run.Effects;
 using Stonewake.Run.Entities;
 using Stonewake.World.Audio;
 
@@ -66,9 +68,12 @@ public sealed partial class Annihilator : EnemyKind
     public SpriteRenderer? beamGlowSprite;
     public SpriteRenderer? gunCore;
     public SpriteRenderer? gunCoreGlow;
-    public string? fireEffect = "muzzle";
-    public string? chargeEffect;
-    public string? hitEffect = "bullet_hit";
+    public MountedEffect? fireEffect;
+    public MountedEffect? chargeEffect;
+    public MountedEffect? hitEffect;
+    public ParticleSystem[] fireSparks = [];
+    public ParticleSystem[] chargeSparks = [];
+    public AudioSource? tireSound;
     public SoundPlayer? fireSound;
     public SoundPlayer? beamChargeSound;
     public AudioSource? beamSound;
@@ -82,7 +87,7 @@ public sealed partial class Annihilator : EnemyKind
     public float beamLength;
     public int ticksDealt;
     public bool fireEffectStarted;
-    public bool beamShaking;
+    public LineShake? beamShake;
     public float driveSpeed;
     public float pendingDriveChange;
     public float facing = 1f;
@@ -115,6 +120,7 @@ public sealed partial class Annihilator : EnemyKind
     {
         base.Start();
         motorSound?.PlayFromRandom();
+        tireSound?.PlayFromRandom();
     }
 
     public Vector2 GunPosition => gun?.Position2D ?? Transform.Position2D;
@@ -186,7 +192,7 @@ public sealed partial class Annihilator : EnemyKind
                 if (!fireEffectStarted && stateTimer < 0.15f)
                 {
                     fireEffectStarted = true;
-                    RunEffects.Spawn(fireEffect, GunPosition + (AimDirection * muzzleOffset), Team, visualRarity, aimAngle);
+                    fireEffect?.Play();
                 }
 
                 if (stateTimer < 0f)
@@ -212,6 +218,7 @@ public sealed partial class Annihilator : EnemyKind
         if (state != AnnihilatorState.Idle)
         {
             MeasureBeam(mask);
+            PlaceBeamEnd();
         }
 
         Drive(target, own);
@@ -222,6 +229,13 @@ public sealed partial class Annihilator : EnemyKind
             motorSound.Pitch = 0.3f + (0.7f * f);
             motorSound.Volume = 0.8f * f;
         }
+
+        if (tireSound is not null)
+        {
+            tireSound.Volume = 0.7f * MathF.Min(MathF.Abs(visualSpeed) / maxDriveSpeed, 1f);
+            tireSound.Pitch = 1f + (0.35f * Math.Clamp((MathF.Abs(visualSpeed) - 3f) / 3f, 0f, 1f));
+        }
+
         rigidbody.Velocity = new Vector2(driveSpeed, rigidbody.Velocity.Y);
         rigidbody.FreezePositionX = driveSpeed == 0f;
     }
@@ -353,8 +367,13 @@ public sealed partial class Annihilator : EnemyKind
         fireEffectStarted = false;
         state = AnnihilatorState.Charging;
         stateTimer = chargeTime;
-        RunEffects.Spawn(chargeEffect, GunPosition, Team, visualRarity, aimAngle);
+        chargeEffect?.Play();
         beamChargeSound?.Play();
+        foreach (var sparks in chargeSparks)
+        {
+            sparks.Play();
+        }
+
         if (!IsInVolleyWindow)
         {
             StartVolley();
@@ -374,16 +393,22 @@ public sealed partial class Annihilator : EnemyKind
             beamSound.PlayFromRandom();
         }
 
-        RunEffects.Spawn(hitEffect, GunPosition + (AimDirection * (muzzleOffset + beamLength)), Team, visualRarity, aimAngle + 180f);
-        beamShaking = true;
-        CameraManager.instance?.Shake(GunPosition + (AimDirection * (muzzleOffset + beamLength)), beamShakeStrength);
+        PlaceBeamEnd();
+        hitEffect?.Play();
+        foreach (var sparks in fireSparks)
+        {
+            sparks.Play();
+        }
+
+        beamShake = CameraManager.instance?.StartLineShake(BeamEnd, GunPosition, beamShakeStrength);
     }
 
     private void StartCoolingDown()
     {
         state = AnnihilatorState.CoolingDown;
         stateTimer += coolDownTime;
-        beamShaking = false;
+        beamShake?.Decay();
+        beamShake = null;
     }
 
     private void ReturnToIdle()
@@ -419,7 +444,8 @@ public sealed partial class Annihilator : EnemyKind
     public override void OnDeath()
     {
         base.OnDeath();
-        beamShaking = false;
+        beamShake?.Decay();
+        beamShake = null;
         beamSound?.Stop();
     }
 }

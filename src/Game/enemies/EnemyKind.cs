@@ -20,6 +20,10 @@ public abstract class EnemyKind : Enemy
     public const string bottomMissed = "Bottom raycast hit nothing, killing self";
     public const string ceilingMissed = "Ceiling raycast hit nothing, killing self";
 
+    /// <summary>The digging kinds look for room to come up before their first frame; none found, they die.</summary>
+    public const string no3x1Space = "Could not find any 3x1 spawning locations, killing self";
+    public const string no3x6Space = "Could not find any 3x6 spawning locations, killing self";
+
     static EnemyKind() => EnemyRunResets.Install();
 
     /// <summary>The live target, or null.</summary>

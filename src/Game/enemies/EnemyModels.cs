@@ -15,6 +15,13 @@ public static class EnemyModels
     public const string voltstriker = "enemy.voltstriker";
     public const string tetherhawk = "enemy.tetherhawk";
     public const string reaver = "enemy.reaver";
+    public const string drill = "enemy.drill";
+    public const string tunneler = "enemy.tunneler";
+    public const string rasp = "enemy.rasp";
+    public const string shatterclaw = "enemy.shatterclaw";
+    public const string thornhead = "enemy.thornhead";
+    public const string dreadnought = "enemy.dreadnought";
+    public const string dreadling = "enemy.dreadling";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -35,6 +42,13 @@ public static class EnemyModels
         Add(new Model(voltstriker, Voltstriker.BuildModel));
         Add(new Model(tetherhawk, Tetherhawk.BuildModel));
         Add(new Model(reaver, Reaver.BuildModel));
+        Add(new Model(drill, Drill.BuildModel));
+        Add(new Model(tunneler, Tunneler.BuildModel));
+        Add(new Model(rasp, Rasp.BuildModel));
+        Add(new Model(shatterclaw, Shatterclaw.BuildModel));
+        Add(new Model(thornhead, Thornhead.BuildModel));
+        Add(new Model(dreadnought, Dreadnought.BuildModel));
+        Add(new Model(dreadling, Dreadling.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)

@@ -33,17 +33,11 @@ public static class EnemyRunResets
     {
     }
 
-    private static void ResetTunneler()
-    {
-    }
+    private static void ResetTunneler() => Tunneler.ResetStatics();
 
-    private static void ResetDreadling()
-    {
-    }
+    private static void ResetDreadling() => Dreadling.ResetAttackSlots();
 
-    private static void ResetShatterclaw()
-    {
-    }
+    private static void ResetShatterclaw() => Shatterclaw.ResetStatics();
 
     private static void ResetForgeheart()
     {

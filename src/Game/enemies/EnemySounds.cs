@@ -8,6 +8,7 @@ public static class EnemySounds
 {
     public const string motorLoop = "enemy-motor-loop";
     public const string beamLoop = "enemy-beam-loop";
+    public const string tireLoop = "enemy-tire-loop";
 
     public static void Register()
     {
@@ -28,6 +29,7 @@ public static class EnemySounds
             });
         }
 
+        RegisterTires(bank);
         if (!bank.Contains(beamLoop))
         {
             bank.Register(new SynthPatch
@@ -42,6 +44,25 @@ public static class EnemySounds
                 ],
             });
         }
+    }
+
+    private static void RegisterTires(SoundBank bank)
+    {
+        if (bank.Contains(tireLoop))
+        {
+            return;
+        }
+
+        bank.Register(new SynthPatch
+        {
+            id = tireLoop,
+            duration = 1f,
+            loop = true,
+            layers =
+            [
+                new SynthLayer { wave = Waveform.Noise, filter = SynthFilterKind.BandPass, cutoff = 700f, resonance = 1.2f, attack = 0f, decay = 0f, sustain = 1f, release = 0f, vibratoRate = 6f, vibratoDepth = 0.3f, volume = 0.45f },
+            ],
+        });
     }
 
     /// <summary>A looping source on its own child object, silent until played.</summary>

@@ -32,6 +32,9 @@ public sealed partial class Sentry
         laser.SetPosition(0, new Vector2(barrelLength, 0f));
         laser.SetPosition(1, new Vector2(barrelLength + 1f, 0f));
         s.trajectoryLaser = laser;
+        var muzzle = EnemyFrame<Sentry>.Child(s.hull, "Muzzle", new Vector2(barrelLength, 0f));
+        s.shootEffect = EnemyEffects.Flash(muzzle, "ShootEffect", 0.9f, 5, 6f);
+        s.chargeEffect = EnemyEffects.Flash(s.hull, "ChargeEffect", 1.3f, 0, 0f);
         s.shootSound = SoundOn(f.Root, "shoot");
         s.chargeSound = SoundOn(f.Root, "charge");
         s.deathEffect = "enemy_death";

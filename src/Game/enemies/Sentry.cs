@@ -42,8 +42,8 @@ public sealed partial class Sentry : EnemyKind
     public string straightPipeSprite = EnemyShapes.sentryPipeStraight;
     public string bentPipeSprite = EnemyShapes.sentryPipeBent;
     public string socketSprite = EnemyShapes.sentrySocket;
-    public string? chargeEffect;
-    public string? shootEffect = "muzzle";
+    public Run.Effects.MountedEffect? chargeEffect;
+    public Run.Effects.MountedEffect? shootEffect;
     public SoundPlayer? chargeSound;
     public SoundPlayer? shootSound;
     public LineRenderer? trajectoryLaser;
@@ -136,7 +136,7 @@ public sealed partial class Sentry : EnemyKind
                 case SentryState.Aiming:
                     state = SentryState.Priming;
                     stateTimer += primeTime;
-                    RunEffects.Spawn(chargeEffect, Transform.Position2D, Team, visualRarity);
+                    chargeEffect?.Play();
                     chargeSound?.Play();
                     break;
             }
@@ -174,7 +174,7 @@ public sealed partial class Sentry : EnemyKind
         spinSpeed = recoilSpin;
         var d = MathHelpers.FromAngle(aimAngle);
         var at = Transform.Position2D + (d * barrelLength);
-        RunEffects.Spawn(shootEffect, at, Team, visualRarity, aimAngle);
+        shootEffect?.Play();
         shootSound?.Play();
         FireBullet(bullet, at, d * sentryBulletSpeed, aimAngle);
     }
@@ -235,6 +235,8 @@ public sealed partial class Sentry : EnemyKind
     {
         base.ApplyTeamColor();
         trajectoryLaser?.SetColor(new Color(teamColor.r, teamColor.g, teamColor.b, 0.8f));
+        shootEffect?.SetColor(teamColor);
+        chargeEffect?.SetColor(teamColor);
     }
 
     public override void PoseForPreview()

@@ -1,16 +1,16 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
-using Stonewake.Engine;
 using Stonewake.Engine.Audio;
 using Stonewake.Engine.Randomness;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
+using Stonewake.Engine;
 using Stonewake.Rules.Items;
-using Stonewake.Run;
 using Stonewake.Run.Effects;
 using Stonewake.Run.EnemyBase;
+using Stonewake.Run;
 
 namespace Stonewake.Enemies;
 

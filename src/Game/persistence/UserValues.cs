@@ -11,13 +11,12 @@ public sealed class UserValues : IUserValuesSource
 {
     public static readonly UserValues instance = new();
 
-    public static bool isPremiumPlayer;
     public static long nextRatingAskTime;
     public static long nextNotificationAskTime;
     public static string playerToken = "";
     public static int referralCodeUses;
 
-    public bool IsPremiumPlayer => isPremiumPlayer;
+    public bool IsPremiumPlayer => Progression.Economy.ShopManager.isPremiumPlayer;
 
     public long NextRatingAskTime => nextRatingAskTime;
 
@@ -30,7 +29,7 @@ public sealed class UserValues : IUserValuesSource
     public static void ApplySaveData(UserValuesRecord record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        isPremiumPlayer = record.IsPremiumPlayer;
+        Progression.Economy.ShopManager.isPremiumPlayer = record.IsPremiumPlayer;
         nextRatingAskTime = record.NextRatingAskTime;
         nextNotificationAskTime = record.NextNotificationAskTime;
         playerToken = record.PlayerToken ?? "";

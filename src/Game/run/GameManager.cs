@@ -168,16 +168,20 @@ public sealed partial class GameManager : Behaviour
         }
     }
 
+    public static Rules.Items.Rarity BoostedRarity(Rules.Items.Rarity worldRarity, int boostLevel) =>
+        (Rules.Items.Rarity)Math.Clamp((int)worldRarity + Math.Max(0, boostLevel), (int)Rules.Items.Rarity.Scrap, (int)Rules.Items.Rarity.Magmatic);
+
     private static void ShowBanner()
     {
         if (RunLevel.IsTutorial)
         {
-            RunHud.current.ShowTitle("TUTORIAL", $"Part {RunLevel.tutorialLevel + 1}/{RunLevel.tutorialLevelCount}", TeamColors.GetColor(Team.Player), true, true, "");
+            RunHud.current.ShowTitle("TUTORIAL", $"Part {RunLevel.tutorialLevel + 1}/{RunLevel.tutorialLevelCount}", TeamColors.GetColor(Team.Player), false, true, "");
             return;
         }
 
         var world = RunLevel.world;
-        var rarity = world?.GetWorldRarity() ?? Rules.Items.Rarity.Scrap;
+        // A boosted world shows in the colour of the rarity it was boosted to.
+        var rarity = BoostedRarity(world?.GetWorldRarity() ?? Rules.Items.Rarity.Scrap, RunLevel.boostLevel);
         var boost = RunLevel.boostLevel > 0 ? Rules.Items.RarityTable.SpacedLabel(rarity, false, false) : "";
         RunHud.current.ShowTitle(RunLevel.shortNamePrefix.ToUpperInvariant(), (world?.shortName ?? "").ToUpperInvariant(), Rules.Items.RarityTable.Color(rarity), true, false, boost);
     }

@@ -15,19 +15,19 @@ public static class RunEffects
     public const string ignite = "ignite";
     public const string jump = "jump";
 
-    /// <summary>Spawns a one-shot effect: id, position, angle, team, rarity, pitch.</summary>
+    /// <summary>Spawns a one-shot effect: id, position, angle, team, rarity, pitch, and the size of the body it bursts from (0: as authored).</summary>
     [Core.Seam]
-    public static Action<string, Vector2, float, Team, Rarity, float>? spawn;
+    public static Action<string, Vector2, float, Team, Rarity, float, float>? spawn;
 
     /// <summary>Spawns an effect that plays until stopped (id, position, size); null when there is none.</summary>
     [Core.Seam]
     public static Func<string, Vector2, float, IRunEffect?>? spawnPersistent;
 
-    public static void Spawn(string? id, Vector2 position, Team team, Rarity rarity, float angle = 0f, float pitch = 1f)
+    public static void Spawn(string? id, Vector2 position, Team team, Rarity rarity, float angle = 0f, float pitch = 1f, float bodySize = 0f)
     {
         if (!string.IsNullOrEmpty(id))
         {
-            spawn?.Invoke(id, position, angle, team, rarity, pitch);
+            spawn?.Invoke(id, position, angle, team, rarity, pitch, bodySize);
         }
     }
 

@@ -2,6 +2,7 @@ using Stonewake.Core;
 
 namespace Stonewake.Game.Tests.Core;
 
+[Collection(nameof(CountedSetTests))]
 public sealed class CountedSetTests
 {
     private static CountedSet<string> Of(params (string item, int count)[] entries)

@@ -3,6 +3,7 @@ using Stonewake.Core;
 
 namespace Stonewake.Game.Tests.Core;
 
+[Collection(nameof(EasingTests))]
 public sealed class EasingTests
 {
     public static TheoryData<string, float, float> Curves => new()

@@ -3,6 +3,7 @@ using Stonewake.Engine;
 
 namespace Stonewake.Game.Tests.Core;
 
+[Collection(nameof(GameColorsTests))]
 public sealed class GameColorsTests
 {
     [Theory]

@@ -5,6 +5,7 @@ using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Core;
 
+[Collection(nameof(GameHelpersTests))]
 public sealed class GameHelpersTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using Stonewake.Core;
 
 namespace Stonewake.Game.Tests.Core;
 
+[Collection(nameof(MathHelpersTests))]
 public sealed class MathHelpersTests
 {
     [Theory]

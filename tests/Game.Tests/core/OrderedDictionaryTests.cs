@@ -3,6 +3,7 @@ using Dict = Stonewake.Core.OrderedDictionary<string, int>;
 
 namespace Stonewake.Game.Tests.Core;
 
+[Collection(nameof(OrderedDictionaryTests))]
 public sealed class OrderedDictionaryTests
 {
     private static Dict Abc() => new() { { "A", 1 }, { "B", 2 }, { "C", 3 } };

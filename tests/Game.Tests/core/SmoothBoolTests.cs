@@ -2,6 +2,7 @@ using Stonewake.Core;
 
 namespace Stonewake.Game.Tests.Core;
 
+[Collection(nameof(SmoothBoolTests))]
 public sealed class SmoothBoolTests
 {
     private static readonly Transition linearSecond = new(1f, Easing.none);

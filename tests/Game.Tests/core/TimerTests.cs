@@ -2,6 +2,7 @@ using Stonewake.Core;
 
 namespace Stonewake.Game.Tests.Core;
 
+[Collection(nameof(TimerTests))]
 public sealed class TimerTests
 {
     [Fact]

@@ -96,6 +96,54 @@ public sealed class AnnihilatorTests : IDisposable
     }
 
     [Fact]
+    public void A_firing_charges_flashes_sparks_and_shakes_the_camera_along_the_beam_until_it_cools()
+    {
+        EnemyFixture.Wall(16f, 18f, 0f, 12f);
+        var a = Standing();
+        EnemyFixture.Target(new Vector2(10f, a.GunPosition.Y));
+        var camera = Stonewake.Run.Camera.CameraManager.instance!;
+        a.stateTimer = 0.1f;
+        Assert.True(f.h.RunUntil(() => a.state == AnnihilatorState.Charging, 60));
+        Assert.Equal(1, a.chargeEffect!.PlayCount);
+        Assert.Equal(0, a.fireEffect!.PlayCount);
+        f.h.Frames(3);
+        Assert.All(a.chargeSparks, s => Assert.Equal(a.beamLength * Annihilator.chargeSparksPerUnit, s.Emission.rateOverTime.MaxValue(), 3));
+
+        Assert.True(f.h.RunUntil(() => a.state == AnnihilatorState.Firing, 200));
+        Assert.Equal(1, a.fireEffect.PlayCount);
+        Assert.Equal(1, a.hitEffect!.PlayCount);
+        f.h.Frames(3);
+        var shake = Assert.Single(camera.LineShakes);
+        Assert.Same(shake, a.beamShake);
+        Assert.Equal(a.BeamEnd, shake.start);
+        Assert.Equal(a.GunPosition, shake.end);
+        Assert.Equal(a.BeamEnd, a.hitEffect.Transform.Position2D);
+        Assert.All(a.fireSparks, s => Assert.Equal(a.beamLength * Annihilator.fireSparksPerUnit, s.Emission.rateOverTime.MaxValue(), 3));
+        Assert.All(a.chargeSparks, s => Assert.Equal(0f, s.Emission.rateOverTime.MaxValue()));
+
+        Assert.True(f.h.RunUntil(() => a.state == AnnihilatorState.CoolingDown, 100));
+        Assert.Null(a.beamShake);
+        Assert.True(shake.Decaying);
+        Assert.True(f.h.RunUntil(() => camera.LineShakes.Count == 0, 60), "the beam's shake never died down");
+    }
+
+    [Fact]
+    public void A_converted_tank_shows_its_new_team_in_its_effects()
+    {
+        var a = Standing();
+        var player = Stonewake.Run.Entities.TeamColors.GetColor(Team.Player);
+        a.SetTeam(Team.Player);
+        foreach (var sparks in a.fireSparks.Concat(a.chargeSparks))
+        {
+            var c = sparks.Main.startColor.Evaluate(0f, 0f);
+            Assert.Equal((player.r, player.g, player.b), (c.r, c.g, c.b));
+        }
+
+        var flash = a.chargeEffect!.coreParticles[0].Main.startColor.Evaluate(0f, 0f);
+        Assert.Equal((player.r, player.g, player.b), (flash.r, flash.g, flash.b));
+    }
+
+    [Fact]
     public void With_no_ground_ahead_the_beam_has_no_length_and_hurts_nothing()
     {
         var a = Standing();

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Stonewake.Rules.Items;
 using Stonewake.Core;
 using Stonewake.Enemies;
-using Stonewake.Run;
+using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
+using Stonewake.Run;
 
 namespace Stonewake.Game.Tests.Enemies;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Stonewake.Rules.Items;
 using Stonewake.Core;
 using Stonewake.Enemies;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Enemies;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Stonewake.Rules.Items;
 using Stonewake.Core;
 using Stonewake.Enemies;
 using Stonewake.Engine.Physics;
+using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Enemies;
 

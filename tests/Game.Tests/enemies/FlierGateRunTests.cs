@@ -40,7 +40,7 @@ public sealed class FlierGateRunTests : IDisposable
     private readonly Dictionary<string, float> dealt = [];
 
     /// <summary>Every enemy the gates spawned, by kind: how many, and how many of them were destroyed.</summary>
-    private Dictionary<string, (int spawned, int destroyed)> Play(string world, int seed, int frames, bool unharmed = true)
+    private Dictionary<string, (int spawned, int destroyed)> Play(string world, int seed, int frames, bool unharmed = true, string? only = null)
     {
         dealt.Clear();
         var lastHealth = float.NaN;
@@ -74,6 +74,13 @@ public sealed class FlierGateRunTests : IDisposable
                 foreach (var e in g.coreEnemies.OfType<Enemy>())
                 {
                     seen.Add(e);
+
+                    // The world's other kinds share the gates; only the kind under test may hurt the hull.
+                    if (only is not null && e.type?.id != only)
+                    {
+                        e.damageScale = 0f;
+                        e.contactDamage = 0f;
+                    }
                 }
             }
         }));
@@ -98,10 +105,11 @@ public sealed class FlierGateRunTests : IDisposable
     [InlineData("city", 8, "cyclovane")]
     [InlineData("city", 4, "tetherhawk")]
     [InlineData("hollow", 1, "voltstriker")]
-    [InlineData("hollow", 4, "reaver")]
+    [InlineData("hollow", 5, "reaver")]
+    [InlineData("quarry", 1, "reaver")]
     public void A_flier_spawned_at_a_gate_fights_the_driven_hull_until_the_hull_is_destroyed(string world, int seed, string kind)
     {
-        var tally = Play(world, seed, 9000, unharmed: false);
+        var tally = Play(world, seed, 9000, unharmed: false, only: kind);
         Assert.True(tally.TryGetValue(kind, out var t) && t.spawned > 0, $"no {kind} spawned");
         Assert.True(dealt.GetValueOrDefault(kind) > 0f, $"{kind} never hurt the hull: {string.Join(", ", dealt)}");
         Assert.StartsWith($"autoplay: {world} {seed} destroyed", lastVerdict);

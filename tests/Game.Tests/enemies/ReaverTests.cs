@@ -1,6 +1,6 @@
 using System.Numerics;
-using Stonewake.Rules.Items;
 using Stonewake.Enemies;
+using Stonewake.Rules.Items;
 using Stonewake.Run.TestLevel;
 
 namespace Stonewake.Game.Tests.Enemies;

@@ -104,6 +104,10 @@ public sealed class ScriptedGateRunTests : IDisposable
         }
 
         Assert.True(h.RunUntil(() => gate.isOpen, 600), "the gate stayed shut with its enemies gone");
+        var effects = gate.GetComponent<Stonewake.World.Gates.GateEffects>()!;
+        Assert.All(effects.coreEffects, e => Assert.Equal(1, e.PlayCount));
+        Assert.False(effects.curtainParticles!.IsEmitting);
+        Assert.True(h.RunUntil(() => effects.openEffect!.PlayCount == 1, 120), "the open effect never played");
         Assert.True(player.health > 0f);
     }
 }

@@ -96,6 +96,13 @@ public sealed class SentryTests : IDisposable
                 if (s.state == SentryState.Shooting)
                 {
                     bullets.AddRange(EnemyFixture.BulletsOf(s));
+                    Assert.Equal(1, s.shootEffect!.PlayCount);
+                }
+
+                if (s.state == SentryState.Priming)
+                {
+                    Assert.Equal(1, s.chargeEffect!.PlayCount);
+                    Assert.Equal(0, s.shootEffect!.PlayCount);
                 }
             }
 

@@ -24,6 +24,36 @@ public sealed class EntityTests : IDisposable
         Assert.Equal(damage != 0f, e.damageFlashRising);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.5f, 1f)]    // equal bodies touch halfway
+    [InlineData(0.5f, 1.5f, 0.5f)]  // the touching point sits at the smaller body's edge
+    [InlineData(1.5f, 0.5f, 1.5f)]
+    [InlineData(0f, 0f, 1f)]        // two points: halfway
+    public void The_contact_spike_sits_where_the_hitboxes_meet(float a, float b, float x)
+    {
+        var first = EntityFixtures.Make(Team.Player, Vector2.Zero);
+        var second = EntityFixtures.Make(Team.Enemy, new Vector2(2f, 0f));
+        first.hitboxSize = a;
+        second.hitboxSize = b;
+        Assert.Equal(new Vector2(x, 0f), Entity.ContactPoint(first, second));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 12, 1.3f)]
+    [InlineData(2f, 19, 3.1f)]
+    public void Catching_fire_bursts_from_the_body_outline(float hitbox, int embers, float flareScale)
+    {
+        h.StartManagers();
+        var e = EntityFixtures.Make(Team.Enemy, Vector2.Zero);
+        e.hitboxSize = hitbox;
+        h.Frame();
+        e.AddStatusEffect(1f, 0, StatusEffectKind.Burning, 10f, null);
+        var ignite = Stonewake.Run.Effects.EffectManager.pools.Single(kv => kv.Key.id == RunEffects.ignite).Value.Single(fx => fx.active);
+        Assert.Equal(hitbox, ignite.particles[0].Shape.radius, 4);
+        Assert.Equal(embers, ignite.particles[0].Emission.bursts[0].count);
+        Assert.Equal(flareScale, ignite.particles[1].Transform.LocalScale.X, 4);
+    }
+
     [Fact]
     public void Death_runs_once_and_later_hits_and_heals_are_ignored()
     {

@@ -37,7 +37,27 @@ public sealed class GameManagerTests : IDisposable
 
         var title = Assert.Single(hud.titles);
         Assert.Equal(("TUTORIAL", "Part 2/3", true), title);
+        Assert.False(hud.titleLooks[0].major);
         Assert.InRange(shownAt, GameManager.bannerDelay + 0.0001f, GameManager.bannerDelay + 0.02f + 0.0001f);
+    }
+
+    [Theory]
+    [InlineData(WorldId.Scrapyard, 0, Stonewake.Rules.Items.Rarity.Scrap)]
+    [InlineData(WorldId.Quarry, 0, Stonewake.Rules.Items.Rarity.Tarnished)]
+    [InlineData(WorldId.Quarry, 2, Stonewake.Rules.Items.Rarity.Toxic)]
+    [InlineData(WorldId.Workshop, 3, Stonewake.Rules.Items.Rarity.Magmatic)]  // never past the top
+    public void The_world_banner_shows_in_the_rarity_the_world_was_boosted_to(WorldId id, int boost, Stonewake.Rules.Items.Rarity shown)
+    {
+        RunHarness.EnsureContent();
+        GlobalManager.isInGame = true;
+        RunLevel.worldId = id;
+        RunLevel.world = ContentLibrary.Current.Worlds.All.Single(w => w.world == id);
+        RunLevel.boostLevel = boost;
+        h.Frames(100);
+        var look = Assert.Single(hud.titleLooks);
+        Assert.True(look.major);
+        Assert.Equal(Stonewake.Rules.Items.RarityTable.Color(shown), look.color);
+        Assert.Equal(boost > 0 ? Stonewake.Rules.Items.RarityTable.SpacedLabel(shown, false, false) : "", look.boost);
     }
 
     [Fact]

@@ -31,6 +31,25 @@ public sealed class HullBuildTests : IDisposable
     }
 
     [Fact]
+    public void The_shield_hums_while_up_and_sounds_as_it_rises_and_drops()
+    {
+        h.StartTestLevel("buggy", Rarity.Pure, "shield");
+        var shield = GameManager.player!.shieldVisuals!;
+        Assert.True(h.RunUntil(() => shield.shown.IsSettledAt(true), 300), "the shield never came up");
+        Assert.True(shield.enableSound!.IsPlaying || shield.enableSound.Volume > 0f);
+        Assert.True(shield.droneSound!.IsPlaying);
+        Assert.Equal(shield.droneVolume, shield.droneSound.Volume, 3);
+
+        // Driving drops the shield.
+        h.Input.Hold(InputAction.Right);
+        Assert.True(h.RunUntil(() => shield.shown.Value == 0f, 120), "driving kept the shield up");
+        h.Input.Release(InputAction.Right);
+        Assert.Equal(shield.disableVolume, shield.disableSound!.Volume, 3);
+        Assert.False(shield.enableSound.IsPlaying);
+        Assert.False(shield.droneSound.IsPlaying);
+    }
+
+    [Fact]
     public void Contact_damage_and_range_make_the_spikes_and_the_zap_ring()
     {
         var hull = h.StartTestLevel("dasher", Rarity.Scrap);
@@ -41,6 +60,8 @@ public sealed class HullBuildTests : IDisposable
         var ring = Assert.IsType<ElectricContactRange>(p.electricContactRange);
         Assert.Equal(p.hitboxSize + hull.stats.contactRange, ring.radius, 4);
         Assert.Equal(ring.radius, ring.collider!.Radius, 4);
+        Assert.Equal(ring.radius, ring.particleEmitter!.Shape.radius, 4);
+        Assert.Equal(1.3f * ring.radius * ring.radius, ring.particleEmitter.Emission.rateOverTime.MaxValue(), 3);
         Assert.Null(hull.contactRangeLocation is { IsDestroyed: false } ? hull.contactRangeLocation : null);
 
         var zaps = new List<float>();

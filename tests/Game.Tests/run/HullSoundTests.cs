@@ -18,6 +18,24 @@ public sealed class HullSoundTests : IDisposable
         h.Dispose();
     }
 
+    [Fact]
+    public void Reversing_hard_skids_and_throws_up_dust_that_stops_with_the_skid()
+    {
+        var hull = Assert.IsType<Driver>(h.StartTestLevel("buggy"));
+        Assert.True(h.RunUntil(() => !hull.doingSpawnAnimation, 200));
+        var dust = hull.skidParticles!;
+        Assert.Equal(0f, dust.Emission.rateOverTime.MaxValue());
+        h.Input.Hold(InputAction.Right);
+        h.Frames(60);
+        h.Input.Release(InputAction.Right);
+        h.Input.Hold(InputAction.Left);
+        Assert.True(h.RunUntil(() => hull.skidAmount > 0.3f, 30), "reversing at speed did not skid");
+        Assert.Equal(40f * hull.skidAmount, dust.Emission.rateOverTime.MaxValue(), 3);
+        Assert.True(h.RunUntil(() => hull.skidAmount == 0f, 120));
+        Assert.Equal(0f, dust.Emission.rateOverTime.MaxValue());
+        h.Input.Release(InputAction.Left);
+    }
+
     [Theory]
     [InlineData("buggy")]
     [InlineData("tank")]

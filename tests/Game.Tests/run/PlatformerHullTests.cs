@@ -63,6 +63,7 @@ public sealed class PlatformerHullTests : IDisposable
         Assert.False(hull.doingSpawnAnimation);
         Assert.True(hull.grounded);
         Assert.Equal(heavyBefore + 1, LandSounds.heavyCount);
+        Assert.Contains(Stonewake.Run.Effects.EffectManager.pools, kv => kv.Key.id == "heavy_land" && kv.Value.Count > 0);
         Assert.True(GameManager.playerAlive);
         Assert.False(GameManager.playerStarted);
     }

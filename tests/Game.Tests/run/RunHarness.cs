@@ -44,6 +44,12 @@ public sealed class RunHarness : IDisposable
         }
 
         InventoryManager.LoadCatalogue();
+
+        // The boot indexes the goals with the progress; a won run reports to them.
+        if (Stonewake.Progression.Goals.GoalsManager.goalDictionary.Count == 0)
+        {
+            Stonewake.Progression.Goals.GoalsManager.BuildIndex();
+        }
     }
 
     public void Frame()

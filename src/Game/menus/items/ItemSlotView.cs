@@ -52,6 +52,8 @@ public sealed class ItemSlotView
     public ItemCategory category;
     public Color categoryColor;
     public bool categoryShown;
+    public const float hitPadding = 10f;
+
     public readonly bool inContainer;
     public bool hasOverlay;
     public bool overlayIsAdd;
@@ -80,6 +82,9 @@ public sealed class ItemSlotView
         rootRect = (RectTransform)root.Transform;
         hitArea = root.GetComponent<Image>() ?? root.AddComponent<Image>();
         hitArea.Color = new Color(0f, 0f, 0f, 0f);
+
+        // Touches land up to 10 units outside the slot.
+        hitArea.RaycastPadding = new System.Numerics.Vector4(-hitPadding);
         shakeRect = inContainer ? Ui.CreateNode("container", rootRect, new Vector2(SlotSize, SlotSize)) : rootRect;
         slotImage = Ui.CreateImage("slot", shakeRect, new Vector2(SlotSize, SlotSize), Color.White, ImageShape.RoundedRectangle);
         slotImage.CornerRadius = 22f;

@@ -1,3 +1,4 @@
+using Stonewake.Core;
 using Stonewake.Data;
 using Stonewake.Persistence.Format;
 using Stonewake.Persistence.Time;
@@ -70,7 +71,7 @@ public static class ProgressLoader
         InventoryManager.Load(new InventoryState
         {
             inventory = record.Inventory,
-            hullSlot = record.HullSlot,
+            equippedHull = record.HullSlot,
             weaponSlots = record.WeaponSlots,
             techSlots = record.TechSlots,
             auxTechSlots = record.AuxTechSlots,
@@ -78,7 +79,7 @@ public static class ProgressLoader
             itemsUsedForFusing = record.ItemsUsedForFusing,
             itemsCreatedByFusing = record.ItemsCreatedByFusing,
             totalCollectedItems = record.TotalCollectedItems,
-            highestHullRarity = record.HighestHullRarity,
+            highestHullRarityEquipped = record.HighestHullRarity,
             enemyLootSums = record.EnemyLootSums,
             crateLootSums = record.CrateLootSums,
             bonusLootSums = record.BonusLootSums,
@@ -87,22 +88,33 @@ public static class ProgressLoader
     private static void LoadFusion(ProgressRecord record) =>
         FusionManager.Load(new FusionState
         {
-            fuseCatalyst = record.FuseCatalyst,
-            fusePool = record.FusePool,
-            fuseStackLevelIndex = record.FuseStackLevelIndex,
+            catalyst = record.FuseCatalyst,
+            fusePool = FusePool(record.FusePool),
+            stackLevelIndex = record.FuseStackLevelIndex,
         });
 
-    private static void LoadCrates(ProgressRecord record) =>
-        CrateManager.Load(new CrateSaveData
+    private static CountedSet<ItemInstance> FusePool(ItemStack[] stacks)
+    {
+        var pool = new CountedSet<ItemInstance>();
+        foreach (var stack in stacks)
         {
-            StoredCrates = record.StoredCrates,
-            OpeningCrates = record.OpeningCrates,
-            LastHarvestedTimes = record.LastHarvestedTimes,
-            HarvestCooldowns = record.HarvestCooldowns,
-            BoughtStoredCrateSlots = record.BoughtStoredCrateSlots,
-            BoughtOpeningCrateSlots = record.BoughtOpeningCrateSlots,
-            OpenedCratesByWorld = record.OpenedCratesByWorld,
-            TotalOpenedCrates = record.TotalOpenedCrates,
+            pool.Add(stack.item, stack.count);
+        }
+
+        return pool;
+    }
+
+    private static void LoadCrates(ProgressRecord record) =>
+        CrateManager.Load(new CrateState
+        {
+            storedCrates = record.StoredCrates,
+            openingCrates = record.OpeningCrates,
+            worldLastHarvestedTimes = record.LastHarvestedTimes,
+            worldHarvestCooldowns = record.HarvestCooldowns,
+            boughtStoredCrateSlots = record.BoughtStoredCrateSlots,
+            boughtOpeningCrateSlots = record.BoughtOpeningCrateSlots,
+            openedCratesByWorld = record.OpenedCratesByWorld,
+            totalOpenedCrates = record.TotalOpenedCrates,
         });
 
     private static void LoadGoals(ProgressRecord record)
@@ -125,17 +137,17 @@ public static class ProgressLoader
         });
 
     private static void LoadShop(ProgressRecord record) =>
-        ShopManager.Load(new ShopSaveData
+        ShopManager.Load(new ShopState
         {
-            ShopRefreshIntervalIndex = record.ShopRefreshIntervalIndex,
-            CrateOffers = record.CrateOffers,
-            ItemOffers = record.ItemOffers,
-            FreeShardsClaimedInInterval = record.FreeShardsClaimedInInterval,
-            PaidShopRefreshesInInterval = record.PaidShopRefreshesInInterval,
-            HasFollowedYT = record.HasFollowedYT,
-            HasFollowedTwitter = record.HasFollowedTwitter,
-            HasFollowedReddit = record.HasFollowedReddit,
-            HasFollowedDiscord = record.HasFollowedDiscord,
+            lastIntervalIndex = record.ShopRefreshIntervalIndex,
+            currentCrateOffers = record.CrateOffers,
+            currentItemOffers = record.ItemOffers,
+            freeShardsClaimedInInterval = record.FreeShardsClaimedInInterval,
+            paidShopRefreshesInInterval = record.PaidShopRefreshesInInterval,
+            hasFollowedYT = record.HasFollowedYT,
+            hasFollowedTwitter = record.HasFollowedTwitter,
+            hasFollowedReddit = record.HasFollowedReddit,
+            hasFollowedDiscord = record.HasFollowedDiscord,
         });
 
     // The selected entry was saved as none: it is the fitted slots the inventory just took.

@@ -8,4 +8,6 @@ public sealed class ThrottledSaveRequester : ISaveRequester
     public static readonly ThrottledSaveRequester instance = new();
 
     public void RequestSave() => SaveFileStore.RequestSave();
+
+    public void RequestUserValuesSave() => UserValues.Save();
 }

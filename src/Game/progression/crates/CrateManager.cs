@@ -51,26 +51,32 @@ public sealed class CrateManager
 
     public static CrateManager? instance;
 
-    public static StoredCrate?[] storedCrates = new StoredCrate?[baseStoredCrateSlots];
-    public static OpeningCrate?[] openingCrates = new OpeningCrate?[baseOpeningCrateSlots];
-    public static long[] worldLastHarvestedTimes = new long[WorldIdHelpers.worldCount];
-    public static long[] worldHarvestCooldowns = new long[WorldIdHelpers.worldCount];
-    public static int maxStoredCrates = baseStoredCrateSlots;
-    public static int maxOpeningCrates = baseOpeningCrateSlots;
-    public static int boughtStoredCrateSlots;
-    public static int boughtOpeningCrateSlots;
+#pragma warning disable IDE1006 // The crates' members keep the names the game's rules give them.
+    public static StoredCrate?[] storedCrates { get => State.storedCrates; set => State.storedCrates = value; }
+
+    public static OpeningCrate?[] openingCrates { get => State.openingCrates; set => State.openingCrates = value; }
+
+    public static long[] worldLastHarvestedTimes { get => State.worldLastHarvestedTimes; set => State.worldLastHarvestedTimes = value; }
+
+    public static long[] worldHarvestCooldowns { get => State.worldHarvestCooldowns; set => State.worldHarvestCooldowns = value; }
+
+    public static int maxStoredCrates { get => State.maxStoredCrates; set => State.maxStoredCrates = value; }
+
+    public static int maxOpeningCrates { get => State.maxOpeningCrates; set => State.maxOpeningCrates = value; }
+
+    public static int boughtStoredCrateSlots { get => State.boughtStoredCrateSlots; set => State.boughtStoredCrateSlots = value; }
+
+    public static int boughtOpeningCrateSlots { get => State.boughtOpeningCrateSlots; set => State.boughtOpeningCrateSlots = value; }
 
     /// <summary>Set by the tutorial while it explains crates: every skip is free.</summary>
     public static bool freeCrateSpeedups;
-    public static int[] openedCratesByWorld = new int[WorldIdHelpers.worldCount];
-    public static int totalOpenedCrates;
+    public static int[] openedCratesByWorld { get => State.openedCratesByWorld; set => State.openedCratesByWorld = value; }
+
+    public static int totalOpenedCrates { get => State.totalOpenedCrates; set => State.totalOpenedCrates = value; }
+#pragma warning restore IDE1006
 
     /// <summary>The crate the current run can earn; world generation starts one per level (not for the tutorial).</summary>
     public static PotentialCrate? potentialCrate;
-
-    // Crates that found storage full and wait for the player to open or discard them. They are
-    // saved after the stored slots, so quitting with the crates-full dialog open loses none.
-    private static readonly List<StoredCrate> pendingCrates = [];
 
     public CrateManager()
     {
@@ -80,42 +86,40 @@ public sealed class CrateManager
 
     private static long Now => ProgressionServices.clock.NowMs;
 
-    public static void Load(CrateSaveData data)
+    private static CrateState State => PlayerProfile.Current.crates;
+
+
+    public static void Load(CrateState data)
     {
-        boughtStoredCrateSlots = Math.Clamp((int)data.BoughtStoredCrateSlots, 0, maxBoughtStoredCrateSlots);
-        boughtOpeningCrateSlots = Math.Clamp((int)data.BoughtOpeningCrateSlots, 0, maxBoughtOpeningCrateSlots);
+        ArgumentNullException.ThrowIfNull(data);
+
+        // Read into a fresh live state, so loading what Capture gave back works too.
+        PlayerProfile.Current.crates = new CrateState();
+        boughtStoredCrateSlots = Math.Clamp(data.boughtStoredCrateSlots, 0, maxBoughtStoredCrateSlots);
+        boughtOpeningCrateSlots = Math.Clamp(data.boughtOpeningCrateSlots, 0, maxBoughtOpeningCrateSlots);
         maxStoredCrates = baseStoredCrateSlots + boughtStoredCrateSlots;
         maxOpeningCrates = baseOpeningCrateSlots + boughtOpeningCrateSlots;
-        storedCrates = Sized(data.StoredCrates, maxStoredCrates);
-        pendingCrates.Clear();
-        pendingCrates.AddRange(data.StoredCrates.Skip(maxStoredCrates).OfType<StoredCrate>());
-        openingCrates = Sized(data.OpeningCrates, maxOpeningCrates);
-        worldLastHarvestedTimes = Sized(data.LastHarvestedTimes, WorldIdHelpers.worldCount);
-        worldHarvestCooldowns = Sized(data.HarvestCooldowns, WorldIdHelpers.worldCount);
-        openedCratesByWorld = Sized(data.OpenedCratesByWorld, WorldIdHelpers.worldCount);
-        totalOpenedCrates = data.TotalOpenedCrates;
+        storedCrates = Sized(data.storedCrates, maxStoredCrates);
+        State.pendingCrates.AddRange(data.storedCrates.Skip(maxStoredCrates).OfType<StoredCrate>());
+        State.pendingCrates.AddRange(data.pendingCrates);
+        openingCrates = Sized(data.openingCrates, maxOpeningCrates);
+        worldLastHarvestedTimes = Sized(data.worldLastHarvestedTimes, WorldIdHelpers.worldCount);
+        worldHarvestCooldowns = Sized(data.worldHarvestCooldowns, WorldIdHelpers.worldCount);
+        openedCratesByWorld = Sized(data.openedCratesByWorld, WorldIdHelpers.worldCount);
+        totalOpenedCrates = data.totalOpenedCrates;
         RefreshNotifications();
         ProgressionServices.notifications.ScheduleCratesRegenerated();
     }
 
-    public static CrateSaveData Capture() => new()
-    {
-        StoredCrates = SavedStoredCrates(),
-        OpeningCrates = (OpeningCrate?[])openingCrates.Clone(),
-        LastHarvestedTimes = (long[])worldLastHarvestedTimes.Clone(),
-        HarvestCooldowns = (long[])worldHarvestCooldowns.Clone(),
-        BoughtStoredCrateSlots = (ushort)boughtStoredCrateSlots,
-        BoughtOpeningCrateSlots = (ushort)boughtOpeningCrateSlots,
-        OpenedCratesByWorld = (int[])openedCratesByWorld.Clone(),
-        TotalOpenedCrates = totalOpenedCrates,
-    };
+    /// <summary>The live state for a save: the profile's own.</summary>
+    public static CrateState Capture() => State;
 
     public static void ApplySlotCounts()
     {
         maxStoredCrates = baseStoredCrateSlots + boughtStoredCrateSlots;
         maxOpeningCrates = baseOpeningCrateSlots + boughtOpeningCrateSlots;
-        Array.Resize(ref storedCrates, maxStoredCrates);
-        Array.Resize(ref openingCrates, maxOpeningCrates);
+        Array.Resize(ref State.storedCrates, maxStoredCrates);
+        Array.Resize(ref State.openingCrates, maxOpeningCrates);
     }
 
     /// <summary>The shard price of the next slot, -1 when no further slot can be bought.</summary>
@@ -157,13 +161,13 @@ public sealed class CrateManager
     }
 
     /// <summary>The crates waiting behind the crates-full dialog, oldest first.</summary>
-    public static IReadOnlyList<StoredCrate> PendingCrates => pendingCrates;
+    public static IReadOnlyList<StoredCrate> PendingCrates => State.pendingCrates;
 
     /// <summary>What the save keeps of the stored crates: the slots, then the crates waiting for a slot.</summary>
-    public static StoredCrate?[] SavedStoredCrates() => [.. storedCrates, .. pendingCrates];
+    public static StoredCrate?[] SavedStoredCrates() => [.. storedCrates, .. State.pendingCrates];
 
     /// <summary>The player opened or discarded a waiting crate.</summary>
-    public static void ResolvePending(StoredCrate crate) => pendingCrates.Remove(crate);
+    public static void ResolvePending(StoredCrate crate) => State.pendingCrates.Remove(crate);
 
     /// <summary>
     /// Waiting crates go into slots that have come free; the first that still finds none is
@@ -171,9 +175,9 @@ public sealed class CrateManager
     /// </summary>
     public static void OfferPendingCrates()
     {
-        while (pendingCrates.Count > 0)
+        while (State.pendingCrates.Count > 0)
         {
-            var crate = pendingCrates[0];
+            var crate = State.pendingCrates[0];
             var slot = FirstFreeStoredSlot();
             if (slot < 0)
             {
@@ -181,7 +185,7 @@ public sealed class CrateManager
                 return;
             }
 
-            pendingCrates.RemoveAt(0);
+            State.pendingCrates.RemoveAt(0);
             storedCrates[slot] = crate;
             ProgressionServices.crateMenu.RefreshStoredSlot(slot);
         }
@@ -465,7 +469,7 @@ public sealed class CrateManager
         }
         else
         {
-            pendingCrates.Add(crate);
+            State.pendingCrates.Add(crate);
             ProgressionHooks.saves.RequestSave();
             ProgressionServices.crateMenu.ShowCratesFull(crate);
         }
@@ -541,7 +545,7 @@ public sealed class CrateManager
         instance = null;
         potentialCrate = null;
         freeCrateSpeedups = false;
-        Load(new CrateSaveData());
+        Load(new CrateState());
     }
 
     private static int LevelIndex(Rarity rarity) => Math.Clamp(RarityTable.Level(rarity), 0, crateOpeningTimes.Length - 1);

@@ -27,55 +27,65 @@ public sealed class ShopManager
 
     public static ShopManager? instance;
 
-    public static ItemOffer[] currentItemOffers = [];
-    public static CrateOffer[] currentCrateOffers = [];
+#pragma warning disable IDE1006 // The shop's members keep the names the game's rules give them.
+    public static ItemOffer[] currentItemOffers { get => State.currentItemOffers; set => State.currentItemOffers = value; }
+
+    public static CrateOffer[] currentCrateOffers { get => State.currentCrateOffers; set => State.currentCrateOffers = value; }
+
+    public static int lastIntervalIndex { get => State.lastIntervalIndex; set => State.lastIntervalIndex = value; }
+
+    public static int freeShardsClaimedInInterval { get => State.freeShardsClaimedInInterval; set => State.freeShardsClaimedInInterval = value; }
+
+    public static int paidShopRefreshesInInterval { get => State.paidShopRefreshesInInterval; set => State.paidShopRefreshesInInterval = value; }
+
+    public static bool hasFollowedYT { get => State.hasFollowedYT; set => State.hasFollowedYT = value; }
+
+    public static bool hasFollowedTwitter { get => State.hasFollowedTwitter; set => State.hasFollowedTwitter = value; }
+
+    public static bool hasFollowedReddit { get => State.hasFollowedReddit; set => State.hasFollowedReddit = value; }
+
+    public static bool hasFollowedDiscord { get => State.hasFollowedDiscord; set => State.hasFollowedDiscord = value; }
+#pragma warning restore IDE1006
+
     public static double intervalCompletion;
-    public static int lastIntervalIndex = int.MinValue;
-    public static int freeShardsClaimedInInterval;
-    public static int paidShopRefreshesInInterval;
-    public static bool hasFollowedYT;
-    public static bool hasFollowedTwitter;
-    public static bool hasFollowedReddit;
-    public static bool hasFollowedDiscord;
+
+    /// <summary>Premium status: no interstitial ads. Kept in the user-values file, not in a save slot.</summary>
+    public static bool isPremiumPlayer;
 
     public ShopManager()
     {
         instance = this;
     }
 
-    public static void Load(ShopSaveData data)
+    private static ShopState State => PlayerProfile.Current.shop;
+
+    public static void Load(ShopState data)
     {
-        freeShardsClaimedInInterval = Math.Max(0, data.FreeShardsClaimedInInterval);
-        paidShopRefreshesInInterval = Math.Clamp(data.PaidShopRefreshesInInterval, 0, maxPaidRefreshes);
-        hasFollowedYT = data.HasFollowedYT;
-        hasFollowedTwitter = data.HasFollowedTwitter;
-        hasFollowedReddit = data.HasFollowedReddit;
-        hasFollowedDiscord = data.HasFollowedDiscord;
+        ArgumentNullException.ThrowIfNull(data);
+
+        // Read into a fresh live state, so loading what Capture gave back works too.
+        PlayerProfile.Current.shop = new ShopState();
+        freeShardsClaimedInInterval = Math.Max(0, data.freeShardsClaimedInInterval);
+        paidShopRefreshesInInterval = Math.Clamp(data.paidShopRefreshesInInterval, 0, maxPaidRefreshes);
+        hasFollowedYT = data.hasFollowedYT;
+        hasFollowedTwitter = data.hasFollowedTwitter;
+        hasFollowedReddit = data.hasFollowedReddit;
+        hasFollowedDiscord = data.hasFollowedDiscord;
         RefreshOffers(false, true);
-        lastIntervalIndex = data.ShopRefreshIntervalIndex;
-        for (var i = 0; i < currentCrateOffers.Length && i < data.CrateOffers.Length; i++)
+        lastIntervalIndex = data.lastIntervalIndex;
+        for (var i = 0; i < currentCrateOffers.Length && i < data.currentCrateOffers.Length; i++)
         {
-            currentCrateOffers[i] = data.CrateOffers[i] ?? currentCrateOffers[i];
+            currentCrateOffers[i] = data.currentCrateOffers[i] ?? currentCrateOffers[i];
         }
 
-        for (var i = 0; i < currentItemOffers.Length && i < data.ItemOffers.Length; i++)
+        for (var i = 0; i < currentItemOffers.Length && i < data.currentItemOffers.Length; i++)
         {
-            currentItemOffers[i] = data.ItemOffers[i] ?? currentItemOffers[i];
+            currentItemOffers[i] = data.currentItemOffers[i] ?? currentItemOffers[i];
         }
     }
 
-    public static ShopSaveData Capture() => new()
-    {
-        ShopRefreshIntervalIndex = lastIntervalIndex,
-        CrateOffers = (CrateOffer[])currentCrateOffers.Clone(),
-        ItemOffers = (ItemOffer[])currentItemOffers.Clone(),
-        FreeShardsClaimedInInterval = freeShardsClaimedInInterval,
-        PaidShopRefreshesInInterval = paidShopRefreshesInInterval,
-        HasFollowedYT = hasFollowedYT,
-        HasFollowedTwitter = hasFollowedTwitter,
-        HasFollowedReddit = hasFollowedReddit,
-        HasFollowedDiscord = hasFollowedDiscord,
-    };
+    /// <summary>The live state for a save: the profile's own.</summary>
+    public static ShopState Capture() => State;
 
     /// <summary>The 240-minute interval of a network time, counted from 2024-01-01 UTC.</summary>
     public static int IntervalIndexAt(long unixMs, out double completion)
@@ -261,13 +271,8 @@ public sealed class ShopManager
     public static void Reset()
     {
         instance = null;
-        currentItemOffers = [];
-        currentCrateOffers = [];
+        PlayerProfile.Current.shop = new ShopState();
         intervalCompletion = 0;
-        lastIntervalIndex = int.MinValue;
-        freeShardsClaimedInInterval = 0;
-        paidShopRefreshesInInterval = 0;
-        hasFollowedYT = hasFollowedTwitter = hasFollowedReddit = hasFollowedDiscord = false;
     }
 
     private static void CompletePurchase(ShopOffer offer)

@@ -16,9 +16,13 @@ public sealed class FusionManager
     /// <summary>Move amounts: 1, 10, or all (0).</summary>
     public static readonly int[] stackLevels = [1, 10, 0];
 
-    public static CountedSet<ItemInstance> fusePool = new();
-    public static ItemInstance catalyst;
-    public static int stackLevelIndex;
+#pragma warning disable IDE1006 // The fusion's members keep the names the game's rules give them.
+    public static CountedSet<ItemInstance> fusePool { get => State.fusePool; set => State.fusePool = value; }
+
+    public static ItemInstance catalyst { get => State.catalyst; set => State.catalyst = value; }
+
+    public static int stackLevelIndex { get => State.stackLevelIndex; set => State.stackLevelIndex = value; }
+#pragma warning restore IDE1006
 
     private static readonly List<FuseCandidate> candidates = [];
     private static readonly List<int> order = [];
@@ -26,36 +30,33 @@ public sealed class FusionManager
 
     public FusionManager() => instance = this;
 
+    private static FusionState State => PlayerProfile.Current.fusion;
+
     public static void ResetAll()
     {
         instance = null;
-        fusePool = new();
-        catalyst = ItemInstance.empty;
-        stackLevelIndex = 0;
+        PlayerProfile.Current.fusion = new FusionState();
     }
 
     public static void Load(FusionState state)
     {
         ArgumentNullException.ThrowIfNull(state);
-        catalyst = state.fuseCatalyst;
-        fusePool = new();
-        foreach (var stack in state.fusePool)
+
+        // Read into a fresh live state, so loading what Capture gave back works too.
+        PlayerProfile.Current.fusion = new FusionState { catalyst = state.catalyst };
+        foreach (var (item, count) in state.fusePool)
         {
-            if (!stack.item.IsEmpty && stack.count > 0)
+            if (!item.IsEmpty && count > 0)
             {
-                fusePool.Add(stack.item, stack.count);
+                fusePool.Add(item, count);
             }
         }
 
-        stackLevelIndex = Math.Clamp(state.fuseStackLevelIndex, 0, stackLevels.Length - 1);
+        stackLevelIndex = Math.Clamp(state.stackLevelIndex, 0, stackLevels.Length - 1);
     }
 
-    public static FusionState Capture() => new()
-    {
-        fuseCatalyst = catalyst,
-        fusePool = [.. fusePool.Select(p => new ItemStack(p.Key, p.Value))],
-        fuseStackLevelIndex = stackLevelIndex,
-    };
+    /// <summary>The live state for a save: the profile's own.</summary>
+    public static FusionState Capture() => State;
 
     /// <summary>How many of the available to move at the selected amount.</summary>
     public static int StackAmount(int available)

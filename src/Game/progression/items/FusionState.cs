@@ -1,11 +1,15 @@
+using Stonewake.Core;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression.Items;
 
-/// <summary>The fusion's part of the progress record.</summary>
+/// <summary>
+/// The fusion bench: the live state the profile holds, which the fusion members read and write,
+/// the save captures and a load replaces.
+/// </summary>
 public sealed class FusionState
 {
-    public ItemInstance fuseCatalyst;
-    public ItemStack[] fusePool = [];
-    public int fuseStackLevelIndex;
+    public ItemInstance catalyst;
+    public CountedSet<ItemInstance> fusePool = new();
+    public int stackLevelIndex;
 }

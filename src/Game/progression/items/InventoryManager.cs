@@ -15,27 +15,38 @@ public sealed partial class InventoryManager
 
     public static InventoryManager? instance;
 
+#pragma warning disable IDE1006 // The inventory's members keep the names the game's rules give them.
     /// <summary>One map per rarity (by <see cref="RarityTable.Index"/>) holding an entry for every item.</summary>
-    public static Dictionary<ItemObject, InventoryEntry>[] inventory = NewInventory();
+    public static Dictionary<ItemObject, InventoryEntry>[] inventory { get => State.inventory!; set => State.inventory = value; }
 
-    public static ItemInstance equippedHull;
-    public static ItemInstance[] weaponSlots = [];
-    public static ItemInstance[] techSlots = [];
-    public static ItemInstance[] auxTechSlots = [];
+    public static ItemInstance equippedHull { get => State.equippedHull; set => State.equippedHull = value; }
 
-    public static int[] collectedItemsOfRarity = new int[RarityTable.allRarityCount];
-    public static int totalCollectedItems;
-    public static int[] itemsUsedForFusing = new int[RarityTable.allRarityCount];
-    public static int[] itemsCreatedByFusing = new int[RarityTable.allRarityCount];
-    public static Rarity highestHullRarityEquipped;
+    public static ItemInstance[] weaponSlots { get => State.weaponSlots; set => State.weaponSlots = value; }
+
+    public static ItemInstance[] techSlots { get => State.techSlots; set => State.techSlots = value; }
+
+    public static ItemInstance[] auxTechSlots { get => State.auxTechSlots; set => State.auxTechSlots = value; }
+
+    public static int[] collectedItemsOfRarity { get => State.collectedItemsOfRarity; set => State.collectedItemsOfRarity = value; }
+
+    public static int totalCollectedItems { get => State.totalCollectedItems; set => State.totalCollectedItems = value; }
+
+    public static int[] itemsUsedForFusing { get => State.itemsUsedForFusing; set => State.itemsUsedForFusing = value; }
+
+    public static int[] itemsCreatedByFusing { get => State.itemsCreatedByFusing; set => State.itemsCreatedByFusing = value; }
+
+    public static Rarity highestHullRarityEquipped { get => State.highestHullRarityEquipped; set => State.highestHullRarityEquipped = value; }
+
+    /// <summary>Loot running sums per source, by ladder rarity.</summary>
+    public static double[] enemyLootSums { get => State.enemyLootSums; set => State.enemyLootSums = value; }
+
+    public static double[] crateLootSums { get => State.crateLootSums; set => State.crateLootSums = value; }
+
+    public static double[] bonusLootSums { get => State.bonusLootSums; set => State.bonusLootSums = value; }
+#pragma warning restore IDE1006
 
     /// <summary>Rarities collected since the last report; not saved.</summary>
     public static readonly List<Rarity> newlyCollectedRarities = [];
-
-    /// <summary>Loot running sums per source, by ladder rarity.</summary>
-    public static double[] enemyLootSums = new double[RarityTable.rarityCount];
-    public static double[] crateLootSums = new double[RarityTable.rarityCount];
-    public static double[] bonusLootSums = new double[RarityTable.rarityCount];
 
     /// <summary>The lowest rarity at which the player has owned each item; rebuilt at load.</summary>
     public static Dictionary<ItemObject, Rarity> itemMinRaritiesObtained = [];
@@ -51,6 +62,9 @@ public sealed partial class InventoryManager
 
     public InventoryManager() => instance = this;
 
+    /// <summary>The inventory of the current profile.</summary>
+    private static InventoryState State => PlayerProfile.Current.inventory;
+
     /// <summary>Forgets everything, catalogue included (tests and a fresh boot).</summary>
     public static void ResetAll()
     {
@@ -62,20 +76,8 @@ public sealed partial class InventoryManager
     /// <summary>Forgets the player's state and keeps the catalogue.</summary>
     public static void ClearState()
     {
-        inventory = NewInventory();
-        equippedHull = ItemInstance.empty;
-        weaponSlots = [];
-        techSlots = [];
-        auxTechSlots = [];
-        collectedItemsOfRarity = new int[RarityTable.allRarityCount];
-        totalCollectedItems = 0;
-        itemsUsedForFusing = new int[RarityTable.allRarityCount];
-        itemsCreatedByFusing = new int[RarityTable.allRarityCount];
-        highestHullRarityEquipped = Rarity.Scrap;
+        PlayerProfile.Current.inventory = new InventoryState();
         newlyCollectedRarities.Clear();
-        enemyLootSums = new double[RarityTable.rarityCount];
-        crateLootSums = new double[RarityTable.rarityCount];
-        bonusLootSums = new double[RarityTable.rarityCount];
         itemMinRaritiesObtained = [];
         ResetRunState();
     }
@@ -233,16 +235,5 @@ public sealed partial class InventoryManager
         collectedItems = new();
         possibleBonusItems = new();
         potentialCrateEarned = false;
-    }
-
-    private static Dictionary<ItemObject, InventoryEntry>[] NewInventory()
-    {
-        var maps = new Dictionary<ItemObject, InventoryEntry>[RarityTable.allRarityCount];
-        for (var i = 0; i < maps.Length; i++)
-        {
-            maps[i] = [];
-        }
-
-        return maps;
     }
 }

@@ -50,7 +50,7 @@ public sealed partial class InventoryManager
 
         itemTypes = sorted;
         itemTypeMap = map;
-        inventory = NewInventory();
+        inventory = InventoryState.NewInventory();
         itemMinRarities = [];
         rarityItems = EmptyRarityItems();
         relicsUpTo.Clear();

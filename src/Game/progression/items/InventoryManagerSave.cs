@@ -21,7 +21,10 @@ public sealed partial class InventoryManager
     public static void Load(InventoryState state)
     {
         ArgumentNullException.ThrowIfNull(state);
-        inventory = NewInventory();
+
+        // The saved state is read into a fresh one, so loading what Capture gave back works too.
+        PlayerProfile.Current.inventory = new InventoryState();
+        inventory = InventoryState.NewInventory();
         itemMinRaritiesObtained = [];
         newlyCollectedRarities.Clear();
         ResetRunState();
@@ -71,8 +74,8 @@ public sealed partial class InventoryManager
         itemsUsedForFusing = CopySized(state.itemsUsedForFusing, RarityTable.allRarityCount);
         itemsCreatedByFusing = CopySized(state.itemsCreatedByFusing, RarityTable.allRarityCount);
 
-        var newGame = state.hullSlot.IsEmpty;
-        equippedHull = state.hullSlot;
+        var newGame = state.equippedHull.IsEmpty;
+        equippedHull = state.equippedHull;
         if (newGame)
         {
             equippedHull = StartingItem(startingHullId, ItemCategory.Hull);
@@ -90,26 +93,11 @@ public sealed partial class InventoryManager
             FitTechSlots();
         }
 
-        highestHullRarityEquipped = state.highestHullRarity;
+        highestHullRarityEquipped = state.highestHullRarityEquipped;
     }
 
-    /// <summary>The live state for a save. Arrays are the live ones; the save writer reads them at once.</summary>
-    public static InventoryState Capture() => new()
-    {
-        inventory = inventory,
-        hullSlot = equippedHull,
-        weaponSlots = weaponSlots,
-        techSlots = techSlots,
-        auxTechSlots = auxTechSlots,
-        collectedItemsOfRarity = collectedItemsOfRarity,
-        itemsUsedForFusing = itemsUsedForFusing,
-        itemsCreatedByFusing = itemsCreatedByFusing,
-        totalCollectedItems = totalCollectedItems,
-        highestHullRarity = highestHullRarityEquipped,
-        enemyLootSums = enemyLootSums,
-        crateLootSums = crateLootSums,
-        bonusLootSums = bonusLootSums,
-    };
+    /// <summary>The live state for a save: the profile's own, which the save writer reads at once.</summary>
+    public static InventoryState Capture() => State;
 
     private static ItemInstance StartingItem(string id, ItemCategory category)
     {

@@ -16,9 +16,13 @@ public sealed class LoadoutManager
 
     public static LoadoutManager? instance;
 
-    public static Loadout[] loadouts = [new Loadout()];
-    public static int loadoutCount = 1;
-    public static int selectedLoadout;
+#pragma warning disable IDE1006 // The loadouts' members keep the names the game's rules give them.
+    public static Loadout[] loadouts { get => State.loadouts; set => State.loadouts = value; }
+
+    public static int loadoutCount { get => State.loadoutCount; set => State.loadoutCount = value; }
+
+    public static int selectedLoadout { get => State.selectedLoadout; set => State.selectedLoadout = value; }
+#pragma warning restore IDE1006
 
     /// <summary>Per item, the largest count any loadout other than the selected one needs.</summary>
     public static CountedSet<ItemInstance> loadoutsCost = new();
@@ -31,12 +35,12 @@ public sealed class LoadoutManager
 
     public LoadoutManager() => instance = this;
 
+    private static LoadoutState State => PlayerProfile.Current.loadouts;
+
     public static void ResetAll()
     {
         instance = null;
-        loadouts = [new Loadout()];
-        loadoutCount = 1;
-        selectedLoadout = 0;
+        PlayerProfile.Current.loadouts = new LoadoutState();
         loadoutsCost = new();
         currentEquippedItemSet = new();
         netLoadoutsCost = new();
@@ -46,6 +50,9 @@ public sealed class LoadoutManager
     public static void Load(LoadoutState state)
     {
         ArgumentNullException.ThrowIfNull(state);
+
+        // Read into a fresh live state, so loading a captured state works too.
+        PlayerProfile.Current.loadouts = new LoadoutState();
         loadouts = state.loadouts.Length > 0 ? [.. state.loadouts.Take(maxLoadouts)] : [new Loadout()];
         loadoutCount = loadouts.Length;
         selectedLoadout = Math.Clamp(state.selectedLoadout, 0, loadoutCount - 1);
@@ -60,7 +67,7 @@ public sealed class LoadoutManager
     {
         var saved = loadouts[..loadoutCount];
         saved[selectedLoadout] = CaptureCurrent();
-        return new LoadoutState { selectedLoadout = selectedLoadout, loadouts = saved };
+        return new LoadoutState { selectedLoadout = selectedLoadout, loadouts = saved, loadoutCount = saved.Length };
     }
 
     /// <summary>The live fit as a loadout.</summary>

@@ -7,6 +7,7 @@ public enum RewardType : byte
     Shard = 1,
     Crate = 2,
     Message = 3,
+    Premium = 4,
     WorldUnlock = 5,
     TabUnlock = 6,
     TutorialSkip = 7,

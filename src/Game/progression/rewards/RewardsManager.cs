@@ -45,6 +45,7 @@ public sealed class RewardsManager
         WorldUnlockRewardSpec world => new WorldUnlockReward(world.world),
         TabUnlockRewardSpec tab => new TabUnlockReward(tab.tab),
         TutorialSkipRewardSpec => new TutorialSkipReward(),
+        PremiumRewardSpec => new PremiumReward(),
         _ => throw new ArgumentException("Unknown reward spec " + spec.type),
     };
 
@@ -269,6 +270,14 @@ public sealed class RewardsManager
                     break;
                 case TutorialSkipReward:
                     ProgressionServices.shell.SkipTutorial();
+                    break;
+                case PremiumReward:
+                    if (!ShopManager.isPremiumPlayer)
+                    {
+                        ShopManager.isPremiumPlayer = true;
+                        ProgressionHooks.saves.RequestUserValuesSave();
+                    }
+
                     break;
             }
         }

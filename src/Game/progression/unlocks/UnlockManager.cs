@@ -14,24 +14,32 @@ public sealed class UnlockManager
 
     public static UnlockManager? instance;
 
-    public static bool[] unlockedTabs = new bool[tabCount];
-    public static WorldId highestUnlockedWorld = WorldId.Scrapyard;
-    public static WorldId highestCompletedWorld = WorldId.Tutorial;
+#pragma warning disable IDE1006 // The unlocks' members keep the names the game's rules give them.
+    public static bool[] unlockedTabs { get => State.unlockedTabs; set => State.unlockedTabs = value; }
+
+    public static WorldId highestUnlockedWorld { get => State.highestUnlockedWorld; set => State.highestUnlockedWorld = value; }
+
+    public static WorldId highestCompletedWorld { get => State.highestCompletedWorld; set => State.highestCompletedWorld = value; }
 
     /// <summary>Per world, the boost level chosen for its next run.</summary>
-    public static byte[] boostLevels = new byte[WorldIdHelpers.worldCount];
+    public static byte[] boostLevels { get => State.boostLevels; set => State.boostLevels = value; }
 
     /// <summary>Per world, the highest boost level it was completed at.</summary>
-    public static byte[] completedBoostLevels = new byte[WorldIdHelpers.worldCount];
+    public static byte[] completedBoostLevels { get => State.completedBoostLevels; set => State.completedBoostLevels = value; }
 
-    public static bool nextWorldReadyToUnlock;
-    public static bool hasCheckedNewWorld;
+    public static bool nextWorldReadyToUnlock { get => State.nextWorldReadyToUnlock; set => State.nextWorldReadyToUnlock = value; }
+
+    public static bool hasCheckedNewWorld { get => State.hasCheckedNewWorld; set => State.hasCheckedNewWorld = value; }
+#pragma warning restore IDE1006
+
     public static bool hasUnlockedLoadouts;
 
     /// <summary>Items of a world's rarity needed to unlock it; the loaded worlds' authored numbers by default.</summary>
     public static Func<WorldId, int> itemsNeededToUnlock = ItemsNeededFromContent;
 
     public UnlockManager() => instance = this;
+
+    private static UnlockState State => PlayerProfile.Current.unlocks;
 
     public static void ResetAll()
     {
@@ -44,6 +52,9 @@ public sealed class UnlockManager
     public static void ApplySaveData(UnlockState state)
     {
         ArgumentNullException.ThrowIfNull(state);
+
+        // Read into a fresh live state, so applying what Capture gave back works too.
+        PlayerProfile.Current.unlocks = UnlockState.Live();
         highestUnlockedWorld = Clamp(state.highestUnlockedWorld, WorldId.Scrapyard);
         highestCompletedWorld = Clamp(state.highestCompletedWorld, WorldId.Tutorial);
         unlockedTabs = new bool[tabCount];
@@ -67,16 +78,8 @@ public sealed class UnlockManager
     /// <summary>When the game starts, once every manager has its state: the next world may be ready.</summary>
     public static void Start() => CheckNextWorld();
 
-    public static UnlockState Capture() => new()
-    {
-        unlockedTabs = unlockedTabs,
-        highestUnlockedWorld = highestUnlockedWorld,
-        highestCompletedWorld = highestCompletedWorld,
-        boostLevels = boostLevels,
-        completedBoostLevels = completedBoostLevels,
-        nextWorldReadyToUnlock = nextWorldReadyToUnlock,
-        hasCheckedNewWorld = hasCheckedNewWorld,
-    };
+    /// <summary>The live state for a save: the profile's own.</summary>
+    public static UnlockState Capture() => State;
 
     public static bool IsTabUnlocked(MainMenuTab tab) => (uint)tab < (uint)unlockedTabs.Length && unlockedTabs[(int)tab];
 

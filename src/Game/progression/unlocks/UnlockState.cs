@@ -2,7 +2,11 @@ using Stonewake.Data;
 
 namespace Stonewake.Progression.Unlocks;
 
-/// <summary>The unlocks' part of the progress record.</summary>
+/// <summary>
+/// The player's unlocks: the live state the profile holds (see <see cref="Live"/>), which the
+/// unlock members read and write and the save captures; handed to a load, empty arrays mean a
+/// fresh save.
+/// </summary>
 public sealed class UnlockState
 {
     /// <summary>One flag per tab; empty for a fresh save.</summary>
@@ -17,4 +21,12 @@ public sealed class UnlockState
     public byte[] completedBoostLevels = [];
     public bool nextWorldReadyToUnlock;
     public bool hasCheckedNewWorld;
+
+    /// <summary>A live state with every array at its full size and nothing unlocked.</summary>
+    public static UnlockState Live() => new()
+    {
+        unlockedTabs = new bool[UnlockManager.tabCount],
+        boostLevels = new byte[WorldIdHelpers.worldCount],
+        completedBoostLevels = new byte[WorldIdHelpers.worldCount],
+    };
 }

@@ -33,5 +33,35 @@ public sealed class WorldDecorationFeature
     public int sortOrder;
     public bool inFrontOfGround;
 
+    /// <summary>Placed at a random depth below its space's floor (above its ceiling when hanging) rather than on it.</summary>
+    public bool generatesFreely;
+
+    /// <summary>How far below the floor a freely placed decoration may sit (a range in tiles).</summary>
+    public System.Numerics.Vector2 yOffsetRange;
+
+    /// <summary>Features placed with this one, relative to it.</summary>
+    public WorldSubFeature[] subFeatures = [];
+
+    /// <summary>The glow's own size, added to the decoration's, and its colour ("#rrggbbaa", "" for the world's glow).</summary>
+    public System.Numerics.Vector2 glowSize = System.Numerics.Vector2.One;
+    public string glowColor = "#ffffff59";
+
+    /// <summary>How far the glow keeps its own colour through the fog (1 keeps it) and how much fog it takes.</summary>
+    public float glowDispersal;
+    public float glowFactor = 1f;
+
+    /// <summary>A core decoration takes the colour of this team ("Player" or "Enemy"; "" for none).</summary>
+    public string coreTeam = "";
+
+    /// <summary>Moves back and forth by this offset at this speed (tiles a second).</summary>
+    public System.Numerics.Vector2 travelOffset;
+    public float travelSpeed;
+
+    /// <summary>Colour the sprite is drawn in ("" keeps the sprite's own).</summary>
+    public string tint = "";
+
+    /// <summary>The sprite repeats upward this many times its height (0: drawn once).</summary>
+    public float verticalRepeat;
+
     public override string ToString() => id;
 }

@@ -32,21 +32,30 @@ public sealed class WorldLook
     public string particleColor = "#d0c8b0";
     public float particleRate = 6f;
 
-    /// <summary>Synth patch ids of the two ambience loops, with their volumes.</summary>
-    public string ambienceLoop = "wind-loop";
-    public float ambienceVolume = 0.35f;
+    /// <summary>The visual layers the background particles appear in (layer ids, both ends included).</summary>
+    public int particleMinLayer = -3;
+    public int particleMaxLayer = -1;
+
+    public bool ParticlesInLayer(int layerId) => layerId >= particleMinLayer && layerId <= particleMaxLayer;
+
+    /// <summary>Synth patch ids of the two ambience loops and the one under liquid, with their volumes ("" takes the default loop and volume).</summary>
+    public string ambienceLoop = "";
+    public float ambienceVolume;
     public string secondaryLoop = "";
-    public float secondaryVolume = 0f;
-    public string submersedLoop = "drone-loop";
-    public float submersedVolume = 0.4f;
+    public float secondaryVolume;
+    public string submersedLoop = "";
+    public float submersedVolume;
 
     /// <summary>Mixer snapshot the world's ambience moves to ("" keeps the default).</summary>
     public string snapshot = "";
 
-    /// <summary>Patch ids of the world's step and impact sounds.</summary>
-    public string smallImpact = "hit";
-    public string largeImpact = "explosion";
-    public string hullLand = "land";
+    /// <summary>Effect kind ids of the world's steps, landings and impacts ("" takes the default).</summary>
+    public string smallStep = "";
+    public string altStep = "";
+    public string hullLand = "";
+    public string hullHeavyLand = "";
+    public string smallImpact = "";
+    public string largeImpact = "";
 
     public static Color Parse(string text, Color fallback)
     {

@@ -80,8 +80,47 @@ public sealed class CameraManager : Behaviour
 
     public void AddTrauma(float amount) => View?.AddTrauma(amount);
 
+    private readonly List<LineShake> lineShakes = [];
+
+    public IReadOnlyList<LineShake> LineShakes => lineShakes;
+
+    /// <summary>A lasting shake along a line; its owner moves the line and tells it to decay.</summary>
+    public LineShake StartLineShake(Vector2 start, Vector2 end, float strength)
+    {
+        var shake = new LineShake(start, end, strength);
+        lineShakes.Add(shake);
+        return shake;
+    }
+
+    /// <summary>Each line shake holds the view's trauma at least at its own level.</summary>
+    private void StepLineShakes(float dt)
+    {
+        lineShakes.RemoveAll(static s => s.Finished);
+        if (View is not { } v)
+        {
+            return;
+        }
+
+        var reach = v.ShakeFalloff * 2f * v.Size;
+        foreach (var s in lineShakes)
+        {
+            s.Step(dt);
+            var want = s.TraumaAt(v.Position, reach);
+            if (v.Trauma < want)
+            {
+                v.AddTrauma(want - v.Trauma);
+            }
+        }
+    }
+
     protected override void LateUpdate()
     {
+        if (View is { } view)
+        {
+            view.ShakeScale = Persistence.SettingsManager.currentSettings.CameraShake;
+        }
+
+        StepLineShakes(Time.DeltaTime);
         if (GameManager.playerHull is { IsDestroyed: false } hull && GameManager.player is { dead: false })
         {
             var target = hull.Transform.Position2D + new Vector2(0f, lookUp);

@@ -89,7 +89,14 @@ public class Effect : Behaviour
     }
 
     /// <summary>Restyles the particles for a rarity: brighter, hotter sparks at the higher ones.</summary>
-    public void SetRarity(Rarity rarity) => EffectStyles.ApplyRarity(particles, rarity);
+    /// <summary>Per-rarity sprites of its particles; none keeps one look at every rarity.</summary>
+    public SpriteRarityMap? materialSprites;
+
+    public void SetRarity(Rarity rarity)
+    {
+        EffectStyles.ApplyRarity(particles, rarity);
+        materialSprites?.Apply(rarity, null, particles, null);
+    }
 
     public void Finish() => EffectManager.Recycle(this);
 }

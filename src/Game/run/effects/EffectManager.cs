@@ -29,7 +29,17 @@ public sealed class EffectManager : Behaviour
         instance = this;
         Load(ContentLibrary.Current.Effects.All);
         jumpEffect = Find(RunEffects.jump);
-        RunEffects.spawn = static (id, position, angle, team, rarity, pitch) => Spawn(id, position, angle, team, rarity, pitch);
+        RunEffects.spawn = static (id, position, angle, team, rarity, pitch, bodySize) =>
+        {
+            if (bodySize > 0f)
+            {
+                SpawnAroundBody(id, position, team, rarity, bodySize);
+            }
+            else
+            {
+                Spawn(id, position, angle, team, rarity, pitch);
+            }
+        };
         RunEffects.spawnPersistent = static (id, position, size) => SpawnPersistent(id, position, size);
         if (!RunHooks.clearRun.Contains(clearAll))
         {
@@ -166,6 +176,59 @@ public sealed class EffectManager : Behaviour
         return e;
     }
 
+    /// <summary>
+    /// A one-shot that bursts out of a body's outline (the ignite flare): its first system starts on
+    /// a circle of the body's size with more particles for a bigger body, its second grows with it.
+    /// </summary>
+    public static Effect? SpawnAroundBody(string? id, Vector2 position, Team team, Rarity rarity, float bodySize)
+    {
+        var kind = Find(id);
+        if (kind is null)
+        {
+            return null;
+        }
+
+        if (pools.TryGetValue(kind, out var list))
+        {
+            foreach (var idle in list)
+            {
+                if (!idle.IsDestroyed && !idle.active)
+                {
+                    SizeAroundBody(idle, bodySize);
+                    break;
+                }
+            }
+        }
+
+        var e = SpawnEffectColored(kind, position, 0f, team, 1f);
+        if (e is not null)
+        {
+            SizeAroundBody(e, bodySize);
+            e.SetRarity(rarity);
+        }
+
+        return e;
+    }
+
+    public static void SizeAroundBody(Effect e, float bodySize)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        if (e.particles.Count > 0)
+        {
+            var first = e.particles[0];
+            first.Shape.radius = bodySize;
+            var count = (int)MathF.Round(15f * MathF.Cbrt(MathF.Max(bodySize, 0f)));
+            first.Emission.bursts = [new Engine.Particles.ParticleBurst(0f, Math.Max(1, count))];
+            first.Main.maxParticles = Math.Max(first.Main.maxParticles, count * 2);
+        }
+
+        if (e.particles.Count > 1)
+        {
+            var s = (1.2f * bodySize) + 0.7f;
+            e.particles[1].Transform.LocalScale = new Vector3(s, s, 1f);
+        }
+    }
+
     /// <summary>A burning-style effect sized to a body of the given radius; null for an unknown or non-looping kind.</summary>
     public static PersistentEffect? SpawnPersistent(string id, Vector2 position, float size)
     {
@@ -267,9 +330,7 @@ public sealed class EffectManager : Behaviour
 
     public static void SpawnContactEffect(Entity a, Entity b)
     {
-        var sum = a.hitboxSize + b.hitboxSize;
-        var t = sum > 0f ? Math.Clamp(a.hitboxSize / sum, 0f, 1f) : 0.5f;
-        SpawnSpikeEffect(a.Position2D + ((b.Position2D - a.Position2D) * t));
+        SpawnSpikeEffect(Entity.ContactPoint(a, b));
     }
 
     public static void SpawnSpikeEffect(Vector2 position) => SpawnEffectColored(Find(RunEffects.spike), position, 0f, Team.Player);

@@ -111,9 +111,9 @@ public static class EffectModels
     private static GameObject Ignite(EffectObject k)
     {
         var e = Root<Effect>(k);
-        var ps = System(e, "Flare", false);
-        ParticleRecipes.Flash(ps, new Color(1f, 0.5f, 0.1f), 1.6f * k.size, 0.2f);
+        // Embers first: a body on fire sizes them to its outline; the flare behind grows with it.
         ParticleRecipes.Rising(System(e, "Embers", false), new Color(1f, 0.55f, 0.15f), 10, k.size);
+        ParticleRecipes.Flash(System(e, "Flare", false), new Color(1f, 0.5f, 0.1f), 1.6f * k.size, 0.2f);
         return e.GameObject;
     }
 

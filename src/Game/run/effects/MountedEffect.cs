@@ -69,7 +69,14 @@ public sealed class MountedEffect : Behaviour
         }
     }
 
-    public void SetRarity(Rarity rarity) => EffectStyles.ApplyRarity(particles, rarity);
+    /// <summary>Per-rarity sprites of its particles; none keeps one look at every rarity.</summary>
+    public SpriteRarityMap? materialSprites;
+
+    public void SetRarity(Rarity rarity)
+    {
+        EffectStyles.ApplyRarity(particles, rarity);
+        materialSprites?.Apply(rarity, null, particles, null);
+    }
 
     public void SetColor(Color color)
     {

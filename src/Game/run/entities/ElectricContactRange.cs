@@ -12,6 +12,9 @@ public sealed class ElectricContactRange : Behaviour
     public static Action<Vector2, DamageSource, Entity?, float, float, float>? spawnZap;
 
     public Transform? visuals;
+
+    /// <summary>The sparks crawling over the ring; more of them on a wider ring.</summary>
+    public Engine.Particles.ParticleSystem? particleEmitter;
     public CircleCollider2D? collider;
     public string bullet = "zap";
     public float radius;
@@ -31,6 +34,12 @@ public sealed class ElectricContactRange : Behaviour
         {
             var s = 2f / 3f * radius;
             visuals.LocalScale = new Vector3(s, s, 1f);
+        }
+
+        if (particleEmitter is not null)
+        {
+            particleEmitter.Shape.radius = radius;
+            particleEmitter.Emission.rateOverTime = 1.3f * radius * radius;
         }
     }
 

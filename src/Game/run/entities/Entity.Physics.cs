@@ -98,7 +98,7 @@ public partial class Entity
         if (burning && !wasBurning && burnEffect is null)
         {
             burnEffect = RunEffects.SpawnPersistent(RunEffects.burn, Position2D, hitboxSize);
-            RunEffects.Spawn(RunEffects.ignite, Position2D, Team, visualRarity);
+            RunEffects.Spawn(RunEffects.ignite, Position2D, Team, visualRarity, 0f, 1f, hitboxSize);
         }
         else if (!burning)
         {
@@ -146,9 +146,19 @@ public partial class Entity
             OnContactDamageDealt(other);
             if (contactSpikeEffect)
             {
-                RunEffects.Spawn(RunEffects.spike, (Position2D + other.Position2D) * 0.5f, Team, visualRarity);
+                RunEffects.Spawn(RunEffects.spike, ContactPoint(this, other), Team, visualRarity);
             }
         }
+    }
+
+    /// <summary>Where two bodies touch: along the line between them, nearer the smaller one.</summary>
+    public static Vector2 ContactPoint(Entity a, Entity b)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        var sum = a.hitboxSize + b.hitboxSize;
+        var t = sum > 0f ? Math.Clamp(a.hitboxSize / sum, 0f, 1f) : 0.5f;
+        return a.Position2D + ((b.Position2D - a.Position2D) * t);
     }
 
     public virtual void OnContactDamageDealt(Entity other)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonewake.Core;
+using Stonewake.Engine.Audio;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 
@@ -13,8 +14,14 @@ public sealed class ShieldRenderer : Behaviour
 
     public Transform? visuals;
     public float targetSize = 0.72f;
-    public string? destroyEffect = "shield-break";
-    public string? hitEffect = "shield-hit";
+    public string? destroyEffect = "shield_break";
+    public string? hitEffect = "shield_hit";
+    public AudioSource? droneSound;
+    public AudioSource? enableSound;
+    public AudioSource? disableSound;
+    public float enableVolume = 0.5f;
+    public float disableVolume = 0.5f;
+    public float droneVolume = 0.5f;
     public readonly SmoothBool shown = new SmoothBool(false).WithTransitions(rise, fall);
 
     public void SetVisible(bool on, bool withSound)
@@ -24,7 +31,35 @@ public sealed class ShieldRenderer : Behaviour
             return;
         }
 
+        var current = shown.Value;
         shown.Set(on);
+        if (!withSound)
+        {
+            return;
+        }
+
+        // A shield that was only half gone comes back with a softer sound, and the reverse.
+        if (on)
+        {
+            disableSound?.Stop();
+            Play(enableSound, EaseMath.EasePower(1f - current, 6f, false) * enableVolume);
+        }
+        else
+        {
+            enableSound?.Stop();
+            Play(disableSound, EaseMath.EasePower(current, 3f, false) * disableVolume);
+        }
+    }
+
+    private static void Play(AudioSource? source, float volume)
+    {
+        if (source is null)
+        {
+            return;
+        }
+
+        source.Volume = volume;
+        source.Play();
     }
 
     public void Break()
@@ -55,6 +90,22 @@ public sealed class ShieldRenderer : Behaviour
         if ((value == 0f) != (before == 0f) || visuals.GameObject.ActiveSelf != (value != 0f))
         {
             visuals.GameObject.SetActive(value != 0f);
+            if (droneSound is not null)
+            {
+                if (value != 0f)
+                {
+                    droneSound.Play();
+                }
+                else
+                {
+                    droneSound.Stop();
+                }
+            }
+        }
+
+        if (droneSound is not null)
+        {
+            droneSound.Volume = droneVolume * value;
         }
     }
 }

@@ -24,6 +24,22 @@ public sealed class Driver : AirRotatingHull
 
     public override HullSoundLevels GetSoundLevels() => new(enginePitch, engineVolume, tyrePitch, tyreVolume, skidVolume);
 
+    protected override void Start()
+    {
+        base.Start();
+        skidVolume = 0f;
+        if (skidParticles is not null)
+        {
+            skidParticles.Emission.rateOverTime = 0f;
+
+            // Skidding in the Hollow throws up snow, not dust.
+            if (RunLevel.worldId == Data.WorldId.Hollow)
+            {
+                skidParticles.SetStartColorKeepAlpha(GameManager.instance?.snowColor ?? new Engine.Color(0.92f, 0.95f, 1f));
+            }
+        }
+    }
+
     protected override void Update()
     {
         base.Update();

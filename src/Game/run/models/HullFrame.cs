@@ -99,8 +99,20 @@ public sealed class HullFrame<T>
         var bubble = ModelParts.Sprite(shield, "Bubble", "module.shield", Vector2.Zero, Color.White, 30);
         bubble.Transform.LocalScale = new Vector3(MathF.Max(width, 1.6f), MathF.Max(width, 1.6f), 1f);
         renderer.visuals = bubble.Transform;
+        renderer.droneSound = ShieldSound(shield, "ShieldDrone", "drone-loop", true);
+        renderer.enableSound = ShieldSound(shield, "ShieldEnable", "heal", false);
+        renderer.disableSound = ShieldSound(shield, "ShieldDisable", "ui-back", false);
         bubble.GameObject.SetActive(false);
         Player.shieldVisuals = renderer;
+    }
+
+    private static Engine.Audio.AudioSource ShieldSound(Transform parent, string name, string clip, bool loop)
+    {
+        var source = new GameObject(name, parent).AddComponent<Engine.Audio.AudioSource>();
+        source.Clip = Engine.Synth.SoundBank.Shared.Get(clip);
+        source.Loop = loop;
+        source.Volume = 0f;
+        return source;
     }
 
     public GameObject Root { get; }

@@ -48,6 +48,16 @@ public static class HullModels
         }
 
         h.wheels = [.. wheels];
+        var skid = new GameObject("SkidParticles", h.Transform).AddComponent<Engine.Particles.ParticleSystem>();
+        skid.Transform.LocalPosition = new Vector3(0f, -0.72f, 0f);
+        Effects.ParticleRecipes.Smoke(skid, new Engine.Color(0.75f, 0.7f, 0.62f, 0.6f), 1, 0.35f);
+        skid.Main.loop = true;
+        skid.Main.duration = 1f;
+        skid.Emission.bursts = [];
+        skid.Emission.rateOverTime = 0f;
+        skid.Main.maxParticles = 80;
+        skid.Play();
+        h.skidParticles = skid;
         return f.Root;
     }
 

@@ -121,6 +121,17 @@ public static class ModuleModels
         var sr = ModelParts.Sprite(go.Transform, "Ring", "module.zap", Vector2.Zero, Color.White, 1);
         sr.material = Material.Additive;
         ring.visuals = sr.Transform;
+        var sparks = new GameObject("Sparks", go.Transform).AddComponent<Engine.Particles.ParticleSystem>();
+        Effects.ParticleRecipes.Sparks(sparks, new Color(0.55f, 0.85f, 1f), 1, 1.5f, 0.6f);
+        sparks.Main.loop = true;
+        sparks.Main.duration = 1f;
+        sparks.Main.playOnAwake = true;
+        sparks.Main.gravityModifier = 0f;
+        sparks.Main.simulationSpace = Engine.Particles.SimulationSpace.Local;
+        sparks.Emission.bursts = [];
+        sparks.Shape.radiusThickness = 0f;
+        sparks.Play();
+        ring.particleEmitter = sparks;
         return go;
     }
 }

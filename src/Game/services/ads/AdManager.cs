@@ -2,7 +2,6 @@ using System.Globalization;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
-using Stonewake.Persistence;
 using Stonewake.Services.Analytics;
 using Stonewake.Services.Consent;
 using Stonewake.Services.Store;
@@ -131,7 +130,7 @@ public sealed class AdManager : Behaviour
 
     public static bool TryShowInterstitial()
     {
-        if (UserValues.isPremiumPlayer)
+        if (Stonewake.Progression.Economy.ShopManager.isPremiumPlayer)
         {
             Log.Info(logCategory, "is premium, skipping interstitial");
             return false;

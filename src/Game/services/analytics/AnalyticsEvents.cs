@@ -1,7 +1,6 @@
 using Stonewake.Data;
 using Stonewake.Engine.Logging;
 using Stonewake.Persistence.Time;
-using Stonewake.Persistence;
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Economy;
 using Stonewake.Progression.Items;
@@ -99,7 +98,7 @@ public static class AnalyticsEvents
     {
         streak = streak,
         shards = ShardsManager.ShardCount,
-        isPremiumPlayer = UserValues.isPremiumPlayer,
+        isPremiumPlayer = Stonewake.Progression.Economy.ShopManager.isPremiumPlayer,
         playTimeHours = TimeManager.playTime / millisecondsPerHour,
         fullPlayTimeHours = TimeManager.fullPlayTime / millisecondsPerHour,
     }));
@@ -109,7 +108,7 @@ public static class AnalyticsEvents
         claimedShards = shards,
         freeShardsClaimedInInterval = ShopManager.freeShardsClaimedInInterval,
         previousShards = ShardsManager.ShardCount,
-        isPremiumPlayer = UserValues.isPremiumPlayer,
+        isPremiumPlayer = Stonewake.Progression.Economy.ShopManager.isPremiumPlayer,
     });
 
     /// <summary>Reported after paying, before the refresh counter moves on.</summary>
@@ -117,7 +116,7 @@ public static class AnalyticsEvents
     {
         refreshesInInterval = ShopManager.paidShopRefreshesInInterval + 1,
         shards = ShardsManager.ShardCount + ShopManager.PaidRefreshPrice(),
-        isPremiumPlayer = UserValues.isPremiumPlayer,
+        isPremiumPlayer = Stonewake.Progression.Economy.ShopManager.isPremiumPlayer,
     });
 
     /// <summary>Reported after paying, before the slot counter moves on.</summary>
@@ -164,13 +163,13 @@ public static class AnalyticsEvents
         oldCodeUses = oldUses,
         addedUses = addedUses,
         previousShards = ShardsManager.ShardCount,
-        isPremiumPlayer = UserValues.isPremiumPlayer,
+        isPremiumPlayer = Stonewake.Progression.Economy.ShopManager.isPremiumPlayer,
     });
 
     public static void ReferralCodeUsed(string code) => Safely("Use Referral Code", () => new ReferralCodeUseData
     {
         referralCode = code,
-        isPremiumPlayer = UserValues.isPremiumPlayer,
+        isPremiumPlayer = Stonewake.Progression.Economy.ShopManager.isPremiumPlayer,
         playTimeHours = TimeManager.playTime / millisecondsPerHour,
         highestCompletedWorld = (int)UnlockManager.highestCompletedWorld,
     });
@@ -178,7 +177,7 @@ public static class AnalyticsEvents
     public static void PromoCodeUsed(string code, bool valid) => Safely("Use Promo Code", () => new PromoCodeUseData
     {
         code = code,
-        isPremiumPlayer = UserValues.isPremiumPlayer,
+        isPremiumPlayer = Stonewake.Progression.Economy.ShopManager.isPremiumPlayer,
         valid = valid,
     });
 
@@ -227,7 +226,7 @@ public static class AnalyticsEvents
         record.currentShards = ShardsManager.ShardCount + offer.price;
         record.price = offer.price;
         record.salePercentage = offer.salePercent;
-        record.isPremiumPlayer = UserValues.isPremiumPlayer;
+        record.isPremiumPlayer = Stonewake.Progression.Economy.ShopManager.isPremiumPlayer;
         return record;
     }
 
@@ -235,7 +234,7 @@ public static class AnalyticsEvents
     {
         boughtSlots = boughtBefore + 1,
         shards = ShardsManager.ShardCount + price,
-        isPremiumPlayer = UserValues.isPremiumPlayer,
+        isPremiumPlayer = Stonewake.Progression.Economy.ShopManager.isPremiumPlayer,
     };
 
     private static int CountAt(int[] perRarity, Rarity rarity)

@@ -1,4 +1,5 @@
 using Stonewake.Engine.Logging;
+using Stonewake.Progression;
 using Stonewake.Progression.Unlocks;
 
 namespace Stonewake.UI.Shell;
@@ -11,6 +12,7 @@ public sealed class DefaultBootSaveLoader : IBootSaveLoader
         handOver = static () =>
         {
             Log.Info(LoadingScreenManager.logCategory, "No save store is plugged in: starting from a fresh profile that is not saved");
+            PlayerProfile.Begin();
             UnlockManager.ApplySaveData(new UnlockState());
         },
     });

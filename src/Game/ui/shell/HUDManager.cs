@@ -84,6 +84,9 @@ public sealed partial class HUDManager : Behaviour
         shownHealth = trailHealth = lastFraction = 1f;
         healthTrailDelay.Finish();
         shieldEnabled.SetImmediate(false);
+        shieldActive.SetImmediate(true);
+        shieldState = null;
+        shownShield = 1f;
         SetOnScreenAlpha(1f);
         ResetTitle();
         titleAmount = 0f;
@@ -175,11 +178,7 @@ public sealed partial class HUDManager : Behaviour
         if (player is not null)
         {
             StepHealth(player.maxHealth > 0f ? player.health / player.maxHealth : 0f, dt);
-            if (hasShieldBar && shieldBar is not null)
-            {
-                var shield = player.shieldMaxHealth > 0f ? Math.Clamp(player.shieldHealth / player.shieldMaxHealth, 0f, 1f) : 0f;
-                shieldBar.Set(shield == 0f ? -1f : shield, shield, ShellStyle.playerBlue);
-            }
+            StepShield(player, dt);
         }
 
         hurtVignette.Update(dt);
@@ -191,12 +190,6 @@ public sealed partial class HUDManager : Behaviour
             hurtVignetteImage.Color = Color.White.WithAlpha(Math.Clamp(8f * v, 0f, 1f) * 0.4f);
         }
 
-        shieldEnabled.Update(dt);
-        shieldVignette.Update(dt);
-        if (shieldVignette.HasChanged && shieldVignetteImage is not null)
-        {
-            shieldVignetteImage.Color = GameColors.FromHex(0x00EEFF).WithAlpha(0.65f * shieldVignette.Value);
-        }
 
         StepLowPass(dt);
         StepTitle(dt);

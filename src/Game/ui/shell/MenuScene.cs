@@ -71,6 +71,7 @@ public sealed class MenuScene : ISceneDefinition
             {
                 MainMenuTab.Play => PlayPageBuilder.Build(CentredArea(pageRect), widgets.Canvas.Transform),
                 MainMenuTab.Crates => CratesTab(CentredArea(pageRect), widgets.Canvas.Transform),
+                MainMenuTab.Options => OptionsMenuManager.Build(CentredArea(pageRect)),
                 _ => pageRect.GameObject.AddComponent<PlaceholderPage>(),
             };
         }
@@ -104,6 +105,7 @@ public sealed class MenuScene : ISceneDefinition
 
         BoostMenuManager.Create(widgets.Canvas.Transform);
         ProgressionServices.reveal = ItemReceiveModal.Create(widgets.Canvas.Transform);
+        ShardCounterView.Create(widgets.Canvas.Transform);
         RunScreensBuilder.Build();
         UiOverlayParent.Create();
         if (withWorld)

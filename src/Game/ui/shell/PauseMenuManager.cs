@@ -23,7 +23,9 @@ public sealed class PauseMenuManager : Behaviour
     public const float glowAlpha = 0.65f;
     public const float buttonSlideDistance = 900f;
     public const float glowSlideDistance = 1000f;
-    public const int maxShownItems = 24;
+    public const int gridColumns = 6;
+    public const float gridCell = 160f;
+    public const float gridViewHeight = 640f;
 
     public static PauseMenuManager? instance;
 
@@ -93,6 +95,7 @@ public sealed class PauseMenuManager : Behaviour
         if (buttons.Length >= 3)
         {
             buttons[0].button.SetListener(() => Resume(true));
+            buttons[1].button.SetListener(Settings.SettingsMenuManager.OpenSettings);
             buttons[2].button.SetListener(() =>
             {
                 Resume(false);
@@ -259,12 +262,15 @@ public sealed class PauseMenuManager : Behaviour
             collectedItemsHeading.Text = stacks.Length > 0 ? "<font=black>Collected</font>" : "<font=black>Nothing collected yet</font>";
         }
 
-        const int columns = 6;
-        for (var i = 0; i < stacks.Length && i < maxShownItems; i++)
+        var rows = (stacks.Length + gridColumns - 1) / gridColumns;
+        var height = MathF.Max(gridViewHeight, rows * gridCell);
+        collectedItemsContent.SizeDelta = new Vector2(collectedItemsContent.SizeDelta.X, height);
+        collectedItemsContent.AnchoredPosition = Vector2.Zero;
+        for (var i = 0; i < stacks.Length; i++)
         {
             var slot = new ItemSlotView(collectedItemsContent);
             slot.SetStack(stacks[i]);
-            slot.rootRect.AnchoredPosition = new Vector2(((i % columns) - 2.5f) * 160f, -(i / columns) * 160f);
+            slot.rootRect.AnchoredPosition = new Vector2(((i % gridColumns) - ((gridColumns - 1) * 0.5f)) * gridCell, (height * 0.5f) - (gridCell * 0.5f) - ((i / gridColumns) * gridCell));
             slot.hitArea.RaycastTarget = false;
             itemSlots.Add(slot);
         }

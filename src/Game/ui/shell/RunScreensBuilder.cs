@@ -130,15 +130,14 @@ public static class RunScreensBuilder
             buttons[i] = (b, b.image!.RectTransform);
         }
 
-        // The settings dialog is not in this version yet: the button stays, greyed out, and does nothing.
-        ((CustomButton)buttons[1].Item1).SetButtonEnabled(false);
-
         var items = Ui.CreateNode("Collected Items", root, new Vector2(1000f, 800f), new Vector2(300f, 0f));
         var heading = Ui.CreateLabel("Heading", items, "<font=black>Collected</font>", 50f, new Vector2(1000f, 70f), new Vector2(80f, 330f));
         heading.HorizontalAlignment = HorizontalAlignment.Center;
         heading.Color = GameColors.lightGrey;
         heading.RaycastTarget = false;
-        var content = Ui.CreateNode("Grid", items, new Vector2(960f, 640f), new Vector2(80f, 200f));
+        // Every item of the run is there; past four rows the grid scrolls.
+        var grid = Ui.CreateScrollView("Grid", items, new Vector2(1000f, PauseMenuManager.gridViewHeight), true, new Vector2(80f, -40f));
+        var content = grid.Content!;
 
         var pause = root.GameObject.AddComponent<PauseMenuManager>();
         pause.canvasGroup = group;

@@ -12,6 +12,8 @@ public sealed class ShellRunHud : RunHud
 
     public override void ShowHud(bool shown)
     {
+        // A run starting or ending cancels an open settings dialog.
+        Settings.SettingsMenuManager.CloseSettings(false);
         if (shown)
         {
             // The level is built and the run has begun: the menu goes, the wipe lets go.

@@ -111,6 +111,11 @@ public sealed class GoalNotificationParent : Behaviour
     /// <summary>Queues a banner for a completed goal.</summary>
     public void Enqueue(string text, bool grand)
     {
+        if (!WidgetSettings.showGoalNotifications())
+        {
+            return;
+        }
+
         if (!showing)
         {
             startPending = true;

@@ -8,9 +8,17 @@ public static class WidgetHaptics
 {
     public static event Action<HapticStrength>? Played;
 
-    public static void Light() => Played?.Invoke(HapticStrength.Light);
+    public static void Light() => Play(HapticStrength.Light);
 
-    public static void Medium() => Played?.Invoke(HapticStrength.Medium);
+    public static void Medium() => Play(HapticStrength.Medium);
 
-    public static void Heavy() => Played?.Invoke(HapticStrength.Heavy);
+    public static void Heavy() => Play(HapticStrength.Heavy);
+
+    private static void Play(HapticStrength strength)
+    {
+        if (WidgetSettings.vibration())
+        {
+            Played?.Invoke(strength);
+        }
+    }
 }

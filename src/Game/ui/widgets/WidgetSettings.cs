@@ -11,6 +11,15 @@ public static class WidgetSettings
     /// <summary>The player's "Reduce Menu Motion" setting: dialogs fade without scaling.</summary>
     public static Func<bool> reduceMenuMotion = static () => false;
 
+    /// <summary>The player's "Show Goal Notifications" setting: goal banners show only when on.</summary>
+    public static Func<bool> showGoalNotifications = static () => true;
+
+    /// <summary>The player's "Device Vibration" setting: haptic ticks play only when on.</summary>
+    public static Func<bool> vibration = static () => true;
+
+    /// <summary>A setting was changed and applied (name, old value, new value), for analytics.</summary>
+    public static Action<string, object, object> settingChanged = static (_, _, _) => { };
+
     /// <summary>The fusion screen's animation is playing: goal banners wait for it.</summary>
     public static Func<bool> fusionAnimationPlaying = static () => false;
 
@@ -29,6 +38,9 @@ public static class WidgetSettings
     public static void Reset()
     {
         reduceMenuMotion = static () => false;
+        showGoalNotifications = static () => true;
+        vibration = static () => true;
+        settingChanged = static (_, _, _) => { };
         fusionAnimationPlaying = static () => false;
         modalsChanged = null;
         openLink = static _ => { };

@@ -22,12 +22,46 @@ public sealed class AmbienceManager : Behaviour
     public const float soundInner = 2f;
     public const float soundOuter = 14f;
 
+    /// <summary>In front of the ground the background particles draw over a layer's decorations, behind it under them.</summary>
+    public const int particleOrderOffset = 1415;
+
+    public const string sizeMismatch = "World impact effects or ambient effects array size mismatch. Expected {0}, got {1} and {2} respectively.";
+
     public static AmbienceManager? instance;
 
     public AudioSource? backgroundAudioSource;
     public AudioSource? secondaryBackgroundAudioSource;
     public AudioSource? submersedAudioSource;
-    public ParticleSystem? backgroundParticles;
+    public GameObject? backgroundParticleContainer;
+
+    /// <summary>The sets a world falls back on for every entry it leaves empty.</summary>
+    public ImpactEffects defaultImpactEffects = new()
+    {
+        smallStep = "step",
+        altStep = "step_alt",
+        hullLand = "land",
+        hullHeavyLand = "heavy_land",
+        smallImpact = "bullet_hit",
+        largeImpact = "explosion",
+    };
+
+    public AmbientEffects defaultAmbientEffects = new()
+    {
+        backgroundAudio = "wind-loop",
+        backgroundAudioVolume = 0.35f,
+        submersedAudio = "drone-loop",
+        submersedAudioVolume = 0.4f,
+    };
+
+    /// <summary>One entry per world, the tutorial first (index = world id + 1).</summary>
+    public ImpactEffects[] worldImpactEffects = [];
+    public AmbientEffects[] worldAmbientEffects = [];
+
+    /// <summary>The worlds an entry exists for, in index order.</summary>
+    public static readonly Data.WorldId[] worldIds =
+        [Data.WorldId.Tutorial, Data.WorldId.Scrapyard, Data.WorldId.Quarry, Data.WorldId.City, Data.WorldId.Drains, Data.WorldId.Hollow, Data.WorldId.Workshop];
+
+    private readonly List<(ParticleSystem system, VisualLayer layer)> emitters = [];
 
     private readonly List<(BackgroundSoundField field, AudioSource source)> positional = [];
     private float backgroundVolume;
@@ -40,6 +74,16 @@ public sealed class AmbienceManager : Behaviour
     public Func<string, AudioClip?> clips = static id => string.IsNullOrEmpty(id) ? null : SoundBank.Shared.Get(id);
 
     public AmbienceManager() => instance = this;
+
+    public ImpactEffects CurrentImpactEffects { get; private set; } = new();
+
+    public AmbientEffects CurrentAmbientEffects { get; private set; } = new();
+
+    /// <summary>The background particle emitters, one per layer the world's particles appear in.</summary>
+    public IReadOnlyList<(ParticleSystem system, VisualLayer layer)> Emitters => emitters;
+
+    /// <summary>Spawns an effect kind at a point and angle (the effect pool plugs in; tests watch it).</summary>
+    public Action<string, Vector2, float> spawnEffect = static (id, at, angle) => Run.RunEffects.Spawn(id, at, Run.Team.Neutral, default, angle, 1f);
 
     public float BackgroundVolume => backgroundVolume;
 
@@ -58,6 +102,29 @@ public sealed class AmbienceManager : Behaviour
         backgroundAudioSource ??= NewSource("Background Audio");
         secondaryBackgroundAudioSource ??= NewSource("Secondary Background Audio");
         submersedAudioSource ??= NewSource("Submersed Audio");
+        backgroundParticleContainer ??= new GameObject("Background Particles", Transform);
+        var worlds = Data.ContentLibrary.Current.Worlds.All;
+        SetWorldEffects(
+            [.. worldIds.Select(id => worlds.FirstOrDefault(w => w.world == id)?.look.ImpactEffects() ?? new ImpactEffects())],
+            [.. worldIds.Select(id => worlds.FirstOrDefault(w => w.world == id)?.look.AmbientEffects() ?? new AmbientEffects())]);
+
+        // Levels that are not generated (the test levels) never apply a world: they play the defaults.
+        CurrentImpactEffects = new ImpactEffects().Over(defaultImpactEffects);
+        CurrentAmbientEffects = new AmbientEffects().Over(defaultAmbientEffects);
+    }
+
+    /// <summary>Takes the per-world sets; both must hold one entry per world.</summary>
+    public void SetWorldEffects(ImpactEffects[] impacts, AmbientEffects[] ambients)
+    {
+        ArgumentNullException.ThrowIfNull(impacts);
+        ArgumentNullException.ThrowIfNull(ambients);
+        if (impacts.Length != worldIds.Length || ambients.Length != worldIds.Length)
+        {
+            throw new InvalidOperationException(string.Format(System.Globalization.CultureInfo.InvariantCulture, sizeMismatch, worldIds.Length, impacts.Length, ambients.Length));
+        }
+
+        worldImpactEffects = impacts;
+        worldAmbientEffects = ambients;
     }
 
     protected override void OnDestroy()
@@ -74,25 +141,29 @@ public sealed class AmbienceManager : Behaviour
         var world = visual.World ?? throw new InvalidOperationException("The visual has no world set up");
         var look = world.look;
         currentLook = look;
-        if (!string.IsNullOrEmpty(look.snapshot) && AudioSystem.Current.MainMixer.FindSnapshot(look.snapshot) is { } snap)
+        var index = Array.IndexOf(worldIds, world.world);
+        CurrentImpactEffects = (index >= 0 && index < worldImpactEffects.Length ? worldImpactEffects[index] : new ImpactEffects()).Over(defaultImpactEffects);
+        var ambient = (index >= 0 && index < worldAmbientEffects.Length ? worldAmbientEffects[index] : new AmbientEffects()).Over(defaultAmbientEffects);
+        CurrentAmbientEffects = ambient;
+        if (!string.IsNullOrEmpty(ambient.mixerSnapshot) && AudioSystem.Current.MainMixer.FindSnapshot(ambient.mixerSnapshot) is { } snap)
         {
             AudioSystem.Current.MainMixer.TransitionTo(snap, snapshotTransition);
         }
 
-        backgroundVolume = look.ambienceVolume;
-        secondaryVolume = look.secondaryVolume;
-        Loop(backgroundAudioSource!, clips(look.ambienceLoop));
-        Loop(secondaryBackgroundAudioSource!, clips(look.secondaryLoop));
-        submersedAudioSource!.Clip = clips(look.submersedLoop);
+        backgroundVolume = ambient.backgroundAudioVolume;
+        secondaryVolume = ambient.secondaryBackgroundAudioVolume;
+        Loop(backgroundAudioSource!, clips(ambient.backgroundAudio ?? ""));
+        Loop(secondaryBackgroundAudioSource!, clips(ambient.secondaryBackgroundAudio ?? ""));
+        submersedAudioSource!.Clip = clips(ambient.submersedAudio ?? "");
         submersedAudioSource.Loop = true;
         if (AudioManager.instance is { } audio)
         {
             audio.submersedAudio = submersedAudioSource;
-            audio.submersedAudioVolume = look.submersedVolume;
+            audio.submersedAudioVolume = ambient.submersedAudioVolume;
         }
 
         ApplyVolumes();
-        BuildParticles(visual.Palette!, look);
+        BuildParticles(visual, look);
         BuildPositional(visual);
     }
 
@@ -122,11 +193,17 @@ public sealed class AmbienceManager : Behaviour
         }
     }
 
-    public void PlaySmallImpact(Vector2 position, float angle) => PlayAt(currentLook?.smallImpact, position, 0.5f);
+    public void PlaySmallStep(Vector2 position) => PlayAt(CurrentImpactEffects.smallStep, position, 0f);
 
-    public void PlayLargeImpact(Vector2 position, float angle) => PlayAt(currentLook?.largeImpact, position, 0.8f);
+    public void PlayAltStep(Vector2 position) => PlayAt(CurrentImpactEffects.altStep, position, 0f);
 
-    public void PlayHullLand(Vector2 position) => PlayAt(currentLook?.hullLand, position, 0.6f);
+    public void PlayHullLand(Vector2 position) => PlayAt(CurrentImpactEffects.hullLand, position, 0f);
+
+    public void PlayHullHeavyLand(Vector2 position) => PlayAt(CurrentImpactEffects.hullHeavyLand, position, 0f);
+
+    public void PlaySmallImpact(Vector2 position, float angle) => PlayAt(CurrentImpactEffects.smallImpact, position, angle);
+
+    public void PlayLargeImpact(Vector2 position, float angle) => PlayAt(CurrentImpactEffects.largeImpact, position, angle);
 
     protected override void Update()
     {
@@ -138,9 +215,9 @@ public sealed class AmbienceManager : Behaviour
             source.Volume = field.VolumeAt(listener, soundInner, soundOuter) * 0.5f * ambience;
         }
 
-        if (backgroundParticles is not null)
+        foreach (var (system, _) in emitters)
         {
-            backgroundParticles.Transform.Position = new Vector3(listener, 0f);
+            system.Transform.Position = new Vector3(listener, 0f);
         }
     }
 
@@ -171,63 +248,76 @@ public sealed class AmbienceManager : Behaviour
         }
     }
 
-    private void BuildParticles(WorldPalette palette, WorldLook look)
+    /// <summary>
+    /// One emitter of the world's particles for each layer they appear in, simulated in that layer
+    /// so they drift with its parallax, sized to its scale and spread over the camera's view.
+    /// </summary>
+    private void BuildParticles(WorldVisual visual, WorldLook look)
     {
-        if (backgroundParticles is not null)
+        foreach (var (system, _) in emitters)
         {
-            Destroy(backgroundParticles.GameObject);
-            backgroundParticles = null;
+            Destroy(system.GameObject);
         }
 
+        emitters.Clear();
         if (string.IsNullOrEmpty(look.particles))
         {
             return;
         }
 
-        var go = new GameObject("Background Particles", Transform);
-        var ps = go.AddComponent<ParticleSystem>();
-        var main = ps.Main;
-        main.loop = true;
-        main.prewarm = true;
-        main.simulationSpace = SimulationSpace.World;
-        main.maxParticles = 400;
-        main.startColor = new MinMaxGradient(palette.Particle with { a = 0.35f }, palette.Particle with { a = 0.8f });
+        var palette = visual.Palette!;
         var (speed, size, gravity, life) = look.particles switch
         {
-            "embers" => (new MinMaxCurve(0.5f, 1.5f), new MinMaxCurve(0.06f, 0.14f), -0.05f, 6f),
-            "rain" => (new MinMaxCurve(6f, 9f), new MinMaxCurve(0.04f, 0.07f), 0.5f, 2.5f),
-            "drips" => (new MinMaxCurve(0.1f, 0.3f), new MinMaxCurve(0.06f, 0.1f), 0.3f, 4f),
-            "spores" => (new MinMaxCurve(0.1f, 0.5f), new MinMaxCurve(0.08f, 0.18f), -0.01f, 9f),
-            "sparks" => (new MinMaxCurve(1f, 3f), new MinMaxCurve(0.04f, 0.08f), 0.4f, 2f),
-            _ => (new MinMaxCurve(0.2f, 0.7f), new MinMaxCurve(0.05f, 0.12f), 0f, 8f),
+            "embers" => ((0.5f, 1.5f), (0.06f, 0.14f), -0.05f, 6f),
+            "rain" => ((6f, 9f), (0.04f, 0.07f), 0.5f, 2.5f),
+            "drips" => ((0.1f, 0.3f), (0.06f, 0.1f), 0.3f, 4f),
+            "spores" => ((0.1f, 0.5f), (0.08f, 0.18f), -0.01f, 9f),
+            "sparks" => ((1f, 3f), (0.04f, 0.08f), 0.4f, 2f),
+            _ => ((0.2f, 0.7f), (0.05f, 0.12f), 0f, 8f),
         };
-        main.startSpeed = speed;
-        main.startSize = size;
-        main.gravityModifier = gravity;
-        main.startLifetime = life;
-        ps.Emission.rateOverTime = look.particleRate;
-        var shape = ps.Shape;
-        shape.shapeType = ParticleShapeKind.Box;
         var view = GameCamera.Main?.View;
-        var area = new Vector2((view?.Size ?? 8f) * 2f * (view?.Aspect ?? 1.8f), (view?.Size ?? 8f) * 2f) * 1.2f;
-        shape.scale = area;
-        shape.randomDirectionAmount = 1f;
-        ps.Renderer.sortingLayer = WorldSorting.LayerFor(-1);
-        ps.Renderer.sortingOrder = 1415;
-        ps.Play();
-        backgroundParticles = ps;
+        var viewSize = new Vector2((view?.Size ?? 8f) * 2f * (view?.Aspect ?? 1.8f), (view?.Size ?? 8f) * 2f);
+        var baseArea = viewSize * 1.2f;
+        foreach (var layer in visual.Layers)
+        {
+            if (!look.ParticlesInLayer(layer.layerId))
+            {
+                continue;
+            }
+
+            var scale = layer.parallax.physicalScale;
+            var go = new GameObject("Background Particles " + layer.layerId, backgroundParticleContainer!.Transform);
+            var ps = go.AddComponent<ParticleSystem>();
+            var main = ps.Main;
+            main.loop = true;
+            main.prewarm = true;
+            main.simulationSpace = SimulationSpace.Custom;
+            ps.customSimulationSpace = layer.decorations.Transform;
+            main.maxParticles = 400;
+            main.startColor = new MinMaxGradient(palette.Particle with { a = 0.35f }, palette.Particle with { a = 0.8f });
+            main.startSpeed = new MinMaxCurve(speed.Item1 * scale, speed.Item2 * scale);
+            main.startSize = new MinMaxCurve(size.Item1 * scale, size.Item2 * scale);
+            main.gravityModifier = gravity * scale;
+            main.startLifetime = life;
+            var area = (new Vector2(2f * size.Item2 * scale) + viewSize) * 1.2f;
+            ps.Emission.rateOverTime = look.particleRate * (area.X * area.Y) / (baseArea.X * baseArea.Y);
+            ps.Shape.shapeType = ParticleShapeKind.Box;
+            ps.Shape.scale = area;
+            ps.Shape.randomDirectionAmount = 1f;
+            ps.Renderer.sortingLayer = WorldSorting.LayerFor(layer.layerId);
+            ps.Renderer.sortingOrder = Plan.WorldLayers.LayerOrder(layer.layerId) + (layer.layerId >= 0 ? particleOrderOffset : -particleOrderOffset);
+            ps.Clear();
+            ps.Play();
+            emitters.Add((ps, layer));
+        }
     }
 
-    private void PlayAt(string? id, Vector2 position, float volume)
+    private void PlayAt(string? id, Vector2 position, float angle)
     {
-        if (id is null || clips(id) is not { } clip || backgroundAudioSource is null)
+        if (!string.IsNullOrEmpty(id))
         {
-            return;
+            spawnEffect(id, position, angle);
         }
-
-        var listener = GameCamera.Main?.View.Position ?? position;
-        var falloff = Math.Clamp(1f - (Vector2.Distance(listener, position) / 25f), 0f, 1f);
-        backgroundAudioSource.PlayOneShot(clip, volume * falloff);
     }
 
     private static void Loop(AudioSource source, AudioClip? clip)

@@ -35,6 +35,7 @@ public static class BackgroundSoundPatches
         yield return Loop("crystal-chime", 2f, Hold(Waveform.Sine, 1318f, 0.12f, SynthFilterKind.None, 0f, vibratoRate: 0.7f, vibratoDepth: 0.4f), Hold(Waveform.Triangle, 1976f, 0.06f, SynthFilterKind.None, 0f));
         yield return Loop("rig-rumble", 2f, Hold(Waveform.PitchedNoise, 45f, 0.5f, SynthFilterKind.LowPass, 300f, vibratoRate: 8f, vibratoDepth: 3f));
         yield return Loop("gear-hum", 1f, Hold(Waveform.Saw, 80f, 0.25f, SynthFilterKind.LowPass, 500f, vibratoRate: 12f, vibratoDepth: 0.3f));
+        yield return Loop("gear-grind", 1f, Hold(Waveform.Saw, 80f, 0.22f, SynthFilterKind.LowPass, 500f, vibratoRate: 12f, vibratoDepth: 0.3f), Hold(Waveform.PitchedNoise, 160f, 0.3f, SynthFilterKind.BandPass, 900f, vibratoRate: 17f, vibratoDepth: 2f));
         yield return Loop("press-thump", 2f, Hold(Waveform.Noise, 0f, 0.35f, SynthFilterKind.LowPass, 250f, vibratoRate: 1f, vibratoDepth: 4f));
     }
 

@@ -22,6 +22,9 @@ public sealed class Gate : Behaviour, IEnemyGate
     public const float emptyInterval = 0.12f;
     public const float heldTimer = 0.3f;
 
+    /// <summary>Half the width of the box in which the gate sees the player (the hull's own size is added).</summary>
+    public const float targetHalfWidth = 5f;
+
     [Core.Seam]
     public static IGateSpawner? spawner;
 
@@ -49,6 +52,9 @@ public sealed class Gate : Behaviour, IEnemyGate
     public float openProgress;
     public float terminalHeight;
     public float ringAngle;
+
+    /// <summary>The terminal's bob: quicker while the player is near.</summary>
+    public float bobPhase;
     public bool isOpen;
     public bool isClosed;
     public bool isActivated;
@@ -63,6 +69,7 @@ public sealed class Gate : Behaviour, IEnemyGate
     public Func<Gate, Vector2?> findTarget = static g => g.PlayerInRange();
 
     private GateVisuals? visuals;
+    private GateEffects? effects;
 
     public bool IsOpenOrCompleted => isOpen || isClosed;
 
@@ -103,7 +110,10 @@ public sealed class Gate : Behaviour, IEnemyGate
 
         color = TeamColors.GetColor(Team.Enemy);
         visuals ??= GetComponent<GateVisuals>();
+        effects ??= GetComponent<GateEffects>();
         visuals?.Build(this);
+        effects?.RebuildCurtain(this);
+        effects?.SetColor(this, color);
         BuildCores(coreCount);
     }
 
@@ -224,6 +234,7 @@ public sealed class Gate : Behaviour, IEnemyGate
         }
 
         visuals?.SetCurtain(false);
+        effects?.SetCurtain(false);
         if (blocker is not null)
         {
             blocker.Enabled = false;
@@ -261,6 +272,8 @@ public sealed class Gate : Behaviour, IEnemyGate
 
         coreScale = 1f;
         color = TeamColors.GetColor(Team.Player);
+        effects?.RebuildCurtain(this);
+        effects?.SetColor(this, color);
         BuildCores(1);
         emptiedCores = destroyedCores = 0;
         isClosed = true;
@@ -270,6 +283,7 @@ public sealed class Gate : Behaviour, IEnemyGate
         openProgress = 0f;
         visuals?.Build(this);
         visuals?.SetCurtain(true);
+        effects?.SetCurtain(true);
         if (blocker is not null)
         {
             blocker.Enabled = true;
@@ -294,7 +308,7 @@ public sealed class Gate : Behaviour, IEnemyGate
     }
 
     /// <summary>Every core empties at once as the player reaches a gate whose enemies are all gone.</summary>
-    public void Complete()
+    public void Complete(float crossingY)
     {
         for (var i = 0; i < cores.Length; i++)
         {
@@ -303,9 +317,11 @@ public sealed class Gate : Behaviour, IEnemyGate
                 cores[i].active = false;
                 emptiedCores++;
                 visuals?.EmptyCore(this, i);
+                effects?.EmptyCore(this, i, false);
             }
         }
 
+        effects?.BlowCurtain(crossingY);
         coreTimer = coreScale * emptyInterval;
         Open(true);
     }
@@ -327,23 +343,31 @@ public sealed class Gate : Behaviour, IEnemyGate
         var target = isClosed ? null : findTarget(this);
         activity = Math.Clamp(activity + ((target is not null ? 0.8f : -0.8f) * dt), 0f, 1f);
         var a = EaseMath.EaseInOutPower(activity, 3f);
+        effects?.UpdateSounds(a, openProgress, Time.GameTime);
         ringAngle += ((Math.Clamp(a, 0f, 1f) * 165f) + 15f) * direction * dt;
+        bobPhase += ((Math.Clamp(a, 0f, 1f) * 3.6f) + 0.9f) * dt;
         var k = 1f;
         if (target is { } t)
         {
             var dx = t.X - Transform.Position2D.X;
+            effects?.FaceBurst(dx);
             var d = MathF.Abs(dx) - 1.3f;
             k = 1f + Math.Clamp((1.5f - d) / 1.5f, 0f, 1f);
             var playerVx = GameManager.player?.GetVelocity().X ?? 0f;
             if (!isOpen && !isClosed && destroyedCores == cores.Length && d <= playerVx * MathF.Sign(dx) / -20f)
             {
-                Complete();
+                Complete(t.Y);
             }
         }
 
         coreTimer -= k * dt;
         if (isOpen && coreTimer < 0f)
         {
+            if (openProgress == 0f)
+            {
+                effects?.openEffect?.Play();
+            }
+
             openProgress = Math.Clamp(openProgress + (0.7f * dt), 0f, 1f);
         }
 
@@ -386,6 +410,7 @@ public sealed class Gate : Behaviour, IEnemyGate
             {
                 cores[i].active = false;
                 visuals?.EmptyCore(this, i);
+                effects?.EmptyCore(this, i, true);
                 emptiedCores++;
                 coreTimer = coreScale * emptyInterval;
                 if (emptiedCores == cores.Length)
@@ -411,6 +436,7 @@ public sealed class Gate : Behaviour, IEnemyGate
         }
 
         visuals?.BuildCores(this);
+        effects?.BuildCores(this, TeamColors.GetColor(Team.Enemy));
     }
 
     private Vector2? PlayerInRange()
@@ -421,12 +447,18 @@ public sealed class Gate : Behaviour, IEnemyGate
         }
 
         var pos = p.Position2D;
-        var c = Transform.Position2D + new Vector2(0f, height * 0.5f);
-        if (MathF.Abs(pos.X - c.X) <= 10f && MathF.Abs(pos.Y - c.Y) <= (height + 2f) * 0.5f)
-        {
-            return pos;
-        }
+        return InTargetBox(Transform.Position2D, height, pos, p.hitboxSize) ? pos : null;
+    }
 
-        return null;
+    /// <summary>
+    /// Whether a body at <paramref name="position"/> with that hitbox is inside the box the gate
+    /// watches: 10 wide and two taller than the gate, standing on its foot; the body counts as
+    /// soon as its hitbox reaches in.
+    /// </summary>
+    public static bool InTargetBox(Vector2 gatePosition, float gateHeight, Vector2 position, float hitbox)
+    {
+        var dx = position.X - gatePosition.X;
+        var dy = position.Y - gatePosition.Y - (gateHeight * 0.5f);
+        return MathF.Abs(dx) - hitbox < targetHalfWidth && MathF.Abs(dy) - hitbox < (gateHeight + 2f) * 0.5f;
     }
 }

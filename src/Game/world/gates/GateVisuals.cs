@@ -8,6 +8,10 @@ namespace Stonewake.World.Gates;
 /// <summary>The gate's look: a glowing curtain, the pillar caps, the terminal and its ring of cores.</summary>
 public sealed class GateVisuals : Behaviour
 {
+    /// <summary>The faint band behind the particle curtain, so a closed gate reads as a wall between bursts.</summary>
+    public const float highlightAlpha = 0.2f;
+    public const float glowWidth = 1.4f;
+
     private static readonly int effects = SortingLayers.Get("Effects");
     private SpriteRenderer? curtain;
     private SpriteRenderer? glow;
@@ -34,9 +38,9 @@ public sealed class GateVisuals : Behaviour
 
         curtain.Transform.LocalPosition = new Vector3(0f, gate.height * 0.5f, 0f);
         curtain.Transform.LocalScale = new Vector3(0.5f, gate.height, 1f);
-        curtain.color = gate.color with { a = 0.55f };
+        curtain.color = gate.color with { a = highlightAlpha };
         glow.Transform.LocalPosition = new Vector3(0f, gate.height * 0.5f, 0f);
-        glow.Transform.LocalScale = new Vector3(2.4f, gate.height + 3f, 1f);
+        glow.Transform.LocalScale = new Vector3(glowWidth, gate.height + 5f, 1f);
         glow.color = gate.color with { a = 0.65f };
     }
 
@@ -86,11 +90,14 @@ public sealed class GateVisuals : Behaviour
             return;
         }
 
-        var h = gate.terminalHeight + (0.2f * MathF.Sin(time * 1.7f));
+        var h = gate.terminalHeight + (0.2f * MathF.Sin(gate.bobPhase));
         terminal.Transform.LocalPosition = new Vector3(0f, h + (Math.Clamp(open, 0f, 1f) * (gate.height - h)), 0f);
         var fade = curtainOn ? 1f : 1f - open;
-        curtain.color = gate.color with { a = 0.55f * fade * (0.85f + (0.15f * MathF.Sin(time * 9f))) };
+        curtain.color = gate.color with { a = highlightAlpha * fade };
         glow.color = gate.color with { a = 0.65f * (1f - open) };
+        var breathe = 1f + (0.05f * MathF.Sin(10f * time));
+        glow.Transform.LocalScale = new Vector3(glowWidth * breathe, (gate.height + 5f) * breathe, 1f);
+        terminal.color = Color.White with { a = 1f - open };
         var n = coreRenderers.Count;
         for (var i = 0; i < n; i++)
         {
@@ -101,7 +108,7 @@ public sealed class GateVisuals : Behaviour
             if (i < gate.cores.Length && gate.cores[i].active)
             {
                 var pulse = Math.Clamp(1.5f * (MathF.Sin((i / (float)n * MathF.Tau) - (4f * time * gate.direction)) - (1f - (1f / 1.5f))) * 0.8f, 0f, 1f);
-                coreRenderers[i].color = Color.Lerp(gate.color, Color.White, pulse);
+                coreRenderers[i].color = Color.Lerp(gate.color, Color.White, pulse) with { a = 1f - open };
             }
         }
     }

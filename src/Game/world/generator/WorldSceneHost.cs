@@ -62,8 +62,12 @@ public sealed class WorldSceneHost : IWorldBuildHost
     public static Action<WorldId, int, Vector2, Transform>? spawnCrate = static (_, _, at, _) =>
         Run.Pickups.PickupManager.SpawnCratePickup(at, Vector2.Zero);
 
-    /// <summary>Whether crates may be placed (network time synchronised); progression plugs in.</summary>
-    public static Func<bool> hasNetworkTime = static () => Progression.Crates.CrateManager.CanCreateCrate();
+    /// <summary>
+    /// Whether crates may be placed: only on synchronised network time, a new player's first crate
+    /// included. With no time host set the machine's clock counts as synchronised at once, so only a
+    /// player cut off from a chosen host goes without.
+    /// </summary>
+    public static Func<bool> hasNetworkTime = static () => Progression.Economy.Services.ProgressionServices.clock.HasNetworkTime;
 
     public IReadOnlyList<GameObject> Sectors => sectors;
 
@@ -197,6 +201,7 @@ public sealed class WorldSceneHost : IWorldBuildHost
         blocker.Size = new Vector2(0.6f, 1f);
         go.AddComponent<Ground.Ground>();
         go.AddComponent<GateVisuals>();
+        go.AddComponent<GateEffects>();
         var g = go.AddComponent<Gate>();
         g.blocker = blocker;
         g.Setup(gate.cell, gate.height, enemies, hazards, direction, index);

@@ -26,6 +26,10 @@ public sealed class ForgeheartVent : Hazard
 
     public IVentOwner? parent;
     public BoxCollider2D? attackTrigger;
+    public Run.Weapons.FireAnimator? fireAnimator;
+    public Run.Effects.MountedEffect? telegraphEffect;
+    public Run.Effects.MountedEffect? attackEffect;
+    public Engine.Audio.AudioSource[] audios = [];
     public bool placed;
     public float direction = 1f;
     public readonly CooldownTimer warmup = new(0.1f, false);
@@ -53,7 +57,11 @@ public sealed class ForgeheartVent : Hazard
         attackTimer.Finish();
         firing = false;
         Telegraphing = false;
+        fireAnimator?.StopFiring();
     }
+
+    /// <summary>The furnace's look carries over to its flames (a boosted furnace burns in its glow).</summary>
+    public void SetMaterial(Engine.Rendering.Material material) => fireAnimator?.SetMaterial(material);
 
     /// <summary>Settles the vent; false (and gone) when it finds no floor or no ceiling.</summary>
     public bool Place()
@@ -107,6 +115,7 @@ public sealed class ForgeheartVent : Hazard
             scheduleTimer.Finish();
             Telegraphing = true;
             telegraphTimer.Restart();
+            telegraphEffect?.Play();
         }
 
         if (!telegraphTimer.IsEnded && telegraphTimer.TickIsReady(dt))
@@ -116,6 +125,8 @@ public sealed class ForgeheartVent : Hazard
             attackTimer.Restart();
             warmup.Restart();
             firing = true;
+            attackEffect?.Play();
+            fireAnimator?.StartFiring();
         }
 
         if (!firing)
@@ -137,6 +148,7 @@ public sealed class ForgeheartVent : Hazard
         if (attackTimer.IsEnded)
         {
             firing = false;
+            fireAnimator?.StopFiring();
         }
     }
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Engine;
+using Stonewake.Engine.Audio;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
+using Stonewake.Engine.Synth;
 using Stonewake.Engine.Timing;
 
 namespace Stonewake.World.Hazards;
@@ -11,6 +13,21 @@ namespace Stonewake.World.Hazards;
 public sealed class GearHazardStrip : HazardStrip
 {
     public const float gearRotationSpeed = 300f;
+
+    /// <summary>A strip wider than this grinds with the heavier loop.</summary>
+    public const int manyGearsWidth = 4;
+    public const string audioLoopClip = "gear-hum";
+    public const string manyAudioClip = "gear-grind";
+    public const float audioVolume = 0.35f;
+    public const float audioInner = 2f;
+    public const float audioOuter = 12f;
+
+    /// <summary>The grinding loop; it sounds from the point of the strip nearest the camera.</summary>
+    public AudioSource? audioLoop;
+
+    /// <summary>The line along the strip the loop sounds from.</summary>
+    public Vector2 audioLineStart;
+    public Vector2 audioLineEnd;
 
     /// <summary>Gear sizes to draw from (diameters in tiles).</summary>
     public float[] gearSizes = [0.9f, 1.3f, 1.7f];
@@ -61,10 +78,40 @@ public sealed class GearHazardStrip : HazardStrip
             go.Transform.LocalPosition = new Vector3(left + o - ((offset - width) * 0.5f) - 0.5f, tile.y - 0.4f + (0.3f * ((rng.NextSingle() * 2f) - 1f)), 0f);
             gears.Add((go.Transform, rng.NextSingle() * 360f, (rng.Next(2) == 0 ? -1f : 1f) / size));
         }
+
+        SetupAudio(width);
+    }
+
+    private void SetupAudio(int width)
+    {
+        Ambience.BackgroundSoundPatches.Register();
+        audioLoop ??= new GameObject("Gear Audio", Transform).AddComponent<AudioSource>();
+        audioLoop.Clip = SoundBank.Shared.Get(width > manyGearsWidth ? manyAudioClip : audioLoopClip);
+        audioLoop.Loop = true;
+        audioLoop.Volume = 0f;
+        audioLoop.PlayFromRandom();
+        var p = Transform.Position2D;
+        var half = MathF.Floor(width / 2f);
+        audioLineStart = new Vector2(p.X - half, p.Y);
+        audioLineEnd = new Vector2(p.X + half, p.Y);
+    }
+
+    /// <summary>How loud the loop is for a listener there: full near the strip, silent far from it.</summary>
+    public float AudioVolumeAt(Vector2 listener)
+    {
+        var x = Math.Clamp(listener.X, MathF.Min(audioLineStart.X, audioLineEnd.X), MathF.Max(audioLineStart.X, audioLineEnd.X));
+        var d = Vector2.Distance(listener, new Vector2(x, audioLineStart.Y));
+        var t = Math.Clamp(1f - ((d - audioInner) / (audioOuter - audioInner)), 0f, 1f);
+        return audioVolume * t * t;
     }
 
     protected override void Update()
     {
+        if (audioLoop is not null)
+        {
+            audioLoop.Volume = AudioVolumeAt(Stonewake.Engine.Camera.GameCamera.Main?.View.Position ?? Transform.Position2D);
+        }
+
         var time = Time.GameTime;
         foreach (var (g, start, factor) in gears)
         {

@@ -12,11 +12,16 @@ namespace Stonewake.World.Hazards;
 public static class HazardModels
 {
     public const string hangingMine = "hazard.hanging-mine";
+    public const string forgeheartVent = "hazard.forgeheart-vent";
 
     private static readonly Color shell = new(0.24f, 0.22f, 0.24f);
     private static readonly Color light = new(1f, 0.32f, 0.18f);
 
-    public static void RegisterAll() => RunModels.Register(hangingMine, new Model(hangingMine, HangingMine));
+    public static void RegisterAll()
+    {
+        RunModels.Register(hangingMine, new Model(hangingMine, HangingMine));
+        RunModels.Register(forgeheartVent, new Model(forgeheartVent, VentModels.Vent));
+    }
 
     /// <summary>
     /// A spiked ball on a dynamic body of the default layer, so that hull and enemy bodies bump

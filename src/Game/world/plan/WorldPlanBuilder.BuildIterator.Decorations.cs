@@ -63,6 +63,8 @@ public static partial class WorldPlanBuilder
                 }
 
                 list.Add(MakeDecoration(feature, layerId, space, hanging, random));
+                list.AddRange(pendingChildren);
+                pendingChildren.Clear();
             }
         }
 
@@ -92,50 +94,32 @@ public static partial class WorldPlanBuilder
             return true;
         }
 
-        private static DecorationPlan MakeDecoration(
+        private DecorationPlan MakeDecoration(
             WorldDecorationFeature feature, int layerId, WorldSpaceCollection space, bool hanging, SeededRandom random)
         {
-            var anchor = new Vector2(
-                space.bottomCorner.x + ((space.width - 1) * 0.5f),
-                hanging ? space.bottomCorner.y + space.height - 1 + 0.5f : space.bottomCorner.y - 0.5f);
-            var half = feature.height * 0.5f;
-            var position = new Vector2(anchor.X, anchor.Y + (hanging ? -half : half));
-            var rotation = feature.maxRotation * ((RandomHelpers.NextFloat(random) * 2f) - 1f);
-            position = anchor + Rotate(position - anchor, rotation);
-            var flipX = feature.flipRandomly && RandomHelpers.ChanceWith(random, 0.5f);
-            var order = (feature.sortOrder * 30) + WorldLayers.LayerOrder(layerId)
-                + RandomHelpers.RangeInclusiveWith(random, -14, 14) + (feature.inFrontOfGround ? 1000 : -1000);
-            var phase = RandomHelpers.NextFloat(random) * 100f;
-            var size = new Vector2(feature.width, feature.height);
-            var decoration = new DecorationPlan
+            var placed = new List<DecorationPlan>(1 + feature.subFeatures.Length);
+            DecorationPlanner.PlanInSpace(
+                feature, space, LayerLookOf(layerId), random, new DecorationPlanner.Placement(Vector2.Zero, 0f, false, hanging, false, null, null),
+                FeatureById, placed);
+            for (var i = 1; i < placed.Count; i++)
             {
-                feature = feature,
-                sprite = feature.sprite,
-                particleEmitter = feature.particleEmitter,
-                backgroundSound = feature.backgroundSound,
-                position = position,
-                sortingLayer = WorldLayers.LayerIndex(layerId),
-                sortingOrder = (short)order,
-                pivot = anchor,
-                swayAmplitude = feature.swayAmplitude,
-                spinSpeed = feature.spinSpeed,
-                phase = phase,
-                rotation = rotation,
-                flipX = flipX,
-                flipY = hanging,
-                boundsMin = position - (size * 0.5f),
-                boundsMax = position + (size * 0.5f),
-            };
-            if (feature.glows)
-            {
-                decoration.hasGlow = true;
-                decoration.glowScale = size + Vector2.One;
-                decoration.glowColor = new Color(1f, 1f, 1f, 0.35f);
-                decoration.glowSortingOrder = (short)(WorldLayers.LayerOrder(layerId)
-                    + RandomHelpers.RangeInclusiveWith(random, -14, 14) + 1400);
+                pendingChildren.Add(placed[i]);
             }
 
-            return decoration;
+            return placed[0];
+        }
+
+        private readonly List<DecorationPlan> pendingChildren = [];
+
+        private WorldDecorationFeature? FeatureById(string id) => Array.Find(world.decorations, f => f.id == id);
+
+        private DecorationPlanner.LayerLook LayerLookOf(int layerId)
+        {
+            var look = world.look;
+            var fog = layerId < 0 && layerCounts.background > 0 ? Math.Clamp(look.fogStrength * -layerId / layerCounts.background, 0f, 1f) : 0f;
+            var blur = layerId == 0 ? 0f : world.GetLayerData(layerId).blur;
+            return new DecorationPlanner.LayerLook(
+                layerId, blur, Rules.Worlds.WorldLook.Parse(look.fogColor, Color.White), fog, Rules.Worlds.WorldLook.Parse(look.glowColor, Color.White));
         }
 
         private static Vector2 Rotate(Vector2 v, float degrees)

@@ -312,8 +312,8 @@ public sealed class WorldVisual : Behaviour
         go.Transform.LocalScale = new Vector3(scale, 1f);
         var sr = go.AddComponent<SpriteRenderer>();
         sr.Sprite = DecorationShapes.Glow();
-        var c = plan.glowColor.a > 0f ? plan.glowColor : palette.Glow;
-        sr.color = palette.Fogged(c, fog * 0.5f);
+        // The plan has already taken the layer's fog into the glow's colour.
+        sr.color = plan.glowColor.a > 0f ? plan.glowColor : palette.Fogged(palette.Glow, fog * 0.5f);
         sr.material = Material.Additive;
         sr.sortingLayer = WorldSorting.LayerFor(plan.sortingLayer);
         sr.sortingOrder = plan.glowSortingOrder != 0 ? plan.glowSortingOrder : (short)(plan.sortingOrder + 1);

@@ -31,6 +31,20 @@ public sealed class ItemSlotViewTests
         Assert.Equal(text, slot.countText.Text);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(84f, 0f, true)]      // up to 10 outside the 150-wide slot still hits
+    [InlineData(-84f, 84f, true)]
+    [InlineData(86f, 0f, false)]
+    [InlineData(0f, -86f, false)]
+    public void TouchesLandUpToTenUnitsOutsideTheSlot(float x, float y, bool hits)
+    {
+        using var h = new ShellHarness();
+        var slot = NewSlot();
+        var local = new Vector2(x, y) + slot.hitArea.RectTransform.Rect.Center;
+        Assert.Equal(hits, slot.hitArea.IsRaycastLocationValid(local));
+    }
+
     [Fact]
     public void AnItemShowsItsFrameIconAndBadgeAndEmptyHidesThem()
     {

@@ -195,12 +195,12 @@ public sealed class CrateTimerTests : IDisposable
     public void Loading_keeps_only_as_many_crates_as_there_are_slots()
     {
         var crates = Enumerable.Range(0, 6).Select(_ => CrateManager.CreateCrate(WorldId.Scrapyard, 0, false, false)).ToArray();
-        CrateManager.Load(new CrateSaveData
+        CrateManager.Load(new CrateState
         {
-            StoredCrates = crates,
-            BoughtStoredCrateSlots = 1,
-            OpeningCrates = [new OpeningCrate(crates[0], game.clock.nowMs), new OpeningCrate(crates[1], game.clock.nowMs)],
-            OpenedCratesByWorld = [1, 2, 3, 4, 5, 6, 7, 8],
+            storedCrates = crates,
+            boughtStoredCrateSlots = 1,
+            openingCrates = [new OpeningCrate(crates[0], game.clock.nowMs), new OpeningCrate(crates[1], game.clock.nowMs)],
+            openedCratesByWorld = [1, 2, 3, 4, 5, 6, 7, 8],
         });
 
         Assert.Equal(4, CrateManager.StoredCount());

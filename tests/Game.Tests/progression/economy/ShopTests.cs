@@ -181,7 +181,7 @@ public sealed class ShopTests : IDisposable
     {
         ShopManager.Update();
         var saved = ShopManager.Capture();
-        saved.ItemOffers[2].bought = true;
+        saved.currentItemOffers[2].bought = true;
         ShopManager.Reset();
 
         ShopManager.Load(saved);

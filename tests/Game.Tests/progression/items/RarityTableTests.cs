@@ -3,6 +3,7 @@ using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Progression.Items;
 
+[Collection(nameof(RarityTableTests))]
 public sealed class RarityTableTests
 {
     [Theory]

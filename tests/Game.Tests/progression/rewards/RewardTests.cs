@@ -145,6 +145,32 @@ public sealed class RewardTests : IDisposable
     }
 
     [Fact]
+    public void A_premium_reward_grants_premium_status_once_and_writes_the_user_values()
+    {
+        var saves = new CountingSaves();
+        Stonewake.Progression.ProgressionHooks.saves = saves;
+        Stonewake.Persistence.UserValues.Reset();
+        Assert.False(ShopManager.isPremiumPlayer);
+        Assert.Equal(new PremiumReward().type, RewardsManager.FromSpec(new PremiumRewardSpec(), 1f, null).type);
+
+        RewardsManager.Grant([new PremiumReward()]);
+        RewardsManager.Grant([new PremiumReward()]);
+
+        Assert.True(ShopManager.isPremiumPlayer);
+        Assert.True(Stonewake.Persistence.UserValues.instance.IsPremiumPlayer);
+        Assert.Equal(1, saves.userValueSaves);
+        Stonewake.Persistence.UserValues.Reset();
+        Assert.False(ShopManager.isPremiumPlayer);
+    }
+
+    private sealed class CountingSaves : Stonewake.Progression.ISaveRequester
+    {
+        public int userValueSaves;
+
+        public void RequestUserValuesSave() => userValueSaves++;
+    }
+
+    [Fact]
     public void Rewards_sort_crates_then_items_then_shards_then_the_rest()
     {
         var crate = new CrateReward(new StoredCrate(WorldId.Scrapyard, 0, 0, []));

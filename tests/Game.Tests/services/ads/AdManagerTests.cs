@@ -1,6 +1,5 @@
 using Stonewake.Engine.Scene;
 using Stonewake.Game.Tests.UI.Widgets;
-using Stonewake.Persistence;
 using Stonewake.Services.Ads;
 using Stonewake.UI.Widgets;
 
@@ -92,11 +91,11 @@ public sealed class AdManagerTests : IDisposable
         h.Run(239f);
         Assert.False(AdManager.TryShowInterstitial());
         h.Run(1.5f);
-        UserValues.isPremiumPlayer = true;
+        Stonewake.Progression.Economy.ShopManager.isPremiumPlayer = true;
         var shows = service.calls.Count(c => c.StartsWith("show", StringComparison.Ordinal));
         Assert.False(AdManager.TryShowInterstitial());
         Assert.Equal(shows, service.calls.Count(c => c.StartsWith("show", StringComparison.Ordinal)));
-        UserValues.isPremiumPlayer = false;
+        Stonewake.Progression.Economy.ShopManager.isPremiumPlayer = false;
         Assert.True(AdManager.TryShowInterstitial());
     }
 
@@ -169,7 +168,7 @@ public sealed class AdManagerTests : IDisposable
 
     public void Dispose()
     {
-        UserValues.isPremiumPlayer = false;
+        Stonewake.Progression.Economy.ShopManager.isPremiumPlayer = false;
         AdManager.Use(new StandInAdService());
         h.Dispose();
     }

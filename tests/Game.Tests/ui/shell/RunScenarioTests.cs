@@ -1,5 +1,6 @@
 using Stonewake.Engine.Timing;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
 using Stonewake.Run;
 using Stonewake.UI.Shell;
 
@@ -36,6 +37,8 @@ public sealed class RunScenarioTests
 
         // The world banner comes 1.2 s into the run.
         Assert.True(h.RunUntil(() => HUDManager.instance.titleShown, 120));
+        Assert.True(HUDManager.instance.titleMajor);
+        Assert.Equal(RarityTable.Color(RunLevel.world!.GetWorldRarity()), HUDManager.instance.titleColor);
 
         // Pause and resume.
         PauseMenuManager.Pause();

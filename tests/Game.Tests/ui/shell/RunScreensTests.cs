@@ -108,6 +108,35 @@ public sealed class RunScreensTests
     }
 
     [Fact]
+    public void ThePauseGridShowsEveryCollectedItemAndScrollsPastFourRows()
+    {
+        using var h = new ShellHarness();
+        InventoryManager.LoadCatalogue();
+        InventoryManager.ResetRun();
+        Stonewake.Game.Tests.Run.RunHarness.EnsureContent();
+        var items = ContentLibrary.Current.Items.All.Where(i => !i.isRelic).Take(10).ToArray();
+        foreach (var item in items)
+        {
+            foreach (var rarity in new[] { Rarity.Scrap, Rarity.Tarnished, Rarity.Pure })
+            {
+                InventoryManager.CollectPickup(item, rarity);
+            }
+        }
+
+        var pause = RunScreensBuilder.BuildPause();
+        h.Frame();
+        RunBridge.isInGame = () => true;
+        PauseMenuManager.Pause();
+        Assert.Equal(30, pause.itemSlots.Count);
+        var content = pause.collectedItemsContent!;
+        Assert.Equal(5 * PauseMenuManager.gridCell, content.SizeDelta.Y, 3);
+        var top = content.SizeDelta.Y * 0.5f;
+        Assert.All(pause.itemSlots, s => Assert.InRange(s.rootRect.AnchoredPosition.Y, -top, top));
+        PauseMenuManager.Resume(true);
+        InventoryManager.ResetRun();
+    }
+
+    [Fact]
     public void PauseStopsTheGameAndItsMenuStillMoves()
     {
         using var h = new ShellHarness();

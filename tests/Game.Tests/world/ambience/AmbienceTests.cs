@@ -62,6 +62,8 @@ public sealed class AmbienceTests : IDisposable
         visual.Setup(world, new Stonewake.World.WorldGenerator.WorldPlan(), world.GetLayerCounts(2));
         var manager = new GameObject("Ambience").AddComponent<AmbienceManager>();
         manager.clips = static _ => null;
+        var ambients = AmbienceManager.worldIds.Select(id => id == world.world ? world.look.AmbientEffects() : new AmbientEffects()).ToArray();
+        manager.SetWorldEffects([.. ambients.Select(_ => new ImpactEffects())], ambients);
         manager.ApplyWorld(visual);
         mixer.Update(1f);
         Assert.Same(snap, mixer.CurrentSnapshot);
@@ -80,9 +82,15 @@ public sealed class AmbienceTests : IDisposable
         foreach (var world in ContentLibraryFixture.Worlds())
         {
             Assert.Empty(world.look.BrokenColors());
-            foreach (var id in new[] { world.look.ambienceLoop, world.look.secondaryLoop, world.look.submersedLoop, world.look.smallImpact, world.look.largeImpact, world.look.hullLand })
+            foreach (var id in new[] { world.look.ambienceLoop, world.look.secondaryLoop, world.look.submersedLoop })
             {
                 Assert.True(string.IsNullOrEmpty(id) || Stonewake.Engine.Synth.SoundBank.Shared.Contains(id), world.id + " names a missing sound " + id);
+            }
+
+            var impacts = world.look.ImpactEffects().Over(new AmbienceManager().defaultImpactEffects);
+            foreach (var id in new[] { impacts.smallStep, impacts.altStep, impacts.hullLand, impacts.hullHeavyLand, impacts.smallImpact, impacts.largeImpact })
+            {
+                Assert.Contains(Stonewake.Data.ContentLibrary.Current.Effects.All, e => e.id == id);
             }
 
             foreach (var feature in RoomsFeatures(world))
@@ -90,6 +98,96 @@ public sealed class AmbienceTests : IDisposable
                 Assert.True(Stonewake.Engine.Synth.SoundBank.Shared.Contains(feature), world.id + " decoration sound " + feature + " is missing");
             }
         }
+    }
+
+    [Theory]
+    [InlineData("", "", "step", "bullet_hit")]
+    [InlineData("snow_step", "", "snow_step", "bullet_hit")]
+    [InlineData("", "thud", "step", "thud")]
+    public void A_world_impact_set_takes_the_default_for_each_empty_entry(string step, string impact, string wantStep, string wantImpact)
+    {
+        var manager = new GameObject("Ambience").AddComponent<AmbienceManager>();
+        var world = new ImpactEffects { smallStep = step, smallImpact = impact };
+        var set = world.Over(manager.defaultImpactEffects);
+        Assert.Equal(wantStep, set.smallStep);
+        Assert.Equal(wantImpact, set.smallImpact);
+        Assert.Equal("heavy_land", set.hullHeavyLand);
+    }
+
+    [Theory]
+    [InlineData("", 0.9f, "wind-loop", 0.35f)]        // an empty loop takes the default loop and its volume
+    [InlineData("drone-loop", 0.9f, "drone-loop", 0.9f)]
+    [InlineData("drone-loop", 0f, "drone-loop", 0f)]  // a loop of its own keeps its own volume, even 0
+    public void A_world_loop_falls_back_with_its_volume(string loop, float volume, string wantLoop, float wantVolume)
+    {
+        var manager = new GameObject("Ambience").AddComponent<AmbienceManager>();
+        var set = new AmbientEffects { backgroundAudio = loop, backgroundAudioVolume = volume }.Over(manager.defaultAmbientEffects);
+        Assert.Equal(wantLoop, set.backgroundAudio);
+        Assert.Equal(wantVolume, set.backgroundAudioVolume);
+        Assert.Equal("drone-loop", set.submersedAudio);
+    }
+
+    [Theory]
+    [InlineData(6, 7, "Expected 7, got 6 and 7 respectively.")]
+    [InlineData(7, 8, "Expected 7, got 7 and 8 respectively.")]
+    public void World_sets_of_the_wrong_size_are_refused(int impacts, int ambients, string tail)
+    {
+        var manager = new GameObject("Ambience").AddComponent<AmbienceManager>();
+        var error = Assert.Throws<InvalidOperationException>(() => manager.SetWorldEffects(
+            [.. Enumerable.Range(0, impacts).Select(_ => new ImpactEffects())],
+            [.. Enumerable.Range(0, ambients).Select(_ => new AmbientEffects())]));
+        Assert.Equal("World impact effects or ambient effects array size mismatch. " + tail, error.Message);
+    }
+
+    [Fact]
+    public void Steps_landings_and_impacts_spawn_the_world_effects_at_their_point()
+    {
+        var manager = new GameObject("Ambience").AddComponent<AmbienceManager>();
+        var spawned = new List<(string id, Vector2 at, float angle)>();
+        manager.spawnEffect = (id, at, angle) => spawned.Add((id, at, angle));
+        var impacts = Enumerable.Range(0, AmbienceManager.worldIds.Length).Select(_ => new ImpactEffects()).ToArray();
+        impacts[Array.IndexOf(AmbienceManager.worldIds, Stonewake.Data.WorldId.Hollow)] = new ImpactEffects { smallStep = "snow_step", largeImpact = "" };
+        manager.SetWorldEffects(impacts, [.. Enumerable.Range(0, impacts.Length).Select(_ => new AmbientEffects())]);
+        manager.clips = static _ => null;
+        var visual = new GameObject("Visual").AddComponent<Stonewake.World.Visuals.WorldVisual>();
+        var world = new Stonewake.Data.WorldObject { id = "w", world = Stonewake.Data.WorldId.Hollow, worldName = "W" };
+        visual.Setup(world, new Stonewake.World.WorldGenerator.WorldPlan(), world.GetLayerCounts(2));
+        manager.ApplyWorld(visual);
+
+        manager.PlaySmallStep(new Vector2(1f, 2f));
+        manager.PlayAltStep(new Vector2(1f, 2f));
+        manager.PlayHullHeavyLand(new Vector2(3f, 4f));
+        manager.PlayLargeImpact(new Vector2(5f, 6f), 90f);
+
+        Assert.Equal(
+            [("snow_step", new Vector2(1f, 2f), 0f), ("step_alt", new Vector2(1f, 2f), 0f), ("heavy_land", new Vector2(3f, 4f), 0f), ("explosion", new Vector2(5f, 6f), 90f)],
+            spawned);
+    }
+
+    [Fact]
+    public void The_background_particles_get_one_emitter_per_layer_they_appear_in()
+    {
+        var manager = new GameObject("Ambience").AddComponent<AmbienceManager>();
+        manager.clips = static _ => null;
+        var visual = new GameObject("Visual").AddComponent<Stonewake.World.Visuals.WorldVisual>();
+        var world = new Stonewake.Data.WorldObject { id = "w", world = Stonewake.Data.WorldId.Quarry, worldName = "W" };
+        world.look.particleMinLayer = -2;
+        world.look.particleMaxLayer = 0;
+        visual.Setup(world, new Stonewake.World.WorldGenerator.WorldPlan(), world.GetLayerCounts(3));
+        manager.ApplyWorld(visual);
+
+        var ids = manager.Emitters.Select(e => e.layer.layerId).Order().ToArray();
+        Assert.Equal(visual.Layers.Select(l => l.layerId).Where(id => id is >= -2 and <= 0).Order().ToArray(), ids);
+        Assert.NotEmpty(ids);
+        foreach (var (system, layer) in manager.Emitters)
+        {
+            Assert.Same(layer.decorations.Transform, system.customSimulationSpace);
+            var offset = layer.layerId >= 0 ? AmbienceManager.particleOrderOffset : -AmbienceManager.particleOrderOffset;
+            Assert.Equal((layer.layerId * 100) + offset, system.Renderer.sortingOrder);
+        }
+
+        manager.ApplyWorld(visual);
+        Assert.Equal(ids.Length, manager.Emitters.Count);
     }
 
     private static IEnumerable<string> RoomsFeatures(Stonewake.Data.WorldObject world)

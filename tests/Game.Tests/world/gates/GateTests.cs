@@ -153,6 +153,81 @@ public sealed class GateTests : IDisposable
         Assert.False(gate.isClosed);
     }
 
+    [Theory]
+    [InlineData(0f, 3f, 0.5f, true)]
+    [InlineData(5.4f, 3f, 0.5f, true)]      // the hull's own half size reaches in
+    [InlineData(-5.4f, 3f, 0.5f, true)]
+    [InlineData(5.5f, 3f, 0.5f, false)]     // exactly at the edge is outside
+    [InlineData(7f, 3f, 0.5f, false)]       // the old test took anything up to 10
+    [InlineData(-9.9f, 3f, 0.5f, false)]
+    [InlineData(6f, 3f, 1.2f, true)]        // a larger hull is seen from further
+    [InlineData(0f, 7.4f, 0.5f, true)]      // height 6: the box reaches 4 above the middle
+    [InlineData(0f, 7.5f, 0.5f, false)]
+    [InlineData(0f, -1.4f, 0.5f, true)]
+    [InlineData(0f, -1.6f, 0.5f, false)]
+    public void The_gate_sees_a_body_whose_hitbox_reaches_its_box(float dx, float dy, float hitbox, bool seen)
+    {
+        var gate = new Vector2(20f, 4f);
+        Assert.Equal(seen, Gate.InTargetBox(gate, 6f, gate + new Vector2(dx, dy), hitbox));
+    }
+
+    [Fact]
+    public void Opening_plays_each_core_a_step_higher_then_the_open_effect_and_stops_the_curtain()
+    {
+        var go = new GameObject("Gate");
+        go.AddComponent<GateVisuals>();
+        var effects = go.AddComponent<GateEffects>();
+        var gate = go.AddComponent<Gate>();
+        gate.Setup(new Int2(0, 0), 6f, [new GateSpawn(Kind("a"), Vector2.Zero), new GateSpawn(Kind("b"), Vector2.Zero)], [], 1f, 0);
+        gate.findTarget = static g => g.Transform.Position2D + new Vector2(-3f, 2f);
+        GameManager.gates.Add(gate);
+        gate.Activate();
+        Assert.Equal(2, effects.coreEffects.Count);
+        Assert.True(effects.curtainParticles!.IsEmitting);
+        RunFrames(gate, 30);
+        Assert.True(effects.activeSound!.Volume > 0f);
+
+        gate.OnCoreEnemyDestroyed(gate.coreEnemies[0]);
+        gate.OnCoreEnemyDestroyed(gate.coreEnemies[1]);
+        RunFrames(gate, 30);
+
+        Assert.True(gate.isOpen);
+        Assert.All(effects.coreEffects, e => Assert.Equal(1, e.PlayCount));
+        Assert.Equal(1f, effects.coreEffects[0].sound!.pitch.X, 4);
+        Assert.Equal(1.1f, effects.coreEffects[1].sound!.pitch.X, 4);
+        Assert.False(effects.curtainParticles.IsEmitting);
+        RunFrames(gate, 200);
+        Assert.Equal(1, effects.openEffect!.PlayCount);
+        Assert.Equal(0, effects.completeEffect!.PlayCount);
+        Assert.Equal(0f, effects.droneSound!.Volume, 3);
+    }
+
+    [Fact]
+    public void Driving_through_a_finished_gate_blows_the_curtain_away_from_the_player()
+    {
+        var go = new GameObject("Gate");
+        go.AddComponent<GateVisuals>();
+        var effects = go.AddComponent<GateEffects>();
+        var gate = go.AddComponent<Gate>();
+        gate.Setup(new Int2(0, 0), 6f, [], [], 1f, 0);
+        gate.findTarget = static _ => null;
+        GameManager.gates.Add(gate);
+        gate.Activate();
+        effects.curtainParticles!.Simulate(2f, true);
+        Assert.True(effects.curtainParticles.ParticleCount > 0);
+
+        gate.findTarget = static g => g.Transform.Position2D + new Vector2(-1f, 2f);
+        gate.Step(0.02f);
+
+        Assert.True(gate.isOpen);
+        Assert.Equal(1, effects.completeEffect!.PlayCount);
+        Assert.Equal(1f, effects.completeEffectBurstParent!.LocalScale.X);
+        foreach (var p in effects.curtainParticles.Particles)
+        {
+            Assert.True(p.velocity.X >= 1f);
+        }
+    }
+
     private sealed class ListSpawner : IGateSpawner
     {
         public readonly List<Entity> spawned = [];

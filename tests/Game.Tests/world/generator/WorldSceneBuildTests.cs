@@ -47,6 +47,37 @@ public sealed class WorldSceneBuildTests
     }
 
     [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 0)]   // not even a new player's first crate without synchronised time
+    [InlineData(false, 3)]
+    public void Crates_are_placed_only_on_synchronised_network_time(bool synchronised, int openedBefore)
+    {
+        Assert.Empty(WorldContentFixture.LoadShipped());
+        var clock = new Stonewake.Game.Tests.Progression.Rewards.ManualClock(DateTimeOffset.UnixEpoch.AddYears(56)) { hasNetworkTime = synchronised };
+        var spawnCrate = WorldSceneHost.spawnCrate;
+        var clockBefore = Stonewake.Progression.Economy.Services.ProgressionServices.clock;
+        var crates = 0;
+        Stonewake.Progression.Economy.Services.ProgressionServices.clock = clock;
+        Stonewake.Progression.Crates.CrateManager.totalOpenedCrates = openedBefore;
+        WorldSceneHost.spawnCrate = (_, _, _, _) => crates++;
+        try
+        {
+            var (_, generator) = Scene();
+            var world = WorldContentFixture.World(WorldId.Scrapyard);
+            generator.StartLevel(world, 7, 0);
+            RunToEnd(generator);
+            Assert.Null(generator.LastFailure);
+            Assert.Equal(synchronised, crates > 0);
+        }
+        finally
+        {
+            WorldSceneHost.spawnCrate = spawnCrate;
+            Stonewake.Progression.Economy.Services.ProgressionServices.clock = clockBefore;
+            Stonewake.Progression.Crates.CrateManager.totalOpenedCrates = 0;
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(Levels))]
     public void A_generated_level_builds_its_scene_without_error(WorldId id, int seed)
     {

@@ -2,15 +2,15 @@ using Stonewake.Data;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
 using Stonewake.Game.Tests.Run;
-using Stonewake.Run;
 using Stonewake.Run.TestLevel;
-using Stonewake.World;
+using Stonewake.Run;
 using Stonewake.World.Gates;
-using Stonewake.World.Ground;
 using Stonewake.World.Generator;
+using Stonewake.World.Ground;
 using Stonewake.World.Hazards;
 using Stonewake.World.Rooms;
 using Stonewake.World.Visuals;
+using Stonewake.World;
 
 namespace Stonewake.Game.Tests.World.Hazards;
 
@@ -35,6 +35,8 @@ public sealed class HangingMineLevelTests : IDisposable
         Assert.Contains(world.enemies, static e => e.id == "hanging_mine" && !e.isRealEnemy);
         Assert.DoesNotContain(world.GetCompendiumEnemies(0), static e => e.id == "hanging_mine");
 
+        HullTestLevelScene.hullId = "buggy";
+        HullTestLevelScene.hullRarity = Stonewake.Rules.Items.Rarity.Pure;
         HullTestLevelScene.Fit();
         GameManager.gates.Clear();
         GameComposition.BuildRunManagers(null);
@@ -66,6 +68,12 @@ public sealed class HangingMineLevelTests : IDisposable
         Assert.NotEmpty(mines);
         Assert.All(mines, static m => Assert.NotNull(m.connectedGate));
         h.Frames(3);
+
+        // The buggy's skids throw up snow here.
+        var buggy = Assert.IsType<Stonewake.Run.Hulls.Driver>(GameManager.playerHull);
+        var snow = GameManager.instance!.snowColor;
+        var skid = buggy.skidParticles!.Main.startColor.Evaluate(0f, 0f);
+        Assert.Equal((snow.r, snow.g, snow.b), (skid.r, skid.g, skid.b));
         var hung = mines.Where(static m => !m.IsDestroyed).ToList();
         Assert.NotEmpty(hung);
         foreach (var m in hung)

@@ -122,4 +122,22 @@ public sealed class HazardTests
     private sealed class TestEnemy : Entity
     {
     }
+
+    [Theory]
+    [InlineData(3, "gear-hum", 1f)]
+    [InlineData(4, "gear-hum", 2f)]
+    [InlineData(5, "gear-grind", 2f)]   // wider than four grinds heavier; the line keeps whole tiles
+    [InlineData(9, "gear-grind", 4f)]
+    public void The_gear_strip_grinds_along_its_length(int width, string clip, float half)
+    {
+        var strip = new GameObject("Gears").AddComponent<GearHazardStrip>();
+        strip.Setup(new Stonewake.Core.Vector2Int(10, 3), width, false, WorldId.Workshop, 0);
+        var p = strip.Transform.Position2D;
+        Assert.Equal(clip, strip.audioLoop!.Clip!.Name);
+        Assert.True(strip.audioLoop.IsPlaying);
+        Assert.Equal(new Vector2(p.X - half, p.Y), strip.audioLineStart);
+        Assert.Equal(new Vector2(p.X + half, p.Y), strip.audioLineEnd);
+        Assert.Equal(GearHazardStrip.audioVolume, strip.AudioVolumeAt(new Vector2(p.X + half, p.Y + 1f)), 4);
+        Assert.Equal(0f, strip.AudioVolumeAt(new Vector2(p.X + half + 30f, p.Y)), 4);
+    }
 }

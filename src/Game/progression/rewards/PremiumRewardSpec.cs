@@ -1,0 +1,3 @@
+namespace Stonewake.Progression.Rewards;
+
+public sealed class PremiumRewardSpec() : RewardSpec(RewardType.Premium);
