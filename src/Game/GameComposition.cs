@@ -5,6 +5,8 @@ using Stonewake.Engine.Logging;
 using Stonewake.Engine.Platform;
 using Stonewake.Engine.Scene;
 using Stonewake.Enemies;
+using Stonewake.Menus.Crates;
+using Stonewake.Menus.Reveal;
 using Stonewake.Persistence;
 using Stonewake.Persistence.Format;
 using Stonewake.Persistence.Progress;
@@ -157,6 +159,7 @@ public static class GameComposition
     {
         BindServices();
         var manager = MenuScene.Create(withWorld);
+        BindMenuPages();
         EnsureSaveStore();
         BuildOnline();
         if (ProgressionTicker.instance is null)
@@ -215,6 +218,20 @@ public static class GameComposition
                 options.openSettings = SettingsMenuManager.OpenSettings;
                 options.Refresh();
             }
+        }
+    }
+
+    /// <summary>The menu pages the crate rules and every reward talk to: the Crates tab and the reveal dialog.</summary>
+    private static void BindMenuPages()
+    {
+        if (CrateMenuManager.instance is { } crates)
+        {
+            ProgressionServices.crateMenu = crates;
+        }
+
+        if (ItemReceiveModal.instance is { } reveal)
+        {
+            ProgressionServices.reveal = reveal;
         }
     }
 

@@ -4,7 +4,6 @@ using Stonewake.Engine.Hosting;
 using Stonewake.Engine.UI;
 using Stonewake.Menus.Crates;
 using Stonewake.Menus.Reveal;
-using Stonewake.Progression.Economy.Services;
 using Stonewake.Progression.Unlocks;
 using Stonewake.UI.Widgets;
 
@@ -104,7 +103,7 @@ public sealed class MenuScene : ISceneDefinition
         wipe.RaycastTarget = false;
 
         BoostMenuManager.Create(widgets.Canvas.Transform);
-        ProgressionServices.reveal = ItemReceiveModal.Create(widgets.Canvas.Transform);
+        ItemReceiveModal.Create(widgets.Canvas.Transform);
         ShardCounterView.Create(widgets.Canvas.Transform);
         RunScreensBuilder.Build();
         UiOverlayParent.Create();
@@ -143,7 +142,6 @@ public sealed class MenuScene : ISceneDefinition
     private static MenuPageTab CratesTab(RectTransform area, Engine.Scene.Transform dialogs)
     {
         var page = CrateMenuManager.Build(area, dialogs);
-        ProgressionServices.crateMenu = page;
         return new MenuPageTab(page.OnTabSelected, page.OnTabDeselected, page.AlertCount);
     }
 

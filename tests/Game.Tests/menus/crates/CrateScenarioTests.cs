@@ -175,7 +175,7 @@ public sealed class CrateScenarioTests
     /// <summary>A click as the pointer makes it, on the graphic's own button.</summary>
     internal static void Click(Graphic target) => target.GameObject.GetComponent<Button>()!.OnClick.Invoke();
 
-    private static void Boot(ShellHarness h)
+    internal static void Boot(ShellHarness h)
     {
         BootServices.saveLoader = new StoreBootSaveLoader();
         BootScene.Create();
