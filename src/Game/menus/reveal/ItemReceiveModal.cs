@@ -27,6 +27,9 @@ public sealed class ItemReceiveModal : Behaviour, IRewardReveal
     public const long epicShardAmount = 100;
     public static readonly Color shardGlow = GameColors.FromHex(0xFD91F4);
 
+    // The reveal has the stage to itself: the menu behind it is all but hidden.
+    public static readonly Color backdropColor = new(0.015f, 0.015f, 0.03f, 0.9f);
+
     public static ItemReceiveModal? instance;
 
     public IMenuDialog? modal;
@@ -63,6 +66,11 @@ public sealed class ItemReceiveModal : Behaviour, IRewardReveal
         RevealSounds.Register();
         var dialog = MenuWidgets.kit.CreateDialog("Item Receive Modal", parent, new Vector2(1600f, 1000f), false);
         var screen = dialog.Screen;
+        if (screen.GameObject.GetComponent<Image>() is { } backdrop)
+        {
+            backdrop.Color = backdropColor;
+        }
+
         var modal = screen.GameObject.AddComponent<ItemReceiveModal>();
         modal.modal = dialog;
         var glow = Ui.CreateImage("Glow", screen, new Vector2(1500f, 1300f), new Color(0f, 0f, 0f, 0f), ImageShape.Glow, new Vector2(0f, 120f));

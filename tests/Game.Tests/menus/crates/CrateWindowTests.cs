@@ -81,12 +81,16 @@ public sealed class CrateWindowTests
             reveal.Open(crate);
             Frames(40);
             var step = Assert.IsType<CrateRevealStep>(reveal.CurrentStep);
+
+            // The cracks are dark lines over the crate's light body; each stage is measured against the whole crate.
+            var crackColour = new Engine.Color(0.08f, 0.05f, 0.03f, 1f);
+            var whole = Count(Shot("crack-0"), crackColour, 14, Middle);
             var cracks = new List<int>();
             for (var tap = 0; tap < 3; tap++)
             {
                 reveal.OnTap();
                 Frames(30);
-                cracks.Add(Count(Shot("crack-" + (tap + 1)), new Engine.Color(0.08f, 0.05f, 0.03f, 1f), 14));
+                cracks.Add(Count(Shot("crack-" + (tap + 1)), crackColour, 14, Middle) - whole);
             }
 
             Assert.Equal(3, step.CrackStage);
@@ -118,14 +122,18 @@ public sealed class CrateWindowTests
 
     private static long ProgressionClockNow() => Stonewake.Progression.Economy.Services.ProgressionServices.clock.NowMs;
 
-    private static int Count((int w, int h, byte[] px) shot, Engine.Color colour, int tolerance)
+    /// <summary>Inside the reveal's crate, which sits in the middle of the screen.</summary>
+    private static bool Middle(int x, int y) => x > width * 0.43f && x < width * 0.57f && y > height * 0.27f && y < height * 0.44f;
+
+    private static int Count((int w, int h, byte[] px) shot, Engine.Color colour, int tolerance, Func<int, int, bool>? where = null)
     {
         var (w, h, px) = shot;
         var (r, g, b) = ((int)(colour.r * 255f), (int)(colour.g * 255f), (int)(colour.b * 255f));
         var n = 0;
         for (var i = 0; i < w * h; i++)
         {
-            if (Math.Abs(px[i * 4] - r) <= tolerance && Math.Abs(px[(i * 4) + 1] - g) <= tolerance && Math.Abs(px[(i * 4) + 2] - b) <= tolerance)
+            if ((where is null || where(i % w, i / w))
+                && Math.Abs(px[i * 4] - r) <= tolerance && Math.Abs(px[(i * 4) + 1] - g) <= tolerance && Math.Abs(px[(i * 4) + 2] - b) <= tolerance)
             {
                 n++;
             }
