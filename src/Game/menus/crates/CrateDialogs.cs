@@ -272,10 +272,9 @@ public sealed class CrateDialogs
             if (CrateManager.openingCrates[slot] == crate)
             {
                 GoalsManager.CompleteGoal(GoalType.SpeedUpCrate);
-                openingModal.Close();
                 CrateManager.FinishOpening(slot);
             }
-        });
+        }, isBuy: false, afterConfirm: openingModal.Close);
     }
 
     private void OnSkip()
@@ -320,6 +319,8 @@ public sealed class CrateDialogs
             return;
         }
 
+        // Whatever the confirm leads to, the dialog closes; a crate not paid for stays waiting in the
+        // save and is offered again when the Crates tab next shows.
         ShardsManager.ConfirmPurchase("open " + crate.Name, crate.SkipPrice, () =>
         {
             if (heldCrate != crate)
@@ -329,10 +330,9 @@ public sealed class CrateDialogs
 
             heldCrate = null;
             CrateManager.ResolvePending(crate);
-            fullModal.Close();
             GoalsManager.CompleteGoal(GoalType.SpeedUpCrate);
             CrateManager.GrantContents(crate, true);
-        });
+        }, isBuy: false, afterConfirm: fullModal.Close);
     }
 
     private static void Preview(StoredCrate? crate)

@@ -60,7 +60,14 @@ public sealed class CrateMenuManager : Behaviour, ICrateMenu
     /// <summary>The slots and dialogs follow the clock only while the tab shows.</summary>
     public bool selected;
 
-    public void OnTabSelected(bool initial) => selected = true;
+    public void OnTabSelected(bool initial)
+    {
+        selected = true;
+        if (!dialogs!.fullModal.IsOpen)
+        {
+            CrateManager.OfferPendingCrates();
+        }
+    }
 
     public void OnTabDeselected(bool initial) => selected = false;
 
