@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stonewake.Engine.Platform;
 using Stonewake.Engine.UI;
 using Stonewake.Game.Tests.UI.Shell;
@@ -11,8 +10,8 @@ using Stonewake.Progression.Items;
 using Stonewake.Progression.Rewards;
 using Stonewake.Progression.Unlocks;
 using Stonewake.Run;
-using Stonewake.Run.Hulls;
-using Stonewake.Run.Pickups;
+using Stonewake.Engine.Randomness;
+using Stonewake.Run.Autoplay;
 using Stonewake.UI.Shell;
 
 namespace Stonewake.Game.Tests.Menus.Crates;
@@ -20,28 +19,38 @@ namespace Stonewake.Game.Tests.Menus.Crates;
 /// <summary>Crates as the booted game deals with them: earned in a run, stored, opened over time, revealed, and kept over a quit.</summary>
 public sealed class CrateScenarioTests
 {
+    /// <summary>A Scrapyard seed whose level the bot finishes, crossing its crate on the way.</summary>
+    private const int botSeed = 7;
+
     [Fact]
     public void A_crate_earned_in_a_run_is_stored_opened_over_time_revealed_and_its_items_reach_the_inventory()
     {
         var start = new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
         var now = start;
         var oldClock = TimeManager.deviceClock;
-        using var h = new ShellHarness();
+
+        // The autoplay bot drives the hull by input through a Scrapyard level whose crate lies on its way.
+        var bot = new AutoplayInput(null, "scrapyard", botSeed, unharmed: true);
+        using var h = new ShellHarness(null, bot);
         try
         {
             TimeManager.deviceClock = () => now + (long)(h.Clock.Now * 1000.0);
             RunEndScenarioTests.UseContentRooms();
             Boot(h);
-            UnlockManager.UnlockTab(MainMenuTab.Crates);
-            RunEndScenarioTests.EnterLevel(h);
-            CollectTheCrate(h);
-            RunEndScenarioTests.PlaceHullInExit(h);
+            Assert.False(UnlockManager.IsTabUnlocked(MainMenuTab.Crates));
+            SharedRandom.Seed(botSeed);
+            PlayMenuManager.instance!.BeginWorldLoad(Stonewake.Data.WorldId.Scrapyard, botSeed);
+            Assert.True(h.RunUntil(() => GlobalManager.isInGame, 20000), "the level never finished building");
+            Assert.True(h.RunUntil(() => bot.Result is not null || InventoryManager.potentialCrateEarned, 20000), "the bot never reached the crate");
+            Assert.True(InventoryManager.potentialCrateEarned, "the run ended without its crate: " + bot.Result);
+            Assert.True(h.RunUntil(() => bot.Result is not null, 20000), "the bot never finished the run");
+            Assert.StartsWith($"autoplay: scrapyard {botSeed} exit ", bot.Result, StringComparison.Ordinal);
             var end = EndScreenManager.instance!;
             Assert.True(h.RunUntil(() => end.isOpen && end.screenAlpha == 1f, 300));
             end.OnContinueClicked();
             Assert.True(h.RunUntil(() => !GlobalManager.isInGame && !MenuManager.IsTransitioning(), 300));
 
-            // Back in the menu the Crates tab shows the new crate popping into its slot.
+            // Back in the menu the Crates tab, unlocked by its first crate, shows it popping into its slot.
             var menu = CrateMenuManager.instance!;
             Assert.Equal(MainMenuTab.Crates, MenuManager.instance!.selectedTab);
             var crate = Assert.IsType<StoredCrate>(CrateManager.storedCrates[0]);
@@ -181,18 +190,5 @@ public sealed class CrateScenarioTests
         BootScene.Create();
         Assert.True(h.RunUntil(() => MenuManager.instance is not null && CrateMenuManager.instance is not null));
         Assert.True(h.RunUntil(() => !MenuManager.IsTransitioning(), 120));
-    }
-
-    private static void CollectTheCrate(ShellHarness h)
-    {
-        var pickup = PickupManager.pool.FirstOrDefault(p => p.active && p.isCrate);
-        Assert.NotNull(pickup);
-        var hull = Assert.IsAssignableFrom<PlatformerHull>(GameManager.playerHull);
-        Assert.True(h.RunUntil(() =>
-        {
-            hull.body!.Position = pickup.Transform.Position2D;
-            hull.body.Velocity = Vector2.Zero;
-            return InventoryManager.potentialCrateEarned;
-        }, 300), "the hull on the crate did not collect it");
     }
 }
