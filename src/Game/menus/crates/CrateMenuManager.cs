@@ -291,8 +291,6 @@ public sealed class CrateMenuManager : Behaviour, ICrateMenu
                 }
             }
         }
-
-        UpdateShineDirections();
     }
 
     protected override void OnDestroy()

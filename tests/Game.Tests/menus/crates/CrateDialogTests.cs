@@ -192,6 +192,31 @@ public sealed class CrateDialogTests : IDisposable
         Assert.Equal(1, CrateManager.totalOpenedCrates);
     }
 
+    [Fact]
+    public void A_boosted_crates_shine_follows_its_icons_wobble_and_an_unboosted_one_has_none()
+    {
+        Boot();
+        CrateManager.storedCrates[0] = CrateManager.CreateCrate(WorldId.Scrapyard, 0, true, false);
+        CrateManager.storedCrates[1] = CrateManager.CreateCrate(WorldId.Scrapyard, 2, true, false);
+        Menu.BuildSlots();
+        h.Frames(2);
+        var plain = Menu.crateSlotVisuals[0].icon;
+        var boosted = Menu.crateSlotVisuals[1].icon;
+        Assert.DoesNotContain(Menu.shines, s => s.image == plain);
+        var (_, offset, angle) = Assert.Single(Menu.shines, s => s.image == boosted);
+        Assert.NotSame(plain.Material, boosted.Material);
+        Assert.Throws<InvalidOperationException>(() => CrateIcons.SetCrateIcon(Engine.UI.Ui.CreateImage("Uncloned", boosted.Transform, System.Numerics.Vector2.One, Engine.Color.White), CrateManager.storedCrates[1]!));
+
+        // The shell turns the sweep with the icon each frame.
+        boosted.Transform.LocalRotation = 30f;
+        h.Frame();
+        var v = boosted.Material!.GetVector("_Offset");
+        var turn = (boosted.Transform.Rotation + angle + 90f) * MathF.PI / 180f;
+        Assert.Equal((offset.X, offset.Y), (v.X, v.Y));
+        Assert.Equal(MathF.Cos(turn), v.Z, 4);
+        Assert.Equal(MathF.Sin(turn), v.W, 4);
+    }
+
     private void Boot()
     {
         CrateScenarioTests.Boot(h);
