@@ -9,7 +9,7 @@ namespace Stonewake.Bench;
 /// <summary>
 /// A full level of each world built into a real scene (tilemaps, colliders, blocks, decorations,
 /// gates) frame by frame under the 4 ms budget: total time and allocations per build, and the
-/// longest frame of the last build printed at the end. Goal: well under a second of work, no
+/// longest frame of the last build, of the first (cold) build and of any build printed at the end. Goal: well under a second of work, no
 /// frame over 4 ms plus one step.
 /// </summary>
 [MemoryDiagnoser]
@@ -17,6 +17,8 @@ public class WorldBuildBenchmarks : WorldBenchmarkBase
 {
     private int seed;
     private double longestFrame;
+    private double firstLongest = -1;
+    private double longestEver;
     private int frames;
 
     [Benchmark]
@@ -29,10 +31,16 @@ public class WorldBuildBenchmarks : WorldBenchmarkBase
         var generator = new WorldGenerator(host, new StopwatchClock());
         generator.StartLevel(world, seed++, 0);
         frames = WorldBuildDrive.ToEnd(generator, out longestFrame);
+        if (firstLongest < 0)
+        {
+            firstLongest = longestFrame;
+        }
+
+        longestEver = Math.Max(longestEver, longestFrame);
         return frames;
     }
 
     [GlobalCleanup]
     public void Report() =>
-        Console.WriteLine($"// {World}: last scene build took {frames} frames, longest {longestFrame * 1000:F2} ms");
+        Console.WriteLine($"// {World}: last scene build took {frames} frames, longest {longestFrame * 1000:F2} ms; first (cold) build longest {firstLongest * 1000:F2} ms, any build {longestEver * 1000:F2} ms");
 }

@@ -212,7 +212,7 @@ internal static class Launcher
         if (options.Headless)
         {
             var headless = new HeadlessHost();
-            foreach (var m in HostModules.Create())
+            foreach (var m in HostModules.Create(options))
             {
                 headless.AddModule(m);
             }
@@ -221,7 +221,7 @@ internal static class Launcher
         }
 
         var desktop = new RaylibHost();
-        foreach (var m in HostModules.Create())
+        foreach (var m in HostModules.Create(options))
         {
             desktop.AddModule(m);
         }

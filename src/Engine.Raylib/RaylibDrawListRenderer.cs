@@ -8,11 +8,11 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Stonewake.Engine.Raylib;
 
 /// <summary>
-/// Draws a sorted draw list with rlgl in batches: world items through the list's camera transform,
-/// screen items as they are. A new batch starts only when the shader, the material's uniforms, the
-/// blend mode or the clip changes; texture changes stay inside rlgl's own batch.
+/// Draws a sorted draw list in batches: world items through the list's camera transform, screen
+/// items as they are. A run of items with the same shader, uniforms, blend mode, clip and texture
+/// is copied into one vertex array and drawn with one call.
 /// </summary>
-public sealed class RaylibDrawListRenderer : IDisposable
+public sealed unsafe class RaylibDrawListRenderer : IDisposable
 {
     private readonly Dictionary<int, (RlTexture texture, int version)> textures = [];
     private readonly RaylibShaderLibrary shaders = new();
@@ -21,9 +21,14 @@ public sealed class RaylibDrawListRenderer : IDisposable
     private RaylibShaderLibrary.Entry? currentShader;
     private MaterialBlend currentBlend;
     private ScissorRect? currentScissor;
+    private RaylibVertexBatch? batch;
+    private uint currentTexture;
 
     /// <summary>Batches (shader, uniform, blend or clip changes) in the last drawn list.</summary>
     public int LastBatchCount { get; private set; }
+
+    /// <summary>Draw calls (one per run of items with one state and texture) in the last drawn list.</summary>
+    public int LastDrawCalls { get; private set; }
 
     public void Draw(DrawList list)
     {
@@ -40,6 +45,9 @@ public sealed class RaylibDrawListRenderer : IDisposable
         currentScissor = null;
         LastBatchCount = 0;
         var batchSpace = DrawSpace.World;
+        batch ??= new RaylibVertexBatch();
+        batch.ResetCounters();
+        currentTexture = Rlgl.GetTextureIdDefault();
 
         foreach (ref readonly var item in items)
         {
@@ -52,6 +60,7 @@ public sealed class RaylibDrawListRenderer : IDisposable
             var material = item.material ?? Material.Default;
             if (scissor != currentScissor)
             {
+                FlushBatch();
                 Rlgl.DrawRenderBatchActive();
                 LastBatchCount++;
                 if (scissor is { } s)
@@ -69,31 +78,24 @@ public sealed class RaylibDrawListRenderer : IDisposable
 
             if (!ReferenceEquals(material, currentMaterial) || material.Version != currentMaterialVersion || batchSpace != item.space)
             {
+                FlushBatch();
                 ApplyMaterial(material, item.space == DrawSpace.World ? screenToWorld : Matrix3x2.Identity, list.Time);
                 batchSpace = item.space;
             }
 
-            // Triangles go in as quads with the last corner repeated: rlgl keeps the texture of a
-            // quad batch across texture changes, which it does not do for its triangle mode.
             var textureId = item.texture is null ? Rlgl.GetTextureIdDefault() : Upload(item.texture).Id;
-            Rlgl.SetTexture(textureId);
-            Rlgl.Begin(DrawMode.Quads);
-            var transform = item.space == DrawSpace.World;
-            var end = item.firstIndex + item.indexCount - 2;
-            for (var i = item.firstIndex; i < end; i += 3)
+            if (textureId != currentTexture)
             {
-                Rlgl.CheckRenderBatchLimit(4);
-                Emit(in verts[idx[i]], transform, in world);
-                Emit(in verts[idx[i + 1]], transform, in world);
-                ref readonly var last = ref verts[idx[i + 2]];
-                Emit(in last, transform, in world);
-                Emit(in last, transform, in world);
+                FlushBatch();
+                currentTexture = textureId;
             }
 
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            var state = CurrentState();
+            batch.Add(in item, verts, idx, item.space == DrawSpace.World, in world, in state);
         }
 
+        FlushBatch();
+        LastDrawCalls = batch.DrawCalls;
         Rlgl.DrawRenderBatchActive();
         if (currentShader is not null)
         {
@@ -120,15 +122,22 @@ public sealed class RaylibDrawListRenderer : IDisposable
 
         textures.Clear();
         shaders.Dispose();
+        batch?.Dispose();
+        batch = null;
     }
 
-    private static void Emit(in Vertex v, bool transform, in Matrix3x2 world)
+    private void FlushBatch()
     {
-        var p = transform ? Vector2.Transform(v.position, world) : v.position;
-        Rlgl.Color4ub(v.color.r, v.color.g, v.color.b, v.color.a);
-        Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
-        Rlgl.Vertex2f(p.X, p.Y);
+        if (batch is { IsEmpty: false })
+        {
+            var state = CurrentState();
+            batch.Flush(in state);
+        }
     }
+
+    private BatchState CurrentState() => currentShader is { } entry
+        ? new BatchState(entry.shader.Id, entry.shader.Locs, currentTexture)
+        : new BatchState(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault(), currentTexture);
 
     private static ScissorRect? ScissorOf(in DrawItem item, Vector2 screen, in Matrix3x2 world)
     {
@@ -197,7 +206,7 @@ public sealed class RaylibDrawListRenderer : IDisposable
         currentMaterialVersion = material.Version;
     }
 
-    private unsafe RlTexture Upload(Texture texture)
+    private RlTexture Upload(Texture texture)
     {
         if (textures.TryGetValue(texture.Id, out var entry))
         {

@@ -128,7 +128,9 @@ public sealed class RaylibHost
                 var last = context.FrameIndex >= limit || Application.IsQuitRequested;
                 BeginDrawing();
                 Rlgl.DisableBackfaceCulling();
+                var drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
                 renderer.Draw(loop.DrawList);
+                context.LastDrawSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalSeconds;
                 if (last && options.ScreenshotPath is not null)
                 {
                     SaveScreenshot(options.ScreenshotPath);

@@ -246,6 +246,8 @@ public static class GameComposition
         AudioInputs.endScreenFade = static () => EndScreenManager.instance?.hudFadingAmount ?? 0f;
         EnemyHitSound.play = HUDManager.PlayEnemyDamageSound;
         Enemy.killHaptic = WidgetHaptics.Medium;
+        OverlaySettings.showFps = static () => SettingsManager.currentSettings.ShowFps;
+        OverlaySettings.showSpeedrunTimer = static () => SettingsManager.currentSettings.ShowSpeedrunTimer;
     }
 
     /// <summary>

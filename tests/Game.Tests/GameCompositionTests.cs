@@ -113,7 +113,7 @@ public sealed class GameCompositionTests
     }
 
     /// <summary>A Scrapyard seed the autoplay bot takes to the exit (a sweep of `--autoplay` with the hull unharmed).</summary>
-    private const int wonSeed = 7;
+    private const int wonSeed = 2;
 
     /// <summary>Plays the world with the seed from the Play page, as `--world scrapyard --seed N` does, until the level is entered.</summary>
     private static void PlaySeed(ShellHarness h, int seed)

@@ -20,4 +20,7 @@ public sealed class HostContext
 
     /// <summary>Frames run so far by this host.</summary>
     public int FrameIndex { get; internal set; }
+
+    /// <summary>Real seconds the host spent handing the last frame's draw list to the screen (0 headless).</summary>
+    public double LastDrawSeconds { get; set; }
 }

@@ -15,9 +15,12 @@ public sealed class HostOptions
           --scene NAME          open a named scene instead of the boot (see the list below)
           --world NAME          boot, then play a generated level of that world (with --seed N)
           --seed N              seed for the level or the scene
+          --enemy ID            with --scene enemy-gallery: the one enemy kind to fight
           --input-script FILE   feed scripted input (see below) so that runs repeat exactly
           --autoplay            a bot drives the hull from the start to the exit (with --world);
                                 prints 'autoplay: <world> <seed> exit|stuck|destroyed frame F x X'
+          --frame-stats FILE    write each frame's game, physics, draw and GC figures to FILE (CSV),
+                                with their 50th, 95th and 99th percentiles at exit
           --help                show this text
 
         Input script, one event a line ('#' starts a comment), frames count from 1:
@@ -43,9 +46,13 @@ public sealed class HostOptions
 
     public int? Seed { get; set; }
 
+    public string? EnemyId { get; set; }
+
     public string? InputScriptPath { get; set; }
 
     public bool Autoplay { get; set; }
+
+    public string? FrameStatsPath { get; set; }
 
     public bool Help { get; set; }
 
@@ -113,7 +120,7 @@ public sealed class HostOptions
                         break;
                     }
 
-                case "--screenshot" or "--data-dir" or "--scene" or "--world" or "--input-script":
+                case "--screenshot" or "--data-dir" or "--scene" or "--world" or "--input-script" or "--enemy" or "--frame-stats":
                     {
                         var v = Value();
                         if (string.IsNullOrWhiteSpace(v))
@@ -135,6 +142,12 @@ public sealed class HostOptions
                                 break;
                             case "--world":
                                 o.WorldName = v;
+                                break;
+                            case "--enemy":
+                                o.EnemyId = v;
+                                break;
+                            case "--frame-stats":
+                                o.FrameStatsPath = v;
                                 break;
                             default:
                                 o.InputScriptPath = v;

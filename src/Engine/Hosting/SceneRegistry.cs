@@ -20,7 +20,7 @@ public static class SceneRegistry
         var found = new List<ISceneDefinition>();
         foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
         {
-            if (asm.IsDynamic || !(asm.GetName().Name ?? "").StartsWith("Stonewake", StringComparison.Ordinal) && !asm.GetReferencedAssemblies().Any(r => r.Name == "Stonewake.Engine"))
+            if (asm.IsDynamic || !(asm.GetName().Name ?? "").StartsWith("Stonewake", StringComparison.Ordinal) && !ReferencesEngine(asm))
             {
                 continue;
             }
@@ -55,6 +55,19 @@ public static class SceneRegistry
 
         found.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
         return found;
+    }
+
+    // A native (AOT) build keeps no assembly references to read; there only our own assemblies count.
+    private static bool ReferencesEngine(Assembly asm)
+    {
+        try
+        {
+            return asm.GetReferencedAssemblies().Any(r => r.Name == "Stonewake.Engine");
+        }
+        catch (PlatformNotSupportedException)
+        {
+            return false;
+        }
     }
 
     public static ISceneDefinition? Find(string name) =>

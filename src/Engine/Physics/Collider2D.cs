@@ -40,6 +40,11 @@ public abstract class Collider2D : Behaviour
             foreach (var f in fixtures)
             {
                 f.IsSensor = value;
+
+                // Touching the mask makes Aether filter the fixture's contacts again (sensors make none).
+                var mask = f.CollidesWith;
+                f.CollidesWith = Category.None;
+                f.CollidesWith = mask;
             }
         }
     }
@@ -97,6 +102,12 @@ public abstract class Collider2D : Behaviour
         get
         {
             var b = Bounds2D.Empty;
+            if (!activated)
+            {
+                // A switched-off collider has no bounds, whatever its fixtures still hold.
+                return b;
+            }
+
             foreach (var f in fixtures)
             {
                 f.Body.GetTransform(out var xf);
@@ -117,6 +128,11 @@ public abstract class Collider2D : Behaviour
     public bool OverlapPoint(Vector2 point)
     {
         World?.SyncIfAllowed();
+        if (!activated)
+        {
+            return false;
+        }
+
         var p = point.ToAether();
         foreach (var f in fixtures)
         {

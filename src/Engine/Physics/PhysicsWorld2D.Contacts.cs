@@ -17,6 +17,8 @@ public sealed partial class PhysicsWorld2D
     private readonly HashSet<Contact> passThrough = [];
     private readonly Collision2D collisionInfo = new();
     private readonly List<Fixture> candidates = [];
+    private readonly List<(Fixture a, Fixture b)> sensorPairs = [];
+    private readonly HashSet<(Fixture a, Fixture b)> sensorPairSet = [];
     private long stepStamp;
 
     internal bool IsTouching(Collider2D x, Collider2D y) =>
@@ -59,6 +61,19 @@ public sealed partial class PhysicsWorld2D
 
     private bool ShouldContact(Fixture fa, Fixture fb)
     {
+        // Aether's own sensor test builds new distance proxies for every pair it looks at, every
+        // step; every pair with a trigger is ours (see the trigger passes), Aether keeps the solid ones.
+        if (fa.IsSensor || fb.IsSensor)
+        {
+            // Aether's broad phase offers a pair once their boxes meet; it stays ours to test until they part.
+            if (sensorPairSet.Add((fa, fb)))
+            {
+                sensorPairs.Add((fa, fb));
+            }
+
+            return false;
+        }
+
         if (ignoredPairs.Count == 0)
         {
             return true;
@@ -292,6 +307,76 @@ public sealed partial class PhysicsWorld2D
     }
 
     /// <summary>
+    /// Trigger pairs with a dynamic body, before the step moves anything: Aether would have tested
+    /// them there, at the poses the step starts from, and the rules time their hits by that. The
+    /// pairs are those its broad phase offered (boxes touching), kept until their boxes part.
+    /// </summary>
+    private void RunDynamicTriggerPass()
+    {
+        var broadPhase = world.ContactManager.BroadPhase;
+        var w = 0;
+        for (var i = 0; i < sensorPairs.Count; i++)
+        {
+            var (f, g) = sensorPairs[i];
+            if (!BoxesTouch(broadPhase, f, g))
+            {
+                sensorPairSet.Remove((f, g));
+                continue;
+            }
+
+            sensorPairs[w++] = (f, g);
+            if (f.Body.Enabled && g.Body.Enabled && f.Tag is Collider2D c && g.Tag is Collider2D other && !c.IsDestroyed && !other.IsDestroyed
+                && (f.IsSensor || g.IsSensor) && (f.CollisionCategories & g.CollidesWith) != Category.None && (g.CollisionCategories & f.CollidesWith) != Category.None
+                && (ignoredPairs.Count == 0 || !ignoredPairs.Contains(Key(c, other))) && ShapesOverlap(f, g))
+            {
+                MarkOurs(c, other);
+            }
+        }
+
+        sensorPairs.RemoveRange(w, sensorPairs.Count - w);
+    }
+
+    /// <summary>Whether two fixtures are both still in the broad phase with boxes that overlap.</summary>
+    private static bool BoxesTouch(IBroadPhase broadPhase, Fixture f, Fixture g)
+    {
+        if (f.Body?.World is null || g.Body?.World is null)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < f.ProxyCount; i++)
+        {
+            for (var j = 0; j < g.ProxyCount; j++)
+            {
+                if (broadPhase.TestOverlap(f.Proxies[i].ProxyId, g.Proxies[j].ProxyId))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private void MarkOurs(Collider2D c, Collider2D other)
+    {
+        var p = GetPair(c, other, true);
+        if (p.oursSeen == stepStamp)
+        {
+            return;
+        }
+
+        if (p.Count == 0 && !p.live)
+        {
+            p.began = true;
+        }
+
+        p.oursActive = true;
+        p.oursSeen = stepStamp;
+        p.trigger = true;
+    }
+
+    /// <summary>
     /// Aether makes no contacts between two bodies that are not dynamic. Triggers among kinematic
     /// hitboxes and against static ground are found here, by overlap, once per pair.
     /// </summary>
@@ -360,25 +445,10 @@ public sealed partial class PhysicsWorld2D
                 continue;
             }
 
-            if (!ShapesOverlap(f, g))
+            if (ShapesOverlap(f, g))
             {
-                continue;
+                MarkOurs(c, other);
             }
-
-            var p = GetPair(c, other, true);
-            if (p.oursSeen == stepStamp)
-            {
-                continue;
-            }
-
-            if (p.Count == 0 && !p.live)
-            {
-                p.began = true;
-            }
-
-            p.oursActive = true;
-            p.oursSeen = stepStamp;
-            p.trigger = true;
         }
     }
 

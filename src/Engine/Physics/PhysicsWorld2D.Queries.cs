@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld2D
 
     private readonly QueryReportFixtureDelegate queryCallback;
     private readonly RayCastReportFixtureDelegate rayCallback;
+    private readonly BroadPhaseRayCastCallback treeRayCallback;
     private readonly List<RaycastHit2D> rayHits = [];
     private readonly CircleShape castCircle = new(0.5f, 1f);
     private readonly ShapeOverlap overlap = new();
@@ -95,6 +96,11 @@ public sealed partial class PhysicsWorld2D
     internal void OverlapCollider(Collider2D collider, int mask, bool triggers, List<Collider2D> results)
     {
         SyncIfAllowed();
+        if (!collider.activated)
+        {
+            return;
+        }
+
         foreach (var f in collider.fixtures)
         {
             f.Body.GetTransform(out var xf);
@@ -225,7 +231,31 @@ public sealed partial class PhysicsWorld2D
         }
 
         var end = origin + (dir * length);
-        world.RayCast(rayCallback, origin.ToAether(), end.ToAether());
+        var input = new RayCastInput { Point1 = origin.ToAether(), Point2 = end.ToAether(), MaxFraction = 1f };
+        world.ContactManager.BroadPhase.RayCast(treeRayCallback, ref input);
+    }
+
+    /// <summary>
+    /// The tree's visit of one fixture on the ray. Unlike Aether's own ray cast, the layer and
+    /// trigger test comes before the shape test: a long ray crosses many hitboxes it ignores.
+    /// </summary>
+    private float OnTreeRay(ref RayCastInput input, int proxyId)
+    {
+        var proxy = world.ContactManager.BroadPhase.GetProxy(proxyId);
+        var f = proxy.Fixture;
+        if (!Accept(f, rayMask, rayTriggers))
+        {
+            return input.MaxFraction;
+        }
+
+        if (!f.RayCast(out var output, ref input, proxy.ChildIndex))
+        {
+            return input.MaxFraction;
+        }
+
+        var fraction = output.Fraction;
+        var point = ((1f - fraction) * input.Point1) + (fraction * input.Point2);
+        return rayCallback(f, point, output.Normal, fraction);
     }
 
     private float OnRayHit(Fixture f, AVec point, AVec normal, float fraction)

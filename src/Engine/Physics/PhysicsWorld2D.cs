@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld2D
         world.ContactManager.ContactFilter = ShouldContact;
         queryCallback = CollectFixture;
         rayCallback = OnRayHit;
+        treeRayCallback = OnTreeRay;
         matrixVersion = Physics2D.MatrixVersion;
     }
 
@@ -124,6 +125,8 @@ public sealed partial class PhysicsWorld2D
         dirty.Clear();
         pairs.Clear();
         pairList.Clear();
+        sensorPairs.Clear();
+        sensorPairSet.Clear();
         ignoredPairs.Clear();
         passThrough.Clear();
         anchorBody = null;
@@ -135,6 +138,8 @@ public sealed partial class PhysicsWorld2D
         try
         {
             Sync(true);
+            stepStamp++;
+            RunDynamicTriggerPass();
             var continuous = PreStep(dt);
 
             // Bodies are discrete unless asked; Aether's time-of-impact pass (which also allocates
@@ -142,7 +147,6 @@ public sealed partial class PhysicsWorld2D
             nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous;
             world.Step(dt);
             PostStep();
-            stepStamp++;
             RunTriggerPass();
             dispatching = true;
             try

@@ -10,12 +10,13 @@ namespace Stonewake.Engine.Rendering;
 public sealed class DrawList
 {
     private DrawItem[] items = new DrawItem[256];
+    private DrawItem[] sortedItems = new DrawItem[256];
+    private DrawOrder[] order = new DrawOrder[256];
     private Vertex[] vertices = new Vertex[4096];
     private int[] indices = new int[8192];
     private int itemCount;
     private int vertexCount;
     private int indexCount;
-    private readonly Comparison<DrawItem> compare = CompareItems;
 
     /// <summary>Camera transform for <see cref="DrawSpace.World"/> items, world units to window pixels.</summary>
     public Matrix3x2 WorldToScreen { get; set; } = Matrix3x2.Identity;
@@ -106,6 +107,7 @@ public sealed class DrawList
         if (itemCount == items.Length)
         {
             Array.Resize(ref items, items.Length * 2);
+            sortedItems = new DrawItem[items.Length];
         }
 
         items[itemCount] = new DrawItem
@@ -129,12 +131,39 @@ public sealed class DrawList
     }
 
     /// <summary>Stable sort by key; items keep insertion order within one key.</summary>
-    public void Sort() => items.AsSpan(0, itemCount).Sort(compare);
-
-    private static int CompareItems(DrawItem x, DrawItem y)
+    public void Sort()
     {
-        var c = x.sortKey.CompareTo(y.sortKey);
-        return c != 0 ? c : x.sequence.CompareTo(y.sequence);
+        var n = itemCount;
+        var sorted = true;
+        for (var i = 1; i < n && sorted; i++)
+        {
+            sorted = items[i - 1].sortKey <= items[i].sortKey;
+        }
+
+        if (sorted)
+        {
+            return;
+        }
+
+        // Sort small keys, then move each item once, rather than swapping whole items around.
+        if (order.Length < n)
+        {
+            order = new DrawOrder[items.Length];
+            sortedItems = new DrawItem[items.Length];
+        }
+
+        for (var i = 0; i < n; i++)
+        {
+            order[i] = new DrawOrder(items[i].sortKey, i);
+        }
+
+        order.AsSpan(0, n).Sort();
+        for (var i = 0; i < n; i++)
+        {
+            sortedItems[i] = items[order[i].index];
+        }
+
+        (items, sortedItems) = (sortedItems, items);
     }
 
     private static bool SameState(in DrawItem item, in DrawState state) =>

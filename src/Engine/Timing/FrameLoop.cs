@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Stonewake.Engine.Input;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
@@ -17,6 +18,7 @@ public sealed class FrameLoop
 
     private readonly IClock clock;
     private double lastNow;
+    private long physicsTicks;
 
     public FrameLoop(IClock clock, IInputSource? inputSource = null)
     {
@@ -38,9 +40,17 @@ public sealed class FrameLoop
     /// <summary>Physics steps the last frame ran.</summary>
     public int LastFrameSteps { get; private set; }
 
+    /// <summary>Real seconds the last frame spent in the physics world's steps.</summary>
+    public double LastPhysicsSeconds { get; private set; }
+
+    /// <summary>Real seconds of the last frame's game work (everything in the frame but the physics steps).</summary>
+    public double LastGameSeconds { get; private set; }
+
     /// <summary>Runs one frame with the time passed on the clock since the last one.</summary>
     public void RunFrame()
     {
+        var started = Stopwatch.GetTimestamp();
+        physicsTicks = 0;
         var now = clock.Now;
         var raw = now - lastNow;
         lastNow = now;
@@ -83,6 +93,9 @@ public sealed class FrameLoop
         }
 
         SceneManager.ApplyPendingLoad();
+        var total = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        LastPhysicsSeconds = physicsTicks / (double)Stopwatch.Frequency;
+        LastGameSeconds = Math.Max(0.0, total - LastPhysicsSeconds);
     }
 
     private void RunSteps(GameScene scene)
@@ -95,7 +108,9 @@ public sealed class FrameLoop
             Time.StepCount++;
             Time.InFixedStep = true;
             scene.RunFixedUpdate();
+            var t = Stopwatch.GetTimestamp();
             scene.Physics.Step(Time.fixedStep);
+            physicsTicks += Stopwatch.GetTimestamp() - t;
             Time.InFixedStep = false;
             steps++;
         }

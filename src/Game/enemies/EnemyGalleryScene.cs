@@ -11,8 +11,8 @@ namespace Stonewake.Enemies;
 
 /// <summary>
 /// `--scene enemy-gallery`: a hull in a walled yard against a Sentry on its pipe, a Box and an
-/// Annihilator, all fighting. STONEWAKE_GALLERY picks one kind alone (any built kind, fliers and
-/// diggers too). On quitting it prints what was spawned and destroyed and the damage the hull took.
+/// Annihilator, all fighting. `--enemy ID` (or STONEWAKE_GALLERY) picks one kind alone: any kind
+/// with a model. <see cref="Tally"/> keeps count of the fight for the line written at exit.
 /// </summary>
 public sealed class EnemyGalleryScene : ISceneDefinition
 {
@@ -22,17 +22,29 @@ public sealed class EnemyGalleryScene : ISceneDefinition
     private readonly string? only;
 
     public EnemyGalleryScene()
-        : this(Environment.GetEnvironmentVariable("STONEWAKE_GALLERY"))
+        : this(null)
     {
     }
 
-    /// <summary>A gallery of one kind by id, or of the default three when none is named.</summary>
-    public EnemyGalleryScene(string? only) => this.only = only?.Trim().ToLowerInvariant();
+    /// <summary>A gallery of one kind by id, or, when none is named, of the kind the command line asks for or the default three.</summary>
+    public EnemyGalleryScene(string? only) => this.only = string.IsNullOrWhiteSpace(only) ? null : only.Trim().ToLowerInvariant();
+
+    private static readonly string[] defaultKinds = ["sentry", "box", "annihilator"];
+
+    /// <summary>The fight of the gallery last built, or null when none was.</summary>
+    public static EnemyGalleryTally? Tally { get; private set; }
 
     public string Name => "enemy-gallery";
 
-    /// <summary>What this gallery spawned and what became of it; set by <see cref="Build"/>.</summary>
-    public GalleryTally? Tally { get; private set; }
+    /// <summary>Drops the last tally, so a host reports only a gallery built while it ran.</summary>
+    public static void ForgetTally() => Tally = null;
+
+    /// <summary>The kind asked for: --enemy, else STONEWAKE_GALLERY; null for the default three.</summary>
+    public static string? ChosenKind()
+    {
+        var id = HostOptions.Current.EnemyId ?? Environment.GetEnvironmentVariable("STONEWAKE_GALLERY");
+        return string.IsNullOrWhiteSpace(id) ? null : id.Trim().ToLowerInvariant();
+    }
 
     public void Build()
     {
@@ -61,26 +73,31 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         GlobalManager.EnterRun();
         GameManager.MarkPlayerStarted(true);
 
-        var tally = new Stonewake.Engine.Scene.GameObject("Gallery tally").AddComponent<GalleryTally>();
+        var chosen = only ?? ChosenKind();
+        var tally = new EnemyGalleryTally(chosen ?? "all", GameManager.player);
         Tally = tally;
-        tally.label = string.IsNullOrEmpty(only) ? "all" : only;
-        Spawn(tally, "sentry", only, new Vector2(-7f, groundY + 2f), true);
-        Spawn(tally, "box", only, new Vector2(5f, groundY + 0.5f), true);
-        Spawn(tally, "annihilator", only, new Vector2(12f, groundY + 1.75f), true);
+        Spawn(tally, "sentry", chosen, new Vector2(-7f, groundY + 2f), true);
+        Spawn(tally, "box", chosen, new Vector2(5f, groundY + 0.5f), true);
+        Spawn(tally, "annihilator", chosen, new Vector2(12f, groundY + 1.75f), true);
         GiveGroundToDigIn();
-        Spawn(tally, "cyclovane", only, new Vector2(10f, groundY + 5f), false);
-        Spawn(tally, "flareling", only, new Vector2(10f, groundY + 1.2f), false);
-        Spawn(tally, "droneweaver", only, new Vector2(10f, groundY + 5f), false);
-        Spawn(tally, "voltstriker", only, new Vector2(8f, groundY + 4f), false);
-        Spawn(tally, "tetherhawk", only, new Vector2(9f, groundY + 5f), false);
-        Spawn(tally, "reaver", only, new Vector2(8f, groundY + 4f), false);
-        Spawn(tally, "drill", only, new Vector2(9f, groundY + 1f), false);
-        Spawn(tally, "tunneler", only, new Vector2(-9f, groundY + 2.5f), false);
-        Spawn(tally, "rasp", only, new Vector2(-5f, groundY + 4f), false);
-        Spawn(tally, "shatterclaw", only, new Vector2(6f, groundY + 0.5f), false);
-        Spawn(tally, "thornhead", only, new Vector2(-3f, ceilingY - 1f), false);
-        Spawn(tally, "dreadnought", only, new Vector2(8f, groundY + 4f), false);
-        Spawn(tally, "dreadling", only, new Vector2(-6f, groundY + 3.5f), false);
+        Spawn(tally, "cyclovane", chosen, new Vector2(10f, groundY + 5f), false);
+        Spawn(tally, "flareling", chosen, new Vector2(10f, groundY + 1.2f), false);
+        Spawn(tally, "droneweaver", chosen, new Vector2(10f, groundY + 5f), false);
+        Spawn(tally, "voltstriker", chosen, new Vector2(8f, groundY + 4f), false);
+        Spawn(tally, "tetherhawk", chosen, new Vector2(9f, groundY + 5f), false);
+        Spawn(tally, "reaver", chosen, new Vector2(8f, groundY + 4f), false);
+        Spawn(tally, "drill", chosen, new Vector2(9f, groundY + 1f), false);
+        Spawn(tally, "tunneler", chosen, new Vector2(-9f, groundY + 2.5f), false);
+        Spawn(tally, "rasp", chosen, new Vector2(-5f, groundY + 4f), false);
+        Spawn(tally, "shatterclaw", chosen, new Vector2(6f, groundY + 0.5f), false);
+        Spawn(tally, "thornhead", chosen, new Vector2(-3f, ceilingY - 1f), false);
+        Spawn(tally, "dreadnought", chosen, new Vector2(8f, groundY + 4f), false);
+        Spawn(tally, "dreadling", chosen, new Vector2(-6f, groundY + 3.5f), false);
+        if (chosen is not null && tally.spawned.Count == 0)
+        {
+            // Any other kind stands alone a little way off, on the floor or between floor and ceiling.
+            Spawn(tally, chosen, chosen, new Vector2(9f, groundY + 1.5f), false);
+        }
     }
 
     /// <summary>
@@ -101,7 +118,7 @@ public sealed class EnemyGalleryScene : ISceneDefinition
     }
 
     /// <summary>The first three fight in the default gallery; the others come when picked by name.</summary>
-    private static void Spawn(GalleryTally tally, string id, string? only, Vector2 at, bool byDefault)
+    private static void Spawn(EnemyGalleryTally tally, string id, string? only, Vector2 at, bool byDefault)
     {
         if (string.IsNullOrEmpty(only) ? !byDefault : only != id)
         {

@@ -22,6 +22,12 @@ public static class EnemyModels
     public const string thornhead = "enemy.thornhead";
     public const string dreadnought = "enemy.dreadnought";
     public const string dreadling = "enemy.dreadling";
+    public const string roller = "enemy.roller";
+    public const string springling = "enemy.springling";
+    public const string springking = "enemy.springking";
+    public const string lurkstrider = "enemy.lurkstrider";
+    public const string obstron = "enemy.obstron";
+    public const string barrelspire = "enemy.barrelspire";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -49,6 +55,12 @@ public static class EnemyModels
         Add(new Model(thornhead, Thornhead.BuildModel));
         Add(new Model(dreadnought, Dreadnought.BuildModel));
         Add(new Model(dreadling, Dreadling.BuildModel));
+        Add(new Model(roller, Roller.BuildModel));
+        Add(new Model(springling, Springling.BuildModel));
+        Add(new Model(springking, Springking.BuildModel));
+        Add(new Model(lurkstrider, Lurkstrider.BuildModel));
+        Add(new Model(obstron, Obstron.BuildModel));
+        Add(new Model(barrelspire, Barrelspire.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)

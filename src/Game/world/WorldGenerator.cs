@@ -19,6 +19,9 @@ public sealed partial class WorldGenerator
     /// <summary>Real seconds of build steps per frame (at least one step always runs).</summary>
     public const double stepBudget = 0.004;
 
+    /// <summary>How fast the expected length of a build step forgets a long one, per step.</summary>
+    public const double stepEstimateDecay = 0.9;
+
     /// <summary>The tutorial levels always use this seed.</summary>
     public const int tutorialSeed = 1331;
 
@@ -71,6 +74,9 @@ public sealed partial class WorldGenerator
     public int LastFrameSteps { get; private set; }
 
     public double LastFrameSeconds { get; private set; }
+
+    // The longest recent build step, in real seconds; the next one is expected to take as long.
+    private double stepEstimate;
 
     /// <summary>The last frame stopped at a step that waits for the build's jobs.</summary>
     public bool LastFrameWaited { get; private set; }
@@ -177,6 +183,7 @@ public sealed partial class WorldGenerator
         }
 
         var t0 = pacing.Now;
+        var stepStart = t0;
         while (true)
         {
             GenerationStep step;
@@ -211,8 +218,13 @@ public sealed partial class WorldGenerator
             }
 
             generationState = running.state;
-            LastFrameSeconds = pacing.Now - t0;
-            if (pacing.FrameIsOver(LastFrameSteps, LastFrameSeconds))
+            var now = pacing.Now;
+            LastFrameSeconds = now - t0;
+            stepEstimate = Math.Max(now - stepStart, stepEstimate * stepEstimateDecay);
+            stepStart = now;
+
+            // Stop before a step that would likely carry the frame over its budget, not after it.
+            if (pacing.FrameIsOver(LastFrameSteps, LastFrameSeconds + stepEstimate))
             {
                 return;
             }

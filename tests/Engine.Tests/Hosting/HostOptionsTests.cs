@@ -7,7 +7,7 @@ public sealed class HostOptionsTests
     [Fact]
     public void Parses_every_option()
     {
-        var o = HostOptions.Parse(["--headless", "--frames", "30", "--data-dir", "/tmp/x", "--scene", "physics-demo", "--seed", "-7", "--input-script", "a.txt"], out var error);
+        var o = HostOptions.Parse(["--headless", "--frames", "30", "--data-dir", "/tmp/x", "--scene", "physics-demo", "--seed", "-7", "--input-script", "a.txt", "--enemy", "roller", "--frame-stats", "f.csv"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.True(o.Headless);
@@ -16,6 +16,8 @@ public sealed class HostOptionsTests
         Assert.Equal("physics-demo", o.SceneName);
         Assert.Equal(-7, o.Seed);
         Assert.Equal("a.txt", o.InputScriptPath);
+        Assert.Equal("roller", o.EnemyId);
+        Assert.Equal("f.csv", o.FrameStatsPath);
     }
 
     [Theory]
@@ -25,6 +27,8 @@ public sealed class HostOptionsTests
     [InlineData("--seed", "--seed needs")]
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--scene --headless", "--scene needs a value")]
+    [InlineData("--enemy", "--enemy needs a value")]
+    [InlineData("--frame-stats", "--frame-stats needs a value")]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("--headless --screenshot a.png", "needs a window")]
     [InlineData("--scene a --world b", "either --scene or --world")]

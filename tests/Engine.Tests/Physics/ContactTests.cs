@@ -58,6 +58,39 @@ public sealed class ContactTests : IDisposable
         Assert.Equal(1, r.log.Count(x => x == "zone.TriggerExit:ball"));
     }
 
+    [Theory]
+    [InlineData(RigidbodyType2D.Dynamic, true, RigidbodyType2D.Dynamic, false)]
+    [InlineData(RigidbodyType2D.Dynamic, false, RigidbodyType2D.Dynamic, true)]
+    [InlineData(RigidbodyType2D.Dynamic, true, RigidbodyType2D.Dynamic, true)]
+    [InlineData(RigidbodyType2D.Dynamic, false, RigidbodyType2D.Kinematic, true)]
+    [InlineData(RigidbodyType2D.Dynamic, true, RigidbodyType2D.Static, false)]
+    public void A_trigger_pair_with_a_dynamic_body_enters_once_on_the_step_they_meet_and_exits_once(
+        RigidbodyType2D moverType, bool moverTrigger, RigidbodyType2D standType, bool standTrigger)
+    {
+        var log = new List<string>();
+        var stand = PhysicsScene.Box(new Vector2(3f, 0f), "stand", standType, 1f, standTrigger);
+        stand.GravityScale = 0f;
+        var mover = PhysicsScene.Box(new Vector2(0f, 0f), "mover", moverType, 1f, moverTrigger);
+        mover.GravityScale = 0f;
+        foreach (var (rb, id) in new[] { (stand, "stand"), (mover, "mover") })
+        {
+            var r = rb.GameObject.AddComponent<Recorder>();
+            (r.id, r.log, r.onlyTriggers) = (id, log, true);
+        }
+
+        h.Frame();
+        mover.Velocity = new Vector2(5f, 0f);
+
+        // 0.1 units a step: the boxes meet once the gap of 2 is closed, after 20 steps.
+        h.Frames(20);
+        Assert.Empty(log);
+        h.Frames(2);
+        Assert.Equal(["mover.TriggerEnter:stand", "stand.TriggerEnter:mover"], log.Order());
+        h.Frames(60);
+        Assert.Equal(2, log.Count(x => x.Contains("TriggerExit")));
+        Assert.Equal(2, log.Count(x => x.Contains("TriggerEnter")));
+    }
+
     [Fact]
     public void Destroying_inside_a_contact_callback_is_safe_and_takes_effect_after()
     {

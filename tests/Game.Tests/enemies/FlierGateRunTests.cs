@@ -106,7 +106,7 @@ public sealed class FlierGateRunTests : IDisposable
     [InlineData("city", 4, "tetherhawk")]
     [InlineData("hollow", 1, "voltstriker")]
     [InlineData("hollow", 5, "reaver")]
-    [InlineData("quarry", 1, "reaver")]
+    [InlineData("quarry", 3, "reaver")]
     public void A_flier_spawned_at_a_gate_fights_the_driven_hull_until_the_hull_is_destroyed(string world, int seed, string kind)
     {
         var tally = Play(world, seed, 9000, unharmed: false, only: kind);

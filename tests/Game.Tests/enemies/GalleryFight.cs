@@ -13,11 +13,11 @@ namespace Stonewake.Game.Tests.Enemies;
 public static class GalleryFight
 {
     /// <summary>Plays until the enemy is destroyed or the frames run out; answers the gallery's tally.</summary>
-    public static GalleryTally Play(RunHarness h, string id, int maxFrames, float keepDistance = 4f)
+    public static EnemyGalleryTally Play(RunHarness h, string id, int maxFrames, float keepDistance = 4f)
     {
         var scene = new EnemyGalleryScene(id);
         scene.Build();
-        var tally = scene.Tally!;
+        var tally = EnemyGalleryScene.Tally!;
         var enemy = Assert.Single(tally.spawned);
         GameManager.player!.SetMaxHealth(1e7f);
         h.Input.script = (input, frame) =>
@@ -45,5 +45,5 @@ public static class GalleryFight
         return tally;
     }
 
-    public static Enemy Only(GalleryTally tally) => Assert.Single(tally.spawned);
+    public static Enemy Only(EnemyGalleryTally tally) => Assert.Single(tally.spawned);
 }

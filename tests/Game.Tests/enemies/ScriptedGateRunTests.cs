@@ -13,7 +13,7 @@ using Stonewake.World;
 namespace Stonewake.Game.Tests.Enemies;
 
 /// <summary>
-/// A generated Scrapyard level with a fixed seed: the first gate spawns Sentries and Boxes, the
+/// A generated Scrapyard level with a fixed seed: the first gate spawns the Scrapyard's kinds, the
 /// hull goes to each in turn and its guns destroy it, and the gate opens once they are gone.
 /// </summary>
 public sealed class ScriptedGateRunTests : IDisposable
@@ -67,7 +67,7 @@ public sealed class ScriptedGateRunTests : IDisposable
         var enemies = gate.coreEnemies.OfType<EnemyKind>().ToList();
         Assert.NotEmpty(enemies);
         Assert.Equal(gate.coreEnemies.Length, enemies.Count);
-        Assert.All(enemies, e => Assert.Contains(e.type!.id, new[] { "sentry", "box" }));
+        Assert.All(enemies, e => Assert.Contains(e.type!.id, new[] { "sentry", "box", "roller", "springling" }));
 
         var hull = GameManager.playerHull!;
         var player = GameManager.player!;

@@ -56,6 +56,22 @@ public class WorldGeneratorTests
         Assert.True(maxSteps <= (int)Math.Ceiling(WorldGenerator.stepBudget / minCost) + 1);
     }
 
+    [Theory]
+    [InlineData(0.0015)]
+    [InlineData(0.0009)]
+    [InlineData(0.0039)]
+    public void Steps_of_a_steady_length_never_carry_a_frame_past_the_budget(double cost)
+    {
+        Assert.Empty(WorldContentFixture.LoadShipped());
+        var host = new HeadlessWorldBuildHost();
+        var generator = new WorldGenerator(host, new SteppingClock(cost, cost));
+        generator.StartBuild(WorldKind.Level, WorldContentFixture.World(WorldId.Drains), 7, null);
+        var longest = 0.0;
+        RunToEnd(generator, () => longest = Math.Max(longest, generator.LastFrameSeconds));
+        Assert.Equal(1, host.runsEntered);
+        Assert.True(longest <= WorldGenerator.stepBudget + 1e-9, $"a frame took {longest}s");
+    }
+
     [Fact]
     public void A_seed_gives_the_same_plan_whatever_the_frame_budget()
     {

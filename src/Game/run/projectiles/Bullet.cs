@@ -46,6 +46,10 @@ public class Bullet : Behaviour
     public Color color = Color.White;
     public Rarity rarity;
 
+    // Place in its pool's join order, and whether it waits in the pool's free list.
+    internal int poolOrder = -1;
+    internal bool idleQueued;
+
     protected override void Awake() => rigidbody ??= GetComponent<Rigidbody2D>();
 
     public virtual void OnSpawn()

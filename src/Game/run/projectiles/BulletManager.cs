@@ -18,6 +18,7 @@ public sealed class BulletManager : Behaviour
 
     public static BulletManager? instance;
     public static readonly Dictionary<BulletObject, List<Bullet>> pools = [];
+    private static readonly Dictionary<BulletObject, BulletFreeList> freeLists = [];
     private static readonly Dictionary<string, BulletObject> byId = new(StringComparer.Ordinal);
     private static readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private static readonly List<Bullet> youngScratch = [];
@@ -56,6 +57,7 @@ public sealed class BulletManager : Behaviour
     public static void Load(IEnumerable<BulletObject> kinds)
     {
         pools.Clear();
+        freeLists.Clear();
         byId.Clear();
         reportedMissing.Clear();
         foreach (var kind in kinds)
@@ -109,24 +111,14 @@ public sealed class BulletManager : Behaviour
             return null;
         }
 
-        Bullet? b = null;
-        for (var i = 0; i < list.Count; i++)
+        var free = FreeListOf(kind, list);
+        var b = free.Take();
+        if (b is null)
         {
-            var candidate = list[i];
-            if (candidate.IsDestroyed)
-            {
-                list.RemoveAt(i--);
-                continue;
-            }
-
-            if (candidate.ready)
-            {
-                b = candidate;
-                break;
-            }
+            CreateBullet(kind);
+            b = free.Take()!;
         }
 
-        b ??= CreateBullet(kind);
         var t = b.Transform;
         t.Position = new Vector3(position, 0f);
         t.LocalScale = BulletModels.ModelScale(kind);
@@ -182,6 +174,9 @@ public sealed class BulletManager : Behaviour
         }
 
         list.Add(b);
+        var free = FreeListOf(kind, list);
+        free.Join(b);
+        free.Add(b);
         b.type = kind;
         b.hitEffect = EffectManager.IsLoaded(kind.hitEffect) ? EffectManager.Find(kind.hitEffect) : null;
         return b;
@@ -207,7 +202,27 @@ public sealed class BulletManager : Behaviour
         if (!b.IsDestroyed)
         {
             b.GameObject.SetActive(false);
+            if (b.type is not null && pools.TryGetValue(b.type, out var list))
+            {
+                FreeListOf(b.type, list).Add(b);
+            }
         }
+    }
+
+    /// <summary>The free list of a pool, rebuilt when the pool's list was replaced behind its back.</summary>
+    private static BulletFreeList FreeListOf(BulletObject kind, List<Bullet> list)
+    {
+        if (!freeLists.TryGetValue(kind, out var free))
+        {
+            free = new BulletFreeList(list);
+            freeLists[kind] = free;
+        }
+        else if (!ReferenceEquals(free.Pool, list))
+        {
+            free.Rebuild(list);
+        }
+
+        return free;
     }
 
     public static void ClearAll()
@@ -240,6 +255,8 @@ public sealed class BulletManager : Behaviour
         if (b.type is not null && pools.TryGetValue(b.type, out var list))
         {
             list.Remove(b);
+            b.idleQueued = false;
+            b.poolOrder = -1;
         }
     }
 

@@ -24,6 +24,7 @@ public static class BulletModels
         ["bullet.basic"] = k => Shot<BasicBullet>(k, "capsule", new Vector2(0.5f, 0.22f)).GameObject,
         ["bullet.heavy"] = k => Shot<BasicBullet>(k, "ball", new Vector2(0.36f, 0.36f)).GameObject,
         ["bullet.expanding"] = k => Expanding(k),
+        ["bullet.lobbed"] = Lobbed,
         ["bullet.lurkstrider"] = k => Shot<LurkstriderBullet>(k, "ball", new Vector2(0.4f, 0.4f)).GameObject,
         ["bullet.drone"] = k => Shot<DroneBullet>(k, "diamond", new Vector2(0.45f, 0.45f)).GameObject,
         ["bullet.droneweaver"] = k => Droneweaver(k),
@@ -128,6 +129,18 @@ public static class BulletModels
         Sprite(b, shape, size * 0.55f * k.size, Color.White, true, 2);
         Trail(b, 0.16f * k.size, 0.12f, true);
         return b;
+    }
+
+    /// <summary>A heavy shot that falls under its kind's gravity scale.</summary>
+    private static GameObject Lobbed(BulletObject k)
+    {
+        var b = Shot<BasicBullet>(k, "ball", new Vector2(0.36f, 0.36f));
+        if ((b.rigidbody ?? b.GetComponent<Rigidbody2D>()) is { } rb)
+        {
+            rb.GravityScale = k.gravityScale;
+        }
+
+        return b.GameObject;
     }
 
     private static GameObject Expanding(BulletObject k)

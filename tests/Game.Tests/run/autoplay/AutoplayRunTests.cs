@@ -61,7 +61,7 @@ public sealed class AutoplayRunTests : IDisposable
     {
         var psi = new System.Diagnostics.ProcessStartInfo(
             "dotnet",
-            ["exec", Path.Combine(AppContext.BaseDirectory, "stonewake.dll"), "--headless", "--world", "scrapyard", "--seed", "7", "--autoplay", "--frames", "12000", "--data-dir", dataDir])
+            ["exec", Path.Combine(AppContext.BaseDirectory, "stonewake.dll"), "--headless", "--world", "scrapyard", "--seed", "2", "--autoplay", "--frames", "12000", "--data-dir", dataDir])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -74,7 +74,7 @@ public sealed class AutoplayRunTests : IDisposable
         var output = await stdout;
         Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {await stderr}");
         var verdict = output.Split('\n').Select(l => l.Trim()).Last(l => l.StartsWith("autoplay:", StringComparison.Ordinal));
-        Assert.StartsWith("autoplay: scrapyard 7 exit frame ", verdict);
+        Assert.StartsWith("autoplay: scrapyard 2 exit frame ", verdict);
         Assert.Contains("[info] Autoplay: " + verdict, File.ReadAllText(Path.Combine(dataDir, "stonewake.log")), StringComparison.Ordinal);
     }
 

@@ -32,6 +32,8 @@ public sealed class EndScreenBonusTests
             RunEndScenarioTests.EnterLevel(h);
             Assert.True(AdManager.SdkReady);
 
+            // Only these eight: whatever the level's pickups or an earlier run left would change the share.
+            InventoryManager.possibleBonusItems.Clear();
             var weapons = InventoryManager.itemTypes.Where(i => i.type == ItemCategory.Weapon).Take(8).ToList();
             foreach (var item in weapons)
             {

@@ -51,6 +51,27 @@ public sealed class OverlayTests
         Assert.Equal(timerY, ((Stonewake.Engine.UI.RectTransform)overlay.speedrunTimer.Transform).AnchoredPosition.Y);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMenusFrameRateCounterFollowsTheShowFpsSetting(bool on)
+    {
+        using var h = new ShellHarness();
+        var settings = Stonewake.Persistence.Format.SaveFormat.SettingsFile.CreateDefault();
+        settings.ShowFps = on;
+        Stonewake.Persistence.SettingsManager.currentSettings = settings;
+        try
+        {
+            MenuScene.Create();
+            h.Frames(30);
+            Assert.Equal(on, UiOverlayParent.instance!.fpsCounter!.GameObject.ActiveInHierarchy);
+        }
+        finally
+        {
+            Stonewake.Persistence.SettingsManager.Reset();
+        }
+    }
+
     [Fact]
     public void TheTimerStartsWithTheFirstMoveAndStandsStillWhilePaused()
     {

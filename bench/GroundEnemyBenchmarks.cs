@@ -1,0 +1,92 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Stonewake.Data;
+using Stonewake.Enemies;
+using Stonewake.Engine.Scene;
+using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
+using Stonewake.Run.Entities;
+using Stonewake.Run.Projectiles;
+using Stonewake.Run.TestLevel;
+using Stonewake.Run.Weapons;
+using Stonewake.Run;
+
+namespace Stonewake.Bench;
+
+/// <summary>
+/// 60 ground drivers and hoppers (ten each of Roller, Springling, Springking, Lurkstrider, Obstron
+/// and Barrelspire) fighting a buggy along a long corridor, nobody able to die, with 300 live
+/// projectiles kept topped up. One physics step and one whole frame. Goal: under 2 ms a frame,
+/// 0 bytes per steady frame.
+/// </summary>
+[MemoryDiagnoser]
+public class GroundEnemyBenchmarks : RunBenchmarkBase
+{
+    private const int liveProjectiles = 300;
+    private static readonly string[] kinds = ["roller", "springling", "springking", "lurkstrider", "obstron", "barrelspire"];
+
+    private BulletObject shot = null!;
+    private DamageSource enemySource = null!;
+    private int next;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Begin("bench-ground-enemies");
+        InventoryManager.LoadCatalogue();
+        HullTestLevelScene.hullId = "buggy";
+        HullTestLevelScene.hullRarity = Rarity.Pure;
+        HullTestLevelScene.techIds = [];
+        HullTestLevelScene.Fit();
+        HullTestLevelScene.BuildManagers();
+        CombatSystems.Install();
+        EnemySystems.Install();
+        LevelBlocks.Block("Floor", -130f, 130f, 0f);
+        LevelBlocks.Block("Ceiling", -130f, 130f, 14f, 4f);
+        RunLevel.Reset();
+        RunLevel.spawnPosition = new Vector2(0f, 1.2f);
+        RunLevel.cameraStartPosition = RunLevel.spawnPosition;
+        GlobalManager.EnterRun();
+        GameManager.MarkPlayerStarted(true);
+        GameManager.player!.resistance = 0f;
+        scene = SceneManager.ActiveScene;
+        for (var i = 0; i < 60; i++)
+        {
+            Spawn(kinds[i % kinds.Length], new Vector2(-118f + (i * 4f), 2.5f));
+        }
+
+        shot = BulletManager.Find("enemy_bullet")!;
+        enemySource = new DamageSource(Team.Enemy, null);
+        for (var i = 0; i < 400; i++)
+        {
+            Frame();
+        }
+    }
+
+    private static void Spawn(string id, Vector2 at)
+    {
+        if (EnemySpawner.Spawn(EnemyObject.FindById(id)!, at, Rarity.Scrap, 0) is { } e)
+        {
+            e.resistance = 0f;
+        }
+    }
+
+    private void TopUp()
+    {
+        for (var n = BulletManager.ActiveCount(); n < liveProjectiles; n++)
+        {
+            next++;
+            var angle = (next * 47) % 360;
+            var from = new Vector2(-100f + (next % 200), 2f + (next % 8));
+            var v = new Vector2(MathF.Cos(angle * MathF.PI / 180f), MathF.Sin(angle * MathF.PI / 180f)) * 6f;
+            BulletManager.SpawnBullet(shot, from, v, angle, enemySource);
+        }
+    }
+
+    [Benchmark]
+    public override void Frame()
+    {
+        TopUp();
+        base.Frame();
+    }
+}

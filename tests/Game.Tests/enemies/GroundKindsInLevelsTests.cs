@@ -1,0 +1,121 @@
+using Stonewake.Enemies;
+using Stonewake.Engine.Hosting;
+using Stonewake.Engine.Platform;
+using Stonewake.Engine.Scene;
+using Stonewake.Game.Tests.Run;
+using Stonewake.Persistence.Store;
+using Stonewake.Run;
+using Stonewake.Run.Autoplay;
+using Stonewake.Run.Digest;
+using Stonewake.UI.Shell;
+
+namespace Stonewake.Game.Tests.Enemies;
+
+/// <summary>
+/// Generated levels played as `stonewake --world W --seed S --autoplay` plays them: the boot, the
+/// menu's play, the level build, the gates spawning their kinds, and the hull driven by the bot's
+/// walk and jump input alone, its guns destroying the ground kinds it meets at the gates.
+/// </summary>
+public sealed class GroundKindsInLevelsTests : IDisposable
+{
+    private readonly string dataDir = Directory.CreateTempSubdirectory("sw-ground-").FullName;
+    private readonly string oldDataDir = DataFolder.Path;
+    private readonly string? oldHull = Environment.GetEnvironmentVariable("STONEWAKE_TEST_HULL");
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable("STONEWAKE_TEST_HULL", oldHull);
+        SaveTriggers.Detach();
+        RunHarness.ResetRunState();
+        SceneManager.ResetToEmpty("ground-levels-done");
+        Application.Reset();
+        HostOptions.Current = new HostOptions();
+        DataFolder.Path = oldDataDir;
+        Directory.Delete(dataDir, true);
+    }
+
+    [Theory]
+    [InlineData("scrapyard", 1, "roller,springling")]
+    [InlineData("quarry", 2, "lurkstrider,springking")]
+    [InlineData("drains", 2, "obstron")]
+    [InlineData("workshop", 2, "barrelspire")]
+    public void Each_kind_spawns_at_a_gate_and_falls_to_the_hulls_guns(string world, int seed, string kinds)
+    {
+        var wanted = kinds.Split(',');
+        var seen = new HashSet<EnemyKind>();
+        var destroyedByHull = new HashSet<EnemyKind>();
+        var fromGate = new HashSet<string>();
+        // A hull strong enough for any world's rarity, so the fight is about the kinds, not the fit.
+        Environment.SetEnvironmentVariable("STONEWAKE_TEST_HULL", "tank:Magmatic");
+        var input = Play(world, seed, 14000, () =>
+        {
+            foreach (var e in GameManager.entities.OfType<EnemyKind>())
+            {
+                if (e.type is { } k && Array.IndexOf(wanted, k.id) >= 0 && seen.Add(e) && e.connectedGate is not null)
+                {
+                    fromGate.Add(k.id);
+                }
+            }
+
+            foreach (var e in seen)
+            {
+                if (e.dead && e.lastDamageSource is { team: Team.Player })
+                {
+                    destroyedByHull.Add(e);
+                }
+            }
+        });
+
+        foreach (var id in wanted)
+        {
+            Assert.Contains(id, fromGate);
+            Assert.True(destroyedByHull.Any(e => e.type!.id == id), $"no {id} fell to the hull's guns ({input.Result})");
+        }
+
+        Assert.DoesNotContain(RunHarnessLogs(), l => l.Contains("[error]", StringComparison.Ordinal));
+    }
+
+    private IEnumerable<string> RunHarnessLogs()
+    {
+        var log = Path.Combine(dataDir, "stonewake.log");
+        return File.Exists(log) ? File.ReadLines(log) : [];
+    }
+
+    private AutoplayInput Play(string world, int seed, int frames, Action eachFrame)
+    {
+        RunHarness.ResetRunState();
+        EnemyRunResets.ResetAll();
+        Application.Reset();
+        SceneManager.ResetToEmpty("ground-levels");
+        DataFolder.Path = dataDir;
+        SaveTriggers.Detach();
+        BootServices.Reset();
+        DirectLevelStart.ResetForTests();
+        HostOptions.Current = new HostOptions { Headless = true, WorldName = world, Seed = seed, Frames = frames, Autoplay = true };
+        var input = new AutoplayInput(null, world, seed, unharmed: true);
+        var host = new HeadlessHost();
+        host.AddModule(new RepeatableRandomModule());
+        host.AddModule(new FrameWatch(eachFrame));
+        host.Run(HostOptions.Current, () => SceneManager.Load(new BootScene()), input);
+        input.Finish();
+        SaveTriggers.Detach();
+        return input;
+    }
+
+    private sealed class FrameWatch(Action afterFrame) : IHostModule
+    {
+        public void Start(HostContext context)
+        {
+        }
+
+        public void BeforeFrame(HostContext context)
+        {
+        }
+
+        public void AfterFrame(HostContext context) => afterFrame();
+
+        public void Stop(HostContext context)
+        {
+        }
+    }
+}
