@@ -20,7 +20,7 @@ namespace Stonewake.Game.Tests.Menus.Crates;
 public sealed class CrateScenarioTests
 {
     /// <summary>A Scrapyard seed whose level the bot finishes, crossing its crate on the way.</summary>
-    private const int botSeed = 7;
+    private const int botSeed = 1;
 
     [Fact]
     public void A_crate_earned_in_a_run_is_stored_opened_over_time_revealed_and_its_items_reach_the_inventory()
@@ -44,7 +44,7 @@ public sealed class CrateScenarioTests
             Assert.True(h.RunUntil(() => bot.Result is not null || InventoryManager.potentialCrateEarned, 20000), "the bot never reached the crate");
             Assert.True(InventoryManager.potentialCrateEarned, "the run ended without its crate: " + bot.Result);
             Assert.True(h.RunUntil(() => bot.Result is not null, 20000), "the bot never finished the run");
-            Assert.StartsWith($"autoplay: scrapyard {botSeed} exit ", bot.Result, StringComparison.Ordinal);
+            Assert.True(bot.Result!.StartsWith($"autoplay: scrapyard {botSeed} exit ", StringComparison.Ordinal), bot.Result + " (the level changed: pick a seed the bot finishes)");
             var end = EndScreenManager.instance!;
             Assert.True(h.RunUntil(() => end.isOpen && end.screenAlpha == 1f, 300));
             end.OnContinueClicked();
