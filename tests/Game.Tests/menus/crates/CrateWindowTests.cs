@@ -111,6 +111,21 @@ public sealed class CrateWindowTests
                 Assert.Fail("the crate held no item to reveal");
             }
 
+            // Tapped through to the end: the collected row and Continue rise into view.
+            Assert.True(h.RunUntil(() =>
+            {
+                if (reveal.CurrentStep is { visible.IsSettled: true })
+                {
+                    reveal.OnTap();
+                }
+
+                return reveal.stepIndex == reveal.rewards.Length;
+            }, 2000));
+            Frames(90);
+            Shot("reveal-finished");
+            Assert.Equal(crate.contents.OfType<Stonewake.Progression.Rewards.ItemReward>().Count(), reveal.itemDisplay!.entries.Count);
+            Assert.Equal(200f, reveal.continueButton!.Rect.AnchoredPosition.Y, 1);
+
             SaveTriggers.Detach();
         }
         finally
