@@ -1,11 +1,14 @@
 using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Engine.Hosting;
+using Stonewake.Engine.Scene;
 using Stonewake.Progression.Items;
 using Stonewake.Rules.Items;
-using Stonewake.Run.TestLevel;
 using Stonewake.Run;
+using Stonewake.Run.Models;
+using Stonewake.Run.TestLevel;
 using Stonewake.World;
+using Stonewake.World.Hazards;
 
 namespace Stonewake.Enemies;
 
@@ -76,6 +79,7 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         var chosen = only ?? ChosenKind();
         var tally = new EnemyGalleryTally(chosen ?? "all", GameManager.player);
         Tally = tally;
+        new GameObject("Gallery watch").AddComponent<EnemyGalleryWatch>().tally = tally;
         Spawn(tally, "sentry", chosen, new Vector2(-7f, groundY + 2f), true);
         Spawn(tally, "box", chosen, new Vector2(5f, groundY + 0.5f), true);
         Spawn(tally, "annihilator", chosen, new Vector2(12f, groundY + 1.75f), true);
@@ -93,6 +97,18 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         Spawn(tally, "thornhead", chosen, new Vector2(-3f, ceilingY - 1f), false);
         Spawn(tally, "dreadnought", chosen, new Vector2(8f, groundY + 4f), false);
         Spawn(tally, "dreadling", chosen, new Vector2(-6f, groundY + 3.5f), false);
+        Spawn(tally, "scraplash", chosen, new Vector2(-8f, groundY + 6f), false);
+        Spawn(tally, "thumper", chosen, new Vector2(-6f, groundY + 0.5f), false);
+        Spawn(tally, "spectrum", chosen, new Vector2(-5f, ceilingY - 2f), false);
+        Spawn(tally, "wiremaw", chosen, new Vector2(-5f, ceilingY - 2f), false);
+        Spawn(tally, "voltheart", chosen, new Vector2(-1f, ceilingY - 2f), false);
+        Spawn(tally, "bubblemound", chosen, new Vector2(-7f, groundY + 2f), false);
+        if (Spawn(tally, "forgeheart", chosen, new Vector2(-8f, 4.5f), false) is Forgeheart furnace)
+        {
+            var x = furnace.Transform.Position2D.X;
+            furnace.SetVents([Vent(new Vector2(x + 3.5f, groundY + 0.5f)), Vent(new Vector2(x + 6.5f, ceilingY - 0.5f)), Vent(new Vector2(x - 3.5f, groundY + 0.5f))]);
+        }
+
         if (chosen is not null && tally.spawned.Count == 0)
         {
             // Any other kind stands alone a little way off, on the floor or between floor and ceiling.
@@ -118,16 +134,30 @@ public sealed class EnemyGalleryScene : ISceneDefinition
     }
 
     /// <summary>The first three fight in the default gallery; the others come when picked by name.</summary>
-    private static void Spawn(EnemyGalleryTally tally, string id, string? only, Vector2 at, bool byDefault)
+    private static EnemyKind? Spawn(EnemyGalleryTally tally, string id, string? only, Vector2 at, bool byDefault)
     {
         if (string.IsNullOrEmpty(only) ? !byDefault : only != id)
         {
-            return;
+            return null;
         }
 
-        if (EnemyObject.FindById(id) is { } kind && EnemySpawner.Spawn(kind, at, Rarity.Scrap, 0) is { } enemy)
+        var e = EnemyObject.FindById(id) is { } kind ? EnemySpawner.Spawn(kind, at, Rarity.Scrap, 0) : null;
+        if (e is not null)
         {
-            tally.spawned.Add(enemy);
+            tally.spawned.Add(e);
         }
+
+        return e;
+    }
+
+    /// <summary>A flame vent as a gate places one; it settles on the nearer of floor and ceiling.</summary>
+    private static ForgeheartVent Vent(Vector2 at)
+    {
+        HazardModels.RegisterAll();
+        RunModels.TryGet(HazardModels.forgeheartVent, out var model);
+        var go = EngineObject.Instantiate(model, new Vector3(at, 0f), 0f, RunLevel.worldParent);
+        var vent = go.GetComponent<ForgeheartVent>()!;
+        vent.SetSpawn(at, Rarity.Scrap, 0);
+        return vent;
     }
 }

@@ -11,12 +11,44 @@ public sealed class EnemyGalleryTally(string kind, Entity? player)
     public readonly string kind = kind;
     public readonly List<EnemyKind> spawned = [];
     public readonly Entity? player = player;
-    private readonly float startHealth = player?.health ?? 0f;
+    private float lastHealth = player?.health ?? 0f;
+    private float damage;
+    private bool lost;
 
     public int Destroyed => spawned.Count(e => e.dead || e.IsDestroyed);
 
-    /// <summary>Health the hull lost since the fight began (all of it once destroyed).</summary>
-    public float PlayerDamage => player is null ? 0f : MathF.Max(0f, startHealth - (player.IsDestroyed || player.dead ? 0f : player.health));
+    /// <summary>Health the hull lost since the fight began, summed drop by drop, so a raised maximum or a heal hides none.</summary>
+    public float PlayerDamage
+    {
+        get
+        {
+            Observe();
+            return damage;
+        }
+    }
 
     public string Line => string.Create(CultureInfo.InvariantCulture, $"{linePrefix}{kind} spawned {spawned.Count} destroyed {Destroyed} player-damage {PlayerDamage:0.#}");
+
+    /// <summary>Takes in the hull's health; the gallery calls it every physics step.</summary>
+    public void Observe()
+    {
+        if (player is null || lost)
+        {
+            return;
+        }
+
+        if (player.IsDestroyed || player.dead)
+        {
+            damage += MathF.Max(0f, lastHealth);
+            lost = true;
+            return;
+        }
+
+        if (player.health < lastHealth)
+        {
+            damage += lastHealth - player.health;
+        }
+
+        lastHealth = player.health;
+    }
 }

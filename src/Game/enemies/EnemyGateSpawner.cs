@@ -5,6 +5,7 @@ using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 using Stonewake.Run;
 using Stonewake.World.Gates;
+using Stonewake.World.Hazards;
 
 namespace Stonewake.Enemies;
 
@@ -25,7 +26,18 @@ public sealed class EnemyGateSpawner : IGateSpawner
     public GameObject? SpawnHazard(EnemyObject kind, Vector2 position, Rarity rarity, int boostLevel, Gate gate) =>
         hazards?.SpawnHazard(kind, position, rarity, boostLevel, gate);
 
-    public void GiveVents(Entity forgeheart, GameObject[] vents) => hazards?.GiveVents(forgeheart, vents);
+    /// <summary>A furnace takes its share itself; anything else goes to the world's spawner.</summary>
+    public void GiveVents(Entity forgeheart, GameObject[] vents)
+    {
+        ArgumentNullException.ThrowIfNull(vents);
+        if (forgeheart is Forgeheart furnace)
+        {
+            furnace.SetVents([.. vents.Select(v => v.GetComponent<ForgeheartVent>()).OfType<ForgeheartVent>()]);
+            return;
+        }
+
+        hazards?.GiveVents(forgeheart, vents);
+    }
 
     public bool IsForgeheart(EnemyObject kind) => kind.id == forgeheartId;
 

@@ -28,6 +28,13 @@ public static class EnemyModels
     public const string lurkstrider = "enemy.lurkstrider";
     public const string obstron = "enemy.obstron";
     public const string barrelspire = "enemy.barrelspire";
+    public const string scraplash = "enemy.scraplash";
+    public const string thumper = "enemy.thumper";
+    public const string forgeheart = "enemy.forgeheart";
+    public const string bubblemound = "enemy.bubblemound";
+    public const string voltheart = "enemy.voltheart";
+    public const string wiremaw = "enemy.wiremaw";
+    public const string spectrum = "enemy.spectrum";
 
     private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
 
@@ -61,6 +68,13 @@ public static class EnemyModels
         Add(new Model(lurkstrider, Lurkstrider.BuildModel));
         Add(new Model(obstron, Obstron.BuildModel));
         Add(new Model(barrelspire, Barrelspire.BuildModel));
+        Add(new Model(scraplash, Scraplash.BuildModel));
+        Add(new Model(thumper, Thumper.BuildModel));
+        Add(new Model(forgeheart, Forgeheart.BuildModel));
+        Add(new Model(bubblemound, Bubblemound.BuildModel));
+        Add(new Model(voltheart, Voltheart.BuildModel));
+        Add(new Model(wiremaw, Wiremaw.BuildModel));
+        Add(new Model(spectrum, Spectrum.BuildModel));
     }
 
     public static bool TryGet(string? name, out Model model)

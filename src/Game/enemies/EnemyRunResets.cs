@@ -29,9 +29,7 @@ public static class EnemyRunResets
         ResetForgeheart();
     }
 
-    private static void ResetThumper()
-    {
-    }
+    private static void ResetThumper() => Thumper.ResetStatics();
 
     private static void ResetTunneler() => Tunneler.ResetStatics();
 
@@ -39,7 +37,5 @@ public static class EnemyRunResets
 
     private static void ResetShatterclaw() => Shatterclaw.ResetStatics();
 
-    private static void ResetForgeheart()
-    {
-    }
+    private static void ResetForgeheart() => Forgeheart.ResetAttacking();
 }

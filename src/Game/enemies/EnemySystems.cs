@@ -18,6 +18,7 @@ public static class EnemySystems
         EnemyModels.RegisterAll();
         EnemyRunResets.Install();
         TetherhawkTuskBullet.snowy = static () => WorldGenerator.currentWorld == WorldId.Hollow;
+        BubblemoundBullet.rootPopped = Bubblemound.ForgetRoot;
         if (Gate.spawner is not EnemyGateSpawner)
         {
             Gate.spawner = new EnemyGateSpawner { hazards = Gate.spawner };

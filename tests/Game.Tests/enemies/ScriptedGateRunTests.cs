@@ -67,7 +67,7 @@ public sealed class ScriptedGateRunTests : IDisposable
         var enemies = gate.coreEnemies.OfType<EnemyKind>().ToList();
         Assert.NotEmpty(enemies);
         Assert.Equal(gate.coreEnemies.Length, enemies.Count);
-        Assert.All(enemies, e => Assert.Contains(e.type!.id, new[] { "sentry", "box", "roller", "springling" }));
+        Assert.All(enemies, e => Assert.Contains(e.type!.id, new[] { "sentry", "box", "roller", "springling", "scraplash" }));
 
         var hull = GameManager.playerHull!;
         var player = GameManager.player!;

@@ -301,6 +301,9 @@ public static class BulletModels
         b.spikeCollider = box;
         b.pokeEffect = EffectManager.Find("spike_poke");
         var sr = Sprite(b, "triangle", new Vector2(0.6f, ThumperSpikeBullet.spikeLength), Tint(k, new Color(0.55f, 0.5f, 0.46f)), false, 1);
+        // Behind the ground, so the sunk half of the spike stays out of sight.
+        sr.sortingLayer = SortingLayers.Get("Ground");
+        sr.sortingOrder = -1;
         b.spikeSprite = sr;
         return go;
     }

@@ -77,7 +77,8 @@ public sealed class GeneratedLevelGroundTests : IDisposable
     }
 
     [Theory]
-    [InlineData(7)]
+    [InlineData(1)]
+    [InlineData(4)]
     [InlineData(12)]
     [InlineData(3)]
     public void Sentry_heads_and_pipes_are_not_inside_solid_ground(int seed)

@@ -1,0 +1,75 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Stonewake.Data;
+using Stonewake.Enemies;
+using Stonewake.Engine.Scene;
+using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
+using Stonewake.Run.TestLevel;
+using Stonewake.Run.Weapons;
+using Stonewake.Run;
+using Stonewake.World.Gates;
+using Stonewake.World.Hazards;
+using Stonewake.World;
+
+namespace Stonewake.Bench;
+
+/// <summary>
+/// A Workshop-style gate (two furnaces sharing eight flame vents, spawned through the gate as a
+/// level spawns them) and 40 hanging kinds (Scraplashes, Voltheart, Wiremaws, Spectrums) fighting a
+/// buggy under a long roof, nobody able to die. Goal: within the 2 ms frame, 0 bytes per steady frame.
+/// </summary>
+[MemoryDiagnoser]
+public class HangerBenchmarks : RunBenchmarkBase
+{
+    private static readonly string[] hangers = ["scraplash", "voltheart", "wiremaw", "spectrum"];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Begin("bench-hangers");
+        InventoryManager.LoadCatalogue();
+        HullTestLevelScene.hullId = "buggy";
+        HullTestLevelScene.hullRarity = Rarity.Pure;
+        HullTestLevelScene.techIds = [];
+        HullTestLevelScene.Fit();
+        HullTestLevelScene.BuildManagers();
+        CombatSystems.Install();
+        EnemySystems.Install();
+        Gate.spawner = new EnemyGateSpawner { hazards = new HazardSpawner() };
+        LevelBlocks.Block("Floor", -90f, 90f, 0f);
+        LevelBlocks.Block("Ceiling", -90f, 90f, 14f, 4f);
+        RunLevel.Reset();
+        RunLevel.spawnPosition = new Vector2(0f, 1.2f);
+        RunLevel.cameraStartPosition = RunLevel.spawnPosition;
+        GlobalManager.EnterRun();
+        GameManager.MarkPlayerStarted(true);
+        GameManager.player!.resistance = 0f;
+        scene = SceneManager.ActiveScene;
+
+        var furnace = EnemyObject.FindById("forgeheart")!;
+        var vent = EnemyObject.FindById("forgeheart_vent")!;
+        var gate = new GameObject("Gate").AddComponent<Gate>();
+        gate.Setup(new Int2(30, 1), 6f, [new GateSpawn(furnace, new Vector2(-8f, 6f)), new GateSpawn(furnace, new Vector2(8f, 6f))],
+            [.. Enumerable.Range(0, 8).Select(i => new GateSpawn(vent, new Vector2(-14f + (4f * i), i % 2 == 0 ? 0.5f : 13.5f)))], 1f, 0);
+        GameManager.gates.Add(gate);
+        gate.SpawnContents();
+        foreach (var e in gate.coreEnemies)
+        {
+            e.resistance = 0f;
+        }
+
+        for (var i = 0; i < 40; i++)
+        {
+            if (EnemySpawner.Spawn(EnemyObject.FindById(hangers[i % hangers.Length])!, new Vector2(-78f + (i * 4f), 11f), Rarity.Scrap, 0) is { } e)
+            {
+                e.resistance = 0f;
+            }
+        }
+
+        for (var i = 0; i < 600; i++)
+        {
+            Frame();
+        }
+    }
+}
