@@ -6,6 +6,7 @@ using Stonewake.Persistence.Store;
 using Stonewake.Persistence.Time;
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Economy;
+using Stonewake.Progression.Rewards;
 using Stonewake.Progression.Unlocks;
 using Stonewake.Rules.Items;
 using Stonewake.UI.Shell;
@@ -105,7 +106,7 @@ public sealed class CrateDialogTests : IDisposable
         message.confirmButton!.InvokeOnce();
         h.Frames(30);
 
-        Assert.Equal(100 - price, ShardsManager.trueShardCount);
+        Assert.Equal(100 - price + crate.crate.contents.OfType<ShardReward>().Sum(r => r.shards), ShardsManager.trueShardCount);
         Assert.Null(CrateManager.openingCrates[0]);
         Assert.False(Menu.dialogs.openingModal.IsOpen);
         Assert.True(ItemReceiveModal.instance!.IsOpen);
@@ -186,7 +187,7 @@ public sealed class CrateDialogTests : IDisposable
         message.confirmButton.InvokeOnce();
         h.Frames(30);
         Assert.Empty(CrateManager.PendingCrates);
-        Assert.Equal(0, ShardsManager.trueShardCount);
+        Assert.Equal(waiting.contents.OfType<ShardReward>().Sum(r => r.shards), ShardsManager.trueShardCount);
         Assert.False(dialogs.fullModal.IsOpen);
         Assert.True(ItemReceiveModal.instance!.IsOpen);
         Assert.Equal(1, CrateManager.totalOpenedCrates);

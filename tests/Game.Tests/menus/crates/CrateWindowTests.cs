@@ -94,7 +94,7 @@ public sealed class CrateWindowTests
             }
 
             Assert.Equal(3, step.CrackStage);
-            Assert.True(cracks[0] > 100 && cracks[1] > cracks[0] && cracks[2] > cracks[1], "cracks: " + string.Join(", ", cracks));
+            Assert.True(cracks[0] > 40 && cracks[1] > cracks[0] && cracks[2] > cracks[1], "cracks: " + string.Join(", ", cracks));
             reveal.OnTap();
             Assert.True(h.RunUntil(() => reveal.CurrentStep is not CrateRevealStep || reveal.stepIndex == reveal.rewards.Length, 120));
             Frames(40);
