@@ -216,6 +216,7 @@ public static class GameComposition
             if (OptionsMenuManager.instance is { } options)
             {
                 options.openSettings = SettingsMenuManager.OpenSettings;
+                options.openChangelog = ChangelogManager.OpenChangelog;
                 options.Refresh();
             }
         }
@@ -240,6 +241,7 @@ public static class GameComposition
     {
         ProgressionHooks.menus = new ShellProgressionMenus();
         ProgressionServices.shell = new ShellMenuShell();
+        ProgressionServices.goalsMenu = new ShellGoalsMenu();
         WidgetHooks.Install();
         ShellRunHud.Install();
         AudioInputs.hudLowPassAmount = static () => HUDManager.instance?.audioLowPassAmount ?? 1f;

@@ -8,8 +8,8 @@ using Stonewake.Engine.UI;
 namespace Stonewake.Menus.Items;
 
 /// <summary>
-/// An item's icon drawn from shapes: a silhouette for its category with the item's initials on it.
-/// The icon image takes the colour; the initials stay dark on top.
+/// The small shapes of the slot: a silhouette per category for the badge, and the dark mark written
+/// over the unknown face.
 /// </summary>
 public static class ItemIconArt
 {
@@ -20,20 +20,6 @@ public static class ItemIconArt
         ItemCategory.Tech => UiIcons.Hexagon,
         _ => UiIcons.Diamond,
     };
-
-    /// <summary>Two letters that tell items of a kind apart.</summary>
-    public static string Initials(string name)
-    {
-        var words = name.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (words.Length == 0)
-        {
-            return "";
-        }
-
-        return words.Length == 1
-            ? words[0][..Math.Min(2, words[0].Length)].ToUpperInvariant()
-            : string.Concat(words[0][0], words[1][0]).ToUpperInvariant();
-    }
 
     public static RichTextLabel AddInitials(Transform icon)
     {

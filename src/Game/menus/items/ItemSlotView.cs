@@ -29,6 +29,9 @@ public sealed class ItemSlotView
     public readonly Image slotImage;
     public readonly Image iconImage;
     public readonly RichTextLabel iconInitials;
+
+    /// <summary>The item's own picture, made from its model.</summary>
+    public readonly ItemIconGraphic itemIcon;
     public readonly Image categoryBadge;
     public readonly RichTextLabel countText;
     public Image? overlayImage;
@@ -94,6 +97,9 @@ public sealed class ItemSlotView
         iconImage.RaycastTarget = false;
         iconImage.Enabled = false;
         iconInitials = ItemIconArt.AddInitials(iconImage.Transform);
+        itemIcon = Ui.CreateNode("item icon", slotRect, new Vector2(112f, 112f), new Vector2(0f, 4f)).GameObject.AddComponent<ItemIconGraphic>();
+        itemIcon.RaycastTarget = false;
+        itemIcon.Enabled = false;
         categoryBadge = Ui.CreateImage("item type", inContainer ? shakeRect : slotRect, new Vector2(30f, 30f), new Color(0f, 0f, 0f, 0f), ImageShape.Polygon, new Vector2(-40f, 40f));
         categoryBadge.RaycastTarget = false;
         countText = Ui.CreateLabel("count", slotRect, "", 34f, new Vector2(110f, 50f), new Vector2(0f, -45f));
@@ -118,11 +124,11 @@ public sealed class ItemSlotView
             return;
         }
 
-        iconImage.Enabled = true;
-        iconImage.Points = ItemIconArt.ShapeOf(item.Category);
+        iconImage.Enabled = false;
+        iconInitials.GameObject.SetActive(false);
+        itemIcon.Icon = ItemIconBaker.For(item);
+        itemIcon.Enabled = true;
         SetIconColor(Color.White);
-        iconInitials.Text = ItemIconArt.Initials(item.type.itemName);
-        iconInitials.GameObject.SetActive(true);
         SetRarityFrame(item.rarity);
         if (!inContainer)
         {
@@ -143,6 +149,7 @@ public sealed class ItemSlotView
     public void ShowEmpty()
     {
         iconImage.Enabled = false;
+        itemIcon.Enabled = false;
         iconInitials.GameObject.SetActive(false);
         SetFrame(SlotFrame.empty);
         countText.Text = "";
@@ -153,6 +160,7 @@ public sealed class ItemSlotView
     {
         HideCategoryBadge();
         SetFrame(SlotFrame.blank with { Fill = unknownColor });
+        itemIcon.Enabled = false;
         iconImage.Enabled = true;
         iconImage.Points = UiIcons.Star(4, 0.3f);
         SetIconColor(Color.White);
@@ -367,7 +375,9 @@ public sealed class ItemSlotView
             AddHighlightLayer(false);
             var pulse = 0.3f + (0.5f * (0.5f + (0.5f * MathF.Sin(8f * Time.UnscaledTime))));
             highlightImage!.OutlineColor = Color.White.WithAlpha(pulse * highlighted.Value);
-            highlightImage.Color = new Color(1f, 1f, 1f, 0.15f * pulse * highlighted.Value);
+            highlightImage.Color = Color.White;
+            var wash = new Color(1f, 1f, 1f, 0.15f * pulse * highlighted.Value);
+            highlightImage.SetGradient(wash, wash, GradientDirection.Vertical);
         }
 
         var brightness = 1f - (0.5f * Math.Clamp(dimmed.Value, 0f, 1f));
@@ -409,13 +419,19 @@ public sealed class ItemSlotView
     private void ApplyColors(float brightness)
     {
         var c = new Color(tint.r * brightness, tint.g * brightness, tint.b * brightness, tint.a);
-        slotImage.Color = Multiply(Frame.Fill, c);
-        slotImage.OutlineColor = Multiply(Frame.Edge, c);
+
+        // The image's colour tints its outline too: the fill goes in as the gradient, the colour is only the tint.
+        slotImage.Color = c;
+        slotImage.SetGradient(Frame.Fill, Frame.Fill, GradientDirection.Vertical);
+        slotImage.OutlineColor = Frame.Edge;
         iconImage.Color = Multiply(iconColor, c);
+        itemIcon.Color = Multiply(iconColor, c);
         countText.Color = c;
         if (backdropImage is not null)
         {
-            backdropImage.Color = Multiply(SlotFrame.blank.Fill, c);
+            backdropImage.Color = c;
+            backdropImage.SetGradient(SlotFrame.blank.Fill, SlotFrame.blank.Fill, GradientDirection.Vertical);
+            backdropImage.OutlineColor = SlotFrame.blank.Edge;
         }
 
         categoryBadge.Color = categoryShown ? Multiply(GameColors.ScaleRgb(categoryColor, brightness), tint) : new Color(0f, 0f, 0f, 0f);

@@ -2,7 +2,9 @@ using System.Numerics;
 using Stonewake.Engine;
 using Stonewake.Engine.Hosting;
 using Stonewake.Engine.UI;
+using Stonewake.Menus.Compendium;
 using Stonewake.Menus.Crates;
+using Stonewake.Menus.Items;
 using Stonewake.Menus.Reveal;
 using Stonewake.Progression.Unlocks;
 using Stonewake.UI.Widgets;
@@ -71,6 +73,9 @@ public sealed class MenuScene : ISceneDefinition
                 MainMenuTab.Play => PlayPageBuilder.Build(CentredArea(pageRect), widgets.Canvas.Transform),
                 MainMenuTab.Crates => CratesTab(CentredArea(pageRect), widgets.Canvas.Transform),
                 MainMenuTab.Options => OptionsMenuManager.Build(CentredArea(pageRect)),
+                MainMenuTab.Modules => InventoryTabPage.Build(CentredArea(pageRect)),
+                MainMenuTab.Goals => GoalsMenuManager.Build(CentredArea(pageRect)),
+                MainMenuTab.Compendium => CompendiumManager.Build(CentredArea(pageRect)),
                 _ => pageRect.GameObject.AddComponent<PlaceholderPage>(),
             };
         }
@@ -105,6 +110,9 @@ public sealed class MenuScene : ISceneDefinition
         BoostMenuManager.Create(widgets.Canvas.Transform);
         ItemReceiveModal.Create(widgets.Canvas.Transform);
         ShardCounterView.Create(widgets.Canvas.Transform);
+        ItemPreviewModal.Create(widgets.Canvas.Transform);
+        ChangelogManager.Create(widgets.Canvas.Transform);
+        InventoryMenuManager.Create();
         RunScreensBuilder.Build();
         UiOverlayParent.Create();
         if (withWorld)

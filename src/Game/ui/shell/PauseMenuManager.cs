@@ -23,9 +23,6 @@ public sealed class PauseMenuManager : Behaviour
     public const float glowAlpha = 0.65f;
     public const float buttonSlideDistance = 900f;
     public const float glowSlideDistance = 1000f;
-    public const int gridColumns = 6;
-    public const float gridCell = 160f;
-    public const float gridViewHeight = 640f;
 
     public static PauseMenuManager? instance;
 
@@ -47,7 +44,7 @@ public sealed class PauseMenuManager : Behaviour
     public Image? glowA;
     public Image? glowB;
     public RectTransform? collectedItemsGroup;
-    public RectTransform? collectedItemsContent;
+    public InventoryScrollRect? collectedItemsScroll;
     public RichTextLabel? collectedItemsHeading;
     public (SafeButton button, RectTransform rect)[] buttons = [];
 
@@ -57,7 +54,6 @@ public sealed class PauseMenuManager : Behaviour
     public float glowAmount;
     public float openTime;
     public float[] buttonAmounts = [];
-    public readonly List<ItemSlotView> itemSlots = [];
 
     public static bool IsOpen => instance?.isOpen ?? false;
 
@@ -92,6 +88,11 @@ public sealed class PauseMenuManager : Behaviour
     protected override void Start()
     {
         buttonAmounts = new float[buttons.Length];
+        if (collectedItemsScroll is not null)
+        {
+            collectedItemsScroll.onSlotClick = OnCollectedSlotClicked;
+        }
+
         if (buttons.Length >= 3)
         {
             buttons[0].button.SetListener(() => Resume(true));
@@ -217,11 +218,6 @@ public sealed class PauseMenuManager : Behaviour
             var rect = buttons[i].rect;
             rect.AnchoredPosition = new Vector2(-buttonSlideDistance * (1f - e), rect.AnchoredPosition.Y);
         }
-
-        foreach (var s in itemSlots)
-        {
-            s.Animate();
-        }
     }
 
     /// <summary>Escape or the pause action pauses a run and resumes it; a dialog on top takes Escape first.</summary>
@@ -245,34 +241,24 @@ public sealed class PauseMenuManager : Behaviour
 
     private void FillCollected()
     {
-        foreach (var s in itemSlots)
-        {
-            EngineObject.Destroy(s.root);
-        }
-
-        itemSlots.Clear();
-        if (collectedItemsContent is null)
-        {
-            return;
-        }
-
-        var stacks = EndScreenItems.Order(ItemStacks.ToStackArray(InventoryManager.collectedItems));
         if (collectedItemsHeading is not null)
         {
-            collectedItemsHeading.Text = stacks.Length > 0 ? "<font=black>Collected</font>" : "<font=black>Nothing collected yet</font>";
+            collectedItemsHeading.Text = InventoryManager.collectedItems.DistinctCount > 0 ? "<font=black>Collected</font>" : "<font=black>Nothing collected yet</font>";
         }
 
-        var rows = (stacks.Length + gridColumns - 1) / gridColumns;
-        var height = MathF.Max(gridViewHeight, rows * gridCell);
-        collectedItemsContent.SizeDelta = new Vector2(collectedItemsContent.SizeDelta.X, height);
-        collectedItemsContent.AnchoredPosition = Vector2.Zero;
-        for (var i = 0; i < stacks.Length; i++)
+        collectedItemsScroll?.MarkKeysDirty(InventoryManager.collectedItems.Items.Select(static i => i.SlotKey()));
+    }
+
+    /// <summary>A collected item opens its preview; it is no longer new.</summary>
+    private void OnCollectedSlotClicked(ItemSlotKey key)
+    {
+        UISoundManager.PlayClick();
+        if (key.item.type is { } type)
         {
-            var slot = new ItemSlotView(collectedItemsContent);
-            slot.SetStack(stacks[i]);
-            slot.rootRect.AnchoredPosition = new Vector2(((i % gridColumns) - ((gridColumns - 1) * 0.5f)) * gridCell, (height * 0.5f) - (gridCell * 0.5f) - ((i / gridColumns) * gridCell));
-            slot.hitArea.RaycastTarget = false;
-            itemSlots.Add(slot);
+            InventoryManager.ClearNew(type, key.item.rarity);
         }
+
+        collectedItemsScroll!.RefreshSlot(key);
+        ItemPreviewModal.Show(new ItemStack(key.item, collectedItemsScroll.GetCount(key)));
     }
 }

@@ -25,6 +25,13 @@ public sealed class PreviewDriver : Behaviour
             }
         }
 
+        // The pause screen's grid shows one of every item, to look at all of their pictures.
+        for (var i = rarities.Length; shot == PreviewShot.Pause && i < items.Count; i++)
+        {
+            var rarity = items[i].isRelic ? Rarity.Relic : RarityTable.rarities[i % RarityTable.rarities.Length];
+            InventoryManager.collectedItems.Add(new ItemInstance(items[i], rarity), 1 + (i % 4));
+        }
+
         GlobalManager.isInGame = true;
         GameManager.playerAlive = shot is PreviewShot.Hud or PreviewShot.Pause;
         RunHud.current.ShowHud(true);

@@ -135,9 +135,7 @@ public static class RunScreensBuilder
         heading.HorizontalAlignment = HorizontalAlignment.Center;
         heading.Color = GameColors.lightGrey;
         heading.RaycastTarget = false;
-        // Every item of the run is there; past four rows the grid scrolls.
-        var grid = Ui.CreateScrollView("Grid", items, new Vector2(1000f, PauseMenuManager.gridViewHeight), true, new Vector2(80f, -40f));
-        var content = grid.Content!;
+        var grid = InventoryScrollRect.Create("Grid", items, InventoryScrollKind.PauseMenu, new Vector2(1000f, 680f), new Vector2(80f, -45f), 6, ItemSlotView.SlotSize, 10f);
 
         var pause = root.GameObject.AddComponent<PauseMenuManager>();
         pause.canvasGroup = group;
@@ -145,7 +143,7 @@ public static class RunScreensBuilder
         pause.glowA = glowA;
         pause.glowB = glowB;
         pause.collectedItemsGroup = items;
-        pause.collectedItemsContent = content;
+        pause.collectedItemsScroll = grid;
         pause.collectedItemsHeading = heading;
         pause.buttons = buttons;
         group.Alpha = 0f;

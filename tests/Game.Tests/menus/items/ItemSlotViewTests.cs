@@ -51,15 +51,34 @@ public sealed class ItemSlotViewTests
         using var h = new ShellHarness();
         var slot = NewSlot();
         slot.SetStack(new ItemStack(gun, Rarity.Pure, 3));
-        Assert.True(slot.iconImage.Enabled);
+        Assert.True(slot.itemIcon.Enabled);
+        Assert.False(slot.iconInitials.GameObject.ActiveSelf);
         Assert.Equal(SlotFrame.Of(Rarity.Pure), slot.Frame);
         Assert.True(slot.categoryShown);
-        Assert.Equal("RG", slot.iconInitials.Text);
         slot.ShowEmpty();
-        Assert.False(slot.iconImage.Enabled);
+        Assert.False(slot.itemIcon.Enabled);
         Assert.Equal(SlotFrame.empty, slot.Frame);
         Assert.Equal("", slot.countText.Text);
         Assert.Equal(0f, slot.categoryBadge.Color.a);
+    }
+
+    [Fact]
+    public void TheRarityEdgeIsDrawnInItsOwnColourNotTintedByTheFill()
+    {
+        using var h = new ShellHarness();
+        var slot = NewSlot();
+        slot.SetItem(new ItemInstance(gun, Rarity.Magmatic));
+        slot.Animate();
+        var frame = SlotFrame.Of(Rarity.Magmatic);
+        Assert.Equal(Stonewake.Engine.Color.White, slot.slotImage.Color);
+        Assert.Equal(frame.Edge, slot.slotImage.OutlineColor);
+        Assert.Equal(frame.Fill, slot.slotImage.GradientFrom);
+
+        // Dimming darkens the whole slot through the tint.
+        slot.dimmed.SetImmediate(true);
+        slot.Animate();
+        Assert.Equal(0.5f, slot.slotImage.Color.r, 3f);
+        Assert.Equal(frame.Edge, slot.slotImage.OutlineColor);
     }
 
     [Fact]

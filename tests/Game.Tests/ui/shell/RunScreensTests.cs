@@ -127,11 +127,11 @@ public sealed class RunScreensTests
         h.Frame();
         RunBridge.isInGame = () => true;
         PauseMenuManager.Pause();
-        Assert.Equal(30, pause.itemSlots.Count);
-        var content = pause.collectedItemsContent!;
-        Assert.Equal(5 * PauseMenuManager.gridCell, content.SizeDelta.Y, 3);
-        var top = content.SizeDelta.Y * 0.5f;
-        Assert.All(pause.itemSlots, s => Assert.InRange(s.rootRect.AnchoredPosition.Y, -top, top));
+        h.Frames(60);
+        var grid = pause.collectedItemsScroll!;
+        Assert.Equal(30, grid.SlotCount);
+        // Six to a row: five rows, more than the view holds, so it scrolls.
+        Assert.True(grid.content!.SizeDelta.Y > grid.scrollRect!.ViewRect.Rect.height, $"content {grid.content.SizeDelta.Y}");
         PauseMenuManager.Resume(true);
         InventoryManager.ResetRun();
     }

@@ -12,20 +12,22 @@ namespace Stonewake.Game.Tests.World.Gates;
 public sealed class GateTests : IDisposable
 {
     private readonly ListSpawner spawner = new();
-    private readonly Action<int, int>? announceBefore = Gate.announceSector;
+    private readonly Action<int, int>? announceSector = Gate.announceSector;
 
     public GateTests()
     {
         SceneManager.ResetToEmpty("gate-test");
         GameManager.gates.Clear();
         Gate.spawner = spawner;
+
+        // The HUD's sector banner is no part of these gates; whichever test ran before may have unbound it.
         Gate.announceSector = static (_, _) => { };
     }
 
     public void Dispose()
     {
         Gate.spawner = null;
-        Gate.announceSector = announceBefore;
+        Gate.announceSector = announceSector;
         GameManager.gates.Clear();
     }
 

@@ -8,9 +8,19 @@ using Stonewake.World.Hazards;
 
 namespace Stonewake.Game.Tests.World.Hazards;
 
-public sealed class HazardTests
+public sealed class HazardTests : IDisposable
 {
-    public HazardTests() => SceneManager.ResetToEmpty("hazard-test");
+    private readonly Action<System.Numerics.Vector2>? playHitEffect = HazardStrip.playHitEffect;
+
+    public HazardTests()
+    {
+        SceneManager.ResetToEmpty("hazard-test");
+
+        // The spike effect is no part of these strips; the composition binds it only in tests that boot.
+        HazardStrip.playHitEffect = static _ => { };
+    }
+
+    public void Dispose() => HazardStrip.playHitEffect = playHitEffect;
 
     private static (HazardStrip strip, Func<float> setTime, Action<float> advance) Strip(WorldId world, int boost)
     {
