@@ -42,6 +42,7 @@ internal sealed class RaylibShaderLibrary : IDisposable
             "scroll" => RaylibShaderSources.scroll,
             "glow" => RaylibShaderSources.glow,
             "spotlight" => RaylibShaderSources.spotlight,
+            "crate-shine" => RaylibShaderSources.crateShine,
             _ => null,
         };
         if (fragment is null)
