@@ -1,11 +1,13 @@
 using Stonewake.Data;
 using Stonewake.Engine.UI;
+using Stonewake.Menus.Crates;
+using Stonewake.Progression.Crates;
 using Stonewake.Progression.Unlocks;
 using Stonewake.UI.Shell;
 
 namespace Stonewake.UI.Tutorial;
 
-/// <summary>The tutorial's targets in the menu shell as it stands: the tab buttons, the Play page and the Goals page.</summary>
+/// <summary>The tutorial's targets in the menu shell: the tab buttons and the Play, Goals and Crates pages.</summary>
 public sealed class ShellTutorialTargets : ITutorialMenuTargets
 {
     public RectTransform? TabButton(MainMenuTab tab) =>
@@ -22,4 +24,18 @@ public sealed class ShellTutorialTargets : ITutorialMenuTargets
 
     public RectTransform? ClaimableGoal =>
         GoalsMenuManager.instance?.goalButtons.FirstOrDefault(r => r.goal.CanClaim)?.claimButton.Transform as RectTransform;
+
+    public RectTransform? StoredCrate =>
+        CrateMenuManager.instance?.crateSlotVisuals.FirstOrDefault(v => v.occupied)?.rect;
+
+    /// <summary>The first opening crate's slot: pressing it offers the speed-up.</summary>
+    public RectTransform? OpeningCrateSpeedup
+    {
+        get
+        {
+            var slots = CrateMenuManager.instance?.openingCrateSlotVisuals ?? [];
+            var i = Array.FindIndex(CrateManager.openingCrates, c => c is not null);
+            return i >= 0 && i < slots.Length ? slots[i].rect : null;
+        }
+    }
 }

@@ -21,9 +21,9 @@ public sealed class TutorialTextBox : Behaviour
         Bottom = 1,
     }
 
-    public const float edgeGap = 25f;
+    public const float edgeGap = 160f;
 
-    /// <summary>At the top the box keeps clear of the run's health bar and pause button.</summary>
+    /// <summary>At the top the box keeps clear of the run's health bar and pause button; at the bottom (menus only) of the tab bar.</summary>
     public const float topGap = 130f;
     public const float slideDistance = 130f;
     public const float armedLift = 50f;
