@@ -4,6 +4,7 @@ using Stonewake.Engine.Hosting;
 using Stonewake.Engine.UI;
 using Stonewake.Menus.Compendium;
 using Stonewake.Menus.Items;
+using Stonewake.Menus.Modules;
 using Stonewake.Progression.Unlocks;
 using Stonewake.UI.Widgets;
 
@@ -70,7 +71,7 @@ public sealed class MenuScene : ISceneDefinition
             {
                 MainMenuTab.Play => PlayPageBuilder.Build(CentredArea(pageRect), widgets.Canvas.Transform),
                 MainMenuTab.Options => OptionsMenuManager.Build(CentredArea(pageRect)),
-                MainMenuTab.Modules => InventoryTabPage.Build(CentredArea(pageRect)),
+                MainMenuTab.Modules => ModuleMenuManager.Build(CentredArea(pageRect)),
                 MainMenuTab.Goals => GoalsMenuManager.Build(CentredArea(pageRect)),
                 MainMenuTab.Compendium => CompendiumManager.Build(CentredArea(pageRect)),
                 _ => pageRect.GameObject.AddComponent<PlaceholderPage>(),
