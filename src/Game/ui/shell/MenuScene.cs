@@ -3,6 +3,7 @@ using Stonewake.Engine;
 using Stonewake.Engine.Hosting;
 using Stonewake.Engine.UI;
 using Stonewake.Menus.Compendium;
+using Stonewake.Menus.Fuse;
 using Stonewake.Menus.Items;
 using Stonewake.Menus.Modules;
 using Stonewake.Progression.Unlocks;
@@ -72,6 +73,7 @@ public sealed class MenuScene : ISceneDefinition
                 MainMenuTab.Play => PlayPageBuilder.Build(CentredArea(pageRect), widgets.Canvas.Transform),
                 MainMenuTab.Options => OptionsMenuManager.Build(CentredArea(pageRect)),
                 MainMenuTab.Modules => ModuleMenuManager.Build(CentredArea(pageRect)),
+                MainMenuTab.Fuse => FuseMenuManager.Build(CentredArea(pageRect)),
                 MainMenuTab.Goals => GoalsMenuManager.Build(CentredArea(pageRect)),
                 MainMenuTab.Compendium => CompendiumManager.Build(CentredArea(pageRect)),
                 _ => pageRect.GameObject.AddComponent<PlaceholderPage>(),

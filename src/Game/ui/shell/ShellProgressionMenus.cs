@@ -1,9 +1,11 @@
 using Stonewake.Data;
+using Stonewake.Menus.Fuse;
 using Stonewake.Menus.Items;
 using Stonewake.Menus.Modules;
 using Stonewake.UI.Widgets;
 using Stonewake.Progression.Unlocks;
 using Stonewake.Progression;
+using Stonewake.Progression.Items;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.UI.Shell;
@@ -75,6 +77,39 @@ public sealed class ShellProgressionMenus : IProgressionMenus
 
     public void AskDeleteLoadout(Action confirm) =>
         MessageModal.Open("Delete Loadout", "Do you want to delete this loadout?", null, "Delete", confirm, "Cancel");
+
+    public void RefreshFuseScreen()
+    {
+        if (FuseMenuManager.instance is { } page)
+        {
+            page.RefreshCatalystSlot();
+            page.RefreshFuseView();
+            page.RefreshScrolls();
+            page.RefreshTooltip();
+        }
+    }
+
+    public void CatalystReturned(ItemInstance item, bool animate)
+    {
+        if (animate && FuseMenuManager.instance is { catalystView: { } view, inventoryScroll: { } grid })
+        {
+            InventoryMenuManager.instance?.AnimateReturn(view.rootRect, grid, item);
+        }
+    }
+
+    public void FusePoolSlotChanged(ItemInstance item) => FuseMenuManager.instance?.fusePool?.UpdateSlot(item.SlotKey());
+
+    public void ShowFuseResult(FuseOutcome outcome)
+    {
+        if (FuseMenuManager.instance is { } page)
+        {
+            page.StartFuse(outcome.takenStacks, outcome.newItem, outcome.revealLevel);
+        }
+        else
+        {
+            FuseMenuManager.revealResult?.Invoke(new ItemStack(outcome.newItem, 1), outcome.revealLevel);
+        }
+    }
 
     public void RefreshTabButton(MainMenuTab tab) => MenuManager.RequestTabRefresh(tab);
 
