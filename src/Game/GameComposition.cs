@@ -6,6 +6,7 @@ using Stonewake.Engine.Platform;
 using Stonewake.Engine.Scene;
 using Stonewake.Enemies;
 using Stonewake.Persistence;
+using Stonewake.Persistence.Backup;
 using Stonewake.Persistence.Format;
 using Stonewake.Persistence.Progress;
 using Stonewake.Persistence.Store;
@@ -28,6 +29,7 @@ using Stonewake.Services.Consent;
 using Stonewake.Services.Notifications;
 using Stonewake.Services.Online;
 using Stonewake.Services.Store;
+using Stonewake.UI.SaveFiles;
 using Stonewake.UI.Settings;
 using Stonewake.UI.Shell;
 using Stonewake.UI.Widgets;
@@ -176,6 +178,16 @@ public static class GameComposition
     /// The menu opened without the boot (`--scene menu`) still has a store, so saving is bound; the
     /// store writes no progress because none was loaded.
     /// </summary>
+    /// <summary>
+    /// Backs the store's files up to the folder the player chose (the preference
+    /// <see cref="LocalFolderBackupProvider.folderPreference"/>), or to "backup" in the data folder.
+    /// </summary>
+    public static void AttachBackup(SaveFileStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        store.backup ??= new SaveBackup(LocalFolderBackupProvider.ForDataFolder(store.directory), Path.Combine(store.directory, SaveBackup.tombstoneFileName));
+    }
+
     private static void EnsureSaveStore()
     {
         if (SaveFileStore.Current is null)
@@ -210,10 +222,12 @@ public static class GameComposition
             var settings = SettingsMenuManager.Create(dialogs);
             settings.applyToGame = ApplySettingsToGame;
             settings.openNotificationSettings = NotificationManager.OpenSettings;
+            SaveFilesManager.Create(dialogs);
             if (OptionsMenuManager.instance is { } options)
             {
                 options.openSettings = SettingsMenuManager.OpenSettings;
                 options.openChangelog = ChangelogManager.OpenChangelog;
+                options.openSaveFiles = SaveFilesManager.OpenSaveFiles;
                 options.Refresh();
             }
         }
