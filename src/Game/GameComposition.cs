@@ -267,6 +267,19 @@ public static class GameComposition
     public static void BindShell()
     {
         ProgressionHooks.menus = new ShellProgressionMenus();
+
+        // A fused item is revealed by the reward reveal once there is one; until then the item preview shows it.
+        Menus.Fuse.FuseMenuManager.revealResult = static (stack, level) =>
+        {
+            if (ProgressionServices.reveal is Progression.Economy.Services.SilentServices)
+            {
+                Menus.Items.ItemPreviewModal.Show(stack);
+            }
+            else
+            {
+                ProgressionServices.reveal.ShowStack(stack, level);
+            }
+        };
         ProgressionServices.shell = new ShellMenuShell();
         ProgressionServices.goalsMenu = new ShellGoalsMenu();
         WidgetHooks.Install();

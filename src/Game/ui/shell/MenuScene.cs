@@ -4,7 +4,9 @@ using Stonewake.Engine.Hosting;
 using Stonewake.Engine.UI;
 using Stonewake.Menus.Compendium;
 using Stonewake.Menus.Crates;
+using Stonewake.Menus.Fuse;
 using Stonewake.Menus.Items;
+using Stonewake.Menus.Modules;
 using Stonewake.Menus.Reveal;
 using Stonewake.Progression.Unlocks;
 using Stonewake.UI.Widgets;
@@ -79,7 +81,8 @@ public sealed class MenuScene : ISceneDefinition
                 MainMenuTab.Play => PlayPageBuilder.Build(CentredArea(pageRect), widgets.Canvas.Transform),
                 MainMenuTab.Crates => CratesTab(CentredArea(pageRect), widgets.Canvas.Transform),
                 MainMenuTab.Options => OptionsMenuManager.Build(CentredArea(pageRect)),
-                MainMenuTab.Modules => InventoryTabPage.Build(CentredArea(pageRect)),
+                MainMenuTab.Modules => ModuleMenuManager.Build(CentredArea(pageRect)),
+                MainMenuTab.Fuse => FuseMenuManager.Build(CentredArea(pageRect)),
                 MainMenuTab.Goals => GoalsMenuManager.Build(CentredArea(pageRect)),
                 MainMenuTab.Compendium => CompendiumManager.Build(CentredArea(pageRect)),
                 MainMenuTab.Shop => Shop.ShopMenuManager.Build(pageRect, widgets.Message.Transform.Parent!),
