@@ -5,6 +5,7 @@ using Stonewake.Game.Tests.Menus.Items;
 using Stonewake.Game.Tests.UI.Shell;
 using Stonewake.Persistence.Store;
 using Stonewake.Progression;
+using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
 using Stonewake.Run;
 using Stonewake.UI.Shell;
@@ -78,16 +79,29 @@ public sealed class TutorialScenarioTests
                 Assert.True(h.RunUntil(() => MenuManager.instance.selectedTab == MainMenuTab.Modules && !MenuManager.IsTransitioning(), 240), $"the Modules tab was not selected ({MenuManager.instance.selectedTab}, modal {Stonewake.UI.Widgets.ModalManager.modalOpen})");
                 var box = tutorial.textBox!;
                 var taps = 0;
+                var fits = 0;
                 Assert.True(h.RunUntil(() =>
                 {
-                    if (TapWhenArmed(h, input, box))
+                    // The texts move on by a click; the fitting step is done where the indicator points: the item, then the slot.
+                    if (tutorial.textPage == 4 && tutorial.indicatorActive && tutorial.indicatorFrom is { } item && tutorial.indicatorTo is { } slot)
+                    {
+                        Click(h, input, item);
+                        h.Frames(5);
+                        Click(h, input, slot);
+                        h.Frames(20);
+                        fits++;
+                    }
+                    else if (tutorial.textPage < 4 && TapWhenArmed(h, input, box))
                     {
                         taps++;
                     }
 
-                    return tutorial.stage != TutorialStage.EquippingItems;
+                    return tutorial.stage != TutorialStage.EquippingItems || fits > 12;
                 }, 3000), $"the equipping lesson never ended (page {tutorial.textPage})");
-                Assert.True(taps >= 1);
+                Assert.True(taps >= 3, $"{taps} texts clicked through");
+                Assert.InRange(fits, 1, 12);
+                Assert.Equal(0, tutorial.skippedSteps);
+                Assert.Equal(TutorialInventory.TechTarget(), InventoryManager.FilledTechSlots());
                 Assert.True(PlayerProfile.Current.tutorial.explainedItemEquipping);
                 Assert.Equal(TutorialStage.GuidingToPlayButtonAgain, tutorial.stage);
                 Assert.True(PlayMenuManager.IsPlayEnabled());
