@@ -6,6 +6,7 @@ using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
 using Stonewake.Rules.Items;
 using Stonewake.UI.Shell;
+using Stonewake.UI.Shop;
 using Stonewake.UI.Widgets;
 
 namespace Stonewake.UI.Tutorial;
@@ -581,11 +582,14 @@ public sealed partial class TutorialManager
                 break;
             case 2:
                 ShowUntilTap(TutorialTexts.shopRefresh, 3);
+                ShopMenuManager.instance?.ScrollToGroup(ShopGroupType.CratesAndItems);
                 break;
             case 3:
                 ShowUntilTap(TutorialTexts.shopShards, 4);
+                ShopMenuManager.instance?.ScrollToShardOffers();
                 break;
             default:
+                ShopMenuManager.instance?.ScrollToGroup(ShopGroupType.CratesAndItems);
                 Finish(static () =>
                 {
                     State.shouldExplainShop = false;
