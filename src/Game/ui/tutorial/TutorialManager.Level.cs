@@ -61,8 +61,7 @@ public sealed partial class TutorialManager
         switch (textPage)
         {
             case 0:
-                HideText();
-                SchedulePage(1, firstTextDelay, false);
+                FirstPause();
                 break;
             case 1:
                 ShowText(TutorialTexts.move);
@@ -116,8 +115,7 @@ public sealed partial class TutorialManager
         switch (textPage)
         {
             case 0:
-                HideText();
-                SchedulePage(1, firstTextDelay, false);
+                FirstPause();
                 break;
             case 1:
                 HideText();
@@ -187,8 +185,7 @@ public sealed partial class TutorialManager
         switch (textPage)
         {
             case 0:
-                HideText();
-                SchedulePage(1, firstTextDelay, false);
+                FirstPause();
                 break;
             case 1:
                 HideText();
@@ -215,6 +212,19 @@ public sealed partial class TutorialManager
                 TimeManager.SetSlowMotion(false);
                 break;
         }
+    }
+
+    /// <summary>The level's first lesson waits a moment, and for the level's banner to go.</summary>
+    private void FirstPause()
+    {
+        HideText();
+        if (!GameManager.bannerShown || Shell.HUDManager.instance is { titleShown: true })
+        {
+            pageChangePending = false;
+            return;
+        }
+
+        SchedulePage(1, firstTextDelay, false);
     }
 
     private bool NearExit(float x) => levelMarks.Exit - x < exitRevealDistance;
