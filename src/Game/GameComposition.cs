@@ -5,6 +5,8 @@ using Stonewake.Engine.Logging;
 using Stonewake.Engine.Platform;
 using Stonewake.Engine.Scene;
 using Stonewake.Enemies;
+using Stonewake.Menus.Crates;
+using Stonewake.Menus.Reveal;
 using Stonewake.Persistence;
 using Stonewake.Persistence.Backup;
 using Stonewake.Persistence.Format;
@@ -161,6 +163,7 @@ public static class GameComposition
     {
         BindServices();
         var manager = MenuScene.Create(withWorld);
+        BindMenuPages();
         EnsureSaveStore();
         BuildOnline();
         if (ProgressionTicker.instance is null)
@@ -232,6 +235,20 @@ public static class GameComposition
                 options.openSaveFiles = SaveFilesManager.OpenSaveFiles;
                 options.Refresh();
             }
+        }
+    }
+
+    /// <summary>The menu pages the crate rules and every reward talk to: the Crates tab and the reveal dialog.</summary>
+    private static void BindMenuPages()
+    {
+        if (CrateMenuManager.instance is { } crates)
+        {
+            ProgressionServices.crateMenu = crates;
+        }
+
+        if (ItemReceiveModal.instance is { } reveal)
+        {
+            ProgressionServices.reveal = reveal;
         }
     }
 

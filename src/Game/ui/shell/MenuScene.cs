@@ -3,7 +3,9 @@ using Stonewake.Engine;
 using Stonewake.Engine.Hosting;
 using Stonewake.Engine.UI;
 using Stonewake.Menus.Compendium;
+using Stonewake.Menus.Crates;
 using Stonewake.Menus.Items;
+using Stonewake.Menus.Reveal;
 using Stonewake.Progression.Unlocks;
 using Stonewake.UI.Widgets;
 
@@ -75,6 +77,7 @@ public sealed class MenuScene : ISceneDefinition
             pages[(int)tab] = tab switch
             {
                 MainMenuTab.Play => PlayPageBuilder.Build(CentredArea(pageRect), widgets.Canvas.Transform),
+                MainMenuTab.Crates => CratesTab(CentredArea(pageRect), widgets.Canvas.Transform),
                 MainMenuTab.Options => OptionsMenuManager.Build(CentredArea(pageRect)),
                 MainMenuTab.Modules => InventoryTabPage.Build(CentredArea(pageRect)),
                 MainMenuTab.Goals => GoalsMenuManager.Build(CentredArea(pageRect)),
@@ -112,6 +115,7 @@ public sealed class MenuScene : ISceneDefinition
         wipe.RaycastTarget = false;
 
         BoostMenuManager.Create(widgets.Canvas.Transform);
+        ItemReceiveModal.Create(widgets.Canvas.Transform);
         ShardCounterView.Create(widgets.Canvas.Transform);
         ItemPreviewModal.Create(widgets.Canvas.Transform);
         ChangelogManager.Create(widgets.Canvas.Transform);
@@ -147,6 +151,13 @@ public sealed class MenuScene : ISceneDefinition
         }
 
         return manager;
+    }
+
+    /// <summary>The Crates page, which the crate rules refresh and ask for their dialogs.</summary>
+    private static MenuPageTab CratesTab(RectTransform area, Engine.Scene.Transform dialogs)
+    {
+        var page = CrateMenuManager.Build(area, dialogs);
+        return new MenuPageTab(page.OnTabSelected, page.OnTabDeselected, page.AlertCount);
     }
 
     /// <summary>A 1920 x 980 area in the middle of the page, so the page keeps its layout on any window.</summary>

@@ -103,6 +103,8 @@ public sealed class ShopScenarioTests : IDisposable
         Assert.Equal(promoShards, ShardsManager.trueShardCount);
         Assert.Equal(1, server.Count("claim-promo-code"));
         Assert.Equal("", Promo.codeInput!.Text);
+        h.Frames(5);
+        SeeRevealThrough();
 
         // The same code again: refused here, nothing sent, nothing granted.
         Click(Promo.codeInput.Transform);
@@ -196,6 +198,8 @@ public sealed class ShopScenarioTests : IDisposable
         clock.nowMs = DailyRewardManager.nextDailyRewardReadyTimeMs + 1000;
         h.Frames(5);
         DailyRewardManager.Claim();
+        h.Frames(5);
+        SeeRevealThrough();
         clock.Advance(TimeSpan.FromDays(3));
         h.Frames(5);
         CloseDailyIfOpen();
@@ -269,6 +273,22 @@ public sealed class ShopScenarioTests : IDisposable
     {
         Assert.True(h.RunUntil(() => player.Idle, 200));
         h.Frames(40);
+        SeeRevealThrough();
+    }
+
+    /// <summary>A reward's reveal, when one came up: tapped through to its end and closed with Continue, as a player does.</summary>
+    private void SeeRevealThrough()
+    {
+        if (Stonewake.Menus.Reveal.ItemReceiveModal.instance is not { IsOpen: true } reveal)
+        {
+            return;
+        }
+
+        var shown = new List<Stonewake.Progression.Rewards.RewardType>();
+        Assert.True(h.RunUntil(() => reveal.stepIndex == reveal.rewards.Length || Stonewake.Game.Tests.Menus.Crates.CrateScenarioTests.Tap(reveal, shown), 3000));
+        h.Frames(80);
+        reveal.continueButton!.Press();
+        Assert.True(h.RunUntil(() => !reveal.running, 120));
     }
 
     private bool WaitReal(Func<bool> done)
