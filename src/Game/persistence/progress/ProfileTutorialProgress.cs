@@ -33,6 +33,13 @@ public sealed class ProfileTutorialProgress : ITutorialProgress
         ArgumentNullException.ThrowIfNull(record);
         var s = State;
         s.ApplySavedLevel(record.CurrentTutorialLevel);
+
+        // Saves from before the tutorial kept no level; a player who has finished a world is past it.
+        if (!s.completedTutorialLevel && record.HighestCompletedWorld >= Data.WorldId.Scrapyard)
+        {
+            s.completedTutorialLevel = true;
+        }
+
         s.explainedItemEquipping = record.ExplainedItemEquipping;
         s.explainedUpgradedItems = record.ExplainedUpgradedItems;
         s.explainedLoadouts = record.ExplainedLoadouts;

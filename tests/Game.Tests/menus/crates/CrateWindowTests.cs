@@ -59,6 +59,7 @@ public sealed class CrateWindowTests
             BootScene.Create();
             Assert.True(h.RunUntil(() => MenuManager.instance is not null && CrateMenuManager.instance is not null, 2000));
             Assert.True(h.RunUntil(() => !MenuManager.IsTransitioning(), 200));
+            UI.Tutorial.TaughtPlayer.Apply();
             UnlockManager.UnlockTab(MainMenuTab.Crates);
             CrateManager.boughtOpeningCrateSlots = 1;
             CrateManager.ApplySlotCounts();

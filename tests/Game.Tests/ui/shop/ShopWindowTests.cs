@@ -43,6 +43,7 @@ public sealed class ShopWindowTests
             var clock = new Stonewake.Engine.Timing.ManualClock(1.0 / 60.0);
             var loop = new FrameLoop(clock) { ScreenSize = new Vector2(width, height) };
             GameComposition.BuildMenuScene(withWorld: false);
+            UI.Tutorial.TaughtPlayer.Apply();
             var network = new Progression.Rewards.ManualClock(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero));
             ProgressionServices.clock = network;
             ShardsManager.Load(40);

@@ -133,6 +133,29 @@ public sealed class TutorialWidgetTests
         Assert.Equal(level, s.currentTutorialLevel);
     }
 
+    [Theory]
+    [InlineData(0, Stonewake.Data.WorldId.Tutorial, false)]
+    [InlineData(1, Stonewake.Data.WorldId.Tutorial, false)]
+    [InlineData(255, Stonewake.Data.WorldId.Tutorial, true)]
+    [InlineData(0, Stonewake.Data.WorldId.Scrapyard, true)]
+    [InlineData(0, Stonewake.Data.WorldId.City, true)]
+    public void A_save_that_finished_a_world_counts_the_tutorial_done(byte saved, Stonewake.Data.WorldId completedWorld, bool completed)
+    {
+        Stonewake.Progression.PlayerProfile.Begin();
+        try
+        {
+            new Stonewake.Persistence.Progress.ProfileTutorialProgress().ApplySaveData(
+                new Stonewake.Persistence.Format.ProgressRecord { CurrentTutorialLevel = saved, HighestCompletedWorld = completedWorld, ExplainedShop = true });
+            var s = Stonewake.Progression.PlayerProfile.Current.tutorial;
+            Assert.Equal(completed, s.completedTutorialLevel);
+            Assert.True(s.explainedShop);
+        }
+        finally
+        {
+            Stonewake.Progression.PlayerProfile.Begin();
+        }
+    }
+
     [Fact]
     public void Skipping_gives_every_lesson_and_owes_none()
     {

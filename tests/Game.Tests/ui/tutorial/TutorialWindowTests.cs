@@ -44,7 +44,7 @@ public sealed class TutorialWindowTests
             ConsentAnswered.In(dir);
 
             // The move lesson names its keys in green.
-            var level = Shoot(dir, "--world", "tutorial", "--frames", "420");
+            var level = Shoot(dir, "--world", "tutorial", "--frames", "900");
             var green = Count(level, (r, g, b) => g > 200 && r < 80 && b < 80);
             Assert.True(green > 150, $"green key names: {green} pixels");
 
