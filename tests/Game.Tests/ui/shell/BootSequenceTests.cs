@@ -38,6 +38,19 @@ public sealed class BootSequenceTests
     }
 
     [Fact]
+    public void TheFirstFrameIsDrawnBeforeTheBootAsksForSignIn()
+    {
+        using var h = new ShellHarness();
+        var signIn = new HeldSignIn();
+        BootServices.signIn = signIn;
+        BootScene.Create();
+        h.Frames(1);
+        Assert.False(signIn.Asked);
+        h.Frames(1);
+        Assert.True(signIn.Asked);
+    }
+
+    [Fact]
     public void BlackLastsTwoThirdsOfASecond()
     {
         using var h = new ShellHarness();
@@ -174,6 +187,8 @@ public sealed class BootSequenceTests
         public void SignIn(Action<Stonewake.UI.Shell.SignInStatus> callback) => this.callback = callback;
 
         public void Answer(Stonewake.UI.Shell.SignInStatus status) => callback?.Invoke(status);
+
+        public bool Asked => callback is not null;
     }
 
     private sealed class HeldServices : IOnlineServicesCore
