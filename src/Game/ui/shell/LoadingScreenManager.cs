@@ -403,6 +403,7 @@ public sealed class LoadingScreenManager : Behaviour
             Progression.Crates.CrateTables.Initialize(ContentLibrary.Current.Worlds.All);
             InventoryManager.ComputeMinRarities();
             GoalsManager.BuildIndex();
+            GameComposition.EnsureRooms();
         }
         catch (Exception e)
         {

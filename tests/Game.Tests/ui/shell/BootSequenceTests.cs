@@ -1,4 +1,6 @@
+using Stonewake.Enemies;
 using Stonewake.Engine.Logging;
+using Stonewake.Engine.Synth;
 using Stonewake.UI.Shell;
 
 namespace Stonewake.Game.Tests.UI.Shell;
@@ -48,6 +50,31 @@ public sealed class BootSequenceTests
         Assert.False(signIn.Asked);
         h.Frames(1);
         Assert.True(signIn.Asked);
+    }
+
+    [Fact]
+    public void TheBootRendersTheGamesSoundsAheadOnAWorker()
+    {
+        using var h = new ShellHarness();
+        var old = SoundBank.Shared;
+        var bank = new SoundBank();
+        SoundBank.Shared = bank;
+        try
+        {
+            Stonewake.Engine.Scene.SceneManager.Load(new BootScene());
+            h.Frame();
+            Assert.True(SpinWait.SpinUntil(() => bank.Warming.IsCompleted, TimeSpan.FromSeconds(30)));
+            Assert.True(bank.Contains(EnemySounds.motorLoop));
+            Assert.True(bank.Contains(ShellSoundClips.Patches().First().id));
+            var ahead = bank.WarmedCount;
+            Assert.True(ahead > 20, $"{ahead} sounds rendered ahead");
+            Assert.NotNull(bank.Get(EnemySounds.motorLoop));
+            Assert.Equal(ahead - 1, bank.WarmedCount);
+        }
+        finally
+        {
+            SoundBank.Shared = old;
+        }
     }
 
     [Fact]
