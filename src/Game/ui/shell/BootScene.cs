@@ -18,7 +18,6 @@ public sealed class BootScene : ISceneDefinition
     public void Build()
     {
         GameComposition.BindServices();
-        GameComposition.WarmSounds();
         if (BootServices.saveLoader is DefaultBootSaveLoader)
         {
             BootServices.saveLoader = new StoreBootSaveLoader();

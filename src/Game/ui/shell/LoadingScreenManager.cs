@@ -110,6 +110,7 @@ public sealed class LoadingScreenManager : Behaviour
 
     private void BeginLoading()
     {
+        GameComposition.WarmSounds();
         LoadContent();
         if (!servicesInitialized)
         {

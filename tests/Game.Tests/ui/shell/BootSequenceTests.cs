@@ -62,7 +62,7 @@ public sealed class BootSequenceTests
         try
         {
             Stonewake.Engine.Scene.SceneManager.Load(new BootScene());
-            h.Frame();
+            h.Frames(2);
             Assert.True(SpinWait.SpinUntil(() => bank.Warming.IsCompleted, TimeSpan.FromSeconds(30)));
             Assert.True(bank.Contains(EnemySounds.motorLoop));
             Assert.True(bank.Contains(ShellSoundClips.Patches().First().id));
