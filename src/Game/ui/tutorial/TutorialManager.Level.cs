@@ -16,7 +16,7 @@ public sealed partial class TutorialManager
     public const float jumpBackMargin = 1f;
     public const float exitRevealDistance = 11f;
     public const float enemyNoticeDistance = 12f;
-    public const float secondEnemyDistance = 7.2f;
+    public const float secondEnemyDistance = 14f;
     public const float messageHold = 5.5f;
     public const string boxKind = "box";
     public const string endTriggerName = "End Trigger";
@@ -214,17 +214,17 @@ public sealed partial class TutorialManager
         }
     }
 
-    /// <summary>The level's first lesson waits a moment, and for the level's banner to go.</summary>
+    /// <summary>The level's first lesson waits a moment into the run, and for the level's banner to go.</summary>
     private void FirstPause()
     {
         HideText();
-        if (!GameManager.bannerShown || Shell.HUDManager.instance is { titleShown: true })
+        if (!GameManager.bannerShown || Shell.HUDManager.instance is { titleShown: true } || GameManager.timeInWorld < firstTextDelay)
         {
-            pageChangePending = false;
+            ScheduleRecheck(0.1f);
             return;
         }
 
-        SchedulePage(1, firstTextDelay, false);
+        SetTextPage(1);
     }
 
     private bool NearExit(float x) => levelMarks.Exit - x < exitRevealDistance;
