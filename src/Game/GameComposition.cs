@@ -257,7 +257,7 @@ public static class GameComposition
     {
         ProgressionHooks.menus = new ShellProgressionMenus();
 
-        // A fused item is revealed by the reward reveal once there is one; until then the item preview shows it.
+        // A fused item comes up in the reward reveal; a scene without the reveal shows it in the item preview.
         Menus.Fuse.FuseMenuManager.revealResult = static (stack, level) =>
         {
             if (ProgressionServices.reveal is Progression.Economy.Services.SilentServices)
