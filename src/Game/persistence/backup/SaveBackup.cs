@@ -190,20 +190,30 @@ public sealed class SaveBackup
         while (true)
         {
             var ok = await SaveOnce(name, file).ConfigureAwait(false);
-            done.SetResult(ok);
+            var finished = done;
+            bool last;
             lock (gate)
             {
-                if (queue.pending is null)
+                last = queue.pending is null;
+                if (last)
                 {
                     queues.Remove(name);
-                    return;
                 }
+                else
+                {
+                    file = queue.pending!;
+                    done = queue.pendingDone!;
+                    queue.idle = done.Task;
+                    queue.pending = null;
+                    queue.pendingDone = null;
+                }
+            }
 
-                file = queue.pending;
-                done = queue.pendingDone!;
-                queue.idle = done.Task;
-                queue.pending = null;
-                queue.pendingDone = null;
+            // Told only once the queue shows what comes next: a waiter never finds a finished upload still queued and spins on it.
+            finished.SetResult(ok);
+            if (last)
+            {
+                return;
             }
         }
     }

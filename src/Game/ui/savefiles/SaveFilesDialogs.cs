@@ -52,7 +52,9 @@ public static class SaveFilesDialogs
         var warn = ModalBuilder.Finish(warnScreen, warnPanel);
         warn.closeButton = warnCancel;
 
-        var manager = listScreen.GameObject.AddComponent<SaveFilesManager>();
+        // Not on the list's screen: that is inactive while the list is closed, and the backup's
+        // check, which runs before the list opens, is polled from the manager's frames.
+        var manager = new GameObject("Save Files", parent).AddComponent<SaveFilesManager>();
         manager.saveFilesModal = list;
         manager.saveFilesModalSubtitle = subtitle;
         manager.saveFilesModalBackButton = back;

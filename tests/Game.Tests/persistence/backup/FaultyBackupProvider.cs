@@ -2,7 +2,7 @@ using Stonewake.Persistence.Backup;
 
 namespace Stonewake.Game.Tests.Persistence.Backup;
 
-/// <summary>A backup folder that fails on cue, lists extra names, hides modified times and can hold an upload back.</summary>
+/// <summary>A backup folder that fails on cue, lists extra names, hides modified times and can hold an upload or a listing back.</summary>
 internal sealed class FaultyBackupProvider : ISaveBackupProvider
 {
     public readonly LocalFolderBackupProvider inner;
@@ -18,6 +18,9 @@ internal sealed class FaultyBackupProvider : ISaveBackupProvider
     /// <summary>While set, every save waits for it to complete.</summary>
     public TaskCompletionSource? saveGate;
 
+    /// <summary>While set, every listing waits for it to complete.</summary>
+    public TaskCompletionSource? listGate;
+
     public FaultyBackupProvider(string folder)
     {
         inner = new LocalFolderBackupProvider(folder);
@@ -29,6 +32,11 @@ internal sealed class FaultyBackupProvider : ISaveBackupProvider
 
     public async Task<IReadOnlyList<BackupEntry>> ListAsync()
     {
+        if (listGate is { } gate)
+        {
+            await gate.Task;
+        }
+
         if (failLists)
         {
             throw new IOException("simulated listing failure");

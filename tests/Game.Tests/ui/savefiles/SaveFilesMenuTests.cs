@@ -126,6 +126,26 @@ public sealed class SaveFilesMenuTests
         Assert.Empty(s.ProgressFiles(0));
     }
 
+    [Fact]
+    public void The_loading_dialog_stays_while_the_backup_answers_slowly_and_gives_way_to_the_list()
+    {
+        FaultyBackupProvider? folder = null;
+        using var s = new SaveFilesScenario(dir => new SaveBackup(folder = new FaultyBackupProvider(Path.Combine(dir, LocalFolderBackupProvider.defaultFolderName))));
+        var listing = folder!.listGate = new TaskCompletionSource();
+        s.PressSaveFiles();
+        s.h.Frames(60);
+        var menu = SaveFilesScenario.Menu;
+        Assert.True(menu.IsBusy);
+        Assert.True(LoadingScreenModal.instance!.modal!.open);
+        Assert.False(menu.saveFilesModal!.open);
+
+        listing.SetResult();
+        menu = s.WaitForList();
+        Assert.False(LoadingScreenModal.instance!.modal!.open);
+        Assert.Equal("Cloud Save Status (Local Folder): <font=black>Up to Date</font>", menu.saveFilesModalSubtitle!.Text);
+        Assert.Equal([0], menu.entries.Select(e => e.record.FileIndex));
+    }
+
     [Theory]
     [InlineData(true, false, "Disabled")]
     [InlineData(false, true, "Unexpected Error")]

@@ -81,9 +81,21 @@ internal sealed class SaveFilesScenario : IDisposable
     /// <summary>The Options page, then its Save Files button; returns once the list is open.</summary>
     public SaveFilesManager OpenList()
     {
+        PressSaveFiles();
+        return WaitForList();
+    }
+
+    /// <summary>The Options page, then its Save Files button.</summary>
+    public void PressSaveFiles()
+    {
         MenuManager.instance!.SelectTab(MainMenuTab.Options, false);
         h.Frames(10);
         OptionsMenuManager.instance!.saveFilesButton!.InvokeOnce();
+    }
+
+    /// <summary>Returns once the backup's check has ended and the list is open.</summary>
+    public SaveFilesManager WaitForList()
+    {
         Assert.True(
             WaitReal(() => !Menu.IsBusy && Menu.saveFilesModal!.open),
             "the save-file list did not open; open dialogs: " + string.Join(", ", ModalManager.modals.Where(m => m.open).Select(m => m.GameObject.Name)) + $"; busy {Menu.IsBusy}, tab {MenuManager.instance!.selectedTab}");
