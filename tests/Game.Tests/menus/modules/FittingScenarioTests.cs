@@ -70,6 +70,7 @@ public sealed class FittingScenarioTests
                 Drag(h, mouse, GridSlot(page, gunKey.item), page.TechSlots[0].view.rootRect);
                 Assert.True(page.TechSlots[0].GetEquippedItem().IsEmpty);
                 Assert.Equal(ModuleSlotValidity.WrongType, page.TechSlots[0].validity);
+                Assert.Equal("Wrong item type", Stonewake.UI.Widgets.NotificationPopupParent.menuInstance!.shownPopups[^1].text.Text);
                 Assert.Equal(copies, InventoryManager.Count(gunKey.item));
                 var weaponSlot = page.WeaponSlots[^1];
                 Drag(h, mouse, GridSlot(page, gunKey.item), weaponSlot.view.rootRect);
