@@ -179,6 +179,14 @@ public static class GameComposition
         return manager;
     }
 
+    /// <summary>The menu shell alone, for the tab preview scenes (no world, save store or ticker), its pages' services bound.</summary>
+    public static MenuManager BuildMenuPreview()
+    {
+        var manager = MenuScene.Create();
+        BindMenuPages();
+        return manager;
+    }
+
     /// <summary>
     /// Backs the store's files up to the folder the player chose (the preference
     /// <see cref="LocalFolderBackupProvider.folderPreference"/>), or to "backup" in the data folder.

@@ -36,7 +36,7 @@ public sealed class ModulesPreviewScene : ISceneDefinition
             InventoryManager.EquipModule(0, ItemCategory.Tech, Rarity.Pure, techs[0], true, false);
         }
 
-        MenuScene.Create();
+        GameComposition.BuildMenuPreview();
         var driver = new GameObject("Modules Preview").AddComponent<PreviewTabDriver>();
         driver.tab = MainMenuTab.Modules;
     }

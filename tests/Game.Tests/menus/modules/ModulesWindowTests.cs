@@ -10,6 +10,7 @@ public sealed class ModulesWindowTests
     private static readonly Color hullStripe = Color.FromHex("5EB41D");
     private static readonly Color poolFill = Color.FromHex("FD91F4");
     private static readonly Color fuseReady = Color.FromHex("52618A");
+    private static readonly Color revealRays = Color.FromHex("2C4F11");
 
     /// <summary>The fitted hull is drawn with its modules, and a weapon held over a tech slot carries the refusal cross.</summary>
     [WindowedFact]
@@ -26,7 +27,31 @@ public sealed class ModulesWindowTests
     [WindowedFact]
     public void FillingThePoolFillsTheBarAndLightsFuse()
     {
-        var script = new List<string> { "40 pointer 527 633", "41 press mouse:left", "43 release mouse:left" };
+        var (script, frame) = FillPool();
+        var shot = Shoot("fuse-preview", frame + 30, [.. script]);
+        var fill = Count(shot, poolFill, 480, 800, 345, 372);
+        var button = Count(shot, fuseReady, 545, 735, 422, 480);
+        Assert.True(fill > 1500, $"power bar fill: {fill} pixels");
+        Assert.True(button > 4000, $"Fuse button: {button} pixels");
+    }
+
+    /// <summary>Fuse pressed: after the one-second fusion the new Toxic item comes up in the reveal, its rays in Toxic green.</summary>
+    [WindowedFact]
+    public void PressingFuseEndsInTheRevealOfTheNewItem()
+    {
+        var (script, frame) = FillPool();
+        script.Add($"{frame + 20} pointer 640 446");
+        script.Add($"{frame + 21} press mouse:left");
+        script.Add($"{frame + 23} release mouse:left");
+        var shot = Shoot("fuse-preview", frame + 110, [.. script]);
+        var rays = Count(shot, revealRays, 450, 830, 20, 520);
+        Assert.True(rays > 20000, $"reveal rays: {rays} pixels");
+    }
+
+    /// <summary>"All" chosen, then one tap on each of the first ten grid slots; the frame after the last tap.</summary>
+    private static (List<string> script, int frame) FillPool()
+    {
+        var script = new List<string> { "40 pointer 510 633", "41 press mouse:left", "43 release mouse:left" };
         var frame = 50;
         foreach (var (x, y) in new[] { (71, 65), (179, 65), (287, 65), (395, 65), (71, 173), (179, 173), (287, 173), (395, 173), (71, 281), (179, 281) })
         {
@@ -36,11 +61,7 @@ public sealed class ModulesWindowTests
             frame += 8;
         }
 
-        var shot = Shoot("fuse-preview", frame + 30, [.. script]);
-        var fill = Count(shot, poolFill, 480, 800, 345, 372);
-        var button = Count(shot, fuseReady, 545, 735, 422, 480);
-        Assert.True(fill > 1500, $"power bar fill: {fill} pixels");
-        Assert.True(button > 4000, $"Fuse button: {button} pixels");
+        return (script, frame);
     }
 
     private static (int w, int h, byte[] px) Shoot(string scene, int frames, string[] script)
