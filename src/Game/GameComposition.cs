@@ -234,6 +234,14 @@ public static class GameComposition
         return manager;
     }
 
+    /// <summary>The menu shell alone, for the tab preview scenes (no world, save store or ticker), its pages' services bound.</summary>
+    public static MenuManager BuildMenuPreview()
+    {
+        var manager = MenuScene.Create();
+        BindMenuPages();
+        return manager;
+    }
+
     /// <summary>
     /// Backs the store's files up to the folder the player chose (the preference
     /// <see cref="LocalFolderBackupProvider.folderPreference"/>), or to "backup" in the data folder.
@@ -312,7 +320,7 @@ public static class GameComposition
     {
         ProgressionHooks.menus = new ShellProgressionMenus();
 
-        // A fused item is revealed by the reward reveal once there is one; until then the item preview shows it.
+        // A fused item comes up in the reward reveal; a scene without the reveal shows it in the item preview.
         Menus.Fuse.FuseMenuManager.revealResult = static (stack, level) =>
         {
             if (ProgressionServices.reveal is Progression.Economy.Services.SilentServices)

@@ -20,6 +20,9 @@ public static class FuseMenuLayout
     public static readonly Vector2 arrowSize = new(90f, 110f);
     public const float barWidth = 480f;
 
+    // Left of Empty Pool, clear of the grid and below Early Fuse.
+    public static readonly Vector2 stackChoicePosition = new(-195f, -404f);
+
     public static void Build(FuseMenuManager page, RectTransform area)
     {
         FuseSoundClips.Register();
@@ -72,12 +75,12 @@ public static class FuseMenuLayout
         page.fuseTooltipBar = bar;
         page.moduleConsumeWarning = Label(area, "Consume Warning", 28f, new Vector2(520f, 44f), new Vector2(0f, -95f));
 
-        page.fuseButton = ModalBuilder.Button<CustomButton>(area, "<font=black>Fuse</font>", new Vector2(300f, 100f), new Vector2(0f, -185f));
+        page.fuseButton = ModalBuilder.Button<CustomButton>(area, "<font=black>Fuse</font>", new Vector2(300f, 100f), new Vector2(0f, -178f));
         page.fuseButton.text!.FontSize = 50f;
         page.fuseButton.playClick = false;
-        page.earlyFuseButton = ModalBuilder.Button<ModalButton>(area, "Early Fuse", new Vector2(300f, 90f), new Vector2(0f, -295f));
+        page.earlyFuseButton = ModalBuilder.Button<ModalButton>(area, "Early Fuse", new Vector2(300f, 80f), new Vector2(0f, -275f));
         page.earlyFuseButton.playClick = false;
-        page.stackButton = FuseStackButton.Create(area, new Vector2(-170f, -415f + 20f));
+        page.stackButton = FuseStackButton.Create(area, stackChoicePosition);
         page.emptyButton = ModalBuilder.Button<CustomButton>(area, "Empty Pool", new Vector2(240f, 80f), new Vector2(120f, -420f));
         page.emptyButton.playClick = false;
 

@@ -19,7 +19,7 @@ public sealed class FusePreviewScene : ISceneDefinition
         UnlockManager.unlockedTabs[(int)MainMenuTab.Fuse] = true;
         PreviewStock.Fill();
         var items = ContentLibrary.Current.Items.All.Where(i => !i.isRelic).ToArray();
-        MenuScene.Create();
+        GameComposition.BuildMenuPreview();
         FusionManager.SelectItem(items[0], Rarity.Pure);
         FusionManager.stackLevelIndex = 2;
         foreach (var item in items.Skip(1).Take(6))

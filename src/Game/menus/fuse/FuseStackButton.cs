@@ -14,7 +14,7 @@ namespace Stonewake.Menus.Fuse;
 public sealed class FuseStackButton : Behaviour
 {
     public static readonly string[] labels = ["1", "10", "All"];
-    public const float optionSpacing = 64f;
+    public const float optionSpacing = 56f;
 
     public SafeButton[] buttons = [];
     public RichTextLabel[] labelTexts = [];

@@ -644,15 +644,16 @@ public sealed partial class ModuleMenuManager : InventoryMenuBase
             }
         }
 
-        StepRetiring(retiringTechSlots, s => BeyondCommon(s.cell) ? CellRevealFactor(s.cell, grid) : 1f - t);
-        StepRetiring(retiringWeaponSlots, _ => 1f - w);
+        StepRetiring(retiringTechSlots, true, grid, t);
+        StepRetiring(retiringWeaponSlots, false, grid, w);
         RefreshTooltip();
         loadouts?.Step(dt);
     }
 
     private bool BeyondCommon((int x, int y) cell) => cell.x > commonTechCell.X || cell.y > commonTechCell.Y;
 
-    private static void StepRetiring(List<ModuleSlot> list, Func<ModuleSlot, float> scaleOf)
+    // Plain arguments rather than a scale callback: a lambda over this frame's values would allocate every frame.
+    private void StepRetiring(List<ModuleSlot> list, bool tech, Vector2 grid, float progress)
     {
         for (var i = list.Count - 1; i >= 0; i--)
         {
@@ -660,7 +661,7 @@ public sealed partial class ModuleMenuManager : InventoryMenuBase
             slot.view.dimmed.Set(false);
             slot.view.pressed.Set(false);
             slot.view.Animate();
-            var scale = Math.Clamp(scaleOf(slot), 0f, 1f);
+            var scale = Math.Clamp(tech && BeyondCommon(slot.cell) ? CellRevealFactor(slot.cell, grid) : 1f - progress, 0f, 1f);
             slot.view.rootRect.LocalScale = new Vector3(scale, scale, 1f);
             if (scale <= 0f)
             {

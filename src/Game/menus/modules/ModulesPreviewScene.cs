@@ -10,7 +10,7 @@ namespace Stonewake.Menus.Modules;
 
 /// <summary>
 /// `--scene modules-preview`: the Modules tab with a few of every kind of item, a hull fitted with
-/// weapons and tech, and the loadouts row; `STONEWAKE_MODULES_DRAG=1` holds a weapon over a tech slot.
+/// weapons and tech, and the loadouts row.
 /// </summary>
 public sealed class ModulesPreviewScene : ISceneDefinition
 {
@@ -36,7 +36,7 @@ public sealed class ModulesPreviewScene : ISceneDefinition
             InventoryManager.EquipModule(0, ItemCategory.Tech, Rarity.Pure, techs[0], true, false);
         }
 
-        MenuScene.Create();
+        GameComposition.BuildMenuPreview();
         var driver = new GameObject("Modules Preview").AddComponent<PreviewTabDriver>();
         driver.tab = MainMenuTab.Modules;
     }

@@ -71,8 +71,6 @@ public sealed class ModulesTabTests
         Click(h, mouse);
         h.Frames(60);
         var fuse = (FuseMenuManager)menu.tabData[(int)MainMenuTab.Fuse].page;
-        ItemStack? revealed = null;
-        FuseMenuManager.revealResult = (stack, _) => revealed = stack;
         mouse.MoveTo(fuse.inventoryScroll!.GetSlot(key)!.view.rootRect);
         Click(h, mouse);
         Assert.Equal(key.item, FusionManager.catalyst);
@@ -83,7 +81,9 @@ public sealed class ModulesTabTests
         FusionManager.Fuse(true);
         Assert.True(fuse.fuseAnimationPlaying);
         Assert.True(h.RunUntil(() => !fuse.fuseAnimationPlaying, 120));
-        Assert.Equal(new ItemInstance(gun, Rarity.Frozen), revealed!.item);
+        var reveal = Stonewake.Menus.Reveal.ItemReceiveModal.instance!;
+        Assert.True(reveal.IsOpen);
+        Assert.Equal(new ItemInstance(gun, Rarity.Frozen), Assert.IsType<Stonewake.Progression.Rewards.ItemReward>(reveal.rewards[0]).stack.item);
         Assert.Equal(1, InventoryManager.Count(new ItemInstance(gun, Rarity.Frozen)));
     }
 }
