@@ -2,12 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Stonewake.Data;
 using Stonewake.Enemies;
-using Stonewake.Engine.Scene;
-using Stonewake.Progression.Items;
 using Stonewake.Rules.Items;
-using Stonewake.Run.TestLevel;
-using Stonewake.Run.Weapons;
-using Stonewake.Run;
 using Stonewake.World;
 
 namespace Stonewake.Bench;
@@ -25,25 +20,8 @@ public class BurrowerBenchmarks : RunBenchmarkBase
     [GlobalSetup]
     public void Setup()
     {
-        Begin("bench-burrowers");
-        InventoryManager.LoadCatalogue();
-        HullTestLevelScene.hullId = "buggy";
-        HullTestLevelScene.hullRarity = Rarity.Pure;
-        HullTestLevelScene.techIds = [];
-        HullTestLevelScene.Fit();
-        HullTestLevelScene.BuildManagers();
-        CombatSystems.Install();
-        EnemySystems.Install();
-        LevelBlocks.Block("Floor", -40f, 40f, 0f);
-        LevelBlocks.Block("Ceiling", -40f, 40f, EnemyGalleryScene.ceilingY + 4f, 4f);
-        RunLevel.Reset();
-        RunLevel.spawnPosition = new Vector2(0f, 1.2f);
-        RunLevel.cameraStartPosition = RunLevel.spawnPosition;
-        GlobalManager.EnterRun();
-        GameManager.MarkPlayerStarted(true);
-        GameManager.player!.resistance = 0f;
+        BeginBuggyCorridor("bench-burrowers", 40f, EnemyGalleryScene.ceilingY + 4f);
         EnemyGalleryScene.GiveGroundToDigIn();
-        scene = SceneManager.ActiveScene;
         for (var i = 0; i < 20; i++)
         {
             var id = kinds[i % kinds.Length];

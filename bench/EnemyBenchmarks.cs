@@ -2,12 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Stonewake.Data;
 using Stonewake.Enemies;
-using Stonewake.Engine.Scene;
-using Stonewake.Progression.Items;
 using Stonewake.Rules.Items;
-using Stonewake.Run.TestLevel;
-using Stonewake.Run.Weapons;
-using Stonewake.Run;
 
 namespace Stonewake.Bench;
 
@@ -24,24 +19,7 @@ public class EnemyBenchmarks : RunBenchmarkBase
     [GlobalSetup]
     public void Setup()
     {
-        Begin("bench-enemies");
-        InventoryManager.LoadCatalogue();
-        HullTestLevelScene.hullId = "buggy";
-        HullTestLevelScene.hullRarity = Rarity.Pure;
-        HullTestLevelScene.techIds = [];
-        HullTestLevelScene.Fit();
-        HullTestLevelScene.BuildManagers();
-        CombatSystems.Install();
-        EnemySystems.Install();
-        LevelBlocks.Block("Floor", -90f, 90f, 0f);
-        LevelBlocks.Block("Ceiling", -90f, 90f, 14f, 4f);
-        RunLevel.Reset();
-        RunLevel.spawnPosition = new Vector2(0f, 1.2f);
-        RunLevel.cameraStartPosition = RunLevel.spawnPosition;
-        GlobalManager.EnterRun();
-        GameManager.MarkPlayerStarted(true);
-        GameManager.player!.resistance = 0f;
-        scene = SceneManager.ActiveScene;
+        BeginBuggyCorridor("bench-enemies", 90f, 14f);
         for (var i = 0; i < 20; i++)
         {
             Spawn("annihilator", new Vector2(-76f + (i * 8f), 1.75f));

@@ -2,13 +2,9 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Stonewake.Data;
 using Stonewake.Enemies;
-using Stonewake.Engine.Scene;
-using Stonewake.Progression.Items;
 using Stonewake.Rules.Items;
 using Stonewake.Run.Projectiles;
 using Stonewake.Run.TestLevel;
-using Stonewake.Run.Weapons;
-using Stonewake.Run;
 
 namespace Stonewake.Bench;
 
@@ -26,27 +22,10 @@ public class FlierBenchmarks : RunBenchmarkBase
     [GlobalSetup]
     public void Setup()
     {
-        Begin("bench-fliers");
-        InventoryManager.LoadCatalogue();
-        HullTestLevelScene.hullId = "buggy";
-        HullTestLevelScene.hullRarity = Rarity.Pure;
-        HullTestLevelScene.techIds = [];
-        HullTestLevelScene.Fit();
-        HullTestLevelScene.BuildManagers();
-        CombatSystems.Install();
-        EnemySystems.Install();
-        LevelBlocks.Block("Floor", -90f, 90f, 0f);
-        LevelBlocks.Block("Ceiling", -90f, 90f, 14f, 4f);
+        BeginBuggyCorridor("bench-fliers", 90f, 14f);
         // Walled ends: a shot that flies out of the level never comes back to its pool.
         LevelBlocks.Block("WallLeft", -94f, -90f, 18f, 20f);
         LevelBlocks.Block("WallRight", 90f, 94f, 18f, 20f);
-        RunLevel.Reset();
-        RunLevel.spawnPosition = new Vector2(0f, 1.2f);
-        RunLevel.cameraStartPosition = RunLevel.spawnPosition;
-        GlobalManager.EnterRun();
-        GameManager.MarkPlayerStarted(true);
-        GameManager.player!.resistance = 0f;
-        scene = SceneManager.ActiveScene;
         EnemyKind? owner = null;
         for (var i = 0; i < 10; i++)
         {

@@ -2,13 +2,9 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Stonewake.Data;
 using Stonewake.Enemies;
-using Stonewake.Engine.Scene;
-using Stonewake.Progression.Items;
 using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Projectiles;
-using Stonewake.Run.TestLevel;
-using Stonewake.Run.Weapons;
 using Stonewake.Run;
 
 namespace Stonewake.Bench;
@@ -32,24 +28,7 @@ public class GroundEnemyBenchmarks : RunBenchmarkBase
     [GlobalSetup]
     public void Setup()
     {
-        Begin("bench-ground-enemies");
-        InventoryManager.LoadCatalogue();
-        HullTestLevelScene.hullId = "buggy";
-        HullTestLevelScene.hullRarity = Rarity.Pure;
-        HullTestLevelScene.techIds = [];
-        HullTestLevelScene.Fit();
-        HullTestLevelScene.BuildManagers();
-        CombatSystems.Install();
-        EnemySystems.Install();
-        LevelBlocks.Block("Floor", -130f, 130f, 0f);
-        LevelBlocks.Block("Ceiling", -130f, 130f, 14f, 4f);
-        RunLevel.Reset();
-        RunLevel.spawnPosition = new Vector2(0f, 1.2f);
-        RunLevel.cameraStartPosition = RunLevel.spawnPosition;
-        GlobalManager.EnterRun();
-        GameManager.MarkPlayerStarted(true);
-        GameManager.player!.resistance = 0f;
-        scene = SceneManager.ActiveScene;
+        BeginBuggyCorridor("bench-ground-enemies", 130f, 14f);
         for (var i = 0; i < 60; i++)
         {
             Spawn(kinds[i % kinds.Length], new Vector2(-118f + (i * 4f), 2.5f));

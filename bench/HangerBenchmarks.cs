@@ -3,10 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Stonewake.Data;
 using Stonewake.Enemies;
 using Stonewake.Engine.Scene;
-using Stonewake.Progression.Items;
 using Stonewake.Rules.Items;
-using Stonewake.Run.TestLevel;
-using Stonewake.Run.Weapons;
 using Stonewake.Run;
 using Stonewake.World.Gates;
 using Stonewake.World.Hazards;
@@ -27,25 +24,8 @@ public class HangerBenchmarks : RunBenchmarkBase
     [GlobalSetup]
     public void Setup()
     {
-        Begin("bench-hangers");
-        InventoryManager.LoadCatalogue();
-        HullTestLevelScene.hullId = "buggy";
-        HullTestLevelScene.hullRarity = Rarity.Pure;
-        HullTestLevelScene.techIds = [];
-        HullTestLevelScene.Fit();
-        HullTestLevelScene.BuildManagers();
-        CombatSystems.Install();
-        EnemySystems.Install();
+        BeginBuggyCorridor("bench-hangers", 90f, 14f);
         Gate.spawner = new EnemyGateSpawner { hazards = new HazardSpawner() };
-        LevelBlocks.Block("Floor", -90f, 90f, 0f);
-        LevelBlocks.Block("Ceiling", -90f, 90f, 14f, 4f);
-        RunLevel.Reset();
-        RunLevel.spawnPosition = new Vector2(0f, 1.2f);
-        RunLevel.cameraStartPosition = RunLevel.spawnPosition;
-        GlobalManager.EnterRun();
-        GameManager.MarkPlayerStarted(true);
-        GameManager.player!.resistance = 0f;
-        scene = SceneManager.ActiveScene;
 
         var furnace = EnemyObject.FindById("forgeheart")!;
         var vent = EnemyObject.FindById("forgeheart_vent")!;

@@ -1,4 +1,11 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Stonewake.Enemies;
+using Stonewake.Progression.Items;
+using Stonewake.Rules.Items;
+using Stonewake.Run;
+using Stonewake.Run.TestLevel;
+using Stonewake.Run.Weapons;
 using Stonewake.Data;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
@@ -36,5 +43,31 @@ public abstract class RunBenchmarkBase
         ContentLibrary.Use(ContentLibrary.Load());
         clock = new ManualClock(Time.fixedStep);
         loop = new FrameLoop(clock);
+    }
+
+    /// <summary>
+    /// A Pure buggy with no techs in a corridor from -halfLength to halfLength, floored at 0 and
+    /// roofed by a ceiling whose top is at ceilingTop, the run entered and the hull unable to die.
+    /// </summary>
+    protected void BeginBuggyCorridor(string sceneName, float halfLength, float ceilingTop)
+    {
+        Begin(sceneName);
+        InventoryManager.LoadCatalogue();
+        HullTestLevelScene.hullId = "buggy";
+        HullTestLevelScene.hullRarity = Rarity.Pure;
+        HullTestLevelScene.techIds = [];
+        HullTestLevelScene.Fit();
+        HullTestLevelScene.BuildManagers();
+        CombatSystems.Install();
+        EnemySystems.Install();
+        LevelBlocks.Block("Floor", -halfLength, halfLength, 0f);
+        LevelBlocks.Block("Ceiling", -halfLength, halfLength, ceilingTop, 4f);
+        RunLevel.Reset();
+        RunLevel.spawnPosition = new Vector2(0f, 1.2f);
+        RunLevel.cameraStartPosition = RunLevel.spawnPosition;
+        GlobalManager.EnterRun();
+        GameManager.MarkPlayerStarted(true);
+        GameManager.player!.resistance = 0f;
+        scene = SceneManager.ActiveScene;
     }
 }

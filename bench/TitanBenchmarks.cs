@@ -2,13 +2,9 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Stonewake.Data;
 using Stonewake.Enemies;
-using Stonewake.Engine.Scene;
-using Stonewake.Progression.Items;
 using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Projectiles;
-using Stonewake.Run.TestLevel;
-using Stonewake.Run.Weapons;
 using Stonewake.Run;
 
 namespace Stonewake.Bench;
@@ -30,24 +26,7 @@ public class TitanBenchmarks : RunBenchmarkBase
     [GlobalSetup]
     public void Setup()
     {
-        Begin("bench-titans");
-        InventoryManager.LoadCatalogue();
-        HullTestLevelScene.hullId = "buggy";
-        HullTestLevelScene.hullRarity = Rarity.Pure;
-        HullTestLevelScene.techIds = [];
-        HullTestLevelScene.Fit();
-        HullTestLevelScene.BuildManagers();
-        CombatSystems.Install();
-        EnemySystems.Install();
-        LevelBlocks.Block("Floor", -60f, 60f, 0f);
-        LevelBlocks.Block("Ceiling", -60f, 60f, 24f, 4f);
-        RunLevel.Reset();
-        RunLevel.spawnPosition = new Vector2(0f, 1.2f);
-        RunLevel.cameraStartPosition = RunLevel.spawnPosition;
-        GlobalManager.EnterRun();
-        GameManager.MarkPlayerStarted(true);
-        GameManager.player!.resistance = 0f;
-        scene = SceneManager.ActiveScene;
+        BeginBuggyCorridor("bench-titans", 60f, 24f);
         Spawn("purveyor", new Vector2(3f, 4.7f));
         Spawn("stridelord", new Vector2(-6f, 6f));
         shot = BulletManager.Find("enemy_bullet")!;
