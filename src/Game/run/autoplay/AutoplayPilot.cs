@@ -97,8 +97,8 @@ public sealed class AutoplayPilot
 
         if (gameTime - lastProgressTime > stuckSeconds)
         {
+            // The activity stays as it was, so the verdict says what the bot was stuck doing.
             IsStuck = true;
-            Activity = "stuck";
             return;
         }
 
@@ -148,6 +148,11 @@ public sealed class AutoplayPilot
         {
             if (++blockedFrames > blockedLimit)
             {
+                if (trace)
+                {
+                    TraceBlocker(center, walk);
+                }
+
                 blockedFrames = 0;
                 hopping = true;
                 jump = true;
@@ -249,6 +254,28 @@ public sealed class AutoplayPilot
                 releaseFrame = false;
                 return (careful ? 0 : NavPlanner.Steer(center.X, velocity.X, edge.to.x, m.airAcceleration), true);
         }
+    }
+
+    private static void TraceBlocker(Vector2 center, int walk)
+    {
+        var hits = new List<Collider2D>();
+        Physics2D.OverlapBox(center + new Vector2(walk * 1.2f, 0f), new Vector2(2.4f, 1.6f), 0f, hits, hitTriggers: true);
+        var rays = new List<RaycastHit2D>();
+        foreach (var dy in new[] { -0.6f, -0.4f, 0f, 0.3f })
+        {
+            rays.Clear();
+            Physics2D.RaycastAll(center + new Vector2(-walk * 1.5f, dy), new Vector2(walk, 0f), rays, 4f, hitTriggers: false);
+            Log.Info("Autoplay", $"ray {dy}: " + string.Join(", ", rays.Select(r => $"{r.Collider?.GameObject.Name} {r.Point} n {r.Normal}")));
+        }
+
+        if (GameManager.playerHull is { } ph)
+        {
+            Log.Info("Autoplay", "guns " + string.Join(", ", ph.GameObject.GetComponentsInChildren<Weapons.GunModule>().Select(g => $"{g.GetType().Name} shots {g.ShotsFired} aim {g.aimAngle}")));
+        }
+
+        var t = (GameManager.playerHull as PlatformerHull)?.velocityTracker;
+        Log.Info("Autoplay", $"tracker ground {t?.ground?.GetType().Name} {t?.ground?.GameObject.Name} gv {t?.groundVelocity} body {t?.rigidbody.Velocity} rel {t?.relativeVelocity}");
+        Log.Info("Autoplay", FormattableString.Invariant($"held up at {center.X:0.0},{center.Y:0.0} by ") + string.Join(", ", hits.Select(h => $"{h.GameObject.Name} {h.GetType().Name} trig {h.IsTrigger} layer {h.GameObject.Layer} {h.Bounds.Min} {h.Bounds.Max}")));
     }
 
     private void Landed()
