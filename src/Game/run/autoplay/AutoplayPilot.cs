@@ -32,11 +32,15 @@ public sealed class AutoplayPilot
     /// <summary>Frames in the air after which the pilot plans again from where it is.</summary>
     private const int longFlightFrames = 90;
 
+    /// <summary>The most a hull may still be rising and count as landed.</summary>
+    private const float landingRise = 0.5f;
+
     /// <summary>A move that fails this often from the same place is not tried again.</summary>
     private const int refuseAfter = 3;
 
     /// <summary>STONEWAKE_AUTOPLAY_TRACE=1 logs every plan and writes the level as the bot sees it to autoplay-grid.txt.</summary>
-    private static readonly bool trace = Environment.GetEnvironmentVariable("STONEWAKE_AUTOPLAY_TRACE") == "1";
+    private static readonly bool trace = Environment.GetEnvironmentVariable("STONEWAKE_AUTOPLAY_TRACE") is "1" or "2";
+    private static readonly bool traceEveryFrame = Environment.GetEnvironmentVariable("STONEWAKE_AUTOPLAY_TRACE") == "2";
 
     private readonly Dictionary<(NavNode, NavNode), int> failures = [];
     private NavPlanner? planner;
@@ -107,7 +111,9 @@ public sealed class AutoplayPilot
         if (airborne)
         {
             airFrames++;
-            if (grounded && airFrames > 3)
+
+            // A hull rising up through a one-way platform touches it from inside: that is not a landing.
+            if (grounded && airFrames > 3 && velocity.Y <= landingRise)
             {
                 Landed();
             }
@@ -166,9 +172,9 @@ public sealed class AutoplayPilot
             blockedFrames = 0;
         }
 
-        if (trace && frame % 30 == 0)
+        if (trace && (traceEveryFrame || frame % 30 == 0))
         {
-            Log.Info("Autoplay", $"frame {frame}: walk {walk} jump {jump} airborne {airborne} grounded {grounded} edge {(path is not null && pathIndex < path.Count ? path[pathIndex].ToString() : "none")} v {velocity}");
+            Log.Info("Autoplay", $"frame {frame} at {center}: walk {walk} jump {jump} airborne {airborne} grounded {grounded} edge {(path is not null && pathIndex < path.Count ? path[pathIndex].ToString() : "none")} v {velocity}");
         }
 
         input.actions[(int)InputAction.Left] = walk < 0;
