@@ -41,6 +41,7 @@ internal sealed class RaylibShaderLibrary : IDisposable
             "entity" => RaylibShaderSources.entity,
             "scroll" => RaylibShaderSources.scroll,
             "glow" => RaylibShaderSources.glow,
+            "crate-shine" => RaylibShaderSources.crateShine,
             _ => null,
         };
         if (fragment is null)

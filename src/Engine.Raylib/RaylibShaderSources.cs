@@ -134,4 +134,29 @@ internal static class RaylibShaderSources
             finalColor = c;
         }
         """;
+
+    /// <summary>A bright band sweeping over a boosted crate icon along the icon's own up direction.</summary>
+    public const string crateShine = common + """
+        uniform vec4 _BoostStage;
+        uniform vec4 _BoostColor;
+        uniform vec4 _Offset;
+        uniform vec4 _IconScale;
+
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            if (_BoostStage.x > 0.5)
+            {
+                vec2 d = _Offset.zw;
+                d = length(d) > 0.0001 ? normalize(d) : vec2(0.0, 1.0);
+                float along = dot(fragScreen + _Offset.xy, d) * 0.018 / max(_IconScale.x, 0.01);
+                float band = pow(0.5 + 0.5 * sin(along - _Time * 3.5), 14.0);
+                float strong = clamp((_BoostStage.x - 1.0) / 3.0, 0.0, 1.0);
+                c.rgb = mix(c.rgb, _BoostColor.rgb + vec3(0.25), band * mix(0.45, 0.85, strong));
+                c.rgb += _BoostColor.rgb * mix(0.05, 0.15, strong);
+            }
+
+            finalColor = c;
+        }
+        """;
 }

@@ -5,7 +5,10 @@ using Stonewake.Engine.Logging;
 using Stonewake.Engine.Platform;
 using Stonewake.Engine.Scene;
 using Stonewake.Enemies;
+using Stonewake.Menus.Crates;
+using Stonewake.Menus.Reveal;
 using Stonewake.Persistence;
+using Stonewake.Persistence.Backup;
 using Stonewake.Persistence.Format;
 using Stonewake.Persistence.Progress;
 using Stonewake.Persistence.Store;
@@ -28,8 +31,10 @@ using Stonewake.Services.Consent;
 using Stonewake.Services.Notifications;
 using Stonewake.Services.Online;
 using Stonewake.Services.Store;
+using Stonewake.UI.SaveFiles;
 using Stonewake.UI.Settings;
 using Stonewake.UI.Shell;
+using Stonewake.UI.Shop;
 using Stonewake.UI.Widgets;
 using Stonewake.World;
 using Stonewake.World.Ambience;
@@ -76,6 +81,7 @@ public static class GameComposition
         // Platform services the desktop stands in for: ads, notifications.
         WidgetServices.ads = new AdManagerRewardedAds();
         ShellServices.ads = new ShellAds();
+        ShopServices.services = new ShopOnlineServices();
         ProgressionServices.notifications = new SceneNotifications();
         ProgressionHooks.isInGame = static () => GlobalManager.isInGame;
 
@@ -158,6 +164,7 @@ public static class GameComposition
     {
         BindServices();
         var manager = MenuScene.Create(withWorld);
+        BindMenuPages();
         EnsureSaveStore();
         BuildOnline();
         if (ProgressionTicker.instance is null)
@@ -171,6 +178,16 @@ public static class GameComposition
         }
 
         return manager;
+    }
+
+    /// <summary>
+    /// Backs the store's files up to the folder the player chose (the preference
+    /// <see cref="LocalFolderBackupProvider.folderPreference"/>), or to "backup" in the data folder.
+    /// </summary>
+    public static void AttachBackup(SaveFileStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        store.backup ??= new SaveBackup(LocalFolderBackupProvider.ForDataFolder(store.directory), Path.Combine(store.directory, SaveBackup.tombstoneFileName));
     }
 
     /// <summary>
@@ -211,12 +228,28 @@ public static class GameComposition
             var settings = SettingsMenuManager.Create(dialogs);
             settings.applyToGame = ApplySettingsToGame;
             settings.openNotificationSettings = NotificationManager.OpenSettings;
+            SaveFilesManager.Create(dialogs);
             if (OptionsMenuManager.instance is { } options)
             {
                 options.openSettings = SettingsMenuManager.OpenSettings;
                 options.openChangelog = ChangelogManager.OpenChangelog;
+                options.openSaveFiles = SaveFilesManager.OpenSaveFiles;
                 options.Refresh();
             }
+        }
+    }
+
+    /// <summary>The menu pages the crate rules and every reward talk to: the Crates tab and the reveal dialog.</summary>
+    private static void BindMenuPages()
+    {
+        if (CrateMenuManager.instance is { } crates)
+        {
+            ProgressionServices.crateMenu = crates;
+        }
+
+        if (ItemReceiveModal.instance is { } reveal)
+        {
+            ProgressionServices.reveal = reveal;
         }
     }
 
@@ -224,6 +257,19 @@ public static class GameComposition
     public static void BindShell()
     {
         ProgressionHooks.menus = new ShellProgressionMenus();
+
+        // A fused item is revealed by the reward reveal once there is one; until then the item preview shows it.
+        Menus.Fuse.FuseMenuManager.revealResult = static (stack, level) =>
+        {
+            if (ProgressionServices.reveal is Progression.Economy.Services.SilentServices)
+            {
+                Menus.Items.ItemPreviewModal.Show(stack);
+            }
+            else
+            {
+                ProgressionServices.reveal.ShowStack(stack, level);
+            }
+        };
         ProgressionServices.shell = new ShellMenuShell();
         ProgressionServices.goalsMenu = new ShellGoalsMenu();
         WidgetHooks.Install();

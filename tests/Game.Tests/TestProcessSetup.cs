@@ -20,5 +20,8 @@ internal static class TestProcessSetup
 
         // Menus built by tests open without the first-start consent questions; the consent tests ask them.
         Preferences.Shared.SetInt(Stonewake.Services.Consent.ConsentManager.privacyPolicyKey, Stonewake.Services.Consent.ConsentManager.declined);
+
+        // Nor does a ready daily reward open its dialog over them; the daily-reward tests ask for it.
+        Stonewake.UI.Shop.DailyRewardMenuManager.opensByItself = false;
     }
 }

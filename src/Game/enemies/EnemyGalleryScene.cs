@@ -21,6 +21,9 @@ public sealed class EnemyGalleryScene : ISceneDefinition
 {
     public const float groundY = 0f;
     public const float ceilingY = 8.5f;
+    public const float tallCeilingY = 20f;
+    public const float viewSize = 9f;
+    public const float tallViewSize = 15f;
 
     private readonly string? only;
 
@@ -62,12 +65,16 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         HullTestLevelScene.techIds = [];
         HullTestLevelScene.Fit();
 
-        GameComposition.BuildRunManagers(new Stonewake.Engine.Color(0.11f, 0.1f, 0.13f)).baseSize = 9f;
+        // The walker stands far taller than the yard is high; it gets a yard of its own height, seen from farther off.
+        var chosen = only ?? ChosenKind();
+        var tall = chosen == "stridelord";
+        var ceiling = tall ? tallCeilingY : ceilingY;
+        GameComposition.BuildRunManagers(new Stonewake.Engine.Color(0.11f, 0.1f, 0.13f)).baseSize = tall ? tallViewSize : viewSize;
 
         LevelBlocks.Block("Floor", -24f, 36f, groundY);
-        LevelBlocks.Block("Ceiling", -24f, 36f, ceilingY + 4f, 4f);
-        LevelBlocks.Block("WallLeft", -26f, -24f, ceilingY + 4f, 12f);
-        LevelBlocks.Block("WallRight", 36f, 38f, ceilingY + 4f, 12f);
+        LevelBlocks.Block("Ceiling", -24f, 36f, ceiling + 4f, 4f);
+        LevelBlocks.Block("WallLeft", -26f, -24f, ceiling + 4f, ceiling + 4f);
+        LevelBlocks.Block("WallRight", 36f, 38f, ceiling + 4f, ceiling + 4f);
 
         RunLevel.Reset();
         RunLevel.worldId = WorldId.Scrapyard;
@@ -76,7 +83,6 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         GlobalManager.EnterRun();
         GameManager.MarkPlayerStarted(true);
 
-        var chosen = only ?? ChosenKind();
         var tally = new EnemyGalleryTally(chosen ?? "all", GameManager.player);
         Tally = tally;
         new GameObject("Gallery watch").AddComponent<EnemyGalleryWatch>().tally = tally;
@@ -97,6 +103,8 @@ public sealed class EnemyGalleryScene : ISceneDefinition
         Spawn(tally, "thornhead", chosen, new Vector2(-3f, ceilingY - 1f), false);
         Spawn(tally, "dreadnought", chosen, new Vector2(8f, groundY + 4f), false);
         Spawn(tally, "dreadling", chosen, new Vector2(-6f, groundY + 3.5f), false);
+        Spawn(tally, "stridelord", chosen, new Vector2(10f, groundY + 6f), false);
+        Spawn(tally, "purveyor", chosen, new Vector2(9f, groundY + 4.7f), false);
         Spawn(tally, "scraplash", chosen, new Vector2(-8f, groundY + 6f), false);
         Spawn(tally, "thumper", chosen, new Vector2(-6f, groundY + 0.5f), false);
         Spawn(tally, "spectrum", chosen, new Vector2(-5f, ceilingY - 2f), false);

@@ -28,6 +28,8 @@ public static class EnemyModels
     public const string lurkstrider = "enemy.lurkstrider";
     public const string obstron = "enemy.obstron";
     public const string barrelspire = "enemy.barrelspire";
+    public const string stridelord = "enemy.stridelord";
+    public const string purveyor = "enemy.purveyor";
     public const string scraplash = "enemy.scraplash";
     public const string thumper = "enemy.thumper";
     public const string forgeheart = "enemy.forgeheart";
@@ -68,6 +70,8 @@ public static class EnemyModels
         Add(new Model(lurkstrider, Lurkstrider.BuildModel));
         Add(new Model(obstron, Obstron.BuildModel));
         Add(new Model(barrelspire, Barrelspire.BuildModel));
+        Add(new Model(stridelord, Stridelord.BuildModel));
+        Add(new Model(purveyor, Purveyor.BuildModel));
         Add(new Model(scraplash, Scraplash.BuildModel));
         Add(new Model(thumper, Thumper.BuildModel));
         Add(new Model(forgeheart, Forgeheart.BuildModel));

@@ -88,17 +88,29 @@ public sealed class GateFightRunTests : IDisposable
         Assert.True(player.health > 0f);
     }
 
-    /// <summary>The world's other kinds share the gates; they may not hurt the hull, so what does is the kind under test.</summary>
+    /// <summary>The world's other kinds share the gates; they may not hurt or hunt the hull, so what does is the kind under test.</summary>
     internal static void Silence(Enemy keep)
     {
         foreach (var gate in GameManager.gates)
         {
             foreach (var other in gate.coreEnemies.OfType<Enemy>())
             {
-                if (other.type != keep.type)
+                if (other.type != keep.type && other.type is { isTitan: true } && !other.IsDestroyed)
+                {
+                    // A titan walks or jumps over the whole sector; it is taken out of the fight.
+                    other.Remove();
+                }
+                else if (other.type != keep.type)
                 {
                     other.damageScale = 0f;
                     other.contactDamage = 0f;
+
+                    // Nor chase it: a titan's stomps and grips would still throw the hull about.
+                    if (other.targetFinder is { } finder)
+                    {
+                        finder.target = null;
+                        finder.Enabled = false;
+                    }
                 }
             }
         }

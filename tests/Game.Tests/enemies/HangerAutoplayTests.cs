@@ -41,7 +41,7 @@ public sealed class HangerAutoplayTests : IDisposable
     [InlineData("scrapyard", 7, "scraplash", true)]
     [InlineData("quarry", 5, "thumper", true)]
     [InlineData("drains", 1, "bubblemound", false)]
-    [InlineData("drains", 4, "wiremaw", false)]
+    [InlineData("drains", 1, "wiremaw", false)]
     public void The_kind_spawns_at_a_gate_and_fights_the_bot_until_one_of_them_falls(string world, int seed, string kindId, bool unharmed)
     {
         var seen = new HashSet<EnemyKind>();
@@ -50,10 +50,15 @@ public sealed class HangerAutoplayTests : IDisposable
         using var logs = new CaptureLogSink();
         Play(world, seed, 12000, unharmed, () =>
         {
-            foreach (var e in GameManager.entities)
+            foreach (var e in GameManager.entities.ToArray())
             {
-                // The world's other kinds share the gates; only the kind under test may hurt the hull.
-                if (e is EnemyKind other && other.type?.id != kindId)
+                // The world's other kinds share the gates; only the kind under test may hurt the hull,
+                // and the titans that grip or stomp it are taken out of the fight.
+                if (e is Purveyor or Stridelord && !e.IsDestroyed)
+                {
+                    e.Remove();
+                }
+                else if (e is EnemyKind other && other.type?.id != kindId)
                 {
                     other.damageScale = 0f;
                     other.contactDamage = 0f;
@@ -119,4 +124,5 @@ public sealed class HangerAutoplayTests : IDisposable
         {
         }
     }
+
 }

@@ -78,6 +78,10 @@ public sealed partial class SaveFileStore
             {
                 Log.Error(logCategory, "The " + fileType.name + " file '" + path + "' did not read back as written");
             }
+            else
+            {
+                Upload(fileType.name, fileIndex, bytes);
+            }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

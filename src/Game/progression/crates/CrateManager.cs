@@ -88,6 +88,7 @@ public sealed class CrateManager
 
     private static CrateState State => PlayerProfile.Current.crates;
 
+
     public static void Load(CrateState data)
     {
         ArgumentNullException.ThrowIfNull(data);
@@ -99,6 +100,8 @@ public sealed class CrateManager
         maxStoredCrates = baseStoredCrateSlots + boughtStoredCrateSlots;
         maxOpeningCrates = baseOpeningCrateSlots + boughtOpeningCrateSlots;
         storedCrates = Sized(data.storedCrates, maxStoredCrates);
+        State.pendingCrates.AddRange(data.storedCrates.Skip(maxStoredCrates).OfType<StoredCrate>());
+        State.pendingCrates.AddRange(data.pendingCrates);
         openingCrates = Sized(data.openingCrates, maxOpeningCrates);
         worldLastHarvestedTimes = Sized(data.worldLastHarvestedTimes, WorldIdHelpers.worldCount);
         worldHarvestCooldowns = Sized(data.worldHarvestCooldowns, WorldIdHelpers.worldCount);
@@ -155,6 +158,37 @@ public sealed class CrateManager
         boughtOpeningCrateSlots++;
         ApplySlotCounts();
         ProgressionServices.crateMenu.BuildSlots();
+    }
+
+    /// <summary>The crates waiting behind the crates-full dialog, oldest first.</summary>
+    public static IReadOnlyList<StoredCrate> PendingCrates => State.pendingCrates;
+
+    /// <summary>What the save keeps of the stored crates: the slots, then the crates waiting for a slot.</summary>
+    public static StoredCrate?[] SavedStoredCrates() => [.. storedCrates, .. State.pendingCrates];
+
+    /// <summary>The player opened or discarded a waiting crate.</summary>
+    public static void ResolvePending(StoredCrate crate) => State.pendingCrates.Remove(crate);
+
+    /// <summary>
+    /// Waiting crates go into slots that have come free; the first that still finds none is
+    /// offered again through the crates-full dialog.
+    /// </summary>
+    public static void OfferPendingCrates()
+    {
+        while (State.pendingCrates.Count > 0)
+        {
+            var crate = State.pendingCrates[0];
+            var slot = FirstFreeStoredSlot();
+            if (slot < 0)
+            {
+                ProgressionServices.crateMenu.ShowCratesFull(crate);
+                return;
+            }
+
+            State.pendingCrates.RemoveAt(0);
+            storedCrates[slot] = crate;
+            ProgressionServices.crateMenu.RefreshStoredSlot(slot);
+        }
     }
 
     public static int FirstFreeOpeningSlot() => Array.IndexOf(openingCrates, null);
@@ -435,6 +469,8 @@ public sealed class CrateManager
         }
         else
         {
+            State.pendingCrates.Add(crate);
+            ProgressionHooks.saves.RequestSave();
             ProgressionServices.crateMenu.ShowCratesFull(crate);
         }
     }

@@ -19,4 +19,8 @@ public sealed class CrateState
     public int boughtOpeningCrateSlots;
     public int[] openedCratesByWorld = new int[WorldIdHelpers.worldCount];
     public int totalOpenedCrates;
+
+    // Crates that found storage full and wait for the player to open or discard them. The save
+    // keeps them after the stored slots, so quitting with the crates-full dialog open loses none.
+    public List<StoredCrate> pendingCrates = [];
 }

@@ -115,7 +115,7 @@ public sealed class PromoCodeManager
                 }
 
                 var error = root.TryGetProperty("error", out var e) && e.ValueKind == JsonValueKind.String ? e.GetString() : null;
-                ProgressionServices.dialogs.ShowMessage(invalidCodeTitle, error ?? "This promo code can't be used.");
+                ProgressionServices.dialogs.ShowMessage(invalidCodeTitle, error is null ? "This promo code can't be used." : Core.ServerText.Escape(error));
                 ProgressionHooks.analytics.PromoCodeUsed(code, false);
                 return PromoCodeResult.Refused;
             }
@@ -133,7 +133,7 @@ public sealed class PromoCodeManager
         catch (Exception e) when (e is JsonException or PromoCodeException or InvalidOperationException or FormatException)
         {
             Log.Warning("PromoCodes", "Parse Failed: " + e.Message);
-            ProgressionServices.dialogs.ShowMessage("Parse Failed", e.Message);
+            ProgressionServices.dialogs.ShowMessage("Parse Failed", Core.ServerText.Escape(e.Message));
             return PromoCodeResult.ParseFailed;
         }
 
@@ -192,7 +192,7 @@ public sealed class PromoCodeManager
                 OptionalBool(element, "giveShards") ?? true,
                 OptionalBool(element, "isShell") ?? false,
                 ParseCrateConstraints(element)),
-            "message" => new MessageRewardSpec(RequireString(element, "title"), RequireString(element, "description")),
+            "message" => new MessageRewardSpec(Core.ServerText.Escape(RequireString(element, "title")), Core.ServerText.Escape(RequireString(element, "description"))),
             "worldUnlock" => new WorldUnlockRewardSpec(World(RequireInt(element, "world"))),
             "tabUnlock" => new TabUnlockRewardSpec(Tab(RequireInt(element, "tab"))),
             "tutorialSkip" => new TutorialSkipRewardSpec(),

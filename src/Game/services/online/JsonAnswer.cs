@@ -19,9 +19,9 @@ public static class JsonAnswer
         return value.TryGetValue<int>(out var i) ? i : throw new InvalidDataException("\"" + key + "\" is not a whole number");
     }
 
-    /// <summary>The refusal's text, when "success" is false; the server's own words.</summary>
+    /// <summary>The refusal's text, when "success" is false: the server's own words, escaped for rich text and capped.</summary>
     public static string Error(JsonObject answer) =>
-        answer["error"] is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : "";
+        Core.ServerText.Escape(answer["error"] is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : "");
 
     private static JsonValue Value(JsonObject answer, string key, params JsonValueKind[] kinds)
     {

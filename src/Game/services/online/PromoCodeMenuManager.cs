@@ -12,6 +12,9 @@ namespace Stonewake.Services.Online;
 /// </summary>
 public sealed class PromoCodeMenuManager : Behaviour
 {
+    /// <summary>Longer than any code the backend hands out; a paste of a whole message is cut here.</summary>
+    public const int codeLengthLimit = 64;
+
     public static PromoCodeMenuManager? instance;
 
     public Modal? modal;
@@ -28,6 +31,7 @@ public sealed class PromoCodeMenuManager : Behaviour
         var (screen, panel) = ModalBuilder.Screen("Promo Code Modal", parent, new Vector2(900f, 420f));
         var title = ModalBuilder.Title(panel, "Promo Code");
         var input = TextInputField.Create("Code Input", panel.Transform, new Vector2(700f, 90f), "Enter a code", 40f, new Vector2(0f, 25f));
+        input.CharacterLimit = codeLengthLimit;
         var row = ModalBuilder.Row(panel);
         var close = ModalBuilder.Button(row.Transform, "Close");
         var redeem = ModalBuilder.Button(row.Transform, "Redeem");
@@ -56,6 +60,9 @@ public sealed class PromoCodeMenuManager : Behaviour
         }
 
         modal?.SetOpen(true);
+
+        // On the desktop the field takes the keyboard at once.
+        codeInput?.ActivateInputField();
     }
 
     public void Close()

@@ -69,6 +69,7 @@ public sealed class ReferralCodeMenuManager : Behaviour
         var prompt = Ui.CreateLabel("Prompt", entry, "Enter a friend's code for " + GameHelpers.FormatShardPrice(useReferralCodeReward) + ":", 34f, new Vector2(800f, 60f), new Vector2(0f, 110f));
         prompt.HorizontalAlignment = Engine.Text.HorizontalAlignment.Center;
         var input = TextInputField.Create("Code Input", entry, new Vector2(600f, 90f), "SW-...", 40f, new Vector2(0f, 20f));
+        input.CharacterLimit = PromoCodeMenuManager.codeLengthLimit;
         var redeem = ModalBuilder.Button<ModalButton>(entry, "Redeem", new Vector2(300f, WidgetStyle.buttonHeight), new Vector2(0f, -95f));
 
         var row = ModalBuilder.Row(panel);

@@ -327,5 +327,8 @@ public sealed class IncentiveModalsManager : Behaviour
     {
         adFatigueModal?.SetOpen(false);
         MenuManager.instance?.SelectTab(MainMenuTab.Shop, true);
+
+        // The shop has no group of its own for shard offers: the scroll goes to the one holding the free shards.
+        Progression.Economy.Services.ProgressionServices.shopMenu.ScrollToShardOffers();
     }
 }

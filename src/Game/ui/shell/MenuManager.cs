@@ -298,6 +298,7 @@ public sealed class MenuManager : Behaviour
 
         old.Deselect(d, animate);
         next.Select(d, animate);
+        Progression.Daily.DailyRewardManager.ShowIfReady();
     }
 
     /// <summary>
@@ -399,6 +400,9 @@ public sealed class MenuManager : Behaviour
         TickTabWipe(dt);
         TickMenuWipe(Time.UnscaledDeltaTime);
         HandleBack();
+
+        // Boosted crate icons shine wherever they show: the Crates tab, its dialogs, the reveal, the shop.
+        Menus.Crates.CrateMenuManager.instance?.UpdateShineDirections();
     }
 
     private void TickTabWipe(float dt)

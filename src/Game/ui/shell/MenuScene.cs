@@ -3,7 +3,11 @@ using Stonewake.Engine;
 using Stonewake.Engine.Hosting;
 using Stonewake.Engine.UI;
 using Stonewake.Menus.Compendium;
+using Stonewake.Menus.Crates;
+using Stonewake.Menus.Fuse;
 using Stonewake.Menus.Items;
+using Stonewake.Menus.Modules;
+using Stonewake.Menus.Reveal;
 using Stonewake.Progression.Unlocks;
 using Stonewake.UI.Widgets;
 
@@ -29,6 +33,12 @@ public sealed class MenuScene : ISceneDefinition
     /// <summary>The game's own menu scene builds levels behind the wipe.</summary>
     public void Build()
     {
+        // Without the boot nothing has loaded the content yet; the shop's offers need the worlds.
+        if (Data.ContentLibrary.Current.Worlds.All.Count == 0)
+        {
+            Data.ContentLibrary.Use(Data.ContentLibrary.Load());
+        }
+
         var manager = GameComposition.BuildMenuScene();
         DirectLevelStart.AddTo(manager.GameObject, HostOptions.Current);
     }
@@ -69,10 +79,13 @@ public sealed class MenuScene : ISceneDefinition
             pages[(int)tab] = tab switch
             {
                 MainMenuTab.Play => PlayPageBuilder.Build(CentredArea(pageRect), widgets.Canvas.Transform),
+                MainMenuTab.Crates => CratesTab(CentredArea(pageRect), widgets.Canvas.Transform),
                 MainMenuTab.Options => OptionsMenuManager.Build(CentredArea(pageRect)),
-                MainMenuTab.Modules => InventoryTabPage.Build(CentredArea(pageRect)),
+                MainMenuTab.Modules => ModuleMenuManager.Build(CentredArea(pageRect)),
+                MainMenuTab.Fuse => FuseMenuManager.Build(CentredArea(pageRect)),
                 MainMenuTab.Goals => GoalsMenuManager.Build(CentredArea(pageRect)),
                 MainMenuTab.Compendium => CompendiumManager.Build(CentredArea(pageRect)),
+                MainMenuTab.Shop => Shop.ShopMenuManager.Build(pageRect, widgets.Message.Transform.Parent!),
                 _ => pageRect.GameObject.AddComponent<PlaceholderPage>(),
             };
         }
@@ -105,6 +118,7 @@ public sealed class MenuScene : ISceneDefinition
         wipe.RaycastTarget = false;
 
         BoostMenuManager.Create(widgets.Canvas.Transform);
+        ItemReceiveModal.Create(widgets.Canvas.Transform);
         ShardCounterView.Create(widgets.Canvas.Transform);
         ItemPreviewModal.Create(widgets.Canvas.Transform);
         ChangelogManager.Create(widgets.Canvas.Transform);
@@ -140,6 +154,13 @@ public sealed class MenuScene : ISceneDefinition
         }
 
         return manager;
+    }
+
+    /// <summary>The Crates page, which the crate rules refresh and ask for their dialogs.</summary>
+    private static MenuPageTab CratesTab(RectTransform area, Engine.Scene.Transform dialogs)
+    {
+        var page = CrateMenuManager.Build(area, dialogs);
+        return new MenuPageTab(page.OnTabSelected, page.OnTabDeselected, page.AlertCount);
     }
 
     /// <summary>A 1920 x 980 area in the middle of the page, so the page keeps its layout on any window.</summary>

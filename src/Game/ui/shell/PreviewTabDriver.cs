@@ -9,6 +9,8 @@ public sealed class PreviewTabDriver : Behaviour
     public MainMenuTab tab;
     private int frames;
 
+    protected override void Awake() => Shop.DailyRewardMenuManager.opensByItself = false;
+
     protected override void Update()
     {
         if (++frames == 3)

@@ -2,8 +2,10 @@ using Stonewake.Data;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Platform;
 using Stonewake.Engine.Scene;
+using Stonewake.Persistence.Backup;
 using Stonewake.Persistence.Format;
 using Stonewake.Persistence.Store;
+using Stonewake.Persistence.Time;
 
 namespace Stonewake.UI.Shell;
 
@@ -14,7 +16,7 @@ namespace Stonewake.UI.Shell;
 /// </summary>
 public sealed class StoreBootSaveLoader : IBootSaveLoader
 {
-    public Task<BootSaveData> Load()
+    public async Task<BootSaveData> Load()
     {
         // A store over another folder (a test's, or before --data-dir took effect) is not this boot's.
         var store = SaveFileStore.Current;
@@ -25,18 +27,23 @@ public sealed class StoreBootSaveLoader : IBootSaveLoader
         }
 
         store.reloadBootScene ??= static () => SceneManager.Load(new BootScene());
+        GameComposition.AttachBackup(store);
         BlockWhenNotWhole(store);
+
+        // Copies newer than the files here, or of slots this computer lacks, are in place before the slot is picked.
+        var status = await BackupSync.SyncAsync(store, true, TimeManager.NowMs);
+        Log.Info(LoadingScreenManager.logCategory, "Backup (" + store.backup!.provider.Name + "): " + BackupStatusText.Of(status));
         var (record, existed) = store.LoadSaveData();
         Log.Info(LoadingScreenManager.logCategory, existed
             ? $"Loaded save slot {store.currentFileIndex} from {store.directory}"
             : $"New save slot {store.currentFileIndex} in {store.directory}");
         var (settings, settingsExisted) = Newest(store, SaveFormat.SettingsFile);
         var (userValues, userValuesExisted) = Newest(store, SaveFormat.UserValuesFile);
-        return Task.FromResult(new BootSaveData
+        return new BootSaveData
         {
             progressFileExisted = existed,
             handOver = () => HandOver(store, () => GameComposition.HandOver(record, settings, userValues, !settingsExisted, !userValuesExisted)),
-        });
+        };
     }
 
     /// <summary>The newest readable record of slot 0, or the defaults when there is none.</summary>

@@ -44,7 +44,7 @@ public sealed class InventoryTabTests
         Assert.Equal(MainMenuTab.Modules, menu.selectedTab);
         h.Frames(60);
 
-        var page = (InventoryTabPage)menu.tabData[(int)MainMenuTab.Modules].page;
+        var page = (Stonewake.Menus.Modules.ModuleMenuManager)menu.tabData[(int)MainMenuTab.Modules].page;
         var grid = page.inventoryScroll!;
         var controller = InventoryMenuManager.instance!;
         Assert.Same(page, controller.inventoryMenuBase);
@@ -75,10 +75,11 @@ public sealed class InventoryTabTests
 
         Assert.Equal(DraggingState.Dragging, controller.draggingState);
         Assert.True(controller.animatedDraggingSlot!.GameObject.ActiveSelf);
+        mouse.MoveBy(500f, -600f);
         h.Frames(60);
         Assert.True(System.Numerics.Vector2.Distance(controller.draggingSlotPosition, controller.draggingSlotTargetPosition) < 2f);
 
-        // Nowhere to put it here yet: let go and it flies back to its slot.
+        // Let go away from every slot and it flies back to its place in the grid.
         mouse.left = false;
         h.Frame();
         Assert.Equal(DraggingState.Stopped, controller.draggingState);

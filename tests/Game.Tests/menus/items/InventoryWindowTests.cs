@@ -17,7 +17,7 @@ public sealed class InventoryWindowTests
         {
             var shot = Path.Combine(dir, "items.png");
             var script = Path.Combine(dir, "drag.txt");
-            File.WriteAllLines(script, ["40 pointer 330 300", "42 press mouse:left", "46 pointer 350 302", "50 pointer 420 310", "56 pointer 560 330", "62 pointer 700 340"]);
+            File.WriteAllLines(script, ["40 pointer 287 395", "42 press mouse:left", "46 pointer 307 397", "48 pointer 380 405", "50 pointer 620 440", "52 pointer 880 470"]);
             var exe = Path.Combine(AppContext.BaseDirectory, "stonewake.dll");
             var psi = new ProcessStartInfo("dotnet", ["exec", exe, "--scene", "items-preview", "--frames", "66", "--input-script", script, "--screenshot", shot, "--data-dir", dir])
             {
@@ -51,8 +51,8 @@ public sealed class InventoryWindowTests
             Assert.True(relicFrames > 600, $"relic frames: {relicFrames} pixels");
             Assert.True(redGem > 150, $"red gem: {redGem} pixels");
 
-            // The copy lifted off the grid floats over the gap between grid and tooltip.
-            var magmatic = Count(SlotFrame.Of(Rarity.Magmatic).Fill, 615, 700);
+            // The copy lifted off the grid floats over the empty space below the attribute summary.
+            var magmatic = Count(SlotFrame.Of(Rarity.Magmatic).Fill, 815, 945);
             Assert.True(magmatic > 300, $"dragged copy's frame: {magmatic} pixels");
         }
         finally
