@@ -174,7 +174,7 @@ public sealed class AutoplayPilot
 
         if (trace && (traceEveryFrame || frame % 30 == 0))
         {
-            Log.Info("Autoplay", $"frame {frame} at {center}: walk {walk} jump {jump} airborne {airborne} grounded {grounded} edge {(path is not null && pathIndex < path.Count ? path[pathIndex].ToString() : "none")} v {velocity} g {(hull as PlatformerHull)?.body?.GravityScale} probe {(hull as PlatformerHull)?.probedGround?.GetType().Name}");
+            Log.Info("Autoplay", $"frame {frame} at {center}: walk {walk} jump {jump} airborne {airborne} grounded {grounded} edge {(path is not null && pathIndex < path.Count ? path[pathIndex].ToString() : "none")} v {velocity}");
         }
 
         input.actions[(int)InputAction.Left] = walk < 0;

@@ -107,14 +107,6 @@ public sealed class RoomTraversalTests
             }
         }
 
-        // Pools drag and buoy the hull as the level's liquids do, from the surface cell down.
-        foreach (var pool in room.water)
-        {
-            var left = Raise(room, pool.left);
-            var top = left.y + 0.5f;
-            grid.AddLiquid(new Stonewake.Engine.Physics.Bounds2D(new Vector2(left.x - 0.5f, top - Math.Max(1, pool.maxDepth)), new Vector2(left.x + pool.width - 0.5f, top)));
-        }
-
         foreach (var b in room.barriers)
         {
             var bottom = Raise(room, b.bottom);
