@@ -2,7 +2,6 @@ using System.Numerics;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Timing;
 using Stonewake.Run.Hulls;
-using Stonewake.World.Liquids;
 
 namespace Stonewake.Run.Autoplay;
 
@@ -142,7 +141,6 @@ public sealed class HullMotion
 
         st.velocity.Y = Math.Clamp(st.velocity.Y, -maxFall, st.rising ? 100f : maxRise);
         st.velocity.X = Walk(st.velocity.X, walk);
-        Soak(grid, ref st);
         st.position += st.velocity * dt;
     }
 
@@ -177,17 +175,7 @@ public sealed class HullMotion
             st.velocity.Y -= fallGravity * dt;
         }
 
-        Soak(grid, ref st);
         st.position += st.velocity * dt;
-    }
-
-    /// <summary>A hull touching a pool is dragged and buoyed as the pool does it, by its centre's depth.</summary>
-    private void Soak(NavGrid grid, ref FlightState st)
-    {
-        if (grid.TryLiquid(BoxMin(st.position), BoxMax(st.position), out var surface))
-        {
-            st.velocity += Liquid.ForceStep(st.velocity, MathF.Max(0f, surface - st.position.Y), Time.fixedStep);
-        }
     }
 
     private float Walk(float vx, int walk)
