@@ -4,8 +4,12 @@ using Stonewake.Engine.Camera;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Platform;
 using Stonewake.Engine.Scene;
+using Stonewake.Engine.Synth;
 using Stonewake.Enemies;
 using Stonewake.Menus.Crates;
+using Stonewake.Menus.Fuse;
+using Stonewake.Menus.Items;
+using Stonewake.Menus.Modules;
 using Stonewake.Menus.Reveal;
 using Stonewake.Persistence;
 using Stonewake.Persistence.Backup;
@@ -59,6 +63,8 @@ public static class GameComposition
 {
     public const string logCategory = "Composition";
 
+    private static SoundBank? warmedBank;
+
     /// <summary>
     /// Process-wide services, bound before the save is handed over: the save format's live sources,
     /// the clocks, the settings readers, analytics and the goals' event sink.
@@ -99,6 +105,44 @@ public static class GameComposition
         OverlaySettings.showFps = static () => SettingsManager.currentSettings.ShowFps;
         OverlaySettings.showSpeedrunTimer = static () => SettingsManager.currentSettings.ShowSpeedrunTimer;
         ApplySettingsToGame();
+    }
+
+    /// <summary>
+    /// Registers every sound set of the game in the shared bank and renders them on a worker while
+    /// the boot screen plays, so menus, level builds and first shots do not synthesise on the main
+    /// thread. Once a process.
+    /// </summary>
+    public static void WarmSounds()
+    {
+        var bank = SoundBank.Shared;
+        if (ReferenceEquals(bank, warmedBank))
+        {
+            return;
+        }
+
+        warmedBank = bank;
+        ShellSoundClips.Register();
+        SettingsSoundClips.Register();
+        InventorySoundClips.Register();
+        FittingSoundClips.Register();
+        FuseSoundClips.Register();
+        RevealSounds.Register();
+        foreach (var patch in UiSoundClips.Patches())
+        {
+            if (!bank.Contains(patch.id))
+            {
+                bank.Register(patch);
+            }
+        }
+
+        HullSoundPatches.EnsureRegistered(bank);
+        BackgroundSoundPatches.Register();
+        EnemySounds.Register();
+        GroundSounds.Register();
+        BurrowSounds.Register();
+        HangerSounds.Register();
+        FlierSounds.Register();
+        bank.WarmInBackground();
     }
 
     /// <summary>
@@ -283,19 +327,29 @@ public static class GameComposition
     }
 
     /// <summary>
+    /// The worlds' room templates, read once a process. The boot reads them behind its loading
+    /// screen, so the first menu (which builds a level behind it) does not.
+    /// </summary>
+    public static void EnsureRooms()
+    {
+        if (RoomManager.worldObjects.Length > 0)
+        {
+            return;
+        }
+
+        foreach (var problem in RoomManager.LoadRooms())
+        {
+            Log.Warning(WorldGenerator.logCategory, problem);
+        }
+    }
+
+    /// <summary>
     /// The run's side of a scene that builds levels: camera, run managers, combat pools, enemy kinds,
     /// ambience and the world generator, with the world's hooks bound.
     /// </summary>
     public static (WorldGenerator generator, GameCamera camera) BuildLevelScene()
     {
-        if (RoomManager.worldObjects.Length == 0)
-        {
-            foreach (var problem in RoomManager.LoadRooms())
-            {
-                Log.Warning(WorldGenerator.logCategory, problem);
-            }
-        }
-
+        EnsureRooms();
         var cameraManager = BuildRunManagers(null);
         new GameObject("AmbienceManager").AddComponent<AmbienceManager>();
 

@@ -11,10 +11,14 @@ public sealed partial class PhysicsWorld2D
 {
     private const float maxCastDistance = 100000f;
 
+    // Slack around a candidate's bounds, so the nearest-first order never skips a grazing touch.
+    private const float castBoundsMargin = 0.05f;
+
     private readonly QueryReportFixtureDelegate queryCallback;
     private readonly RayCastReportFixtureDelegate rayCallback;
     private readonly BroadPhaseRayCastCallback treeRayCallback;
     private readonly List<RaycastHit2D> rayHits = [];
+    private readonly List<CastCandidate> castOrder = [];
     private readonly CircleShape castCircle = new(0.5f, 1f);
     private readonly ShapeOverlap overlap = new();
     private readonly TOIInput toiInput = new();
@@ -302,8 +306,10 @@ public sealed partial class PhysicsWorld2D
     }
 
     /// <summary>
-    /// Sweeps a shape with Aether's time of impact against every candidate. A shape that starts
-    /// overlapping something reports it at distance 0 with the normal against the cast.
+    /// Sweeps a shape with Aether's time of impact against every candidate, nearest bounds first,
+    /// and stops at the first whose bounds lie past the best hit so far: a long cast down a column
+    /// of tiles tests the few it can reach, not all of them. A shape that starts overlapping
+    /// something reports it at distance 0 with the normal against the cast.
     /// </summary>
     private RaycastHit2D ShapeCast(Shape shape, NVec origin, float angle, NVec direction, float distance, int mask, bool triggers)
     {
@@ -319,10 +325,12 @@ public sealed partial class PhysicsWorld2D
         CastTransform(origin, angle, out var xfStart);
         CastTransform(end, angle, out var xfEnd);
         overlap.ComputeAabb(shape, ref xfStart, 0, out var a0);
+        var startBox = a0;
         overlap.ComputeAabb(shape, ref xfEnd, 0, out var a1);
         a0.Combine(ref a1);
         candidates.Clear();
         world.QueryAABB(queryCallback, ref a0);
+        OrderCastCandidates(ref startBox, dir, length, mask, triggers);
 
         var proxyA = default(DistanceProxy);
         overlap.FillA(ref proxyA, shape, 0);
@@ -330,8 +338,77 @@ public sealed partial class PhysicsWorld2D
         var best = float.PositiveInfinity;
         RaycastHit2D result = default;
         var input = toiInput;
-        foreach (var g in candidates)
+        foreach (var c in castOrder)
         {
+            if (c.entry >= best)
+            {
+                break;
+            }
+
+            var g = c.fixture;
+            var j = c.child;
+            g.Body.GetTransform(out var xg);
+            overlap.FillB(ref proxyB, g.Shape, j);
+            if (Physics2D.QueriesStartInColliders && overlap.Overlaps(ref proxyA, ref xfStart, ref proxyB, ref xg))
+            {
+                if (best > 0f || result.Collider is null)
+                {
+                    best = 0f;
+                    result = new RaycastHit2D((Collider2D)g.Tag, origin, -dir, 0f, 0f, origin);
+                }
+
+                continue;
+            }
+
+            if (length <= 0f)
+            {
+                continue;
+            }
+
+            input.ProxyA = proxyA;
+            input.ProxyB = proxyB;
+            input.SweepA = new Sweep { C0 = origin.ToAether(), C = end.ToAether(), A0 = angle, A = angle, LocalCenter = AVec.Zero, Alpha0 = 0f };
+            var center = g.Body.WorldCenter;
+            input.SweepB = new Sweep { C0 = center, C = center, A0 = g.Body.Rotation, A = g.Body.Rotation, LocalCenter = g.Body.LocalCenter, Alpha0 = 0f };
+            input.TMax = 1f;
+            TimeOfImpact.CalculateTimeOfImpact(out var toi, ref input);
+            if (toi.State != TOIOutputState.Touching)
+            {
+                continue;
+            }
+
+            var d = toi.T * length;
+            if (d >= best)
+            {
+                continue;
+            }
+
+            // Where and how it touches, from the distance between the two at that moment.
+            var at = origin + (dir * d);
+            CastTransform(at, angle, out var xfAt);
+            var dIn = new DistanceInput { ProxyA = proxyA, ProxyB = proxyB, TransformA = xfAt, TransformB = xg, UseRadii = false };
+            var cache = default(SimplexCache);
+            Distance.ComputeDistance(out var dOut, out cache, dIn);
+            var n = (dOut.PointA - dOut.PointB).ToNumerics();
+            n = n.LengthSquared() > 1e-12f ? NVec.Normalize(n) : -dir;
+            var contact = dOut.PointB.ToNumerics() + (n * g.Shape.Radius);
+            best = d;
+            result = new RaycastHit2D((Collider2D)g.Tag, contact, n, d, toi.T, at);
+        }
+
+        return result;
+    }
+
+    /// <summary>
+    /// Fills <see cref="castOrder"/> with every accepted child shape whose bounds the cast's
+    /// bounds can reach within its length, sorted by the distance at which they first could.
+    /// </summary>
+    private void OrderCastCandidates(ref AABB start, NVec dir, float length, int mask, bool triggers)
+    {
+        castOrder.Clear();
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var g = candidates[i];
             if (!Accept(g, mask, triggers))
             {
                 continue;
@@ -340,55 +417,50 @@ public sealed partial class PhysicsWorld2D
             g.Body.GetTransform(out var xg);
             for (var j = 0; j < g.Shape.ChildCount; j++)
             {
-                overlap.FillB(ref proxyB, g.Shape, j);
-                if (Physics2D.QueriesStartInColliders && overlap.Overlaps(ref proxyA, ref xfStart, ref proxyB, ref xg))
+                g.Shape.ComputeAABB(out var b, ref xg, j);
+                if (EntryDistance(ref start, dir, ref b) is var entry && entry <= length + castBoundsMargin)
                 {
-                    if (best > 0f || result.Collider is null)
-                    {
-                        best = 0f;
-                        result = new RaycastHit2D((Collider2D)g.Tag, origin, -dir, 0f, 0f, origin);
-                    }
-
-                    break;
+                    castOrder.Add(new CastCandidate(MathF.Max(0f, entry), i, g, j));
                 }
-
-                if (length <= 0f)
-                {
-                    continue;
-                }
-
-                input.ProxyA = proxyA;
-                input.ProxyB = proxyB;
-                input.SweepA = new Sweep { C0 = origin.ToAether(), C = end.ToAether(), A0 = angle, A = angle, LocalCenter = AVec.Zero, Alpha0 = 0f };
-                var center = g.Body.WorldCenter;
-                input.SweepB = new Sweep { C0 = center, C = center, A0 = g.Body.Rotation, A = g.Body.Rotation, LocalCenter = g.Body.LocalCenter, Alpha0 = 0f };
-                input.TMax = 1f;
-                TimeOfImpact.CalculateTimeOfImpact(out var toi, ref input);
-                if (toi.State != TOIOutputState.Touching)
-                {
-                    continue;
-                }
-
-                var d = toi.T * length;
-                if (d >= best)
-                {
-                    continue;
-                }
-
-                // Where and how it touches, from the distance between the two at that moment.
-                var at = origin + (dir * d);
-                CastTransform(at, angle, out var xfAt);
-                var dIn = new DistanceInput { ProxyA = proxyA, ProxyB = proxyB, TransformA = xfAt, TransformB = xg, UseRadii = false };
-                var cache = default(SimplexCache);
-                Distance.ComputeDistance(out var dOut, out cache, dIn);
-                var n = (dOut.PointA - dOut.PointB).ToNumerics();
-                n = n.LengthSquared() > 1e-12f ? NVec.Normalize(n) : -dir;
-                var contact = dOut.PointB.ToNumerics() + (n * g.Shape.Radius);
-                best = d;
-                result = new RaycastHit2D((Collider2D)g.Tag, contact, n, d, toi.T, at);
             }
         }
 
-        return result;
+        castOrder.Sort();
+    }
+
+    /// <summary>How far a box may move along a unit direction before it can touch another (infinity if it never can).</summary>
+    private static float EntryDistance(ref AABB moving, NVec dir, ref AABB target)
+    {
+        var enter = float.NegativeInfinity;
+        var exit = float.PositiveInfinity;
+        if (!Slab(moving.LowerBound.X, moving.UpperBound.X, target.LowerBound.X, target.UpperBound.X, dir.X, ref enter, ref exit)
+            || !Slab(moving.LowerBound.Y, moving.UpperBound.Y, target.LowerBound.Y, target.UpperBound.Y, dir.Y, ref enter, ref exit)
+            || exit < 0f || enter > exit)
+        {
+            return float.PositiveInfinity;
+        }
+
+        return enter;
+    }
+
+    private static bool Slab(float min, float max, float targetMin, float targetMax, float d, ref float enter, ref float exit)
+    {
+        targetMin -= castBoundsMargin;
+        targetMax += castBoundsMargin;
+        if (MathF.Abs(d) < 1e-9f)
+        {
+            return max >= targetMin && min <= targetMax;
+        }
+
+        var t0 = (targetMin - max) / d;
+        var t1 = (targetMax - min) / d;
+        if (t0 > t1)
+        {
+            (t0, t1) = (t1, t0);
+        }
+
+        enter = MathF.Max(enter, t0);
+        exit = MathF.Min(exit, t1);
+        return true;
     }
 }

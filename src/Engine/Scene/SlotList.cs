@@ -11,6 +11,9 @@ internal sealed class SlotList
     private int count;
     private int holes;
 
+    // Everything before the first hole is already in place, so a compaction starts there.
+    private int firstHole = int.MaxValue;
+
     public SlotList(bool renderSlots)
     {
         this.renderSlots = renderSlots;
@@ -48,6 +51,7 @@ internal sealed class SlotList
         items[slot] = null;
         SetSlot(c, -1);
         holes++;
+        firstHole = Math.Min(firstHole, slot);
     }
 
     public void Compact()
@@ -57,8 +61,8 @@ internal sealed class SlotList
             return;
         }
 
-        var w = 0;
-        for (var r = 0; r < count; r++)
+        var w = Math.Min(firstHole, count);
+        for (var r = w; r < count; r++)
         {
             var c = items[r];
             if (c is null)
@@ -74,6 +78,7 @@ internal sealed class SlotList
         Array.Clear(items, w, count - w);
         count = w;
         holes = 0;
+        firstHole = int.MaxValue;
     }
 
     public void Clear()
@@ -89,6 +94,7 @@ internal sealed class SlotList
         Array.Clear(items, 0, count);
         count = 0;
         holes = 0;
+        firstHole = int.MaxValue;
     }
 
     private int Slot(Component c) => renderSlots ? c.renderSlot : c.updateSlot;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using Stonewake.Engine.Audio;
 using Stonewake.Engine.Logging;
@@ -7,6 +8,7 @@ namespace Stonewake.Engine.Synth;
 /// <summary>
 /// Sounds by id: patches are registered (built in, or loaded from JSON files), and each is rendered
 /// to a clip the first time it is asked for and kept. An unknown id logs once and gives null.
+/// <see cref="WarmInBackground"/> renders the registered sounds ahead on a worker thread.
 /// </summary>
 public sealed class SoundBank
 {
@@ -22,6 +24,10 @@ public sealed class SoundBank
     private readonly Dictionary<string, SynthPatch> patches = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+
+    // Clips rendered ahead by the worker, by the patch they were made from, taken over on first use.
+    private readonly ConcurrentDictionary<SynthPatch, AudioClip> warmed = new(ReferenceEqualityComparer.Instance);
+    private Task warming = Task.CompletedTask;
 
     public SoundBank(int sampleRate = AudioSystem.defaultSampleRate, bool withBuiltIns = true)
     {
@@ -44,6 +50,12 @@ public sealed class SoundBank
 
     public int CachedCount => clips.Count;
 
+    /// <summary>Clips rendered ahead and not yet asked for.</summary>
+    public int WarmedCount => warmed.Count;
+
+    /// <summary>The latest background warm (complete when there is none).</summary>
+    public Task Warming => warming;
+
     /// <summary>Adds or replaces a patch; a broken one is refused with its reason.</summary>
     public void Register(SynthPatch patch)
     {
@@ -53,8 +65,8 @@ public sealed class SoundBank
             throw new ArgumentException(problem, nameof(patch));
         }
 
+        Forget(patch.id);
         patches[patch.id] = patch;
-        clips.Remove(patch.id);
     }
 
     public bool Contains(string id) => patches.ContainsKey(id);
@@ -79,9 +91,59 @@ public sealed class SoundBank
             return null;
         }
 
-        clip = SynthRenderer.Render(patch, SampleRate);
+        if (!warmed.TryRemove(patch, out clip))
+        {
+            clip = SynthRenderer.Render(patch, SampleRate);
+        }
+
         clips[id] = clip;
         return clip;
+    }
+
+    /// <summary>
+    /// Renders every registered sound that has no clip yet on a worker thread, so that a first use
+    /// on the main thread (a level build, a menu opening) finds it ready instead of synthesising
+    /// it there. Sounds registered later render on first use as before.
+    /// </summary>
+    public Task WarmInBackground()
+    {
+        var todo = new List<SynthPatch>();
+        foreach (var (id, patch) in patches)
+        {
+            if (!clips.ContainsKey(id) && !warmed.ContainsKey(patch))
+            {
+                todo.Add(patch);
+            }
+        }
+
+        var before = warming;
+        var rate = SampleRate;
+        warming = Task.Run(async () =>
+        {
+            await before.ConfigureAwait(false);
+            foreach (var patch in todo)
+            {
+                try
+                {
+                    warmed.TryAdd(patch, SynthRenderer.Render(patch, rate));
+                }
+                catch (ArgumentException)
+                {
+                    // Left for the main thread, which reports it on first use.
+                }
+            }
+        });
+        return warming;
+    }
+
+    private void Forget(string id)
+    {
+        if (patches.TryGetValue(id, out var old))
+        {
+            warmed.TryRemove(old, out _);
+        }
+
+        clips.Remove(id);
     }
 
     /// <summary>Parses one patch from JSON; null with a reason when it is broken.</summary>
@@ -135,8 +197,8 @@ public sealed class SoundBank
                 continue;
             }
 
+            Forget(patch.id);
             patches[patch.id] = patch;
-            clips.Remove(patch.id);
             count++;
         }
 

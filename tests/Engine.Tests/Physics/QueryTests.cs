@@ -82,6 +82,35 @@ public sealed class QueryTests : IDisposable
         }
     }
 
+    public static TheoryData<float, float, float, float, string, float> TowerCases => new()
+    {
+        // from x, from y, direction y, radius, expected collider, expected distance
+        { -15f, 60f, -1f, 0.25f, "tower-29", 5.75f },
+        { -15f, 10.75f, -1f, 0.1f, "tower-0", 0.15f },
+        { -15f, 5f, 1f, 0.25f, "tower-0", 4.25f },
+        { -15f, 30.25f, 1f, 0.1f, "tower-14", 0.15f },
+        { -13f, 60f, -1f, 0.25f, "ground", 59.75f },
+    };
+
+    /// <summary>A long cast along a column of many shapes finds the nearest, wherever it starts.</summary>
+    [Theory]
+    [MemberData(nameof(TowerCases))]
+    public void A_long_circle_cast_along_a_tower_hits_the_nearest_block(float x, float y, float dirY, float radius, string expected, float distance)
+    {
+        for (var i = 0; i < 30; i++)
+        {
+            var block = new GameObject($"tower-{i}") { Layer = groundLayer };
+            block.Transform.LocalPosition = new Vector3(-15f, 10f + (i * 1.5f), 0);
+            block.AddComponent<BoxCollider2D>().Size = Vector2.One;
+        }
+
+        var hit = Physics2D.CircleCast(new Vector2(x, y), radius, new Vector2(0f, dirY), 100f, 1 << groundLayer);
+
+        Assert.True(hit);
+        Assert.Equal(expected, hit.Collider!.Name);
+        Assert.InRange(hit.Distance, distance - 0.03f, distance + 0.03f);
+    }
+
     [Fact]
     public void Raycast_all_returns_every_collider_nearest_first()
     {

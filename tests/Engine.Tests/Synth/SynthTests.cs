@@ -125,6 +125,29 @@ public sealed class SynthTests
     }
 
     [Fact]
+    public void Sounds_warmed_in_the_background_are_the_ones_rendered_on_first_use()
+    {
+        var bank = new SoundBank(rate, withBuiltIns: false);
+        var blip = new SynthPatch { id = "blip", duration = 0.1f, layers = [new SynthLayer { wave = Waveform.Square, frequency = 880f }] };
+        var hum = new SynthPatch { id = "hum", duration = 0.2f, layers = [new SynthLayer { wave = Waveform.Sine, frequency = 110f }] };
+        bank.Register(blip);
+        bank.Register(hum);
+        var warming = bank.WarmInBackground();
+        Assert.True(SpinWait.SpinUntil(() => warming.IsCompleted, TimeSpan.FromSeconds(10)));
+        Assert.Equal(2, bank.WarmedCount);
+        Assert.Equal(0, bank.CachedCount);
+
+        Assert.Equal(SynthRenderer.Render(blip, rate).Samples, bank.Get("blip")!.Samples);
+        Assert.Equal(1, bank.WarmedCount);
+
+        // A sound replaced after the warm is the new one, not the clip made ahead from the old.
+        var low = new SynthPatch { id = "hum", duration = 0.3f, layers = [new SynthLayer { wave = Waveform.Sine, frequency = 55f }] };
+        bank.Register(low);
+        Assert.Equal(0, bank.WarmedCount);
+        Assert.Equal(SynthRenderer.Render(low, rate).Samples, bank.Get("hum")!.Samples);
+    }
+
+    [Fact]
     public void A_folder_with_a_broken_file_loads_the_rest_and_logs_the_broken_one()
     {
         var dir = Directory.CreateTempSubdirectory("sounds");

@@ -21,6 +21,9 @@ public sealed class LoadingScreenManager : Behaviour
     public const float animationSpeed = 1f;
     public const string logCategory = "Boot";
 
+    /// <summary>Frames drawn before the boot starts reading content and saves.</summary>
+    public const int framesShownBeforeLoading = 1;
+
     public static LoadingScreenManager? instance;
 
     public static bool servicesInitialized;
@@ -60,6 +63,8 @@ public sealed class LoadingScreenManager : Behaviour
     public float loadRetryDelay = -1f;
 
     private Task<BootSaveData>? loadTask;
+    private bool loadPending;
+    private int framesBeforeLoading = framesShownBeforeLoading;
 
     /// <summary>The boot phase the player sees, for tests and the log.</summary>
     public BootPhase Phase
@@ -99,8 +104,13 @@ public sealed class LoadingScreenManager : Behaviour
         }
     }
 
-    protected override void Start()
+    // The first frame shows the black screen before the content and the save data are read, so the
+    // window has something on it at once instead of after the whole load.
+    protected override void Start() => loadPending = true;
+
+    private void BeginLoading()
     {
+        GameComposition.WarmSounds();
         LoadContent();
         if (!servicesInitialized)
         {
@@ -200,6 +210,12 @@ public sealed class LoadingScreenManager : Behaviour
 
     protected override void Update()
     {
+        if (loadPending && framesBeforeLoading-- <= 0)
+        {
+            loadPending = false;
+            BeginLoading();
+        }
+
         var frame = Time.FrameDeltaTime;
         var dt = frame * animationSpeed;
         PollLoad();
@@ -388,6 +404,7 @@ public sealed class LoadingScreenManager : Behaviour
             Progression.Crates.CrateTables.Initialize(ContentLibrary.Current.Worlds.All);
             InventoryManager.ComputeMinRarities();
             GoalsManager.BuildIndex();
+            GameComposition.EnsureRooms();
         }
         catch (Exception e)
         {

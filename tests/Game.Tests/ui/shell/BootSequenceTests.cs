@@ -1,4 +1,6 @@
+using Stonewake.Enemies;
 using Stonewake.Engine.Logging;
+using Stonewake.Engine.Synth;
 using Stonewake.UI.Shell;
 
 namespace Stonewake.Game.Tests.UI.Shell;
@@ -35,6 +37,44 @@ public sealed class BootSequenceTests
         Assert.True(MenuManager.IsTransitioning());
         Assert.True(h.RunUntil(() => !MenuManager.IsTransitioning(), 120));
         Assert.Equal(Stonewake.Progression.Unlocks.MainMenuTab.Play, MenuManager.instance!.selectedTab);
+    }
+
+    [Fact]
+    public void TheFirstFrameIsDrawnBeforeTheBootAsksForSignIn()
+    {
+        using var h = new ShellHarness();
+        var signIn = new HeldSignIn();
+        BootServices.signIn = signIn;
+        BootScene.Create();
+        h.Frames(1);
+        Assert.False(signIn.Asked);
+        h.Frames(1);
+        Assert.True(signIn.Asked);
+    }
+
+    [Fact]
+    public void TheBootRendersTheGamesSoundsAheadOnAWorker()
+    {
+        using var h = new ShellHarness();
+        var old = SoundBank.Shared;
+        var bank = new SoundBank();
+        SoundBank.Shared = bank;
+        try
+        {
+            Stonewake.Engine.Scene.SceneManager.Load(new BootScene());
+            h.Frames(2);
+            Assert.True(SpinWait.SpinUntil(() => bank.Warming.IsCompleted, TimeSpan.FromSeconds(30)));
+            Assert.True(bank.Contains(EnemySounds.motorLoop));
+            Assert.True(bank.Contains(ShellSoundClips.Patches().First().id));
+            var ahead = bank.WarmedCount;
+            Assert.True(ahead > 20, $"{ahead} sounds rendered ahead");
+            Assert.NotNull(bank.Get(EnemySounds.motorLoop));
+            Assert.Equal(ahead - 1, bank.WarmedCount);
+        }
+        finally
+        {
+            SoundBank.Shared = old;
+        }
     }
 
     [Fact]
@@ -174,6 +214,8 @@ public sealed class BootSequenceTests
         public void SignIn(Action<Stonewake.UI.Shell.SignInStatus> callback) => this.callback = callback;
 
         public void Answer(Stonewake.UI.Shell.SignInStatus status) => callback?.Invoke(status);
+
+        public bool Asked => callback is not null;
     }
 
     private sealed class HeldServices : IOnlineServicesCore
