@@ -5,7 +5,8 @@
 # HULLS: space-separated hull items, "default" for the starting fit (default: every family).
 # Each hull is fitted with turrets at the world's own rarity (the starting hull and weapon, for
 # "default"), so its guns can clear a gate of that world; in Scrapyard "default" is a new save's fit
-# exactly. The hull takes no damage (STONEWAKE_AUTOPLAY_UNHARMED=1): the sweep asks whether each
+# exactly. The hull takes no damage (STONEWAKE_AUTOPLAY_UNHARMED=1) and the gates hold no enemies
+# (STONEWAKE_AUTOPLAY_PEACEFUL=1; SWEEP_FIGHTS=1 lets them spawn): the sweep asks whether each
 # level's way can be followed, not how a fight goes. Exits 1 when any run was stuck.
 set -uo pipefail
 cd "$(dirname "$0")/.."
@@ -14,6 +15,8 @@ worlds=${2:-"scrapyard quarry city drains hollow workshop"}
 hulls=${3:-"default buggy crawler tank hopper tumbler dasher hoverpod"}
 jobs=${SWEEP_JOBS:-$(nproc)}
 frames=${SWEEP_FRAMES:-60000}
+peaceful=1
+[ "${SWEEP_FIGHTS:-0}" = 1 ] && peaceful=0
 exe=src/App/bin/Release/net10.0/stonewake.dll
 [ -f "$exe" ] || dotnet build src/App -c Release -v q -nologo >/dev/null
 out=$(mktemp -d)
@@ -33,7 +36,7 @@ done | xargs -P "$jobs" -L 1 bash -c '
   fit="$hull:$rarity"
   [ "$hull" = default ] && fit="crawler:$rarity"
   [ "$hull" = default ] && [ "$world" = scrapyard ] && fit=""
-  line=$(STONEWAKE_AUTOPLAY_UNHARMED=1 STONEWAKE_TEST_HULL="$fit" dotnet exec '"$exe"' --headless --autoplay \
+  line=$(STONEWAKE_AUTOPLAY_UNHARMED=1 STONEWAKE_AUTOPLAY_PEACEFUL='"$peaceful"' STONEWAKE_TEST_HULL="$fit" dotnet exec '"$exe"' --headless --autoplay \
     --world "$world" --seed "$seed" --frames '"$frames"' --data-dir "$dir" 2>/dev/null | grep "^autoplay:" | tail -n 1)
   rm -rf "$dir"
   echo "$hull ${line:-autoplay: $world $seed crashed}" >> '"$out"'/results.txt

@@ -44,6 +44,7 @@ using Stonewake.UI.Widgets;
 using Stonewake.World;
 using Stonewake.World.Ambience;
 using Stonewake.World.Audio;
+using Stonewake.Run.Autoplay;
 using Stonewake.World.Gates;
 using Stonewake.World.Generator;
 using Stonewake.World.Ground;
@@ -406,6 +407,11 @@ public static class GameComposition
         if (Gate.spawner is EnemyGateSpawner { hazards: null } gates)
         {
             gates.hazards = new HazardSpawner();
+        }
+
+        if (Engine.Hosting.HostOptions.Current.Autoplay && PeacefulGateSpawner.FromEnvironment)
+        {
+            Gate.spawner = new PeacefulGateSpawner();
         }
 
         BindRun();

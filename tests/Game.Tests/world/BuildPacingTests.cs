@@ -7,22 +7,28 @@ namespace Stonewake.Game.Tests.World;
 public sealed class BuildPacingTests
 {
     [Fact]
-    public async Task A_fixed_pacing_build_takes_the_same_frames_however_busy_the_worker_threads_are()
+    public void A_fixed_pacing_build_takes_the_same_frames_however_busy_the_machine_is()
     {
         Assert.Empty(WorldContentFixture.LoadShipped());
         var idle = Frames();
 
-        // Every worker busy: the build's jobs finish late, which a real-time build would wait out frame by frame.
+        // Every core busy: the build's jobs finish late, which a real-time build would wait out frame by frame.
+        // The hogs are threads of their own: on the shared pool they could starve the jobs for good.
         using var stop = new CancellationTokenSource();
         var hogs = Enumerable.Range(0, Environment.ProcessorCount * 2)
-            .Select(_ => Task.Run(() =>
+            .Select(_ => new Thread(() =>
             {
                 while (!stop.IsCancellationRequested)
                 {
                     Thread.SpinWait(1000);
                 }
-            }))
+            }) { IsBackground = true })
             .ToArray();
+        foreach (var hog in hogs)
+        {
+            hog.Start();
+        }
+
         List<(int steps, bool waited)> busy;
         try
         {
@@ -31,7 +37,10 @@ public sealed class BuildPacingTests
         finally
         {
             stop.Cancel();
-            await Task.WhenAll(hogs);
+            foreach (var hog in hogs)
+            {
+                hog.Join();
+            }
         }
 
         Assert.Equal(idle, busy);

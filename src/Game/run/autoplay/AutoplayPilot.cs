@@ -32,11 +32,15 @@ public sealed class AutoplayPilot
     /// <summary>Frames in the air after which the pilot plans again from where it is.</summary>
     private const int longFlightFrames = 90;
 
+    /// <summary>The most a hull may still be rising and count as landed.</summary>
+    private const float landingRise = 0.5f;
+
     /// <summary>A move that fails this often from the same place is not tried again.</summary>
     private const int refuseAfter = 3;
 
     /// <summary>STONEWAKE_AUTOPLAY_TRACE=1 logs every plan and writes the level as the bot sees it to autoplay-grid.txt.</summary>
-    private static readonly bool trace = Environment.GetEnvironmentVariable("STONEWAKE_AUTOPLAY_TRACE") == "1";
+    private static readonly bool trace = Environment.GetEnvironmentVariable("STONEWAKE_AUTOPLAY_TRACE") is "1" or "2";
+    private static readonly bool traceEveryFrame = Environment.GetEnvironmentVariable("STONEWAKE_AUTOPLAY_TRACE") == "2";
 
     private readonly Dictionary<(NavNode, NavNode), int> failures = [];
     private NavPlanner? planner;
@@ -97,8 +101,8 @@ public sealed class AutoplayPilot
 
         if (gameTime - lastProgressTime > stuckSeconds)
         {
+            // The activity stays as it was, so the verdict says what the bot was stuck doing.
             IsStuck = true;
-            Activity = "stuck";
             return;
         }
 
@@ -107,7 +111,9 @@ public sealed class AutoplayPilot
         if (airborne)
         {
             airFrames++;
-            if (grounded && airFrames > 3)
+
+            // A hull rising up through a one-way platform touches it from inside: that is not a landing.
+            if (grounded && airFrames > 3 && velocity.Y <= landingRise)
             {
                 Landed();
             }
@@ -148,6 +154,11 @@ public sealed class AutoplayPilot
         {
             if (++blockedFrames > blockedLimit)
             {
+                if (trace)
+                {
+                    TraceBlocker(center, walk);
+                }
+
                 blockedFrames = 0;
                 hopping = true;
                 jump = true;
@@ -161,9 +172,9 @@ public sealed class AutoplayPilot
             blockedFrames = 0;
         }
 
-        if (trace && frame % 30 == 0)
+        if (trace && (traceEveryFrame || frame % 30 == 0))
         {
-            Log.Info("Autoplay", $"frame {frame}: walk {walk} jump {jump} airborne {airborne} grounded {grounded} edge {(path is not null && pathIndex < path.Count ? path[pathIndex].ToString() : "none")} v {velocity}");
+            Log.Info("Autoplay", $"frame {frame} at {center}: walk {walk} jump {jump} airborne {airborne} grounded {grounded} edge {(path is not null && pathIndex < path.Count ? path[pathIndex].ToString() : "none")} v {velocity}");
         }
 
         input.actions[(int)InputAction.Left] = walk < 0;
@@ -249,6 +260,28 @@ public sealed class AutoplayPilot
                 releaseFrame = false;
                 return (careful ? 0 : NavPlanner.Steer(center.X, velocity.X, edge.to.x, m.airAcceleration), true);
         }
+    }
+
+    private static void TraceBlocker(Vector2 center, int walk)
+    {
+        var hits = new List<Collider2D>();
+        Physics2D.OverlapBox(center + new Vector2(walk * 1.2f, 0f), new Vector2(2.4f, 1.6f), 0f, hits, hitTriggers: true);
+        var rays = new List<RaycastHit2D>();
+        foreach (var dy in new[] { -0.6f, -0.4f, 0f, 0.3f })
+        {
+            rays.Clear();
+            Physics2D.RaycastAll(center + new Vector2(-walk * 1.5f, dy), new Vector2(walk, 0f), rays, 4f, hitTriggers: false);
+            Log.Info("Autoplay", $"ray {dy}: " + string.Join(", ", rays.Select(r => $"{r.Collider?.GameObject.Name} {r.Point} n {r.Normal}")));
+        }
+
+        if (GameManager.playerHull is { } ph)
+        {
+            Log.Info("Autoplay", "guns " + string.Join(", ", ph.GameObject.GetComponentsInChildren<Weapons.GunModule>().Select(g => $"{g.GetType().Name} shots {g.ShotsFired} aim {g.aimAngle}")));
+        }
+
+        var t = (GameManager.playerHull as PlatformerHull)?.velocityTracker;
+        Log.Info("Autoplay", $"tracker ground {t?.ground?.GetType().Name} {t?.ground?.GameObject.Name} gv {t?.groundVelocity} body {t?.rigidbody.Velocity} rel {t?.relativeVelocity}");
+        Log.Info("Autoplay", FormattableString.Invariant($"held up at {center.X:0.0},{center.Y:0.0} by ") + string.Join(", ", hits.Select(h => $"{h.GameObject.Name} {h.GetType().Name} trig {h.IsTrigger} layer {h.GameObject.Layer} {h.Bounds.Min} {h.Bounds.Max}")));
     }
 
     private void Landed()

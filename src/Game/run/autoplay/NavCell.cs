@@ -14,4 +14,7 @@ public enum NavCell : byte
 
     /// <summary>A damaging strip lies on the floor of this tile: never a place to stop.</summary>
     Hazard = 4,
+
+    /// <summary>Water or another liquid fills this tile: it drags and buoys a hull in it.</summary>
+    Liquid = 8,
 }

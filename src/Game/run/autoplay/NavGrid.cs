@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Tilemaps;
 using Stonewake.World.Ground;
+using Stonewake.World.Liquids;
 
 namespace Stonewake.Run.Autoplay;
 
@@ -26,6 +27,9 @@ public sealed class NavGrid
         Height = height;
         cells = new NavCell[width * height];
     }
+
+    /// <summary>The pools of liquid, each by its box; the tiles they cover are marked <see cref="NavCell.Liquid"/>.</summary>
+    public List<Bounds2D> Liquids { get; } = [];
 
     public int MinX { get; }
 
@@ -69,6 +73,48 @@ public sealed class NavGrid
                 {
                     return true;
                 }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>A pool of liquid, as a box in world units.</summary>
+    public void AddLiquid(Bounds2D pool)
+    {
+        Liquids.Add(pool);
+        MarkBox(pool.Min, pool.Max, NavCell.Liquid, 0.05f);
+    }
+
+    /// <summary>The surface of the pool the box overlaps, when it overlaps one.</summary>
+    public bool TryLiquid(Vector2 min, Vector2 max, out float surface)
+    {
+        surface = 0f;
+        if (Liquids.Count == 0)
+        {
+            return false;
+        }
+
+        var any = false;
+        for (var y = Tile(min.Y); y <= Tile(max.Y) && !any; y++)
+        {
+            for (var x = Tile(min.X); x <= Tile(max.X) && !any; x++)
+            {
+                any = (this[x, y] & NavCell.Liquid) != 0;
+            }
+        }
+
+        if (!any)
+        {
+            return false;
+        }
+
+        foreach (var pool in Liquids)
+        {
+            if (min.X <= pool.Max.X && max.X >= pool.Min.X && min.Y <= pool.Max.Y && max.Y >= pool.Min.Y)
+            {
+                surface = pool.Max.Y;
+                return true;
             }
         }
 
@@ -164,11 +210,25 @@ public sealed class NavGrid
             }
         }
 
+        foreach (var sector in RunLevel.sectorParents)
+        {
+            if (!sector.IsDestroyed && sector.ActiveInHierarchy)
+            {
+                foreach (var liquid in sector.GetComponentsInChildren<Liquid>())
+                {
+                    if (liquid.GameObject.GetComponent<Collider2D>() is { Enabled: true } box)
+                    {
+                        nav.AddLiquid(box.Bounds);
+                    }
+                }
+            }
+        }
+
         return nav;
     }
 
     /// <summary>Marks every tile the box covers by more than the given overlap on both axes.</summary>
-    private void MarkBox(Vector2 min, Vector2 max, NavCell flag, float overlap)
+    public void MarkBox(Vector2 min, Vector2 max, NavCell flag, float overlap)
     {
         for (var y = Tile(min.Y + overlap); y <= Tile(max.Y - overlap); y++)
         {

@@ -397,7 +397,7 @@ public sealed class NavPlanner
         return !Grid.BoxHitsSolid(Motion.BoxMin(c), Motion.BoxMax(c));
     }
 
-    /// <summary>The grid as text, top row first: '#' solid, '=' platform top, '^' hazard, 'o' standing place.</summary>
+    /// <summary>The grid as text, top row first: '#' solid, '=' platform top, '^' hazard, 'o' standing place, '~' liquid.</summary>
     public string Describe()
     {
         var sb = new System.Text.StringBuilder();
@@ -408,7 +408,7 @@ public sealed class NavPlanner
             for (var x = Grid.MinX; x < Grid.MinX + Grid.Width; x++)
             {
                 var c = Grid[x, y];
-                sb.Append((c & NavCell.Solid) != 0 ? '#' : (c & NavCell.PlatformTop) != 0 ? '=' : (c & NavCell.Hazard) != 0 ? '^' : standing[Index(x, y)] ? 'o' : '.');
+                sb.Append((c & NavCell.Solid) != 0 ? '#' : (c & NavCell.PlatformTop) != 0 ? '=' : (c & NavCell.Hazard) != 0 ? '^' : standing[Index(x, y)] ? 'o' : (c & NavCell.Liquid) != 0 ? '~' : '.');
             }
 
             sb.Append('\n');

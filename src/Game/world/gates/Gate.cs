@@ -184,6 +184,13 @@ public sealed class Gate : Behaviour, IEnemyGate
         for (var i = 0; i < cores.Length; i++)
         {
             cores[i].enemy = i < coreEnemies.Length ? coreEnemies[i] : null;
+
+            // A core whose enemy could not be made counts as cleared: nothing could ever clear it.
+            if (cores[i].enemy is null && !cores[i].readyToEmpty)
+            {
+                cores[i].readyToEmpty = true;
+                destroyedCores++;
+            }
         }
 
         if (furnaces.Count > 0 && spawner is not null)

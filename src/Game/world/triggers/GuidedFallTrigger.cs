@@ -13,6 +13,9 @@ public sealed class GuidedFallTrigger : Behaviour
 {
     public const float steering = 6f;
 
+    /// <summary>Only a hull falling faster than this is steered: one standing or hovering on the shaft's floor drives out freely.</summary>
+    public const float fallingSpeed = -1f;
+
     private Player? inside;
 
     public float CenterX => Transform.Position2D.X;
@@ -43,6 +46,11 @@ public sealed class GuidedFallTrigger : Behaviour
         }
 
         var v = inside.GetVelocity();
+        if (v.Y > fallingSpeed)
+        {
+            return;
+        }
+
         inside.AddVelocity(new Vector2(SteerDelta(inside.Position2D.X, v.X, CenterX, Stonewake.Engine.Timing.Time.fixedStep), 0f));
     }
 }

@@ -156,6 +156,27 @@ public sealed class GateTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_core_whose_enemy_could_not_be_made_counts_as_cleared(bool peaceful)
+    {
+        // The kind "ghost" cannot be made: its core must not keep the gate shut for ever.
+        spawner.refuse = peaceful ? _ => true : k => k.id == "ghost";
+        var gate = MakeGate(Kind("a"), Kind("ghost"));
+        gate.Activate();
+        RunFrames(gate, 60);
+        Assert.Equal(peaceful, gate.isOpen);
+        if (!peaceful)
+        {
+            gate.OnCoreEnemyDestroyed(gate.coreEnemies[0]);
+            RunFrames(gate, 60);
+            Assert.True(gate.isOpen);
+        }
+
+        Assert.Equal(2, gate.destroyedCores);
+    }
+
+    [Theory]
     [InlineData(0f, 3f, 0.5f, true)]
     [InlineData(5.4f, 3f, 0.5f, true)]      // the hull's own half size reaches in
     [InlineData(-5.4f, 3f, 0.5f, true)]
@@ -233,9 +254,15 @@ public sealed class GateTests : IDisposable
     private sealed class ListSpawner : IGateSpawner
     {
         public readonly List<Entity> spawned = [];
+        public Func<EnemyObject, bool> refuse = static _ => false;
 
         public Entity? SpawnEnemy(EnemyObject kind, Vector2 position, Rarity rarity, int boostLevel, Gate gate)
         {
+            if (refuse(kind))
+            {
+                return null;
+            }
+
             var e = new GameObject(kind.id).AddComponent<Stonewake.Run.Entities.Player>();
             spawned.Add(e);
             return e;
