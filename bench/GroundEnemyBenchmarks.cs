@@ -23,7 +23,6 @@ public class GroundEnemyBenchmarks : RunBenchmarkBase
 
     private BulletObject shot = null!;
     private DamageSource enemySource = null!;
-    private int next;
 
     [GlobalSetup]
     public void Setup()
@@ -50,22 +49,10 @@ public class GroundEnemyBenchmarks : RunBenchmarkBase
         }
     }
 
-    private void TopUp()
-    {
-        for (var n = BulletManager.ActiveCount(); n < liveProjectiles; n++)
-        {
-            next++;
-            var angle = (next * 47) % 360;
-            var from = new Vector2(-100f + (next % 200), 2f + (next % 8));
-            var v = new Vector2(MathF.Cos(angle * MathF.PI / 180f), MathF.Sin(angle * MathF.PI / 180f)) * 6f;
-            BulletManager.SpawnBullet(shot, from, v, angle, enemySource);
-        }
-    }
-
     [Benchmark]
     public override void Frame()
     {
-        TopUp();
+        TopUpShots(shot, enemySource, liveProjectiles, -100f, 200, 8);
         base.Frame();
     }
 }

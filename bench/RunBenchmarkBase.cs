@@ -4,6 +4,8 @@ using Stonewake.Enemies;
 using Stonewake.Progression.Items;
 using Stonewake.Rules.Items;
 using Stonewake.Run;
+using Stonewake.Run.Entities;
+using Stonewake.Run.Projectiles;
 using Stonewake.Run.TestLevel;
 using Stonewake.Run.Weapons;
 using Stonewake.Data;
@@ -21,6 +23,7 @@ public abstract class RunBenchmarkBase
     protected FrameLoop loop = null!;
     protected ManualClock clock = null!;
     protected GameScene scene = null!;
+    private int shotsFired;
 
     [Benchmark]
     public void PhysicsStep()
@@ -43,6 +46,22 @@ public abstract class RunBenchmarkBase
         ContentLibrary.Use(ContentLibrary.Load());
         clock = new ManualClock(Time.fixedStep);
         loop = new FrameLoop(clock);
+    }
+
+    /// <summary>
+    /// Keeps live projectiles in flight: each new one starts somewhere along the corridor from left
+    /// (span units wide, up to heights units up) and flies off in a spread of directions.
+    /// </summary>
+    protected void TopUpShots(BulletObject shot, DamageSource source, int live, float left, int span, int heights)
+    {
+        for (var n = BulletManager.ActiveCount(); n < live; n++)
+        {
+            shotsFired++;
+            var angle = (shotsFired * 47) % 360;
+            var from = new Vector2(left + (shotsFired % span), 2f + (shotsFired % heights));
+            var v = new Vector2(MathF.Cos(angle * MathF.PI / 180f), MathF.Sin(angle * MathF.PI / 180f)) * 6f;
+            BulletManager.SpawnBullet(shot, from, v, angle, source);
+        }
     }
 
     /// <summary>

@@ -21,7 +21,6 @@ public class TitanBenchmarks : RunBenchmarkBase
 
     private BulletObject shot = null!;
     private DamageSource enemySource = null!;
-    private int next;
 
     [GlobalSetup]
     public void Setup()
@@ -55,22 +54,10 @@ public class TitanBenchmarks : RunBenchmarkBase
         }
     }
 
-    private void TopUp()
-    {
-        for (var n = BulletManager.ActiveCount(); n < liveProjectiles; n++)
-        {
-            next++;
-            var angle = (next * 47) % 360;
-            var from = new Vector2(-40f + (next % 80), 2f + (next % 12));
-            var v = new Vector2(MathF.Cos(angle * MathF.PI / 180f), MathF.Sin(angle * MathF.PI / 180f)) * 6f;
-            BulletManager.SpawnBullet(shot, from, v, angle, enemySource);
-        }
-    }
-
     [Benchmark]
     public override void Frame()
     {
-        TopUp();
+        TopUpShots(shot, enemySource, liveProjectiles, -40f, 80, 12);
         base.Frame();
     }
 }
