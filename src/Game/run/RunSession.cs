@@ -43,6 +43,30 @@ public sealed class RunSession
     public int currentSector;
     public readonly List<GameObject> sectorParents = [];
 
+    // The walk input a cutscene or the on-screen controls force.
+    public int? walkOverride;
+
+    // The intro cutscene.
+    public bool introPlaying;
+    public float introElapsed;
+
+    // How deep the hull is under liquid.
+    public float playerSubmersion;
+
+    // The generator's level.
+    public World.WorldGenerator.GenerationState generationState;
+    public World.WorldGenerator.WorldSpaceList[]? currentEnemySpawningLocations;
+    public WorldId currentWorld;
+    public byte currentBoostLevel;
+    public int currentSectorCount;
+    public int generatorSector;
+    public Vector2 generatorSpawnPosition;
+    public Vector2 generatorCameraStart;
+    public bool playingIntroCutscene;
+
+    // The titans share one attack cooldown.
+    public float annihilatorAttackCooldown;
+
     /// <summary>The run being played or about to be; never null.</summary>
     public static RunSession Current { get; private set; } = new();
 
