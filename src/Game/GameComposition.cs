@@ -192,6 +192,7 @@ public static class GameComposition
     public static void HandOver(ProgressRecord progress, SettingsRecord settings, UserValuesRecord userValues, bool writeSettings, bool writeUserValues)
     {
         ArgumentNullException.ThrowIfNull(progress);
+        BeginLowerLayers();
         BindServices();
         PlayerProfile.Begin();
         ProgressLoader.Apply(progress);
@@ -206,6 +207,26 @@ public static class GameComposition
         if (writeUserValues)
         {
             UserValues.Save();
+        }
+    }
+
+    /// <summary>
+    /// Fresh owners for the lower layers' booted-game state (the run's and the world's managers and
+    /// hooks, the helpers' seam reports, the progression's managers, hooks and services, the settings, clocks and save store), so each boot starts from nothing bound;
+    /// the boot's hand-over and the tests' set-up call it.
+    /// </summary>
+    public static void BeginLowerLayers()
+    {
+        var store = SaveFileStore.Current;
+        CoreWiring.Begin();
+        ProgressionWiring.Begin();
+        PersistenceState.Begin();
+        RunWiring.Begin();
+
+        // The store the boot opened before handing over is this boot's: its triggers bind the fresh owners.
+        if (store is not null)
+        {
+            SaveTriggers.Attach(store);
         }
     }
 

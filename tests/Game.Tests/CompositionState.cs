@@ -15,6 +15,7 @@ internal static class CompositionState
     {
         SaveTriggers.Detach();
         SaveFileStore.Current = null;
+        GameComposition.BeginLowerLayers();
         ProgressionHooks.Reset();
         ProgressionServices.Reset();
         WidgetServices.Reset();
