@@ -76,8 +76,9 @@ public sealed class CrateWindowTests
             Assert.True(Count(tab, scrapBody, 18) > 2000, "the crate icons are not drawn on the Crates tab");
             Assert.Equal(CrateTexts.readyText, CrateMenuManager.instance.openingCrateSlotVisuals[0].timer.Text);
 
-            // A crate with items of three tiers goes into the reveal; four taps crack it open.
-            var crate = CrateManager.CreateCrate(Stonewake.Data.WorldId.Scrapyard, 1, true, false);
+            // A crate with items of three tiers goes into the reveal; four taps crack it open. Its roll
+            // is fixed, so the item revealed (and how much white its name draws) does not depend on what ran before.
+            var crate = CrateManager.CreateCrate(Stonewake.Data.WorldId.Scrapyard, 1, true, false, new Stonewake.Engine.Randomness.SeededRandom(2));
             var reveal = ItemReceiveModal.instance!;
             reveal.Open(crate);
             Frames(40);
