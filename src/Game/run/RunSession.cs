@@ -10,7 +10,8 @@ namespace Stonewake.Run;
 
 /// <summary>
 /// The state of one run: the player and its hull, the entity registry, the gates, the level the
-/// builder handed over and the run's timers. The composition root begins one when a scene that
+/// builder handed over (and the generator's own view of it), the run's timers, the intro cutscene,
+/// a forced walk input and the titans' shared attack cooldown. The composition root begins one when a scene that
 /// plays levels is built, and leaving a run drops it for a fresh one, so nothing of a run reaches
 /// the next. <see cref="GameManager"/> and <see cref="RunLevel"/> read it through their members.
 /// </summary>

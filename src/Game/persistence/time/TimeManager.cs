@@ -10,8 +10,9 @@ namespace Stonewake.Persistence.Time;
 /// <summary>
 /// The game's clocks: a current time in Unix ms that never runs backwards, the network time taken
 /// from a web server's date header, the slot's play time (counted only near input) and full play
-/// time, pause and eased slow motion, and the save throttle. The state is class-level so any code
-/// reads it without the component; the component's per-frame step advances it.
+/// time, pause and eased slow motion, and the save throttle. Its members read the booted game's
+/// <see cref="PersistenceState"/>, so any code reads them without the component; the component's
+/// per-frame step advances them.
 /// </summary>
 public sealed class TimeManager : Behaviour
 {
