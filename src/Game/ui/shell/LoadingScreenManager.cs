@@ -24,13 +24,13 @@ public sealed class LoadingScreenManager : Behaviour
     /// <summary>Frames drawn before the boot starts reading content and saves.</summary>
     public const int framesShownBeforeLoading = 1;
 
-    public static LoadingScreenManager? instance;
+    public static LoadingScreenManager? instance { get => InterfaceState.Current.loadingScreen; set => InterfaceState.Current.loadingScreen = value; }
 
-    public static bool servicesInitialized;
-    public static bool socialInitialized;
-    public static bool socialAuthenticated;
-    public static bool analyticsActivated;
-    public static bool analyticsConsentGiven;
+    public static bool servicesInitialized { get => InterfaceState.Current.servicesInitialized; set => InterfaceState.Current.servicesInitialized = value; }
+    public static bool socialInitialized { get => InterfaceState.Current.socialInitialized; set => InterfaceState.Current.socialInitialized = value; }
+    public static bool socialAuthenticated { get => InterfaceState.Current.socialAuthenticated; set => InterfaceState.Current.socialAuthenticated = value; }
+    public static bool analyticsActivated { get => InterfaceState.Current.analyticsActivated; set => InterfaceState.Current.analyticsActivated = value; }
+    public static bool analyticsConsentGiven { get => InterfaceState.Current.analyticsConsentGiven; set => InterfaceState.Current.analyticsConsentGiven = value; }
 
     public RectTransform? loadingBar;
     public RectTransform? loadingBarOutline;
@@ -83,15 +83,6 @@ public sealed class LoadingScreenManager : Behaviour
 
             return sceneLoad is { Progress: >= 0.9f } && shownProgress > 0.95f ? BootPhase.Waiting : BootPhase.Loading;
         }
-    }
-
-    public static void ResetProcessFlags()
-    {
-        servicesInitialized = false;
-        socialInitialized = false;
-        socialAuthenticated = false;
-        analyticsActivated = false;
-        analyticsConsentGiven = false;
     }
 
     protected override void Awake() => instance = this;
