@@ -15,6 +15,12 @@ public sealed class WorldBuild
     /// <summary>Decorations built between two yields.</summary>
     public const int decorationsPerStep = 50;
 
+    /// <summary>
+    /// Real seconds a decoration step may run before it gives the frame back early (real-time pacing
+    /// only: a fixed pacing keeps its steps, so a seeded run starts at the same frame).
+    /// </summary>
+    public const double decorationSlice = 0.001;
+
     public readonly WorldKind kind;
     public readonly int seed;
     public readonly WorldObject world;
@@ -27,15 +33,21 @@ public sealed class WorldBuild
     private readonly ValueBox<WorldPlan> planBox = new();
     private readonly ValueBox<GenerationState> stateBox = new();
     private readonly IEnumerator<GenerationStep> steps;
+    private readonly BuildPacing? pacing;
+    private double stepStart;
     private bool ended;
 
-    public WorldBuild(WorldKind kind, int seed, WorldObject world, object? target, WorldPlanOptions options, IWorldBuildHost host)
+    /// <summary>A build of the world; with a real-time <paramref name="pacing"/> long decoration steps end early.</summary>
+    public WorldBuild(
+        WorldKind kind, int seed, WorldObject world, object? target, WorldPlanOptions options, IWorldBuildHost host,
+        BuildPacing? pacing = null)
     {
         this.kind = kind;
         this.seed = seed;
         this.world = world;
         this.target = target;
         this.host = host;
+        this.pacing = pacing is { IsFixed: false } ? pacing : null;
         steps = Run(options).GetEnumerator();
     }
 
@@ -45,6 +57,7 @@ public sealed class WorldBuild
     /// <summary>Runs one step; End once the build is done (and from then on).</summary>
     public GenerationStep Advance()
     {
+        stepStart = pacing?.Now ?? 0;
         if (ended || !steps.MoveNext())
         {
             ended = true;
@@ -122,7 +135,7 @@ public sealed class WorldBuild
                 }
 
                 host.BuildDecoration(this, slot, decoration);
-                if (i % decorationsPerStep == 0)
+                if (i % decorationsPerStep == 0 || SliceIsOver())
                 {
                     yield return GenerationStep.Continue;
                 }
@@ -164,6 +177,8 @@ public sealed class WorldBuild
         host.ActivateFirstGate();
         yield return GenerationStep.End;
     }
+
+    private bool SliceIsOver() => pacing is not null && pacing.Now - stepStart >= decorationSlice;
 
     private IEnumerable<GenerationStep> BuildSectors(WorldPlan plan)
     {
