@@ -16,10 +16,10 @@ public sealed class WorldBuild
     public const int decorationsPerStep = 50;
 
     /// <summary>
-    /// Real seconds a decoration step may run before it gives the frame back early (real-time pacing
-    /// only: a fixed pacing keeps its steps, so a seeded run starts at the same frame).
+    /// Decorations between two yields under a real-time pacing: fifty can outlast a frame's budget on
+    /// their own. A fixed pacing keeps its fifty, so a seeded run starts at the same frame.
     /// </summary>
-    public const double decorationSlice = 0.001;
+    public const int decorationsPerRealTimeStep = 10;
 
     public readonly WorldKind kind;
     public readonly int seed;
@@ -33,11 +33,10 @@ public sealed class WorldBuild
     private readonly ValueBox<WorldPlan> planBox = new();
     private readonly ValueBox<GenerationState> stateBox = new();
     private readonly IEnumerator<GenerationStep> steps;
-    private readonly BuildPacing? pacing;
-    private double stepStart;
+    private readonly int decorationStep;
     private bool ended;
 
-    /// <summary>A build of the world; with a real-time <paramref name="pacing"/> long decoration steps end early.</summary>
+    /// <summary>A build of the world; with a real-time <paramref name="pacing"/> decoration steps are shorter.</summary>
     public WorldBuild(
         WorldKind kind, int seed, WorldObject world, object? target, WorldPlanOptions options, IWorldBuildHost host,
         BuildPacing? pacing = null)
@@ -47,7 +46,7 @@ public sealed class WorldBuild
         this.world = world;
         this.target = target;
         this.host = host;
-        this.pacing = pacing is { IsFixed: false } ? pacing : null;
+        decorationStep = pacing is { IsFixed: false } ? decorationsPerRealTimeStep : decorationsPerStep;
         steps = Run(options).GetEnumerator();
     }
 
@@ -57,7 +56,6 @@ public sealed class WorldBuild
     /// <summary>Runs one step; End once the build is done (and from then on).</summary>
     public GenerationStep Advance()
     {
-        stepStart = pacing?.Now ?? 0;
         if (ended || !steps.MoveNext())
         {
             ended = true;
@@ -135,7 +133,7 @@ public sealed class WorldBuild
                 }
 
                 host.BuildDecoration(this, slot, decoration);
-                if (i % decorationsPerStep == 0 || SliceIsOver())
+                if (i % decorationStep == 0)
                 {
                     yield return GenerationStep.Continue;
                 }
@@ -177,8 +175,6 @@ public sealed class WorldBuild
         host.ActivateFirstGate();
         yield return GenerationStep.End;
     }
-
-    private bool SliceIsOver() => pacing is not null && pacing.Now - stepStart >= decorationSlice;
 
     private IEnumerable<GenerationStep> BuildSectors(WorldPlan plan)
     {

@@ -73,7 +73,7 @@ public class WorldGeneratorTests
     }
 
     [Fact]
-    public void Decoration_steps_cut_short_by_the_budget_still_build_every_decoration_once()
+    public void Shorter_decoration_steps_under_a_real_time_budget_still_build_every_decoration_once()
     {
         Assert.Empty(WorldContentFixture.LoadShipped());
         var world = WorldContentFixture.World(WorldId.Hollow);
@@ -82,7 +82,7 @@ public class WorldGeneratorTests
         fixedGenerator.StartBuild(WorldKind.Level, world, 11, null);
         RunToEnd(fixedGenerator);
 
-        // Each clock read "takes" 0.4 ms, so a decoration step runs out after a few decorations.
+        // Real time: ten decorations a step instead of fifty.
         var cut = new HeadlessWorldBuildHost();
         var realTime = new WorldGenerator(cut, new SteppingClock(0.0004, 0.0004));
         realTime.StartBuild(WorldKind.Level, world, 11, null);
