@@ -86,6 +86,13 @@ public static class WorldBuildWarmup
     public static int PrepareSceneMethods()
     {
         var count = 0;
+
+        // A natively compiled game has nothing left to compile.
+        if (!RuntimeFeature.IsDynamicCodeCompiled)
+        {
+            return count;
+        }
+
         var engine = typeof(Engine.Scene.GameObject).Assembly;
         var assemblies = new List<Assembly> { typeof(WorldBuildWarmup).Assembly, engine };
         foreach (var name in engine.GetReferencedAssemblies())
