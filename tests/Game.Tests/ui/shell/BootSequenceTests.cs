@@ -90,10 +90,11 @@ public sealed class BootSequenceTests
         Assert.NotNull(warmup);
         Assert.True(SpinWait.SpinUntil(() => warmup.IsCompleted, TimeSpan.FromSeconds(60)));
         Assert.True(warmup.IsCompletedSuccessfully);
-        Assert.Equal(Stonewake.World.Rooms.RoomManager.worldObjects.Length, Stonewake.World.Generator.WorldBuildWarmup.LastRehearsed);
+        // Once a process: an earlier boot may have run it over other content.
+        Assert.InRange(Stonewake.World.Generator.WorldBuildWarmup.LastRehearsed, 1, int.MaxValue);
 
-        // A rehearsal never touches what the next real level reads.
-        Assert.Equal(0, Stonewake.World.Generator.WorldBuildWarmup.RehearsePlans() - Stonewake.World.Rooms.RoomManager.worldObjects.Length);
+        // A rehearsal plans every world and never touches what the next real level reads.
+        Assert.Equal(Stonewake.World.Rooms.RoomManager.worldObjects.Length, Stonewake.World.Generator.WorldBuildWarmup.RehearsePlans());
         Assert.Equal(spawn, Stonewake.World.WorldGenerator.spawnPosition);
         Assert.Equal(77, Stonewake.World.WorldGenerator.currentSectorCount);
     }
