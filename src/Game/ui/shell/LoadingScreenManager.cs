@@ -103,6 +103,9 @@ public sealed class LoadingScreenManager : Behaviour
     {
         GameComposition.WarmSounds();
         LoadContent();
+
+        // While the boot screen shows, so the first level build runs warm.
+        World.Generator.WorldBuildWarmup.Start();
         if (!servicesInitialized)
         {
             servicesTask = Guard(() => BootServices.servicesCore.Initialize("production"));
