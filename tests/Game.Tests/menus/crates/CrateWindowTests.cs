@@ -61,7 +61,8 @@ public sealed class CrateWindowTests
 
             // The cracks are dark lines over the crate's light body; each stage is measured against the whole crate.
             var crackColour = new Engine.Color(0.08f, 0.05f, 0.03f, 1f);
-            var whole = Count(Shot("crack-0"), crackColour, 14, Middle);
+            var closed = Shot("crack-0");
+            var whole = Count(closed, crackColour, 14, Middle);
             var cracks = new List<int>();
             for (var tap = 0; tap < 3; tap++)
             {
@@ -79,7 +80,9 @@ public sealed class CrateWindowTests
             {
                 var shot = Shot("item-reveal");
                 var scrap = CrateIcons.CrateIcon(Stonewake.Data.WorldId.Scrapyard).body;
-                Assert.True(Count(shot, new Engine.Color(1f, 1f, 1f, 1f), 12) > 3000, "the revealed item's icon and name are not drawn");
+                // The name's white letters appear over the closed crate's picture; a short name is about 2,000 pixels.
+                var white = new Engine.Color(1f, 1f, 1f, 1f);
+                Assert.True(Count(shot, white, 12) > Count(closed, white, 12) + 1500, "the revealed item's icon and name are not drawn");
                 Assert.True(Count(shot, scrap, 10) < Count(tab, scrap, 10) + 500, "the broken crate still shows");
                 Assert.Equal(RarityTable.ColoredLabel(item.stack.item.rarity), reveal.rarity!.Text);
             }
