@@ -343,6 +343,12 @@ public sealed class AutoplayPilot
         if (!(inAir ? planner!.TryLocateNear(center, out var start) : planner!.TryLocate(center, out start)))
         {
             Activity = "lost";
+            if (trace)
+            {
+                var under = Physics2D.Raycast(center, new Vector2(0f, -1f), 3f, RunLayers.groundMask);
+                Log.Info("Autoplay", $"lost over {under.Collider?.GameObject.Name} {under.Collider?.GetType().Name} layer {under.Collider?.GameObject.Layer} {under.Collider?.Bounds.Min} {under.Collider?.Bounds.Max} at {under.Point}");
+            }
+
             return;
         }
 
