@@ -340,7 +340,10 @@ public sealed class AutoplayPilot
         path = null;
         pathIndex = 0;
         pushGate = null;
-        if (!(inAir ? planner!.TryLocateNear(center, out var start) : planner!.TryLocate(center, out start)))
+        // Held up where the level shows no floor (on something it does not list), it plans from the
+        // nearest place it knows, as in the air, rather than standing there for good.
+        var start = default(NavNode);
+        if (!(inAir ? planner!.TryLocateNear(center, out start) : planner!.TryLocate(center, out start) || planner.TryLocateNear(center, out start)))
         {
             Activity = "lost";
             if (trace)
