@@ -447,7 +447,7 @@ public sealed class AutoplayPilot
         capturedFrame = frame;
         groundCount = GroundManager.groundColliders.Count;
         gateState = GateState();
-        if (NavGrid.Capture() is not { } grid)
+        if (NavGrid.Capture(breakableIsFloor: hull is HoveringHull) is not { } grid)
         {
             planner = null;
             return;

@@ -143,10 +143,11 @@ public sealed class NavGrid
     public static int Tile(float v) => (int)MathF.Floor(v + 0.5f);
 
     /// <summary>
-    /// Reads the level now: the tilemap's solid cells, then each registered ground by its kind.
+    /// Reads the level now: the tilemap's solid cells, then each registered ground by its kind, and
+    /// unbroken breakable ground as solid when asked (for a hull that never breaks it).
     /// Null when the level has no ground tilemap yet.
     /// </summary>
-    public static NavGrid? Capture()
+    public static NavGrid? Capture(bool breakableIsFloor = false)
     {
         TilemapCollider2D? tiles = null;
         foreach (var collider in GroundManager.groundColliders.Keys)
@@ -221,10 +222,10 @@ public sealed class NavGrid
             if (!sector.IsDestroyed && sector.ActiveInHierarchy)
             {
                 // Ground that gives way holds until something touches it, and a hovering hull
-                // never does: to the hull it is floor.
+                // never does: to that hull it is floor. Any other hull breaks it on touching it.
                 foreach (var breakable in sector.GetComponentsInChildren<BreakableGround>())
                 {
-                    if (!breakable.Broken && breakable.boxCollider is { Enabled: true } solid)
+                    if (breakableIsFloor && !breakable.Broken && breakable.boxCollider is { Enabled: true } solid)
                     {
                         nav.MarkBox(solid.Bounds.Min, solid.Bounds.Max, NavCell.Solid, 0.2f);
                     }
