@@ -86,7 +86,7 @@ public sealed class PoolsInLevelsTests : IDisposable
         SceneManager.ResetToEmpty("pools");
         DataFolder.Path = dataDir;
         SaveTriggers.Detach();
-        BootServices.Reset();
+        CompositionState.BeginInterface();
         DirectLevelStart.ResetForTests();
         HostOptions.Current = new HostOptions { Headless = true, WorldName = world, Seed = seed, Frames = frames };
         var host = new HeadlessHost();
