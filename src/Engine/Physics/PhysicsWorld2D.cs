@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Stonewake.Engine.Scene;
@@ -259,6 +260,20 @@ public sealed partial class PhysicsWorld2D
         var want = rb.activated && !rb.IsDestroyed && rb.gameObject is not null;
         if (!want)
         {
+            if (IsParkable(rb))
+            {
+                // Switched off, not destroyed (a pooled object): the body keeps its fixtures and
+                // shapes, only out of the simulation, so coming back makes no new Aether objects.
+                if (rb.body!.Enabled)
+                {
+                    rb.PullMotion();
+                    rb.body.Enabled = false;
+                }
+
+                rb.parked = true;
+                return;
+            }
+
             if (rb.body is not null)
             {
                 rb.PullMotion();
@@ -307,6 +322,11 @@ public sealed partial class PhysicsWorld2D
             rb.PushSettings();
         }
 
+        if (rb.parked)
+        {
+            Unpark(rb);
+        }
+
         if (rb.body.Enabled != rb.Simulated)
         {
             if (!rb.Simulated)
@@ -322,8 +342,59 @@ public sealed partial class PhysicsWorld2D
         }
     }
 
+    /// <summary>A body switched off with its object (no joints to undo) waits disabled in the world.</summary>
+    private static bool IsParkable(Rigidbody2D rb) =>
+        rb.body is not null && !rb.activated && !rb.IsDestroyed && rb.gameObject is not null && rb.joints.Count == 0;
+
+    /// <summary>A switched-off collider still on its parked body keeps its fixtures there.</summary>
+    private static bool IsParkedWithBody(Collider2D c) =>
+        !c.activated && !c.IsDestroyed && c.gameObject is not null && !c.shapeDirty && c.attached is { parked: true } rb
+        && ReferenceEquals(c.host, rb.body) && ReferenceEquals(c.FindBody(), rb);
+
+    /// <summary>
+    /// Back from the pool: the body rejoins the simulation where its transform is, with the motion
+    /// it was given while off, and meets what is there as a new body would (its contacts are looked
+    /// for at the start of the next step). Colliders switched off meanwhile leave it now.
+    /// </summary>
+    private void Unpark(Rigidbody2D rb)
+    {
+        rb.parked = false;
+        var b = rb.body!;
+        var t = rb.Transform;
+        var p = t.Position2D;
+        var at = p.ToAether();
+        b.SetTransformIgnoreContacts(ref at, t.Rotation * PhysicsConvert.deg2Rad);
+        rb.lastPosition = p;
+        rb.lastAngle = t.Rotation;
+
+        // Fresh dynamics, as a made body has: no force left over, awake, no sleep time counted.
+        b.Awake = false;
+        b.Awake = true;
+        foreach (var c in rb.colliders)
+        {
+            MarkDirty(c);
+        }
+
+        b.Enabled = rb.Simulated;
+        if (rb.Simulated)
+        {
+            rb.PushSettings();
+        }
+
+        // A made body's new fixtures have Aether pair them as the next step starts; a rejoined one alike.
+        HasNewFixture(world) = true;
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_worldHasNewFixture")]
+    private static extern ref bool HasNewFixture(World world);
+
     private void SyncCollider(Collider2D c)
     {
+        if (IsParkedWithBody(c))
+        {
+            return;
+        }
+
         var want = c.activated && !c.IsDestroyed && c.gameObject is not null;
         Rigidbody2D? rb = null;
         if (want)
@@ -370,6 +441,9 @@ public sealed partial class PhysicsWorld2D
                 var t = c.Transform;
                 c.ownBody = world.CreateBody(t.Position2D.ToAether(), t.Rotation * PhysicsConvert.deg2Rad, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
                 c.ownBody.Tag = c;
+
+                // Ground sweeps nothing itself: only continuous bodies get a time-of-impact pass against it.
+                c.ownBody.IgnoreCCD = true;
             }
 
             c.host = c.ownBody;

@@ -31,6 +31,9 @@ public sealed class Rigidbody2D : Component
     internal bool hasFrom;
     internal int id;
 
+    /// <summary>Switched off and kept disabled in the world until its object comes back.</summary>
+    internal bool parked;
+
     private RigidbodyType2D bodyType = RigidbodyType2D.Dynamic;
     private bool simulated = true;
     private Vector2 velocity;
@@ -102,7 +105,10 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Continuous collision against everything, for fast bodies.</summary>
+    /// <summary>
+    /// Continuous collision against everything, for fast bodies. Other bodies are discrete: no
+    /// time-of-impact pass between them and ground or other discrete bodies, only against continuous ones.
+    /// </summary>
     public bool ContinuousCollision
     {
         get => continuous;
@@ -112,6 +118,7 @@ public sealed class Rigidbody2D : Component
             if (body is not null)
             {
                 body.IsBullet = value;
+                body.IgnoreCCD = !value;
             }
         }
     }
@@ -344,6 +351,7 @@ public sealed class Rigidbody2D : Component
         b.BodyType = ToAether(bodyType);
         b.FixedRotation = freezeRotation;
         b.IsBullet = continuous;
+        b.IgnoreCCD = !continuous;
         b.SleepingAllowed = sleepingAllowed;
         b.LinearDamping = linearDamping;
         b.AngularDamping = angularDamping;
