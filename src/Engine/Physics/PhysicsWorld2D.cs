@@ -62,6 +62,14 @@ public sealed partial class PhysicsWorld2D
 
         c.physicsDirty = true;
         dirty.Add(c);
+        if (c is Collider2D col)
+        {
+            TouchCollider(col);
+        }
+        else if (c is Rigidbody2D rb)
+        {
+            TouchBody(rb);
+        }
     }
 
     internal void OnBodyActivation(Rigidbody2D rb)
@@ -81,6 +89,8 @@ public sealed partial class PhysicsWorld2D
 
     internal void RefilterCollider(Collider2D c)
     {
+        // The layer it left is not known here: every layer counts as changed.
+        TouchAll();
         var layer = c.GameObject.Layer;
         foreach (var f in c.fixtures)
         {
@@ -131,6 +141,7 @@ public sealed partial class PhysicsWorld2D
         ignoredPairs.Clear();
         passThrough.Clear();
         anchorBody = null;
+        TouchAll();
     }
 
     internal void Step(float dt)
@@ -268,6 +279,7 @@ public sealed partial class PhysicsWorld2D
                 {
                     rb.PullMotion();
                     rb.body.Enabled = false;
+                    TouchBody(rb);
                 }
 
                 rb.parked = true;
@@ -277,6 +289,7 @@ public sealed partial class PhysicsWorld2D
             if (rb.body is not null)
             {
                 rb.PullMotion();
+                TouchBody(rb);
                 foreach (var c in rb.colliders)
                 {
                     c.fixtures.Clear();
@@ -318,6 +331,7 @@ public sealed partial class PhysicsWorld2D
         }
         else if (rb.body.BodyType != Rigidbody2D.ToAether(rb.BodyType))
         {
+            TouchBody(rb);
             rb.PullMotion();
             rb.PushSettings();
         }
@@ -329,6 +343,7 @@ public sealed partial class PhysicsWorld2D
 
         if (rb.body.Enabled != rb.Simulated)
         {
+            TouchBody(rb);
             if (!rb.Simulated)
             {
                 rb.PullMotion();
@@ -376,6 +391,7 @@ public sealed partial class PhysicsWorld2D
         }
 
         b.Enabled = rb.Simulated;
+        TouchBody(rb);
         if (rb.Simulated)
         {
             rb.PushSettings();
@@ -484,6 +500,8 @@ public sealed partial class PhysicsWorld2D
             c.fixtures.Add(f);
         }
 
+        TouchCollider(c);
+
         if (!liveColliders.Contains(c))
         {
             liveColliders.Add(c);
@@ -502,6 +520,11 @@ public sealed partial class PhysicsWorld2D
 
     private void RemoveFixtures(Collider2D c)
     {
+        if (c.fixtures.Count > 0)
+        {
+            TouchCollider(c);
+        }
+
         if (c.host is not null && c.host.World is not null)
         {
             foreach (var f in c.fixtures)
@@ -541,6 +564,7 @@ public sealed partial class PhysicsWorld2D
             if (p != rb.lastPosition || a != rb.lastAngle)
             {
                 rb.body!.SetTransform(p.ToAether(), a * PhysicsConvert.deg2Rad);
+                TouchBody(rb);
                 rb.lastPosition = p;
                 rb.lastAngle = a;
                 if (rb.BodyType != RigidbodyType2D.Static)
@@ -567,6 +591,7 @@ public sealed partial class PhysicsWorld2D
                 if (c.ownBody.Position != p || c.ownBody.Rotation != a)
                 {
                     c.ownBody.SetTransform(p, a);
+                    TouchCollider(c);
                 }
             }
 
@@ -723,6 +748,7 @@ public sealed partial class PhysicsWorld2D
             rb.hasFrom = true;
             if (b.Position != rb.prePosition || b.Rotation != rb.preAngle)
             {
+                TouchBody(rb);
                 var t = rb.Transform;
                 t.Position2D = b.Position.ToNumerics();
                 if (b.Rotation != rb.preAngle)

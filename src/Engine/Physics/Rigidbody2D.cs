@@ -220,6 +220,7 @@ public sealed class Rigidbody2D : Component
             if (body is not null)
             {
                 body.SetTransform(value.ToAether(), body.Rotation);
+                World?.TouchBody(this);
                 lastPosition = Transform.Position2D;
             }
         }
@@ -235,6 +236,7 @@ public sealed class Rigidbody2D : Component
             if (body is not null)
             {
                 body.SetTransform(body.Position, value * PhysicsConvert.deg2Rad);
+                World?.TouchBody(this);
                 lastAngle = Transform.Rotation;
             }
         }
