@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Dynamics;
 using Stonewake.Engine.Scene;
 
@@ -232,6 +233,14 @@ public sealed class Rigidbody2D : Component
         get => body is not null && IsLiveBody ? body.Rotation * PhysicsConvert.rad2Deg : Transform.Rotation;
         set
         {
+            if (body is { World: { } w } && body.Rotation == value * PhysicsConvert.deg2Rad && Transform.Rotation == value)
+            {
+                // Already turned so (a shot facing where it flies, step after step): of a teleport
+                // only its pairing of waiting broad-phase proxies is left to do.
+                FindNewContacts(w.ContactManager);
+                return;
+            }
+
             Transform.Rotation = value;
             if (body is not null)
             {
@@ -338,6 +347,9 @@ public sealed class Rigidbody2D : Component
     protected internal override void OnDeactivated() => World?.OnBodyActivation(this);
 
     protected internal override void OnMarkedDestroyed() => World?.OnBodyActivation(this);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "FindNewContacts")]
+    private static extern void FindNewContacts(ContactManager manager);
 
     internal static BodyType ToAether(RigidbodyType2D t) => t switch
     {
