@@ -131,6 +131,13 @@ public sealed partial class PhysicsWorld2D
     internal void Clear()
     {
         world.Clear();
+        foreach (var rb in bodies)
+        {
+            // A parked body left with the world: none is waiting to come back.
+            rb.body = null;
+            rb.parked = false;
+        }
+
         bodies.Clear();
         liveColliders.Clear();
         dirty.Clear();
