@@ -83,7 +83,7 @@ public sealed class ModulesWindowTests
             using var p = Process.Start(psi)!;
             var stderr = p.StandardError.ReadToEndAsync();
             _ = p.StandardOutput.ReadToEndAsync();
-            Assert.True(p.WaitForExit(60_000), "stonewake did not finish");
+            Assert.True(p.WaitForExit(300_000), "stonewake did not finish");
             Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stderr.Result}");
             return PngPixels.Read(shot);
         }

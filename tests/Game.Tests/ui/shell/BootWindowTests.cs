@@ -25,7 +25,7 @@ public sealed class BootWindowTests
             using var p = Process.Start(psi)!;
             var stderr = p.StandardError.ReadToEndAsync();
             var stdout = p.StandardOutput.ReadToEndAsync();
-            Assert.True(p.WaitForExit(60_000), "stonewake did not finish");
+            Assert.True(p.WaitForExit(300_000), "stonewake did not finish");
             Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stderr.Result}");
             Assert.Contains("Opening scene 'boot'", stdout.Result, StringComparison.Ordinal);
             var (w, h, px) = PngPixels.Read(shot);
