@@ -25,11 +25,19 @@ public sealed class WorldSceneHost : IWorldBuildHost
     private readonly List<Gate> builtGates = [];
     private int retries;
 
-    public WorldSceneHost(GameObject worldParent, WorldVisual mainVisual)
+    /// <summary>A host for <paramref name="worldParent"/>; a <paramref name="rehearsal"/> host builds a throw-away level.</summary>
+    public WorldSceneHost(GameObject worldParent, WorldVisual mainVisual, bool rehearsal = false)
     {
         this.worldParent = worldParent;
         MainVisual = mainVisual;
+        Rehearsal = rehearsal;
     }
+
+    /// <summary>
+    /// A throw-away build (the boot's warm-up): it builds the scene as any other but registers nothing
+    /// with the run (sectors, gates, ambience), places no crates, wakes no gate and never enters the run.
+    /// </summary>
+    public bool Rehearsal { get; }
 
     public WorldVisual MainVisual { get; }
 
@@ -80,7 +88,11 @@ public sealed class WorldSceneHost : IWorldBuildHost
 
             sectors.Clear();
             builtGates.Clear();
-            RunLevel.sectorParents.Clear();
+            if (!Rehearsal)
+            {
+                RunLevel.sectorParents.Clear();
+            }
+
             RunEntered = false;
             visual.cameraCenter = plan.cameraStartPosition;
         }
@@ -101,7 +113,10 @@ public sealed class WorldSceneHost : IWorldBuildHost
         var go = new GameObject("Sector " + (sector + 1), worldParent.Transform);
         go.SetActive(false);
         sectors.Add(go);
-        RunLevel.sectorParents.Add(go);
+        if (!Rehearsal)
+        {
+            RunLevel.sectorParents.Add(go);
+        }
     }
 
     public void BuildBlock(int sector, SectorBlocksPlan blocks, SectorBlockKind kind, int index)
@@ -159,7 +174,7 @@ public sealed class WorldSceneHost : IWorldBuildHost
     {
         var visual = VisualOf(build);
         visual.Refresh();
-        if (build.kind != WorldKind.WorldBackground)
+        if (build.kind != WorldKind.WorldBackground && !Rehearsal)
         {
             AmbienceManager.instance?.ApplyWorld(visual);
         }
@@ -169,7 +184,7 @@ public sealed class WorldSceneHost : IWorldBuildHost
 
     public void SpawnTutorialEnemy(string enemyId, Rarity rarity, Vector2 position) => spawnTutorialEnemy?.Invoke(enemyId, rarity, position);
 
-    public bool CanSpawnCrates(WorldId world) => !Progression.Crates.CrateManager.IsOnHarvestCooldown(world) && hasNetworkTime();
+    public bool CanSpawnCrates(WorldId world) => !Rehearsal && !Progression.Crates.CrateManager.IsOnHarvestCooldown(world) && hasNetworkTime();
 
     public void SpawnCrate(WorldId world, int boostLevel, Vector2 position)
     {
@@ -179,7 +194,11 @@ public sealed class WorldSceneHost : IWorldBuildHost
 
     public void ReplaceGateList()
     {
-        GameManager.gates.Clear();
+        if (!Rehearsal)
+        {
+            GameManager.gates.Clear();
+        }
+
         builtGates.Clear();
     }
 
@@ -195,13 +214,17 @@ public sealed class WorldSceneHost : IWorldBuildHost
         g.blocker = blocker;
         g.Setup(gate.cell, gate.height, enemies, hazards, direction, index);
         g.Deactivate();
-        GameManager.gates.Add(g);
+        if (!Rehearsal)
+        {
+            GameManager.gates.Add(g);
+        }
+
         builtGates.Add(g);
     }
 
     public void ActivateFirstGate()
     {
-        if (builtGates.Count > 0)
+        if (builtGates.Count > 0 && !Rehearsal)
         {
             builtGates[0].Activate();
         }
@@ -209,6 +232,11 @@ public sealed class WorldSceneHost : IWorldBuildHost
 
     public void EnterRun(WorldBuild build)
     {
+        if (Rehearsal)
+        {
+            return;
+        }
+
         retries = 0;
         RunLevel.world = build.world;
         RunLevel.worldId = currentWorld;
