@@ -60,7 +60,7 @@ internal sealed unsafe class DrawBatcher : IDisposable
                 continue;
             }
 
-            var material = item.material ?? Material.Default;
+            var material = PlainMaterial.Of(item.material ?? Material.Default);
             var transform = item.space == DrawSpace.World;
             if (item.vertexCount > VertexPage.maxVertices || indexCount > VertexPage.maxIndices)
             {

@@ -47,6 +47,12 @@ public sealed unsafe class RaylibDrawListRenderer : IDisposable
         set => batcher.MergeAcrossOrder = value;
     }
 
+    /// <summary>
+    /// For measuring only: each batch draws its first triangle alone, so a software driver's
+    /// per-vertex work drops out and what is left is our code and the native calls.
+    /// </summary>
+    internal bool CallsOnly { get; set; }
+
     public void Draw(DrawList list)
     {
         Raylib_cs.Raylib.ClearBackground(ToRl(list.ClearColor));
@@ -101,7 +107,7 @@ public sealed unsafe class RaylibDrawListRenderer : IDisposable
                 currentPage = b.page;
             }
 
-            Rlgl.DrawVertexArrayElements(b.firstIndex, b.indexCount, null);
+            Rlgl.DrawVertexArrayElements(b.firstIndex, CallsOnly ? 3 : b.indexCount, null);
             LastDrawCalls++;
         }
 

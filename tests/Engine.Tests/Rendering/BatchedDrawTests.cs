@@ -88,6 +88,9 @@ public sealed class BatchedDrawTests
         }
 
         var entity = Material.CreateEntity();
+        var flash = Material.CreateEntity();
+        flash.SetFloat("_Hit", 1f);
+        flash.SetColor("_HitColor", new Color(0f, 0f, 1f));
         var multiply = new Material("default") { Blend = MaterialBlend.Multiply };
         var order = 0;
         void Add(Material m, float x, float y, Color32 c, Texture? t = null, DrawSpace space = DrawSpace.World, ScissorRect? clip = null)
@@ -110,6 +113,7 @@ public sealed class BatchedDrawTests
         Add(Material.Additive, 2, 2, new Color32(0, 200, 0));
         Add(Material.Default, 10, 1, new Color32(0, 0, 200));
         Add(entity, 1, 10, new Color32(255, 255, 255));
+        Add(flash, 5, 10, new Color32(255, 255, 255));
         Add(Material.Default, 10, 10, new Color32(255, 255, 255), checker);
         Add(multiply, 11, 2, new Color32(128, 128, 128));
         Add(Material.Default, 15, 15, new Color32(200, 200, 0));
@@ -137,7 +141,8 @@ public sealed class BatchedDrawTests
             Assert.Equal((255, 0, 255), At(105, 105));
             Assert.Equal((0, 255, 255), At(125, 105));
             Assert.Equal((200, 200, 0), At(165, 165));
-            Assert.NotEqual((0, 0, 0), At(15, 115));
+            Assert.Equal((255, 255, 255), At(15, 115));
+            Assert.Equal((0, 0, 255), At(65, 115));
             Assert.Equal((0, 200, 200), At(160, 170));
             Assert.Equal((200, 200, 0), At(170, 170));
         }

@@ -11,17 +11,19 @@ namespace Stonewake.Engine.Tests.Rendering;
 /// </summary>
 public sealed class DrawBatcherTests : IDisposable
 {
-    private static readonly Material entityA = Material.CreateEntity();
-    private static readonly Material entityB = Material.CreateEntity();
-    private static readonly Material flashing = Flashing();
+    private static readonly Material entityA = Flashing(0f, 0f, 1f);
+    private static readonly Material entityB = Flashing(0f, 0f, 1f);
+    private static readonly Material flashing = Flashing(1f, 0f, 0f);
     private readonly DrawBatcher batcher = new();
 
     public void Dispose() => batcher.Dispose();
 
     public static TheoryData<string, string> Layouts => new()
     {
-        // item = material letter and x; D default, A and B entity materials equal in every uniform,
-        // H an entity material mid hit flash, G additive. Unit squares at y 0; closer than a pixel counts as touching.
+        // item = material letter and x; D default, A and B boosted entity materials equal in every
+        // uniform, H an entity material mid hit flash, N an entity material at rest (it draws as D
+        // does), M one additive at rest (it draws as G does), G additive. Unit squares at y 0;
+        // closer than a pixel counts as touching.
         { "D0 D5 D10", "D[0 1 2]" },
         { "D0 H5 D10", "D[0 2] H[1]" },
         { "D0 H0 D0", "D[0] H[1] D[2]" },
@@ -33,6 +35,9 @@ public sealed class DrawBatcherTests : IDisposable
         { "A0 H5 A10", "A[0 2] H[1]" },
         { "D0 G5 D6.5", "D[0] G[1] D[2]" },
         { "D0 G3 H6 G9 D12", "D[0 4] G[1 3] H[2]" },
+        { "D0 N0 D0", "D[0 1 2]" },
+        { "N0 H0 N0", "N[0] H[1] N[2]" },
+        { "G0 M0 G0", "G[0 1 2]" },
     };
 
     [Theory]
@@ -48,6 +53,8 @@ public sealed class DrawBatcherTests : IDisposable
                 'A' => entityA,
                 'B' => entityB,
                 'H' => flashing,
+                'N' => Material.CreateEntity(),
+                'M' => Flashing(0f, 0f, 0f, MaterialBlend.Additive),
                 'G' => Material.Additive,
                 _ => Material.Default,
             };
@@ -169,10 +176,40 @@ public sealed class DrawBatcherTests : IDisposable
         Assert.Equal(6000 * 6, batcher.Batches.ToArray().Where(b => b.material == Material.Default).SelectMany(Triangles).Count(v => v.color.r == 3));
     }
 
-    private static Material Flashing()
+    public static TheoryData<float, float, float, bool> Effects => new()
+    {
+        // hit, burn, boost stage: does the entity shader draw what the default one does?
+        { 0f, 0f, 0f, true },
+        { 0.01f, 0f, 0f, false },
+        { -1f, 0f, 0f, true },
+        { float.NaN, 0f, 0f, false },
+        { 0f, 0.001f, 0f, true },
+        { 0f, 0.002f, 0f, false },
+        { 0f, 0f, 0.5f, true },
+        { 0f, 0f, 1f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void An_entity_at_rest_draws_with_the_default_material_and_one_lit_up_keeps_its_own(float hit, float burn, float boost, bool plain)
+    {
+        foreach (var blend in new[] { MaterialBlend.Alpha, MaterialBlend.Additive })
+        {
+            var m = Flashing(hit, burn, boost, blend);
+            var drawn = PlainMaterial.Of(m);
+            Assert.Equal(plain ? "default" : "entity", drawn.ShaderName);
+            Assert.Equal(blend, drawn.Blend);
+            Assert.Equal(plain ? 0 : m.UniformCount, drawn.UniformCount);
+        }
+    }
+
+    private static Material Flashing(float hit, float burn, float boost, MaterialBlend blend = MaterialBlend.Alpha)
     {
         var m = Material.CreateEntity();
-        m.SetFloat("_Hit", 1f);
+        m.Blend = blend;
+        m.SetFloat("_Hit", hit);
+        m.SetFloat("_Burn", burn);
+        m.SetFloat("_BoostStage", boost);
         return m;
     }
 
