@@ -19,6 +19,7 @@ internal sealed unsafe class DrawBatcher : IDisposable
     /// <summary>Window pixels around an item's bounds that count as overlap (edge pixels and antialiasing).</summary>
     private const float overlapMargin = 1f;
 
+    private static readonly WorldRect everywhere = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
     private readonly List<VertexPage> pages = [];
     private DrawBatch[] batches = new DrawBatch[64];
     private BatchPiece[] pieces = new BatchPiece[256];
@@ -149,8 +150,12 @@ internal sealed unsafe class DrawBatcher : IDisposable
             max = Vector2.Max(max, p);
         }
 
-        return new WorldRect(min.X, min.Y, max.X, max.Y);
+        return Bounds(min, max);
     }
+
+    /// <summary>Bounds that are not finite (a vertex at infinity or NaN) count as covering everything.</summary>
+    private static WorldRect Bounds(Vector2 min, Vector2 max) =>
+        float.IsFinite(min.X + min.Y + max.X + max.Y) ? new WorldRect(min.X, min.Y, max.X, max.Y) : everywhere;
 
     private static ScissorRect? ScissorOf(in DrawItem item, Vector2 screen, in Matrix3x2 world)
     {
@@ -268,7 +273,7 @@ internal sealed unsafe class DrawBatcher : IDisposable
 
             p.VertexCount += n;
             p.IndexCount += n;
-            var bounds = new WorldRect(min.X, min.Y, max.X, max.Y);
+            var bounds = Bounds(min, max);
             var batch = BatchFor(page, material, item.texture, item.space, scissor, in bounds, n);
             AddPiece(new BatchPiece { batch = batch, vertexBase = vertexBase, indexCount = n, sequential = true });
         }

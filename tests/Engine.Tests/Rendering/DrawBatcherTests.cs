@@ -38,6 +38,8 @@ public sealed class DrawBatcherTests : IDisposable
         { "D0 N0 D0", "D[0 1 2]" },
         { "N0 H0 N0", "N[0] H[1] N[2]" },
         { "G0 M0 G0", "G[0 1 2]" },
+        { "D0 HNaN D10", "D[0] H[1] D[2]" },
+        { "D0 HInfinity D10", "D[0] H[1] D[2]" },
     };
 
     [Theory]
