@@ -55,7 +55,7 @@ internal sealed unsafe class DrawBatcher : IDisposable
                 continue;
             }
 
-            var scissor = ScissorOf(in item, screen, in world);
+            var scissor = ItemClip.Of(in item, screen, in world);
             if (scissor is { IsEmpty: true })
             {
                 continue;
@@ -156,27 +156,6 @@ internal sealed unsafe class DrawBatcher : IDisposable
     /// <summary>Bounds that are not finite (a vertex at infinity or NaN) count as covering everything.</summary>
     private static WorldRect Bounds(Vector2 min, Vector2 max) =>
         float.IsFinite(min.X + min.Y + max.X + max.Y) ? new WorldRect(min.X, min.Y, max.X, max.Y) : everywhere;
-
-    private static ScissorRect? ScissorOf(in DrawItem item, Vector2 screen, in Matrix3x2 world)
-    {
-        ScissorRect? result = item.hasScissor ? item.scissor : null;
-        if (item.hasWorldClip && item.space == DrawSpace.World)
-        {
-            var r = item.worldClip.Transformed(world);
-            var x0 = (int)MathF.Floor(r.MinX);
-            var y0 = (int)MathF.Floor(r.MinY);
-            var clip = new ScissorRect(x0, y0, (int)MathF.Ceiling(r.MaxX) - x0, (int)MathF.Ceiling(r.MaxY) - y0);
-            result = result is { } s ? s.Intersect(clip) : clip;
-        }
-
-        if (result is { } full)
-        {
-            // Keep the rectangle on the window so GL never sees a negative origin.
-            return full.Intersect(new ScissorRect(0, 0, (int)screen.X, (int)screen.Y));
-        }
-
-        return null;
-    }
 
     /// <summary>The batch an item of this state joins: the last one, a recent one it can move back to, or a new one.</summary>
     private int BatchFor(int page, Material material, Texture? texture, DrawSpace space, ScissorRect? scissor, in WorldRect bounds, int indexCount)
