@@ -21,6 +21,27 @@ public class WorldBuildBenchmarks : WorldBenchmarkBase
     private double longestEver;
     private int frames;
 
+    private double warmupSeconds;
+
+    /// <summary>
+    /// What comes before the first build a player sees: the boot screen renders the sounds and warms
+    /// the level build, and the menu builds its world backdrops.
+    /// </summary>
+    [GlobalSetup(Target = nameof(SceneBuild))]
+    public void WarmUp()
+    {
+        Setup();
+        GameComposition.WarmSounds();
+        Stonewake.Engine.Synth.SoundBank.Shared.Warming.Wait();
+        warmupSeconds = WorldBuildWarmup.Run();
+        SceneManager.ResetToEmpty("world-build-bench-menu");
+        var backdrops = new WorldGenerator(new WorldSceneHost(new GameObject("World"), new GameObject("Visual").AddComponent<WorldVisual>()), new StopwatchClock());
+        foreach (var w in Stonewake.World.Rooms.RoomManager.worldObjects)
+        {
+            backdrops.BuildBackdrop(w, new GameObject("Backdrop").AddComponent<WorldVisual>());
+        }
+    }
+
     [Benchmark]
     public int SceneBuild()
     {
@@ -42,5 +63,5 @@ public class WorldBuildBenchmarks : WorldBenchmarkBase
 
     [GlobalCleanup]
     public void Report() =>
-        Console.WriteLine($"// {World}: last scene build took {frames} frames, longest {longestFrame * 1000:F2} ms; first (cold) build longest {firstLongest * 1000:F2} ms, any build {longestEver * 1000:F2} ms");
+        Console.WriteLine($"// {World}: last scene build took {frames} frames, longest {longestFrame * 1000:F2} ms; first build (after the backdrops and a {warmupSeconds * 1000:F0} ms warm-up) longest {firstLongest * 1000:F2} ms, any build {longestEver * 1000:F2} ms");
 }

@@ -206,6 +206,7 @@ internal static class Launcher
         void Boot()
         {
             Log.Info("App", $"Opening scene '{scene.Name}'");
+            GameComposition.BeginInterface();
             SceneManager.Load(scene);
         }
 

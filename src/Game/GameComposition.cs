@@ -67,6 +67,16 @@ public static class GameComposition
     private static SoundBank? warmedBank;
 
     /// <summary>
+    /// A fresh interface and set of services (their single screens, hooks and boot services) for a
+    /// boot: the launcher calls it before the first scene, a test that boots in its set-up.
+    /// </summary>
+    public static void BeginInterface()
+    {
+        UI.InterfaceState.Begin();
+        Services.ServiceWiring.Begin();
+    }
+
+    /// <summary>
     /// Process-wide services, bound before the save is handed over: the save format's live sources,
     /// the clocks, the settings readers, analytics and the goals' event sink.
     /// </summary>

@@ -3,7 +3,6 @@ using Stonewake.Persistence;
 using Stonewake.Persistence.Store;
 using Stonewake.Progression;
 using Stonewake.Progression.Economy.Services;
-using Stonewake.UI.Widgets;
 using Stonewake.World.Audio;
 
 namespace Stonewake.Game.Tests;
@@ -17,11 +16,20 @@ internal static class CompositionState
         SaveFileStore.Current = null;
         ProgressionHooks.Reset();
         ProgressionServices.Reset();
-        WidgetServices.Reset();
-        WidgetSettings.Reset();
+        BeginInterface();
         AudioInputs.Reset();
         SettingsManager.Reset();
         UserValues.Reset();
         Seams.ForgetReports();
+    }
+
+    /// <summary>
+    /// A fresh interface and services, as a boot begins them, with the daily reward's dialog kept
+    /// shut: a test of another screen does not want it over the menu (the daily-reward tests open it).
+    /// </summary>
+    public static void BeginInterface()
+    {
+        GameComposition.BeginInterface();
+        Stonewake.UI.Shop.DailyRewardMenuManager.opensByItself = false;
     }
 }

@@ -231,6 +231,18 @@ public sealed partial class Sentry : EnemyKind
     /// </summary>
     public override bool CanBeKnockedBack() => false;
 
+    /// <summary>
+    /// Nothing else moves it either: the shove of a body pressing on its hitbox, a liquid's lift
+    /// or breaking ground under it would leave the same lasting drift.
+    /// </summary>
+    public override void SetVelocity(Vector2 velocity)
+    {
+    }
+
+    public override void AddVelocity(Vector2 delta)
+    {
+    }
+
     public override void ApplyTeamColor()
     {
         base.ApplyTeamColor();

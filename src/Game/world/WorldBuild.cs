@@ -15,6 +15,12 @@ public sealed class WorldBuild
     /// <summary>Decorations built between two yields.</summary>
     public const int decorationsPerStep = 50;
 
+    /// <summary>
+    /// Decorations between two yields under a real-time pacing: fifty can outlast a frame's budget on
+    /// their own. A fixed pacing keeps its fifty, so a seeded run starts at the same frame.
+    /// </summary>
+    public const int decorationsPerRealTimeStep = 10;
+
     public readonly WorldKind kind;
     public readonly int seed;
     public readonly WorldObject world;
@@ -27,15 +33,20 @@ public sealed class WorldBuild
     private readonly ValueBox<WorldPlan> planBox = new();
     private readonly ValueBox<GenerationState> stateBox = new();
     private readonly IEnumerator<GenerationStep> steps;
+    private readonly int decorationStep;
     private bool ended;
 
-    public WorldBuild(WorldKind kind, int seed, WorldObject world, object? target, WorldPlanOptions options, IWorldBuildHost host)
+    /// <summary>A build of the world; with a real-time <paramref name="pacing"/> decoration steps are shorter.</summary>
+    public WorldBuild(
+        WorldKind kind, int seed, WorldObject world, object? target, WorldPlanOptions options, IWorldBuildHost host,
+        BuildPacing? pacing = null)
     {
         this.kind = kind;
         this.seed = seed;
         this.world = world;
         this.target = target;
         this.host = host;
+        decorationStep = pacing is { IsFixed: false } ? decorationsPerRealTimeStep : decorationsPerStep;
         steps = Run(options).GetEnumerator();
     }
 
@@ -122,7 +133,7 @@ public sealed class WorldBuild
                 }
 
                 host.BuildDecoration(this, slot, decoration);
-                if (i % decorationsPerStep == 0)
+                if (i % decorationStep == 0)
                 {
                     yield return GenerationStep.Continue;
                 }

@@ -24,6 +24,16 @@ public sealed partial class WorldGenerator
             int width, int minHeight, bool top, bool bottom, bool ledge, bool ignoringGround, bool flatOpposite)
         {
             var found = new List<WorldSpaceCollection>();
+            Find(width, minHeight, top, bottom, ledge, ignoringGround, flatOpposite, found);
+            return found;
+        }
+
+        /// <summary>As the other <c>Find</c>, into <paramref name="found"/> (cleared first).</summary>
+        public void Find(
+            int width, int minHeight, bool top, bool bottom, bool ledge, bool ignoringGround, bool flatOpposite,
+            List<WorldSpaceCollection> found)
+        {
+            found.Clear();
             foreach (var s in spaces)
             {
                 if (s.width != width || s.height < minHeight)
@@ -58,8 +68,6 @@ public sealed partial class WorldGenerator
 
                 found.Add(s);
             }
-
-            return found;
         }
 
         /// <summary>Drops the spaces; the list is empty afterwards.</summary>

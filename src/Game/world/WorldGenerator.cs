@@ -140,7 +140,7 @@ public sealed partial class WorldGenerator
     {
         LastFailure = null;
         var options = new WorldPlanOptions(currentBoostLevel, currentTutorialLevel, graphicsQuality, joinJobs: pacing.IsFixed);
-        build = new WorldBuild(kind, seed, world, target, options, host);
+        build = new WorldBuild(kind, seed, world, target, options, host, pacing);
         return build;
     }
 

@@ -50,7 +50,7 @@ public sealed class FlierGateRunTests : IDisposable
         SceneManager.ResetToEmpty("flier-run-test");
         DataFolder.Path = dataDir;
         SaveTriggers.Detach();
-        BootServices.Reset();
+        CompositionState.BeginInterface();
         DirectLevelStart.ResetForTests();
         HostOptions.Current = new HostOptions { Headless = true, WorldName = world, Seed = seed, Frames = frames, Autoplay = true };
         var input = new AutoplayInput(null, world, seed, unharmed);

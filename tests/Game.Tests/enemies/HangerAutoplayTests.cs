@@ -96,7 +96,7 @@ public sealed class HangerAutoplayTests : IDisposable
         SceneManager.ResetToEmpty("hanger-autoplay");
         DataFolder.Path = dataDir;
         SaveTriggers.Detach();
-        BootServices.Reset();
+        CompositionState.BeginInterface();
         DirectLevelStart.ResetForTests();
         HostOptions.Current = new HostOptions { Headless = true, WorldName = world, Seed = seed, Frames = frames, Autoplay = true };
         var input = new AutoplayInput(null, world, seed, unharmed);

@@ -2,9 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Numerics;
 using System.Text;
-using Raylib_cs;
 using Stonewake.Engine.Platform;
-using Stonewake.Engine.Raylib;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
@@ -30,13 +28,10 @@ public sealed class ServiceScreensWindowTests
     public void A_first_start_asks_consent_and_age_then_a_watched_stand_in_ad_pays_and_a_newer_version_is_offered()
     {
         var dir = Directory.CreateTempSubdirectory("stonewake-services-").FullName;
-        var keep = Environment.GetEnvironmentVariable("STONEWAKE_SERVICES_SCREENSHOTS");
         var oldPreferences = Preferences.Shared;
         var oldFolder = DataFolder.Path;
         using var manifest = new OneFileServer("{\"version\":\"9.0.0\",\"page\":\"https://example.org/stonewake\"}");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width, height, "service screens test");
+        using var window = new HiddenWindow(width, height, "service screens test", "STONEWAKE_SERVICES_SCREENSHOTS");
         try
         {
             DataFolder.Path = dir;
@@ -51,53 +46,32 @@ public sealed class ServiceScreensWindowTests
             var clock = new ManualClock(1.0 / 60.0);
             var loop = new FrameLoop(clock) { ScreenSize = new Vector2(width, height) };
             GameComposition.BuildMenuScene(withWorld: false);
-            using var renderer = new RaylibDrawListRenderer();
-            void Frames(int n)
-            {
-                for (var i = 0; i < n; i++)
-                {
-                    clock.AdvanceFrame();
-                    loop.RunFrame();
-                    Raylib.BeginDrawing();
-                    renderer.Draw(loop.DrawList);
-                    Raylib.EndDrawing();
-                }
-            }
+            window.Drive(clock, loop);
 
-            void Shot(string name)
-            {
-                if (!string.IsNullOrEmpty(keep))
-                {
-                    var image = Raylib.LoadImageFromScreen();
-                    Raylib.ExportImage(image, Path.Combine(keep, name + ".png"));
-                    Raylib.UnloadImage(image);
-                }
-            }
-
-            Frames(40);
+            window.Frames(40);
             var consent = ConsentManager.instance!;
             Assert.True(consent.privacyPolicyModal!.open, "a first start asks for consent");
             var waited = DateTime.UtcNow.AddSeconds(10);
             while (InAppUpdateManager.instance!.LastResult is null && DateTime.UtcNow < waited)
             {
-                Frames(1);
+                window.Frames(1);
                 Thread.Sleep(1);
             }
 
-            Frames(20);
+            window.Frames(20);
             Assert.False(InAppUpdateManager.instance.updateModal!.open, "no update offer over the consent question");
-            Shot("privacy");
+            window.Keep("privacy");
             consent.privacyPolicyContinueButton!.InvokeOnce();
-            Frames(40);
+            window.Frames(40);
             Assert.True(consent.ageInputModal!.open);
             Assert.False(consent.ageInputContinueButton!.isButtonEnabled);
             consent.ageSlider!.SetValue(24f);
             consent.ageSlider.onUpdate?.Invoke();
-            Frames(30);
-            Shot("age");
+            window.Frames(30);
+            window.Keep("age");
             Assert.True(consent.ageInputContinueButton.isButtonEnabled);
             consent.ageInputContinueButton.InvokeOnce();
-            Frames(30);
+            window.Frames(30);
             Assert.Equal((ConsentLevel.Both, 24), ConsentManager.GetConsent());
             Assert.True(AdManager.SdkReady);
             Assert.True(AdManager.CanShowRewarded(AdPlacements.bonusItems));
@@ -107,34 +81,33 @@ public sealed class ServiceScreensWindowTests
             var until = DateTime.UtcNow.AddSeconds(10);
             while (update.LastResult is null && DateTime.UtcNow < until)
             {
-                Frames(1);
+                window.Frames(1);
                 Thread.Sleep(1);
             }
 
             Assert.Equal(UpdateCheckResult.UpdateAvailable, update.LastResult);
-            Frames(40);
+            window.Frames(40);
             Assert.True(update.updateModal!.open, "the update offer shows once the questions are answered");
-            Shot("update");
+            window.Keep("update");
             update.laterButton!.InvokeOnce();
-            Frames(30);
+            window.Frames(30);
 
             var rewarded = 0;
             AdManager.AskToWatchAd(AdPlacements.bonusItems, "3 bonus items", () => rewarded++, "for");
-            Frames(30);
+            window.Frames(30);
             AdConfirmationModal.instance!.confirmButton!.InvokeOnce();
-            Frames(90);
-            Shot("ad");
+            window.Frames(90);
+            window.Keep("ad");
             Assert.True(StandInAdPanel.instance!.Showing);
             Assert.Equal(0, rewarded);
-            Frames(4 * 60);
+            window.Frames(4 * 60);
             Assert.Equal(1, rewarded);
             StandInAdPanel.instance.closeButton!.InvokeOnce();
-            Frames(5);
+            window.Frames(5);
             Assert.False(StandInAdPanel.instance.Showing);
         }
         finally
         {
-            Raylib.CloseWindow();
             SceneManager.ResetToEmpty("services-window-done");
             ModalManager.ResetAll();
             Stonewake.Progression.ProgressionHooks.Reset();

@@ -73,6 +73,28 @@ public class WorldGeneratorTests
     }
 
     [Fact]
+    public void Shorter_decoration_steps_under_a_real_time_budget_still_build_every_decoration_once()
+    {
+        Assert.Empty(WorldContentFixture.LoadShipped());
+        var world = WorldContentFixture.World(WorldId.Hollow);
+        var whole = new HeadlessWorldBuildHost();
+        var fixedGenerator = new WorldGenerator(whole, BuildPacing.Fixed());
+        fixedGenerator.StartBuild(WorldKind.Level, world, 11, null);
+        RunToEnd(fixedGenerator);
+
+        // Real time: ten decorations a step instead of fifty.
+        var cut = new HeadlessWorldBuildHost();
+        var realTime = new WorldGenerator(cut, new SteppingClock(0.0004, 0.0004));
+        realTime.StartBuild(WorldKind.Level, world, 11, null);
+        RunToEnd(realTime);
+
+        Assert.InRange(whole.decorationsBuilt, WorldBuild.decorationsPerStep + 1, int.MaxValue);
+        Assert.Equal(whole.decorationsBuilt, cut.decorationsBuilt);
+        Assert.Equal(whole.blocksBuilt, cut.blocksBuilt);
+        Assert.Equal(1, cut.runsEntered);
+    }
+
+    [Fact]
     public void A_seed_gives_the_same_plan_whatever_the_frame_budget()
     {
         Assert.Empty(WorldContentFixture.LoadShipped());

@@ -43,6 +43,33 @@ public class WorldPlanReproTests
     }
 
     [Fact]
+    public void Builds_side_by_side_or_after_an_abandoned_one_rebuild_their_pinned_levels()
+    {
+        Assert.Empty(WorldContentFixture.LoadShipped());
+        var options = new WorldPlanOptions(0, 0, 2, _ => true);
+
+        // Dropped with its worker jobs still running: the next builds must not share its sets.
+        var abandoned = WorldPlanBuilder.Build(new(), new(), WorldContentFixture.World(WorldId.Quarry), WorldGenerator.WorldKind.Level, 5, options);
+        for (var i = 0; i < 40 && abandoned.MoveNext(); i++)
+        {
+        }
+
+        var scrapyard = new Stonewake.Core.ValueBox<WorldGenerator.WorldPlan>();
+        var city = new Stonewake.Core.ValueBox<WorldGenerator.WorldPlan>();
+        var a = WorldPlanBuilder.Build(scrapyard, new(), WorldContentFixture.World(WorldId.Scrapyard), WorldGenerator.WorldKind.Level, 1, options);
+        var b = WorldPlanBuilder.Build(city, new(), WorldContentFixture.World(WorldId.City), WorldGenerator.WorldKind.Level, 1, options);
+        bool more;
+        do
+        {
+            more = a.MoveNext() | b.MoveNext();
+        }
+        while (more);
+
+        Assert.Equal(17802813584698374005UL, PlanFingerprint.Hash(scrapyard.value));
+        Assert.Equal(8425764082011722080UL, PlanFingerprint.Hash(city.value));
+    }
+
+    [Fact]
     public void Rebuilding_a_seed_gives_an_identical_plan_and_other_seeds_differ()
     {
         Assert.Empty(WorldContentFixture.LoadShipped());

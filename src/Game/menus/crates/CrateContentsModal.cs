@@ -1,3 +1,4 @@
+using Stonewake.UI;
 using System.Numerics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Text;
@@ -18,7 +19,7 @@ public sealed class CrateContentsModal : Behaviour
     public const float gridTop = 70f;
     public const float gridBottom = 20f;
 
-    public static CrateContentsModal? instance;
+    public static CrateContentsModal? instance { get => InterfaceState.Current.crateContents; set => InterfaceState.Current.crateContents = value; }
 
     public IMenuDialog? modal;
     public RichTextLabel? modalTitle;

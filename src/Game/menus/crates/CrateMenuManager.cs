@@ -1,3 +1,4 @@
+using Stonewake.UI;
 using System.Numerics;
 using Stonewake.Engine;
 using Stonewake.Engine.Scene;
@@ -25,7 +26,7 @@ public sealed class CrateMenuManager : Behaviour, ICrateMenu
     public const int storedColumns = 3;
     public const string adPlacement = "Crate_Speedup";
 
-    public static CrateMenuManager? instance;
+    public static CrateMenuManager? instance { get => InterfaceState.Current.crateMenu; set => InterfaceState.Current.crateMenu = value; }
 
     public ScrollRect? openingCratesScroll;
     public ScrollRect? storedCratesScroll;

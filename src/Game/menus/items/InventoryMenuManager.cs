@@ -1,3 +1,4 @@
+using Stonewake.UI;
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Engine.Scene;
@@ -29,7 +30,7 @@ public sealed class InventoryMenuManager : Behaviour
     public const float autoClickDelay = 0.5f;
     public const float flyMargin = -150f;
 
-    public static InventoryMenuManager? instance;
+    public static InventoryMenuManager? instance { get => InterfaceState.Current.inventoryMenu; set => InterfaceState.Current.inventoryMenu = value; }
 
     public Canvas? canvas;
     public RectTransform? animatingSlotContainer;

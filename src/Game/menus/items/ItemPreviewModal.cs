@@ -1,3 +1,4 @@
+using Stonewake.UI;
 using System.Numerics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.UI;
@@ -12,7 +13,7 @@ public sealed class ItemPreviewModal : Behaviour
 {
     public const float glowAlpha = 0.5f;
 
-    public static ItemPreviewModal? instance;
+    public static ItemPreviewModal? instance { get => InterfaceState.Current.itemPreview; set => InterfaceState.Current.itemPreview = value; }
 
     public Modal? modal;
     public ModalButton? closeButton;

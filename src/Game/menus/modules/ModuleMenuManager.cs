@@ -1,3 +1,4 @@
+using Stonewake.UI;
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
@@ -32,11 +33,11 @@ public sealed partial class ModuleMenuManager : InventoryMenuBase
     public const float dropReach = 130f;
     public const float slotAreaSeconds = 0.5f;
 
-    public static ModuleMenuManager? instance;
-    public static bool refreshNeeded = true;
-    public static bool techRefreshNeeded = true;
-    public static bool weaponRefreshNeeded;
-    public static bool slotsEquippableRefreshNeeded;
+    public static ModuleMenuManager? instance { get => InterfaceState.Current.moduleMenu; set => InterfaceState.Current.moduleMenu = value; }
+    public static bool refreshNeeded { get => InterfaceState.Current.modulesRefreshNeeded; set => InterfaceState.Current.modulesRefreshNeeded = value; }
+    public static bool techRefreshNeeded { get => InterfaceState.Current.techRefreshNeeded; set => InterfaceState.Current.techRefreshNeeded = value; }
+    public static bool weaponRefreshNeeded { get => InterfaceState.Current.weaponRefreshNeeded; set => InterfaceState.Current.weaponRefreshNeeded = value; }
+    public static bool slotsEquippableRefreshNeeded { get => InterfaceState.Current.slotsEquippableRefreshNeeded; set => InterfaceState.Current.slotsEquippableRefreshNeeded = value; }
 
     /// <summary>Per category, its slots in index order.</summary>
     public static readonly Dictionary<ItemCategory, List<ModuleSlot>> moduleSlotDictionary = [];

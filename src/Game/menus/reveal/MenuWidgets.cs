@@ -1,15 +1,15 @@
+using Stonewake.UI;
+
 namespace Stonewake.Menus.Reveal;
 
 /// <summary>Where the menus find the interface's widgets; the interface binds them when the menu is built.</summary>
 public static class MenuWidgets
 {
     [Core.Seam]
-    public static IMenuWidgets kit = new Unbound();
-
-    public static void Reset() => kit = new Unbound();
+    public static IMenuWidgets kit { get => InterfaceState.Current.menuWidgets; set => InterfaceState.Current.menuWidgets = value; }
 
     /// <summary>Says which hook is missing instead of building nothing.</summary>
-    private sealed class Unbound : IMenuWidgets, Core.IUnboundSeam
+    internal sealed class Unbound : IMenuWidgets, Core.IUnboundSeam
     {
         private static Exception Missing() => new Core.UnboundSeamException("MenuWidgets.kit");
 

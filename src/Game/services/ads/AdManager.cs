@@ -32,7 +32,7 @@ public sealed class AdManager : Behaviour
     /// <summary>The COPPA flag of the one further mediated network, by its name.</summary>
     public const string furtherNetworkCoppaKey = "InMobi_coppa";
 
-    public static AdManager? instance;
+    public static AdManager? instance { get => ServiceWiring.Current.ads; set => ServiceWiring.Current.ads = value; }
 
     private static readonly AdSlot interstitial = new(AdKind.Interstitial);
     private static readonly AdSlot rewarded = new(AdKind.Rewarded);

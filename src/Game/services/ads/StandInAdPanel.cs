@@ -21,7 +21,7 @@ public sealed class StandInAdPanel : Behaviour
     public const int sortOrder = 300;
     public const string explanation = "Stonewake on the desktop shows no ads. This panel stands in for one, so the game's rewards for watching work as they would with an ad.";
 
-    public static StandInAdPanel? instance;
+    public static StandInAdPanel? instance { get => ServiceWiring.Current.standInAdPanel; set => ServiceWiring.Current.standInAdPanel = value; }
 
     public RichTextLabel? title;
     public RichTextLabel? countdownText;

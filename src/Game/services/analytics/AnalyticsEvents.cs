@@ -23,7 +23,7 @@ public static class AnalyticsEvents
     private const float millisecondsPerHour = 3_600_000f;
 
     [Core.Seam]
-    public static IAnalyticsSdk sdk = new NoSdk();
+    public static IAnalyticsSdk sdk { get => ServiceWiring.Current.analyticsSdk; set => ServiceWiring.Current.analyticsSdk = value; }
 
     /// <summary>Back to reporting nowhere (tests).</summary>
     public static void Reset() => sdk = new NoSdk();
@@ -243,7 +243,7 @@ public static class AnalyticsEvents
         return (uint)i < (uint)perRarity.Length ? perRarity[i] : 0;
     }
 
-    private sealed class NoSdk : IAnalyticsSdk, Core.IUnboundSeam
+    internal sealed class NoSdk : IAnalyticsSdk, Core.IUnboundSeam
     {
         public void ReportEvent(string eventName, string json)
         {

@@ -31,7 +31,7 @@ public sealed class ConsentManager : Behaviour
         "and buy) and may show ads. This desktop version sends none of it anywhere: the statistics stay " +
         "in a file in the data folder, and its ads are stand-ins of its own. You can decline and play all the same.";
 
-    public static ConsentManager? instance;
+    public static ConsentManager? instance { get => ServiceWiring.Current.consent; set => ServiceWiring.Current.consent = value; }
 
     public Modal? privacyPolicyModal;
     public RichTextLabel? privacyPolicyText;

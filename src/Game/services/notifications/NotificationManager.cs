@@ -52,7 +52,7 @@ public sealed class NotificationManager : Behaviour
         new("retention", "Retention", 3, "Notifications to encourage players to return to the game", "other"),
     ];
 
-    public static NotificationManager? instance;
+    public static NotificationManager? instance { get => ServiceWiring.Current.notifications; set => ServiceWiring.Current.notifications = value; }
 
     private static bool channelsSetUp;
 

@@ -33,7 +33,7 @@ public sealed class NetworkManager : Behaviour
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    public static NetworkManager? instance;
+    public static NetworkManager? instance { get => ServiceWiring.Current.network; set => ServiceWiring.Current.network = value; }
 
     private static readonly Action<string, string> defaultError = static (title, message) => MessageModal.Open(title, message, null, null, null, "Close");
     private static readonly Action defaultDone = LoadingScreenModal.Hide;

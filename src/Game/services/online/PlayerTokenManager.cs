@@ -23,13 +23,13 @@ public sealed class PlayerTokenManager : Behaviour
 {
     public const string otherSaveHint = "\n\n(Make sure you're on the right save file; you have another one with more playtime)";
 
-    public static PlayerTokenManager? instance;
+    public static PlayerTokenManager? instance { get => ServiceWiring.Current.playerTokens; set => ServiceWiring.Current.playerTokens = value; }
 
     /// <summary>The player's own code, without the shown prefix; refreshed by every answer.</summary>
-    public static string referralCode = "";
+    public static string referralCode { get => ServiceWiring.Current.referralCode; set => ServiceWiring.Current.referralCode = value; }
 
     /// <summary>Whether this player has entered another player's code.</summary>
-    public static bool usedReferralCode;
+    public static bool usedReferralCode { get => ServiceWiring.Current.usedReferralCode; set => ServiceWiring.Current.usedReferralCode = value; }
 
     private Task<ProgressRecord[]>? saveScan;
     private ReferralRewardOffer? pendingOffer;

@@ -15,7 +15,7 @@ public sealed class PromoCodeMenuManager : Behaviour
     /// <summary>Longer than any code the backend hands out; a paste of a whole message is cut here.</summary>
     public const int codeLengthLimit = 64;
 
-    public static PromoCodeMenuManager? instance;
+    public static PromoCodeMenuManager? instance { get => ServiceWiring.Current.promoCodeMenu; set => ServiceWiring.Current.promoCodeMenu = value; }
 
     public Modal? modal;
     public RichTextLabel? modalTitle;

@@ -27,7 +27,7 @@ public sealed class ReferralCodeMenuManager : Behaviour
     public const float heightWithoutEntry = 675f;
     public const float copyCooldownSeconds = 3f;
 
-    public static ReferralCodeMenuManager? instance;
+    public static ReferralCodeMenuManager? instance { get => ServiceWiring.Current.referralCodeMenu; set => ServiceWiring.Current.referralCodeMenu = value; }
 
     public Modal? modal;
     public ModalButton? closeButton;

@@ -21,7 +21,7 @@ public sealed class InAppUpdateManager : Behaviour
     public const string manifestPreference = "update_manifest";
     public static readonly TimeSpan timeout = TimeSpan.FromSeconds(10);
 
-    public static InAppUpdateManager? instance;
+    public static InAppUpdateManager? instance { get => ServiceWiring.Current.inAppUpdate; set => ServiceWiring.Current.inAppUpdate = value; }
 
     private static readonly HttpClient client = new() { Timeout = Timeout.InfiniteTimeSpan };
     private static bool checkedThisRun;

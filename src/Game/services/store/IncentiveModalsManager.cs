@@ -31,7 +31,7 @@ public sealed class IncentiveModalsManager : Behaviour
     public const int daysAfterReviewClosed = 15;
     public const int daysAfterReview = 60;
 
-    public static IncentiveModalsManager? instance;
+    public static IncentiveModalsManager? instance { get => ServiceWiring.Current.incentiveModals; set => ServiceWiring.Current.incentiveModals = value; }
 
     private static bool adFatigueAsked;
 

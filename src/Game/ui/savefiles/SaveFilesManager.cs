@@ -23,7 +23,7 @@ public sealed class SaveFilesManager : Behaviour
     public const float newEntryHeight = 190f;
     public const string logCategory = "SaveFiles";
 
-    public static SaveFilesManager? instance;
+    public static SaveFilesManager? instance { get => InterfaceState.Current.saveFiles; set => InterfaceState.Current.saveFiles = value; }
 
     public Modal? saveFilesModal;
     public RichTextLabel? saveFilesModalSubtitle;

@@ -28,7 +28,7 @@ public sealed class SettingsMenuManager : Behaviour
     public static readonly Color settingFontColor = Color.White;
     public static readonly Color unsavedSettingFontColor = GameColors.FromHex(0xFFE066);
 
-    public static SettingsMenuManager? instance;
+    public static SettingsMenuManager? instance { get => InterfaceState.Current.settingsMenu; set => InterfaceState.Current.settingsMenu = value; }
 
     public Modal? settingsModal;
     public CustomButton? cancelButton;

@@ -14,7 +14,7 @@ public sealed class BoostMenuManager : Behaviour
 {
     public const float optionSpacing = 20f;
 
-    public static BoostMenuManager? instance;
+    public static BoostMenuManager? instance { get => InterfaceState.Current.boostMenu; set => InterfaceState.Current.boostMenu = value; }
 
     public Modal? boostModal;
     public Engine.UI.RichTextLabel? boostModalTitle;

@@ -2,7 +2,7 @@ namespace Stonewake.UI.Shell;
 
 /// <summary>
 /// The platform services the boot talks to. The desktop stand-ins answer at once; tests and the
-/// save store replace them. The flags below survive scene reloads, so one-time steps run once a process.
+/// save store replace them. The flags below survive scene reloads, so one-time steps run once a boot.
 /// </summary>
 public static class BootServices
 {
@@ -13,24 +13,12 @@ public static class BootServices
 
     public static string AnalyticsApiKey => Engine.Platform.Preferences.Shared.GetString(analyticsKeyPreference, defaultAnalyticsApiKey);
 
-    public static IOnlineServicesCore servicesCore = new DesktopServicesCore();
-    public static IGamesSignIn signIn = new DesktopSignIn();
-    public static IAnalyticsActivation analytics = new DesktopAnalytics();
-    public static IBootSaveLoader saveLoader = new DefaultBootSaveLoader();
-    public static ISceneLoader sceneLoader = new GameSceneLoader();
+    public static IOnlineServicesCore servicesCore { get => InterfaceState.Current.servicesCore; set => InterfaceState.Current.servicesCore = value; }
+    public static IGamesSignIn signIn { get => InterfaceState.Current.signIn; set => InterfaceState.Current.signIn = value; }
+    public static IAnalyticsActivation analytics { get => InterfaceState.Current.analyticsActivation; set => InterfaceState.Current.analyticsActivation = value; }
+    public static IBootSaveLoader saveLoader { get => InterfaceState.Current.saveLoader; set => InterfaceState.Current.saveLoader = value; }
+    public static ISceneLoader sceneLoader { get => InterfaceState.Current.sceneLoader; set => InterfaceState.Current.sceneLoader = value; }
 
-    /// <summary>Cloud saving is set up after the first sign-in of the process.</summary>
-    public static bool cloudSavingSetUp;
-
-    /// <summary>Back to the desktop stand-ins and a fresh process (tests).</summary>
-    public static void Reset()
-    {
-        servicesCore = new DesktopServicesCore();
-        signIn = new DesktopSignIn();
-        analytics = new DesktopAnalytics();
-        saveLoader = new DefaultBootSaveLoader();
-        sceneLoader = new GameSceneLoader();
-        cloudSavingSetUp = false;
-        LoadingScreenManager.ResetProcessFlags();
-    }
+    /// <summary>Cloud saving is set up after the first sign-in of the boot.</summary>
+    public static bool cloudSavingSetUp { get => InterfaceState.Current.cloudSavingSetUp; set => InterfaceState.Current.cloudSavingSetUp = value; }
 }

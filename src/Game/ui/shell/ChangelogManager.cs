@@ -16,7 +16,7 @@ namespace Stonewake.UI.Shell;
 /// </summary>
 public sealed class ChangelogManager : Behaviour
 {
-    public static ChangelogManager? instance;
+    public static ChangelogManager? instance { get => InterfaceState.Current.changelog; set => InterfaceState.Current.changelog = value; }
 
     public Modal? changelogModal;
     public CustomButton? changelogModalBackButton;

@@ -33,7 +33,7 @@ public sealed class EndScreenManager : Behaviour
     public static readonly Color bonusIconOffered = GameColors.FromHex(0x292907);
     public static readonly Color bonusIconClaimed = GameColors.FromHex(0x424242);
 
-    public static EndScreenManager? instance;
+    public static EndScreenManager? instance { get => InterfaceState.Current.endScreen; set => InterfaceState.Current.endScreen = value; }
 
     /// <summary>How far the run's controls have faded out; the sound mix reads it too.</summary>
     public float hudFadingAmount;

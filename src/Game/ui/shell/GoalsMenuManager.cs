@@ -18,7 +18,7 @@ public sealed class GoalsMenuManager : Behaviour, IMenuTab
     public const float rowSpacing = 10f;
     public const string titleFormat = "Goals: {0} Completed";
 
-    public static GoalsMenuManager? instance;
+    public static GoalsMenuManager? instance { get => InterfaceState.Current.goalsMenu; set => InterfaceState.Current.goalsMenu = value; }
 
     public CustomScroll? goalsScroll;
     public RichTextLabel? goalsTitle;

@@ -16,7 +16,7 @@ namespace Stonewake.UI.Shell;
 /// </summary>
 public sealed partial class HUDManager : Behaviour
 {
-    public static HUDManager? instance;
+    public static HUDManager? instance { get => InterfaceState.Current.hud; set => InterfaceState.Current.hud = value; }
 
     public Canvas? hudCanvas;
     public CanvasGroup? hudCanvasGroup;
@@ -46,7 +46,7 @@ public sealed partial class HUDManager : Behaviour
 
     /// <summary>Set by the camera owner: shake at a world point with a strength.</summary>
     [Core.Seam]
-    public static Action<float>? shakeCamera;
+    public static Action<float>? shakeCamera { get => InterfaceState.Current.shakeCamera; set => InterfaceState.Current.shakeCamera = value; }
 
     protected override void Awake()
     {

@@ -24,13 +24,13 @@ public sealed class LoadingScreenManager : Behaviour
     /// <summary>Frames drawn before the boot starts reading content and saves.</summary>
     public const int framesShownBeforeLoading = 1;
 
-    public static LoadingScreenManager? instance;
+    public static LoadingScreenManager? instance { get => InterfaceState.Current.loadingScreen; set => InterfaceState.Current.loadingScreen = value; }
 
-    public static bool servicesInitialized;
-    public static bool socialInitialized;
-    public static bool socialAuthenticated;
-    public static bool analyticsActivated;
-    public static bool analyticsConsentGiven;
+    public static bool servicesInitialized { get => InterfaceState.Current.servicesInitialized; set => InterfaceState.Current.servicesInitialized = value; }
+    public static bool socialInitialized { get => InterfaceState.Current.socialInitialized; set => InterfaceState.Current.socialInitialized = value; }
+    public static bool socialAuthenticated { get => InterfaceState.Current.socialAuthenticated; set => InterfaceState.Current.socialAuthenticated = value; }
+    public static bool analyticsActivated { get => InterfaceState.Current.analyticsActivated; set => InterfaceState.Current.analyticsActivated = value; }
+    public static bool analyticsConsentGiven { get => InterfaceState.Current.analyticsConsentGiven; set => InterfaceState.Current.analyticsConsentGiven = value; }
 
     public RectTransform? loadingBar;
     public RectTransform? loadingBarOutline;
@@ -85,15 +85,6 @@ public sealed class LoadingScreenManager : Behaviour
         }
     }
 
-    public static void ResetProcessFlags()
-    {
-        servicesInitialized = false;
-        socialInitialized = false;
-        socialAuthenticated = false;
-        analyticsActivated = false;
-        analyticsConsentGiven = false;
-    }
-
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -112,6 +103,9 @@ public sealed class LoadingScreenManager : Behaviour
     {
         GameComposition.WarmSounds();
         LoadContent();
+
+        // While the boot screen shows, so the first level build runs warm.
+        World.Generator.WorldBuildWarmup.Start();
         if (!servicesInitialized)
         {
             servicesTask = Guard(() => BootServices.servicesCore.Initialize("production"));

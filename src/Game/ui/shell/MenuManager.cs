@@ -25,7 +25,7 @@ public sealed class MenuManager : Behaviour
     public const string menuTransitionStart = "menu-transition-start";
     public const string menuTransitionEnd = "menu-transition-end";
 
-    public static MenuManager? instance;
+    public static MenuManager? instance { get => InterfaceState.Current.menu; set => InterfaceState.Current.menu = value; }
 
     public Canvas? menuCanvas;
     public CanvasGroup? menuCanvasGroup;

@@ -14,7 +14,7 @@ public sealed class OptionsMenuManager : Behaviour, IMenuTab
 {
     public static readonly Vector2 buttonSize = new(760f, 150f);
 
-    public static OptionsMenuManager? instance;
+    public static OptionsMenuManager? instance { get => InterfaceState.Current.optionsMenu; set => InterfaceState.Current.optionsMenu = value; }
 
     public CustomButton? settingsButton;
     public CustomButton? saveFilesButton;

@@ -24,20 +24,12 @@ public sealed class PauseMenuManager : Behaviour
     public const float buttonSlideDistance = 900f;
     public const float glowSlideDistance = 1000f;
 
-    public static PauseMenuManager? instance;
+    public static PauseMenuManager? instance { get => InterfaceState.Current.pauseMenu; set => InterfaceState.Current.pauseMenu = value; }
 
     /// <summary>Stops and restarts the game clock; the time service plugs in its own.</summary>
-    public static Action pauseGame = static () =>
-    {
-        Time.TimeScale = 0f;
-        instance?.Open();
-    };
+    public static Action pauseGame { get => InterfaceState.Current.pauseGame; set => InterfaceState.Current.pauseGame = value; }
 
-    public static Action<bool> resumeGame = static playSound =>
-    {
-        instance?.Close(playSound);
-        Time.TimeScale = 1f;
-    };
+    public static Action<bool> resumeGame { get => InterfaceState.Current.resumeGame; set => InterfaceState.Current.resumeGame = value; }
 
     public CanvasGroup? canvasGroup;
     public RectTransform? title;
@@ -73,6 +65,20 @@ public sealed class PauseMenuManager : Behaviour
         {
             resumeGame(playSound);
         }
+    }
+
+    /// <summary>The default pause: the game clock stops and the menu opens.</summary>
+    internal static void StopClockAndOpen()
+    {
+        Time.TimeScale = 0f;
+        instance?.Open();
+    }
+
+    /// <summary>The default resume: the menu closes and the game clock runs again.</summary>
+    internal static void CloseAndRestartClock(bool playSound)
+    {
+        instance?.Close(playSound);
+        Time.TimeScale = 1f;
     }
 
     protected override void Awake() => instance = this;

@@ -22,13 +22,13 @@ public sealed class PlayMenuManager : Behaviour, IMenuTab
     public const float worldButtonHeight = 200f;
     public const float worldButtonSpacing = 10f;
 
-    public static PlayMenuManager? instance;
+    public static PlayMenuManager? instance { get => InterfaceState.Current.playMenu; set => InterfaceState.Current.playMenu = value; }
 
     // The first start of an app run shows no ad break; the flag outlives the menu's reloads.
     private static bool skipNextInterstitial = true;
-    public static WorldId selectedWorld = WorldId.Scrapyard;
-    public static WorldId lastUnlockedSelectedWorld = WorldId.Scrapyard;
-    public static bool interstitialArmed;
+    public static WorldId selectedWorld { get => InterfaceState.Current.selectedWorld; set => InterfaceState.Current.selectedWorld = value; }
+    public static WorldId lastUnlockedSelectedWorld { get => InterfaceState.Current.lastUnlockedSelectedWorld; set => InterfaceState.Current.lastUnlockedSelectedWorld = value; }
+    public static bool interstitialArmed { get => InterfaceState.Current.interstitialArmed; set => InterfaceState.Current.interstitialArmed = value; }
 
     public RectTransform? worldScrollContent;
     public RichTextLabel? worldTooltipTitle;

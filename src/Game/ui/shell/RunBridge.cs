@@ -10,28 +10,19 @@ namespace Stonewake.UI.Shell;
 /// </summary>
 public static class RunBridge
 {
-    public static Func<bool> isInGame = static () => false;
-    public static Func<bool> tutorialCompleted = static () => true;
+    public static Func<bool> isInGame { get => InterfaceState.Current.runIsInGame; set => InterfaceState.Current.runIsInGame = value; }
+    public static Func<bool> tutorialCompleted { get => InterfaceState.Current.tutorialCompleted; set => InterfaceState.Current.tutorialCompleted = value; }
     [Core.Seam]
-    public static IWorldLoader worldLoader = new NoWorldLoader();
+    public static IWorldLoader worldLoader { get => InterfaceState.Current.worldLoader; set => InterfaceState.Current.worldLoader = value; }
 
     /// <summary>Leaves the run behind the wipe (the end screen's continue).</summary>
     [Core.Seam]
-    public static Action exitToMenu = Core.Seams.Placeholder<Action>(static () => { });
+    public static Action exitToMenu { get => InterfaceState.Current.exitToMenu; set => InterfaceState.Current.exitToMenu = value; }
 
     /// <summary>The player is alive (the pause button works only then).</summary>
-    public static Func<bool> playerAlive = static () => true;
+    public static Func<bool> playerAlive { get => InterfaceState.Current.playerAlive; set => InterfaceState.Current.playerAlive = value; }
 
-    public static void Reset()
-    {
-        isInGame = static () => false;
-        tutorialCompleted = static () => true;
-        worldLoader = new NoWorldLoader();
-        exitToMenu = static () => { };
-        playerAlive = static () => true;
-    }
-
-    private sealed class NoWorldLoader : IWorldLoader, Core.IUnboundSeam
+    internal sealed class NoWorldLoader : IWorldLoader, Core.IUnboundSeam
     {
         public string FailureText => "Levels can't be built in this version of the game yet.";
 

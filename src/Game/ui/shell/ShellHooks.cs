@@ -9,26 +9,17 @@ namespace Stonewake.UI.Shell;
 public static class ShellHooks
 {
     /// <summary>Before every tab change: an item drag ends.</summary>
-    public static Action? stopDragging;
+    public static Action? stopDragging { get => InterfaceState.Current.stopDragging; set => InterfaceState.Current.stopDragging = value; }
 
     /// <summary>A tab was selected: its place in the bar from -0.5 to 0.5, and whether it animates.</summary>
-    public static Action<MainMenuTab, float, bool>? tabSelected;
+    public static Action<MainMenuTab, float, bool>? tabSelected { get => InterfaceState.Current.tabSelected; set => InterfaceState.Current.tabSelected = value; }
 
     /// <summary>The full-screen wipe started or ended.</summary>
-    public static Action? transitionChanged;
+    public static Action? transitionChanged { get => InterfaceState.Current.transitionChanged; set => InterfaceState.Current.transitionChanged = value; }
 
     /// <summary>The menu was shown again after a run.</summary>
-    public static Action? menuShown;
+    public static Action? menuShown { get => InterfaceState.Current.menuShown; set => InterfaceState.Current.menuShown = value; }
 
     /// <summary>The player's "Reduce Menu Motion" setting.</summary>
-    public static Func<bool> reduceMenuMotion = static () => false;
-
-    public static void Reset()
-    {
-        stopDragging = null;
-        tabSelected = null;
-        transitionChanged = null;
-        menuShown = null;
-        reduceMenuMotion = static () => false;
-    }
+    public static Func<bool> reduceMenuMotion { get => InterfaceState.Current.shellReduceMenuMotion; set => InterfaceState.Current.shellReduceMenuMotion = value; }
 }

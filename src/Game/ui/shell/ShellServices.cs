@@ -4,11 +4,9 @@ namespace Stonewake.UI.Shell;
 public static class ShellServices
 {
     [Core.Seam]
-    public static IShellAds ads = new NoAds();
+    public static IShellAds ads { get => InterfaceState.Current.shellAds; set => InterfaceState.Current.shellAds = value; }
 
-    public static void Reset() => ads = new NoAds();
-
-    private sealed class NoAds : IShellAds, Core.IUnboundSeam
+    internal sealed class NoAds : IShellAds, Core.IUnboundSeam
     {
     }
 }

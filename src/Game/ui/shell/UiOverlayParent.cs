@@ -8,7 +8,7 @@ namespace Stonewake.UI.Shell;
 /// <summary>The frame-rate counter and the run timer, over everything in the top-right corner.</summary>
 public sealed class UiOverlayParent : Behaviour
 {
-    public static UiOverlayParent? instance;
+    public static UiOverlayParent? instance { get => InterfaceState.Current.overlay; set => InterfaceState.Current.overlay = value; }
 
     public FpsCounter? fpsCounter;
     public SpeedrunTimer? speedrunTimer;

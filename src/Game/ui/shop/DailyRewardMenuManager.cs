@@ -24,13 +24,13 @@ public sealed class DailyRewardMenuManager : Behaviour, IDailyRewardMenu
     public static readonly Color pulseFrom = GameColors.FromHex(0xCCFFCC);
     public static readonly Color pulseTo = GameColors.FromHex(0x00FF00);
 
-    public static DailyRewardMenuManager? instance;
+    public static DailyRewardMenuManager? instance { get => InterfaceState.Current.dailyRewardMenu; set => InterfaceState.Current.dailyRewardMenu = value; }
 
     /// <summary>
     /// Whether a ready reward opens the dialog by itself. Off in the preview scenes, which show one
     /// tab with nothing over it, and in tests of other screens; the shop's row always opens it.
     /// </summary>
-    public static bool opensByItself = true;
+    public static bool opensByItself { get => InterfaceState.Current.dailyRewardOpensByItself; set => InterfaceState.Current.dailyRewardOpensByItself = value; }
 
     public Modal? dailyRewardModal;
     public RichTextLabel? dailyRewardTitle;

@@ -24,7 +24,7 @@ public sealed class ShopMenuManager : Behaviour, IMenuTab, IShopMenu
     public const string logCategory = "Shop";
     public const string unavailableText = "This page can't be opened.";
 
-    public static ShopMenuManager? instance;
+    public static ShopMenuManager? instance { get => InterfaceState.Current.shopMenu; set => InterfaceState.Current.shopMenu = value; }
 
     public CustomScroll? shopScroll;
     public bool shopDirty = true;

@@ -13,7 +13,7 @@ namespace Stonewake.UI.Shop;
 /// <summary>The offer preview: a crate or an item shown large with what it holds, and the button that buys it.</summary>
 public sealed class ShopOfferPreview : Behaviour
 {
-    public static ShopOfferPreview? instance;
+    public static ShopOfferPreview? instance { get => InterfaceState.Current.shopOfferPreview; set => InterfaceState.Current.shopOfferPreview = value; }
 
     public Modal? crateModal;
     public RichTextLabel? crateModalTitle;

@@ -4,11 +4,9 @@ namespace Stonewake.UI.Shop;
 public static class ShopServices
 {
     [Core.Seam]
-    public static IShopServices services = new Unbound();
+    public static IShopServices services { get => InterfaceState.Current.shopServices; set => InterfaceState.Current.shopServices = value; }
 
-    public static void Reset() => services = new Unbound();
-
-    private sealed class Unbound : IShopServices, Core.IUnboundSeam
+    internal sealed class Unbound : IShopServices, Core.IUnboundSeam
     {
     }
 }

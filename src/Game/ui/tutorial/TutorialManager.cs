@@ -31,7 +31,7 @@ public sealed partial class TutorialManager : Behaviour
     public const float tabHighlightSize = 450f;
     public const int sortOrder = 50;
 
-    public static TutorialManager? instance;
+    public static TutorialManager? instance { get => InterfaceState.Current.tutorial; set => InterfaceState.Current.tutorial = value; }
     private static bool dirtyRequested;
 
     public TutorialHighlight? highlight;

@@ -35,7 +35,7 @@ public static class TutorialTexts
 
 #pragma warning disable IDE1006 // The messages keep the names the game's rules give them.
     /// <summary>Touch wording (taps, on-screen buttons); the desktop leaves it off.</summary>
-    public static bool touch;
+    public static bool touch { get => InterfaceState.Current.touchTexts; set => InterfaceState.Current.touchTexts = value; }
 
     /// <summary>The bindings the desktop wording names.</summary>
     public static InputBindings bindings => GameInput.Bindings;

@@ -4,17 +4,11 @@ namespace Stonewake.UI.Widgets;
 public static class WidgetServices
 {
     [Core.Seam]
-    public static INetworkTimeService networkTime = new LocalClockTime();
-    public static IRewardedAds ads = new NoAds();
-
-    public static void Reset()
-    {
-        networkTime = new LocalClockTime();
-        ads = new NoAds();
-    }
+    public static INetworkTimeService networkTime { get => InterfaceState.Current.networkTime; set => InterfaceState.Current.networkTime = value; }
+    public static IRewardedAds ads { get => InterfaceState.Current.rewardedAds; set => InterfaceState.Current.rewardedAds = value; }
 
     /// <summary>The desktop's stand-in: the local clock is always there.</summary>
-    private sealed class LocalClockTime : INetworkTimeService, Core.IUnboundSeam
+    internal sealed class LocalClockTime : INetworkTimeService, Core.IUnboundSeam
     {
         public bool HasNetworkTime => true;
 
@@ -26,7 +20,7 @@ public static class WidgetServices
     }
 
     /// <summary>No ads service: every rewarded request says ads are not supported.</summary>
-    private sealed class NoAds : IRewardedAds
+    internal sealed class NoAds : IRewardedAds
     {
         public void ShowRewarded(Action reward, string placement) => AdLoadFailedModal.Open(false);
     }

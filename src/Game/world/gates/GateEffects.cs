@@ -20,6 +20,8 @@ public sealed class GateEffects : Behaviour
 {
     public const float curtainSpeed = 4f;
     public const float curtainWidth = 0.35f;
+    public const int minCurtainParticles = 32;
+    public const int maxCurtainParticles = 600;
 
     public ParticleSystem? curtainParticles;
     public ParticleSystem? burstParticles;
@@ -70,8 +72,12 @@ public sealed class GateEffects : Behaviour
         m.startSpeed = curtainSpeed;
         m.startSize = new MinMaxCurve(0.06f, 0.12f);
         m.simulationSpace = SimulationSpace.World;
-        m.maxParticles = 600;
-        ps.Emission.rateOverTime = 9f * MathF.Max(1f, gate.height);
+        var rate = 9f * MathF.Max(1f, gate.height);
+
+        // Room for twice the particles alive at once (rate x lifetime), not a fixed 600: every level
+        // builds its gates afresh, and the buffers (with their trails) are made to this size.
+        m.maxParticles = Math.Clamp((int)MathF.Ceiling(rate * CurtainLifetime(gate.height) * 2f), minCurtainParticles, maxCurtainParticles);
+        ps.Emission.rateOverTime = rate;
         ps.Shape.shapeType = ParticleShapeKind.Box;
         ps.Shape.scale = new Vector2(curtainWidth, 0f);
         ps.Trails.enabled = true;
@@ -99,10 +105,13 @@ public sealed class GateEffects : Behaviour
         }
 
         ps.Main.startColor = c;
-        var life = gate.height / ps.Main.startSpeed.MaxValue() * 1.2f;
+        var life = CurtainLifetime(gate.height);
         ps.Main.startLifetime = life;
         ps.Trails.lifetime = 0.2f / life;
     }
+
+    /// <summary>Just long enough to climb a gate of this height.</summary>
+    public static float CurtainLifetime(float height) => height / curtainSpeed * 1.2f;
 
     public void SetCurtain(bool on)
     {

@@ -13,13 +13,23 @@ public static class PlanJobs
     public static HashSet<Int2> PopulatePaddingTiles(
         Int2[] sizes, Int2[] offsets, bool[] flips, HashSet<Int2> roomBoundsPositions, int padding)
     {
+        var tileSet = new HashSet<Int2>();
+        PopulatePaddingTiles(sizes, offsets, flips, roomBoundsPositions, padding, tileSet);
+        return tileSet;
+    }
+
+    /// <summary>The padding cells into <paramref name="tileSet"/> (cleared first), in room order.</summary>
+    public static void PopulatePaddingTiles(
+        Int2[] sizes, Int2[] offsets, bool[] flips, HashSet<Int2> roomBoundsPositions, int padding, HashSet<Int2> tileSet)
+    {
         var estimate = 0;
         for (var i = 0; i < sizes.Length; i++)
         {
             estimate += (sizes[i].x + (2 * padding)) * (sizes[i].y + (2 * padding));
         }
 
-        var tileSet = new HashSet<Int2>(estimate);
+        tileSet.Clear();
+        tileSet.EnsureCapacity(estimate);
         for (var i = 0; i < sizes.Length; i++)
         {
             for (var x = -padding; x < sizes[i].x + padding; x++)
@@ -34,19 +44,19 @@ public static class PlanJobs
                 }
             }
         }
-
-        return tileSet;
     }
 
-    public static HashSet<Int2> CreateSetFromTileList(List<Int2> tileList)
+    /// <summary>The ground layer: its cells as they are, and as a set.</summary>
+    public static void CopyTiles(List<Int2> tileList, List<Int2> tiles, HashSet<Int2> set)
     {
-        var set = new HashSet<Int2>(Math.Max(tileList.Count, 300));
+        tiles.Clear();
+        tiles.AddRange(tileList);
+        set.Clear();
+        set.EnsureCapacity(tileList.Count);
         foreach (var t in tileList)
         {
             set.Add(t);
         }
-
-        return set;
     }
 
     /// <summary>
@@ -57,6 +67,18 @@ public static class PlanJobs
         Int2[] roomTiles, HashSet<Int2> emptyTiles, WorldLayerData layerData, Int2 tileMin, Int2 tileMax, uint seed)
     {
         var result = new List<Int2>(300);
+        var set = new HashSet<Int2>(300);
+        Background(roomTiles, emptyTiles, layerData, tileMin, tileMax, seed, result, set);
+        return (result, set);
+    }
+
+    /// <summary>The layer's cells into <paramref name="result"/> and <paramref name="set"/> (both cleared first).</summary>
+    public static void Background(
+        ReadOnlySpan<Int2> roomTiles, HashSet<Int2> emptyTiles, WorldLayerData layerData, Int2 tileMin, Int2 tileMax, uint seed,
+        List<Int2> result, HashSet<Int2> set)
+    {
+        result.Clear();
+        set.Clear();
         var power = layerData.backgroundTileGenerationPower;
         switch (layerData.backgroundTileGenerationType)
         {
@@ -157,13 +179,11 @@ public static class PlanJobs
                 break;
         }
 
-        var set = new HashSet<Int2>(Math.Max(result.Count, 300));
+        set.EnsureCapacity(result.Count);
         foreach (var t in result)
         {
             set.Add(t);
         }
-
-        return (result, set);
     }
 
     private static float Weight(int dx, int dy)
@@ -202,10 +222,11 @@ public static class PlanJobs
     /// <paramref name="ceiling"/>), in room tile order, with how many clear cells rise above (hang
     /// below) each, capped at <paramref name="cap"/>.
     /// </summary>
-    public static List<(Int2 cell, int clearance)> ScanSurfaces(
-        Int2[] roomTiles, Func<Int2, bool> isStanding, Func<Int2, bool> isSolid, bool ceiling, int cap)
+    public static void ScanSurfaces(
+        ReadOnlySpan<Int2> roomTiles, Func<Int2, bool> isStanding, Func<Int2, bool> isSolid, bool ceiling, int cap,
+        List<(Int2 cell, int clearance)> found)
     {
-        var found = new List<(Int2, int)>();
+        found.Clear();
         var dir = ceiling ? -1 : 1;
         foreach (var t in roomTiles)
         {
@@ -222,24 +243,26 @@ public static class PlanJobs
 
             found.Add((t, clearance));
         }
-
-        return found;
     }
 
     /// <summary>
     /// Free spaces of every width up to <paramref name="maxWidth"/> over runs of neighbouring surface
     /// cells in one row. Rows come in surface order; spaces within a run go left to right.
     /// </summary>
-    public static List<WorldSpaceCollection> BuildSpaces(
-        List<(Int2 cell, int clearance)> surfaces, bool onTop, int maxWidth, int cap, Func<Int2, bool> isSolid)
+    public static void BuildSpaces(
+        List<(Int2 cell, int clearance)> surfaces, bool onTop, int maxWidth, int cap, Func<Int2, bool> isSolid,
+        SpaceBuffers buffers, List<WorldSpaceCollection> spaces)
     {
-        var byCell = new Dictionary<Int2, int>(surfaces.Count);
+        var byCell = buffers.clearanceByCell;
+        byCell.Clear();
+        byCell.EnsureCapacity(surfaces.Count);
         foreach (var (cell, clearance) in surfaces)
         {
             byCell[cell] = clearance;
         }
 
-        var spaces = new List<WorldSpaceCollection>();
+        spaces.Clear();
+        var run = buffers.run;
         foreach (var (cell, _) in surfaces)
         {
             // Start each run at its leftmost cell only.
@@ -248,7 +271,7 @@ public static class PlanJobs
                 continue;
             }
 
-            var run = new List<int>();
+            run.Clear();
             var x = cell.x;
             while (byCell.TryGetValue(new Int2(x, cell.y), out var c))
             {
@@ -279,9 +302,6 @@ public static class PlanJobs
                     }
                 }
             }
-
         }
-
-        return spaces;
     }
 }

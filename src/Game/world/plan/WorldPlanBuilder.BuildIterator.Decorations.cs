@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stonewake.Core;
-using Stonewake.Engine.Randomness;
 using Stonewake.Engine;
 using Stonewake.Rules.Worlds;
 using static Stonewake.World.WorldGenerator;
@@ -24,7 +23,9 @@ public static partial class WorldPlanBuilder
                 var id = SlotLayerId(slot);
                 var list = new List<DecorationPlan>();
                 plan.decorationPlans[slot] = list;
-                var used = new HashSet<Int2>();
+                var used = scratch.usedCells;
+                used.Clear();
+                var look = LayerLookOf(id);
                 foreach (var feature in world.decorations)
                 {
                     if (id < feature.minLayer || id > feature.maxLayer || feature.density <= 0f)
@@ -32,15 +33,16 @@ public static partial class WorldPlanBuilder
                         continue;
                     }
 
-                    PlaceFeature(feature, id, slotSpaces[slot], list, used);
+                    PlaceFeature(feature, look, slotSpaces[slot].floors, list, used);
+                    PlaceFeature(feature, look, slotSpaces[slot].ceilings, list, used);
                     yield return GenerationStep.Continue;
                 }
             }
         }
 
         private void PlaceFeature(
-            WorldDecorationFeature feature, int layerId, List<WorldSpaceCollection> spaces, List<DecorationPlan> list,
-            HashSet<Int2> used)
+            WorldDecorationFeature feature, in DecorationPlanner.LayerLook look, List<WorldSpaceCollection> spaces,
+            List<DecorationPlan> list, HashSet<Int2> used)
         {
             var random = context.detailRandom;
             var hanging = feature.placement == DecorationPlacement.Ceiling;
@@ -62,9 +64,14 @@ public static partial class WorldPlanBuilder
                     continue;
                 }
 
-                list.Add(MakeDecoration(feature, layerId, space, hanging, random));
-                list.AddRange(pendingChildren);
-                pendingChildren.Clear();
+                // The decoration first, then its sub-features.
+                var placed = scratch.placedDecorations;
+                placed.Clear();
+                DecorationPlanner.PlanInSpace(
+                    feature, space, look, random, new DecorationPlanner.Placement(Vector2.Zero, 0f, false, hanging, false, null, null),
+                    featureById ??= FeatureById, placed);
+                list.AddRange(placed);
+                placed.Clear();
             }
         }
 
@@ -94,24 +101,20 @@ public static partial class WorldPlanBuilder
             return true;
         }
 
-        private DecorationPlan MakeDecoration(
-            WorldDecorationFeature feature, int layerId, WorldSpaceCollection space, bool hanging, SeededRandom random)
+        private Func<string, WorldDecorationFeature?>? featureById;
+
+        private WorldDecorationFeature? FeatureById(string id)
         {
-            var placed = new List<DecorationPlan>(1 + feature.subFeatures.Length);
-            DecorationPlanner.PlanInSpace(
-                feature, space, LayerLookOf(layerId), random, new DecorationPlanner.Placement(Vector2.Zero, 0f, false, hanging, false, null, null),
-                FeatureById, placed);
-            for (var i = 1; i < placed.Count; i++)
+            foreach (var f in world.decorations)
             {
-                pendingChildren.Add(placed[i]);
+                if (f.id == id)
+                {
+                    return f;
+                }
             }
 
-            return placed[0];
+            return null;
         }
-
-        private readonly List<DecorationPlan> pendingChildren = [];
-
-        private WorldDecorationFeature? FeatureById(string id) => Array.Find(world.decorations, f => f.id == id);
 
         private DecorationPlanner.LayerLook LayerLookOf(int layerId)
         {

@@ -42,9 +42,10 @@ public static partial class WorldPlanBuilder
                     for (var e = 0; e < count; e++)
                     {
                         var enemy = CollectionHelpers.PickWeighted(eligible, k => k.spawnWeight, random)!;
-                        var spaces = sectorSpaces[s].Find(
+                        var spaces = scratch.enemySpaces;
+                        sectorSpaces[s].Find(
                             enemy.tileSize.x, enemy.tileSize.y, enemy.positioning == EnemyPositioning.Ceiling,
-                            enemy.positioning == EnemyPositioning.Ground, false, enemy.positioning == EnemyPositioning.Air, false);
+                            enemy.positioning == EnemyPositioning.Ground, false, enemy.positioning == EnemyPositioning.Air, false, spaces);
                         if (spaces.Count == 0)
                         {
                             continue;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Stonewake.Core;
 using Stonewake.Data;
 using static Stonewake.World.WorldGenerator;
@@ -9,7 +10,6 @@ public static partial class WorldPlanBuilder
     public sealed partial class BuildIterator
     {
         private WorldObject.LayerCounts layerCounts;
-        private Int2[] roomTileArray = [];
         private HashSet<Int2>[] slotSets = [];
 
         private int SlotCount => layerCounts.Total;
@@ -20,25 +20,25 @@ public static partial class WorldPlanBuilder
         private IEnumerable<GenerationStep> GenerateLayers()
         {
             layerCounts = world.GetLayerCounts(options.quality);
-            roomTileArray = [.. roomTileList];
-            var jobs = new Task<(List<Int2> tiles, HashSet<Int2> set)>[SlotCount];
+            var jobs = new Task[SlotCount];
             for (var slot = 0; slot < SlotCount; slot++)
             {
                 var id = SlotLayerId(slot);
+                var layer = scratch.Layer(slot);
                 if (id == 0)
                 {
-                    var list = new List<Int2>(groundTileList);
-                    jobs[slot] = Task.Run(() => (list, PlanJobs.CreateSetFromTileList(list)));
+                    var ground = groundTileList;
+                    jobs[slot] = Task.Run(() => PlanJobs.CopyTiles(ground, layer.tiles, layer.tileSet));
                     continue;
                 }
 
-                var tiles = roomTileArray;
+                var tiles = roomTileList;
                 var empty = id < 1 ? groundEmptyTiles : foregroundEmptyTiles;
                 var layerData = world.GetLayerData(layerCounts.ToFullLayerIndex(id));
                 var min = tileMin;
                 var max = tileMax;
                 var layerSeed = RandomHelpers.NextUInt(context.detailRandom);
-                jobs[slot] = Task.Run(() => PlanJobs.Background(tiles, empty, layerData, min, max, layerSeed));
+                jobs[slot] = Task.Run(() => PlanJobs.Background(CollectionsMarshal.AsSpan(tiles), empty, layerData, min, max, layerSeed, layer.tiles, layer.tileSet));
             }
 
             foreach (var step in WaitFor(jobs))
@@ -50,9 +50,10 @@ public static partial class WorldPlanBuilder
             slotSets = new HashSet<Int2>[SlotCount];
             for (var slot = 0; slot < SlotCount; slot++)
             {
-                var (tiles, set) = jobs[slot].GetAwaiter().GetResult();
-                plan.layerTiles[slot] = [.. tiles];
-                slotSets[slot] = set;
+                jobs[slot].GetAwaiter().GetResult();
+                var layer = scratch.Layer(slot);
+                plan.layerTiles[slot] = [.. layer.tiles];
+                slotSets[slot] = layer.tileSet;
                 yield return GenerationStep.Continue;
             }
         }
@@ -89,18 +90,13 @@ public static partial class WorldPlanBuilder
             return true;
         }
 
+        /// <summary>Every job is done: the scratch goes back for the next build.</summary>
         private void ReleaseSets()
         {
-            allRoomTiles.Clear();
-            roomTileList.Clear();
-            groundTileList.Clear();
-            solidTiles.Clear();
-            airOnlyTiles.Clear();
-            groundEmptyTiles.Clear();
-            foregroundEmptyTiles.Clear();
+            scratch.Return();
+            scratch = null!;
             slotSets = [];
             slotSpaces = [];
-            roomTileArray = [];
         }
     }
 }

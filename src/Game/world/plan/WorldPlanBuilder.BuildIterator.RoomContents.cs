@@ -7,20 +7,28 @@ public static partial class WorldPlanBuilder
 {
     public sealed partial class BuildIterator
     {
-        private readonly HashSet<Int2> allRoomTiles = new(100);
-        private readonly List<Int2> roomTileList = new(100);
-        private readonly List<Int2> groundTileList = new(100);
-        private readonly HashSet<Int2> solidTiles = new(100);
-        private readonly HashSet<Int2> airOnlyTiles = new(100);
-        private readonly HashSet<Int2> groundEmptyTiles = new(100);
-        private readonly HashSet<Int2> foregroundEmptyTiles = new(100);
+        // The working sets live in the build's scratch, kept from one build to the next.
+        private PlanScratch scratch = null!;
+
+        private HashSet<Int2> allRoomTiles => scratch.allRoomTiles;
+
+        private List<Int2> roomTileList => scratch.roomTileList;
+
+        private List<Int2> groundTileList => scratch.groundTileList;
+
+        private HashSet<Int2> solidTiles => scratch.solidTiles;
+
+        private HashSet<Int2> groundEmptyTiles => scratch.groundEmptyTiles;
+
+        private HashSet<Int2> foregroundEmptyTiles => scratch.foregroundEmptyTiles;
+
         private Int2 tileMin = new(int.MaxValue, int.MaxValue);
         private Int2 tileMax = new(int.MinValue, int.MinValue);
         private int sectorIndex;
 
         /// <summary>Room index of each sector's rooms: the sector each room's blocks went to.</summary>
         private int[] roomSectors = [];
-        private Task<HashSet<Int2>>? paddingJob;
+        private Task? paddingJob;
 
         /// <summary>The room index of each gate plan.</summary>
         private readonly List<int> gateRooms = [];
@@ -89,7 +97,7 @@ public static partial class WorldPlanBuilder
                             break;
                         case RoomTileKind.AirOnly:
                             solidTiles.Add(t);
-                            airOnlyTiles.Add(t);
+                            scratch.airOnlyTiles.Add(t);
                             groundEmptyTiles.Add(t);
                             foregroundEmptyTiles.Add(t);
                             break;
@@ -99,7 +107,7 @@ public static partial class WorldPlanBuilder
                             break;
                         case RoomTileKind.BackgroundAirOnly:
                             solidTiles.Add(t);
-                            airOnlyTiles.Add(t);
+                            scratch.airOnlyTiles.Add(t);
                             foregroundEmptyTiles.Add(t);
                             break;
                         default:
@@ -255,13 +263,14 @@ public static partial class WorldPlanBuilder
             }
 
             var roomTiles = allRoomTiles;
-            paddingJob = Task.Run(() => PlanJobs.PopulatePaddingTiles(sizes, offsets, flips, roomTiles, levelPadding));
+            var into = scratch.paddingTiles;
+            paddingJob = Task.Run(() => PlanJobs.PopulatePaddingTiles(sizes, offsets, flips, roomTiles, levelPadding, into));
         }
 
         private void CollectPadding()
         {
-            var set = paddingJob!.GetAwaiter().GetResult();
-            plan.paddingTilePositions = [.. set];
+            paddingJob!.GetAwaiter().GetResult();
+            plan.paddingTilePositions = [.. scratch.paddingTiles];
             paddingJob = null;
         }
     }

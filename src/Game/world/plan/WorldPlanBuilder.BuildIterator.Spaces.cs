@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static Stonewake.World.WorldGenerator;
 
 namespace Stonewake.World.Plan;
@@ -6,7 +7,8 @@ public static partial class WorldPlanBuilder
 {
     public sealed partial class BuildIterator
     {
-        private List<WorldSpaceCollection>[] slotSpaces = [];
+        // Per layer slot, its floor spaces and then its ceiling spaces: in that order they are one list.
+        private (List<WorldSpaceCollection> floors, List<WorldSpaceCollection> ceilings)[] slotSpaces = [];
         private WorldSpaceList[] sectorSpaces = [];
 
         /// <summary>
@@ -15,13 +17,14 @@ public static partial class WorldPlanBuilder
         /// </summary>
         private IEnumerable<GenerationStep> FindFreeSpaces()
         {
-            var scans = new Task<List<(Int2 cell, int clearance)>>[SlotCount * 2];
+            var scans = new Task[SlotCount * 2];
             var solids = new Func<Int2, bool>[SlotCount];
             for (var slot = 0; slot < SlotCount; slot++)
             {
                 var layerSet = slotSets[slot];
                 var rooms = allRoomTiles;
-                var tiles = roomTileArray;
+                var tiles = roomTileList;
+                var layer = scratch.Layer(slot);
                 Func<Int2, bool> isSolid = c => !rooms.Contains(c) || layerSet.Contains(c);
                 Func<Int2, bool> isStanding;
                 if (SlotLayerId(slot) == 0)
@@ -35,8 +38,10 @@ public static partial class WorldPlanBuilder
                 }
 
                 solids[slot] = isSolid;
-                scans[slot * 2] = Task.Run(() => PlanJobs.ScanSurfaces(tiles, isStanding, isSolid, false, maxSpaceHeight));
-                scans[(slot * 2) + 1] = Task.Run(() => PlanJobs.ScanSurfaces(tiles, isStanding, isSolid, true, maxSpaceHeight));
+                scans[slot * 2] = Task.Run(() => PlanJobs.ScanSurfaces(
+                    CollectionsMarshal.AsSpan(tiles), isStanding, isSolid, false, maxSpaceHeight, layer.floors));
+                scans[(slot * 2) + 1] = Task.Run(() => PlanJobs.ScanSurfaces(
+                    CollectionsMarshal.AsSpan(tiles), isStanding, isSolid, true, maxSpaceHeight, layer.ceilings));
                 yield return GenerationStep.Continue;
             }
 
@@ -45,15 +50,16 @@ public static partial class WorldPlanBuilder
                 yield return step;
             }
 
-            var analyses = new Task<List<WorldSpaceCollection>>[SlotCount * 2];
+            var analyses = new Task[SlotCount * 2];
             for (var slot = 0; slot < SlotCount; slot++)
             {
-                var floors = scans[slot * 2].GetAwaiter().GetResult();
-                var ceilings = scans[(slot * 2) + 1].GetAwaiter().GetResult();
+                var layer = scratch.Layer(slot);
                 var width = SlotLayerId(slot) == 0 ? maxSpaceWidth : WidestDecoration(SlotLayerId(slot));
                 var isSolid = solids[slot];
-                analyses[slot * 2] = Task.Run(() => PlanJobs.BuildSpaces(floors, false, width, maxSpaceHeight, isSolid));
-                analyses[(slot * 2) + 1] = Task.Run(() => PlanJobs.BuildSpaces(ceilings, true, width, maxSpaceHeight, isSolid));
+                analyses[slot * 2] = Task.Run(() => PlanJobs.BuildSpaces(
+                    layer.floors, false, width, maxSpaceHeight, isSolid, layer.floorBuffers, layer.floorSpaces));
+                analyses[(slot * 2) + 1] = Task.Run(() => PlanJobs.BuildSpaces(
+                    layer.ceilings, true, width, maxSpaceHeight, isSolid, layer.ceilingBuffers, layer.ceilingSpaces));
                 yield return GenerationStep.Continue;
             }
 
@@ -62,12 +68,11 @@ public static partial class WorldPlanBuilder
                 yield return step;
             }
 
-            slotSpaces = new List<WorldSpaceCollection>[SlotCount];
+            slotSpaces = new (List<WorldSpaceCollection>, List<WorldSpaceCollection>)[SlotCount];
             for (var slot = 0; slot < SlotCount; slot++)
             {
-                var spaces = analyses[slot * 2].GetAwaiter().GetResult();
-                spaces.AddRange(analyses[(slot * 2) + 1].GetAwaiter().GetResult());
-                slotSpaces[slot] = spaces;
+                var layer = scratch.Layer(slot);
+                slotSpaces[slot] = (layer.floorSpaces, layer.ceilingSpaces);
             }
 
             ShareOutSpaces(slotSpaces[layerCounts.background]);
@@ -91,25 +96,35 @@ public static partial class WorldPlanBuilder
         /// Each ground space goes to the sector of the room it stands in, unless it lies past that
         /// room's gate or touches an area enemies keep out of.
         /// </summary>
-        private void ShareOutSpaces(List<WorldSpaceCollection> spaces)
+        private void ShareOutSpaces((List<WorldSpaceCollection> floors, List<WorldSpaceCollection> ceilings) spaces)
         {
-            var lists = new List<WorldSpaceCollection>[plan.sectorBlocksPlans.Length];
-            for (var s = 0; s < lists.Length; s++)
-            {
-                lists[s] = [];
-            }
-
+            // Each space's sector first, so every sector's list is made at its final size.
+            var sectorOf = scratch.spaceSectors;
+            sectorOf.Clear();
+            var counts = new int[plan.sectorBlocksPlans.Length];
             if (kind != WorldKind.WorldBackground)
             {
-                foreach (var space in spaces)
+                TakeSectors(spaces.floors, sectorOf, counts);
+                TakeSectors(spaces.ceilings, sectorOf, counts);
+            }
+
+            var lists = new List<WorldSpaceCollection>[counts.Length];
+            for (var s = 0; s < lists.Length; s++)
+            {
+                lists[s] = new List<WorldSpaceCollection>(counts[s]);
+            }
+
+            var n = 0;
+            foreach (var list in (ReadOnlySpan<List<WorldSpaceCollection>>)[spaces.floors, spaces.ceilings])
+            {
+                foreach (var space in list)
                 {
-                    var room = RoomIndexOf(space.bottomCorner);
-                    if (room < 0 || PastGate(room, space) || InRepellent(space))
+                    if (n < sectorOf.Count && sectorOf[n] >= 0)
                     {
-                        continue;
+                        lists[sectorOf[n]].Add(space);
                     }
 
-                    lists[roomSectors[room]].Add(space);
+                    n++;
                 }
             }
 
@@ -117,6 +132,23 @@ public static partial class WorldPlanBuilder
             for (var s = 0; s < lists.Length; s++)
             {
                 sectorSpaces[s] = new WorldSpaceList(lists[s]);
+            }
+        }
+
+        private void TakeSectors(List<WorldSpaceCollection> spaces, List<int> sectorOf, int[] counts)
+        {
+            foreach (var space in spaces)
+            {
+                var room = RoomIndexOf(space.bottomCorner);
+                if (room < 0 || PastGate(room, space) || InRepellent(space))
+                {
+                    sectorOf.Add(-1);
+                    continue;
+                }
+
+                var sector = roomSectors[room];
+                sectorOf.Add(sector);
+                counts[sector]++;
             }
         }
 

@@ -105,6 +105,7 @@ public static partial class WorldPlanBuilder
 
         private void SetUp()
         {
+            scratch = PlanScratch.Rent();
             context = new DecorationContext(world, seed);
             switch (kind)
             {
@@ -120,7 +121,7 @@ public static partial class WorldPlanBuilder
             }
 
             targetRoomCount = (sectorCount * world.sectorLength) + 1;
-            if (kind != WorldKind.WorldBackground)
+            if (kind != WorldKind.WorldBackground && !options.rehearsal)
             {
                 currentSectorCount = sectorCount;
             }
@@ -195,7 +196,7 @@ public static partial class WorldPlanBuilder
                 }
             }
 
-            if (kind == WorldKind.WorldBackground)
+            if (kind == WorldKind.WorldBackground || options.rehearsal)
             {
                 return;
             }

@@ -25,9 +25,17 @@ public readonly struct WorldPlanOptions
     /// </summary>
     public readonly bool joinJobs;
 
+    /// <summary>
+    /// A throw-away build (the boot's warm-up): it plans as any other but leaves the generator's level
+    /// state (sector count, spawn and camera start, intro flag) as it is.
+    /// </summary>
+    public readonly bool rehearsal;
+
     public WorldPlanOptions(
-        int boostLevel, int tutorialLevel, int quality, Func<EnemyObject, bool>? placeable = null, bool joinJobs = false)
+        int boostLevel, int tutorialLevel, int quality, Func<EnemyObject, bool>? placeable = null, bool joinJobs = false,
+        bool rehearsal = false)
     {
+        this.rehearsal = rehearsal;
         this.boostLevel = boostLevel;
         this.tutorialLevel = tutorialLevel;
         this.quality = quality;

@@ -1,8 +1,5 @@
 using System.Numerics;
-using Raylib_cs;
-using Stonewake.Engine.Raylib;
 using Stonewake.Engine.UI;
-using Stonewake.Game.Tests.Run;
 using Stonewake.Game.Tests.UI.Shell;
 using Stonewake.Game.Tests.UI.Widgets;
 using Stonewake.Menus.Crates;
@@ -24,36 +21,15 @@ public sealed class CrateWindowTests
     [GalleryDisplayFact]
     public void The_crates_tab_and_the_reveal_draw_their_crates_cracks_and_items()
     {
-        var shots = Environment.GetEnvironmentVariable("STONEWAKE_CRATES_SCREENSHOTS");
         var dir = Directory.CreateTempSubdirectory("stonewake-crates-window-").FullName;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width, height, "crates test");
+        using var window = new HiddenWindow(width, height, "crates test", "STONEWAKE_CRATES_SCREENSHOTS");
         try
         {
             using var h = new ShellHarness(dir);
             UiScreen.SetSize(new Vector2(width, height));
             h.Loop.ScreenSize = new Vector2(width, height);
-            using var renderer = new RaylibDrawListRenderer();
-            void Frames(int n)
-            {
-                for (var i = 0; i < n; i++)
-                {
-                    h.Frame();
-                    Raylib.BeginDrawing();
-                    renderer.Draw(h.Loop.DrawList);
-                    Raylib.EndDrawing();
-                }
-            }
-
-            (int w, int hgt, byte[] px) Shot(string name)
-            {
-                var file = Path.Combine(string.IsNullOrEmpty(shots) ? dir : shots, name + ".png");
-                var image = Raylib.LoadImageFromScreen();
-                Raylib.ExportImage(image, file);
-                Raylib.UnloadImage(image);
-                return PngPixels.Read(file);
-            }
+            window.Drive(h.Clock, h.Loop);
+            WindowPicture Shot(string name) => window.Capture(name);
 
             BootServices.saveLoader = new StoreBootSaveLoader();
             BootScene.Create();
@@ -70,7 +46,7 @@ public sealed class CrateWindowTests
             CrateManager.storedCrates[1] = CrateManager.CreateCrate(Stonewake.Data.WorldId.Scrapyard, 1, true, false);
             CrateMenuManager.instance!.BuildSlots();
             MenuManager.instance!.SelectTab(MainMenuTab.Crates, false);
-            Frames(60);
+            window.Frames(60);
             var tab = Shot("crates-tab");
             var scrapBody = CrateIcons.CrateIcon(Stonewake.Data.WorldId.Scrapyard).body;
             Assert.True(Count(tab, scrapBody, 18) > 2000, "the crate icons are not drawn on the Crates tab");
@@ -80,17 +56,18 @@ public sealed class CrateWindowTests
             var crate = CrateManager.CreateCrate(Stonewake.Data.WorldId.Scrapyard, 1, true, false);
             var reveal = ItemReceiveModal.instance!;
             reveal.Open(crate);
-            Frames(40);
+            window.Frames(40);
             var step = Assert.IsType<CrateRevealStep>(reveal.CurrentStep);
 
             // The cracks are dark lines over the crate's light body; each stage is measured against the whole crate.
             var crackColour = new Engine.Color(0.08f, 0.05f, 0.03f, 1f);
-            var whole = Count(Shot("crack-0"), crackColour, 14, Middle);
+            var closed = Shot("crack-0");
+            var whole = Count(closed, crackColour, 14, Middle);
             var cracks = new List<int>();
             for (var tap = 0; tap < 3; tap++)
             {
                 reveal.OnTap();
-                Frames(30);
+                window.Frames(30);
                 cracks.Add(Count(Shot("crack-" + (tap + 1)), crackColour, 14, Middle) - whole);
             }
 
@@ -98,12 +75,14 @@ public sealed class CrateWindowTests
             Assert.True(cracks[0] > 40 && cracks[1] > cracks[0] && cracks[2] > cracks[1], "cracks: " + string.Join(", ", cracks));
             reveal.OnTap();
             Assert.True(h.RunUntil(() => reveal.CurrentStep is not CrateRevealStep || reveal.stepIndex == reveal.rewards.Length, 120));
-            Frames(40);
+            window.Frames(40);
             if (reveal.CurrentStep is ItemRevealStep { reward: { } item })
             {
                 var shot = Shot("item-reveal");
                 var scrap = CrateIcons.CrateIcon(Stonewake.Data.WorldId.Scrapyard).body;
-                Assert.True(Count(shot, new Engine.Color(1f, 1f, 1f, 1f), 12) > 3000, "the revealed item's icon and name are not drawn");
+                // The name's white letters appear over the closed crate's picture; a short name is about 2,000 pixels.
+                var white = new Engine.Color(1f, 1f, 1f, 1f);
+                Assert.True(Count(shot, white, 12) > Count(closed, white, 12) + 1500, "the revealed item's icon and name are not drawn");
                 Assert.True(Count(shot, scrap, 10) < Count(tab, scrap, 10) + 500, "the broken crate still shows");
                 Assert.Equal(RarityTable.ColoredLabel(item.stack.item.rarity), reveal.rarity!.Text);
             }
@@ -122,7 +101,7 @@ public sealed class CrateWindowTests
 
                 return reveal.stepIndex == reveal.rewards.Length;
             }, 2000));
-            Frames(90);
+            window.Frames(90);
             Shot("reveal-finished");
             Assert.Equal(crate.contents.OfType<Stonewake.Progression.Rewards.ItemReward>().Count(), reveal.itemDisplay!.entries.Count);
             Assert.Equal(200f, reveal.continueButton!.Rect.AnchoredPosition.Y, 1);
@@ -131,7 +110,6 @@ public sealed class CrateWindowTests
         }
         finally
         {
-            Raylib.CloseWindow();
             Directory.Delete(dir, true);
         }
     }
@@ -141,20 +119,9 @@ public sealed class CrateWindowTests
     /// <summary>Inside the reveal's crate, which sits in the middle of the screen.</summary>
     private static bool Middle(int x, int y) => x > width * 0.43f && x < width * 0.57f && y > height * 0.27f && y < height * 0.44f;
 
-    private static int Count((int w, int h, byte[] px) shot, Engine.Color colour, int tolerance, Func<int, int, bool>? where = null)
+    private static int Count(WindowPicture shot, Engine.Color colour, int tolerance, Func<int, int, bool>? where = null)
     {
-        var (w, h, px) = shot;
-        var (r, g, b) = ((int)(colour.r * 255f), (int)(colour.g * 255f), (int)(colour.b * 255f));
-        var n = 0;
-        for (var i = 0; i < w * h; i++)
-        {
-            if ((where is null || where(i % w, i / w))
-                && Math.Abs(px[i * 4] - r) <= tolerance && Math.Abs(px[(i * 4) + 1] - g) <= tolerance && Math.Abs(px[(i * 4) + 2] - b) <= tolerance)
-            {
-                n++;
-            }
-        }
-
-        return n;
+        var want = new Engine.Color32((byte)(int)(colour.r * 255f), (byte)(int)(colour.g * 255f), (byte)(int)(colour.b * 255f), 255);
+        return shot.Count(c => WindowPicture.Near(c, want, tolerance), where: where);
     }
 }

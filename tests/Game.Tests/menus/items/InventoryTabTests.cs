@@ -12,23 +12,11 @@ namespace Stonewake.Game.Tests.Menus.Items;
 /// <summary>The item screens as a player reaches them: booted, through the menu, by mouse.</summary>
 public sealed class InventoryTabTests
 {
-    private static void Click(ShellHarness h, MousePointer mouse)
-    {
-        h.Frame();
-        mouse.left = true;
-        h.Frame();
-        mouse.left = false;
-        h.Frames(2);
-    }
-
     [Fact]
     public void AfterBootTheModulesTabShowsTheInventoryAndItsSlotsDragAndFlyBack()
     {
-        var mouse = new MousePointer();
-        using var h = new ShellHarness(input: mouse);
-        BootScene.Create();
-        Assert.True(h.RunUntil(() => MenuManager.instance is not null && !MenuManager.IsTransitioning()));
-        var menu = MenuManager.instance!;
+        using var booted = new BootedMenu();
+        var (h, mouse, menu) = (booted.Harness, booted.Mouse, booted.Menu);
         UnlockManager.UnlockTab(MainMenuTab.Modules);
 
         // Items won in the menu reach the grid through the inventory's own count changes.
@@ -40,7 +28,7 @@ public sealed class InventoryTabTests
         h.Frames(60);
 
         mouse.MoveTo(menu.Tab(MainMenuTab.Modules).root);
-        Click(h, mouse);
+        BootedMenu.Click(h, mouse);
         Assert.Equal(MainMenuTab.Modules, menu.selectedTab);
         h.Frames(60);
 
@@ -90,7 +78,7 @@ public sealed class InventoryTabTests
 
         // A tap keeps the item in the tooltip after the mouse leaves.
         mouse.MoveTo(grid.slotList[0].view.rootRect);
-        Click(h, mouse);
+        BootedMenu.Click(h, mouse);
         mouse.MoveBy(0f, 700f);
         h.Frames(2);
         Assert.Equal(grid.slotList[0].key.item, page.itemTooltip.shownItem);
@@ -139,7 +127,7 @@ public sealed class InventoryTabTests
         Assert.True(slot.appearAmount == 1f);
 
         mouse.MoveTo(slot.view.rootRect);
-        Click(h, mouse);
+        BootedMenu.Click(h, mouse);
         var preview = ItemPreviewModal.instance!;
         Assert.True(preview.modal!.open);
         Assert.Equal(picked.type!.itemName, preview.itemTooltip!.itemName!.Text);

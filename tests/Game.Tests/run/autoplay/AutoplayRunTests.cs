@@ -38,7 +38,7 @@ public sealed class AutoplayRunTests : IDisposable
         SceneManager.ResetToEmpty("autoplay-test");
         DataFolder.Path = dataDir;
         SaveTriggers.Detach();
-        BootServices.Reset();
+        CompositionState.BeginInterface();
         DirectLevelStart.ResetForTests();
         HostOptions.Current = new HostOptions { Headless = true, WorldName = world, Seed = seed, Frames = frames, Autoplay = true };
         var input = new AutoplayInput(null, world, seed, unharmed: true);

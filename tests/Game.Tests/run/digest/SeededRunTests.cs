@@ -99,7 +99,7 @@ public sealed class SeededRunTests : IDisposable
         DataFolder.Path = Path.Combine(dataDir, "in-process-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder.Path);
         Stonewake.Persistence.Store.SaveTriggers.Detach();
-        Stonewake.UI.Shell.BootServices.Reset();
+        CompositionState.BeginInterface();
         Stonewake.UI.Shell.DirectLevelStart.ResetForTests();
         HostOptions.Current = new HostOptions { Headless = true, WorldName = world, Seed = runSeed, Frames = frames };
         var digest = new RunDigestModule();

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Raylib_cs;
 using Stonewake.Engine.Platform;
-using Stonewake.Engine.Raylib;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
@@ -28,9 +26,7 @@ public sealed class CodeDialogWindowTests
         var oldPreferences = Preferences.Shared;
         var oldFolder = DataFolder.Path;
         var save = Environment.GetEnvironmentVariable("STONEWAKE_DIALOG_SCREENSHOT");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width, height, "promo dialog test");
+        using var window = new HiddenWindow(width, height, "promo dialog test");
         try
         {
             DataFolder.Path = dir;
@@ -44,42 +40,29 @@ public sealed class CodeDialogWindowTests
             var clock = new ManualClock(1.0 / 60.0);
             var loop = new FrameLoop(clock) { ScreenSize = new Vector2(width, height) };
             GameComposition.BuildMenuScene(withWorld: false);
-            using var renderer = new RaylibDrawListRenderer();
-            void Frames(int n)
-            {
-                for (var i = 0; i < n; i++)
-                {
-                    clock.AdvanceFrame();
-                    loop.RunFrame();
-                    Raylib.BeginDrawing();
-                    renderer.Draw(loop.DrawList);
-                    Raylib.EndDrawing();
-                }
-            }
+            window.Drive(clock, loop);
 
-            Frames(10);
+            window.Frames(10);
             PromoCodeMenuManager.OpenDialog();
             var menu = PromoCodeMenuManager.instance!;
             menu.codeInput!.ActivateInputField();
             menu.codeInput.Insert("Window");
-            Frames(40);
+            window.Frames(40);
             if (!string.IsNullOrEmpty(save))
             {
-                var image = Raylib.LoadImageFromScreen();
-                Raylib.ExportImage(image, save);
-                Raylib.UnloadImage(image);
+                HiddenWindow.SaveAs(save);
             }
 
             menu.modalRedeemButton!.InvokeOnce();
             var until = DateTime.UtcNow.AddSeconds(10);
             while (!menu.LastRedeem!.IsCompleted && DateTime.UtcNow < until)
             {
-                Frames(1);
+                window.Frames(1);
                 Thread.Sleep(1);
             }
 
             Assert.Equal(PromoCodeResult.Granted, await menu.LastRedeem);
-            Frames(60);
+            window.Frames(60);
             Assert.True(PromoCodeManager.IsClaimed("window"));
             Assert.Contains(server.Received, r => r.endpoint == "claim-promo-code" && r.body.Contains("\"code\":\"window\"", StringComparison.Ordinal));
             Assert.False(LoadingScreenModal.instance!.modal!.open);
@@ -89,23 +72,20 @@ public sealed class CodeDialogWindowTests
             until = DateTime.UtcNow.AddSeconds(10);
             while (ReferralCodeMenuManager.instance!.modal!.open != true && DateTime.UtcNow < until)
             {
-                Frames(1);
+                window.Frames(1);
                 Thread.Sleep(1);
             }
 
-            Frames(40);
+            window.Frames(40);
             Assert.True(ReferralCodeMenuManager.instance.modal.open);
             Assert.Equal("SW-" + PlayerTokenManager.referralCode, ReferralCodeMenuManager.instance.userCodeName!.Text);
             if (!string.IsNullOrEmpty(save))
             {
-                var image = Raylib.LoadImageFromScreen();
-                Raylib.ExportImage(image, Path.ChangeExtension(save, ".referral.png"));
-                Raylib.UnloadImage(image);
+                HiddenWindow.SaveAs(Path.ChangeExtension(save, ".referral.png"));
             }
         }
         finally
         {
-            Raylib.CloseWindow();
             SceneManager.ResetToEmpty("dialog-window-done");
             ModalManager.ResetAll();
             Stonewake.Progression.ProgressionHooks.Reset();

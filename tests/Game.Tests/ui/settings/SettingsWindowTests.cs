@@ -1,6 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
-using Stonewake.Engine.Raylib;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
@@ -22,10 +20,7 @@ public sealed class SettingsWindowTests
     {
         const int width = 1280;
         const int height = 720;
-        var keep = Environment.GetEnvironmentVariable("STONEWAKE_SETTINGS_SCREENSHOTS");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width, height, "settings test");
+        using var window = new HiddenWindow(width, height, "settings test", "STONEWAKE_SETTINGS_SCREENSHOTS");
         try
         {
             SceneManager.ResetToEmpty("settings-window");
@@ -39,46 +34,24 @@ public sealed class SettingsWindowTests
             var clock = new ManualClock(1.0 / 60.0);
             var loop = new FrameLoop(clock) { ScreenSize = new Vector2(width, height) };
             GameComposition.BuildMenuScene(withWorld: false);
-            using var renderer = new RaylibDrawListRenderer();
-            void Frames(int n)
-            {
-                for (var i = 0; i < n; i++)
-                {
-                    clock.AdvanceFrame();
-                    loop.RunFrame();
-                    Raylib.BeginDrawing();
-                    renderer.Draw(loop.DrawList);
-                    Raylib.EndDrawing();
-                }
-            }
-
-            void Shot(string name)
-            {
-                if (!string.IsNullOrEmpty(keep))
-                {
-                    var image = Raylib.LoadImageFromScreen();
-                    Raylib.ExportImage(image, Path.Combine(keep, name + ".png"));
-                    Raylib.UnloadImage(image);
-                }
-            }
-
-            Frames(30);
+            window.Drive(clock, loop);
+            window.Frames(30);
             MenuManager.instance!.SelectTab(MainMenuTab.Options, false);
-            Frames(60);
-            Shot("options");
+            window.Frames(60);
+            window.Keep("options");
             OptionsMenuManager.instance!.settingsButton!.InvokeOnce();
-            Frames(10);
+            window.Frames(10);
             var menu = SettingsMenuManager.instance!;
             var sfx = (SliderSetting)menu.rows.Single(r => r.id == SettingId.SoundEffectVolume);
             sfx.slider!.SetValue(0.6f);
             sfx.OnSliderMoved();
             ((SwitchSetting)menu.rows.Single(r => r.id == SettingId.ShowFps)).Toggle();
             menu.sections[2].OnHeaderClicked();
-            Frames(60);
-            Shot("settings");
+            window.Frames(60);
+            window.Keep("settings");
             menu.settingsScroll!.VerticalNormalizedPosition = 0.15f;
-            Frames(10);
-            Shot("settings-lower");
+            window.Frames(10);
+            window.Keep("settings-lower");
             Assert.True(menu.settingsModal!.open);
             Assert.Equal("Sound Effect Volume*", sfx.label!.Text);
             Assert.Equal(SettingsCategorySection.collapsedHeight, menu.sections[2].height);
@@ -86,7 +59,6 @@ public sealed class SettingsWindowTests
         }
         finally
         {
-            Raylib.CloseWindow();
             SceneManager.ResetToEmpty("settings-window-done");
             ModalManager.ResetAll();
             SettingsManager.Reset();

@@ -78,6 +78,28 @@ public sealed class BootSequenceTests
     }
 
     [Fact]
+    public void TheBootWarmsUpTheLevelBuildOnAWorkerAndLeavesTheLevelStateAlone()
+    {
+        using var h = new ShellHarness();
+        var spawn = new System.Numerics.Vector2(-321f, 654f);
+        Stonewake.World.WorldGenerator.spawnPosition = spawn;
+        Stonewake.World.WorldGenerator.currentSectorCount = 77;
+        Stonewake.Engine.Scene.SceneManager.Load(new BootScene());
+        h.Frames(2);
+        var warmup = Stonewake.World.Generator.WorldBuildWarmup.Running;
+        Assert.NotNull(warmup);
+        Assert.True(SpinWait.SpinUntil(() => warmup.IsCompleted, TimeSpan.FromSeconds(60)));
+        Assert.True(warmup.IsCompletedSuccessfully);
+        // Once a process: an earlier boot may have run it over other content.
+        Assert.InRange(Stonewake.World.Generator.WorldBuildWarmup.LastRehearsed, 1, int.MaxValue);
+
+        // A rehearsal plans every world and never touches what the next real level reads.
+        Assert.Equal(Stonewake.World.Rooms.RoomManager.worldObjects.Length, Stonewake.World.Generator.WorldBuildWarmup.RehearsePlans());
+        Assert.Equal(spawn, Stonewake.World.WorldGenerator.spawnPosition);
+        Assert.Equal(77, Stonewake.World.WorldGenerator.currentSectorCount);
+    }
+
+    [Fact]
     public void BlackLastsTwoThirdsOfASecond()
     {
         using var h = new ShellHarness();

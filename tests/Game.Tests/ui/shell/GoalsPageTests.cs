@@ -1,4 +1,3 @@
-using Stonewake.Game.Tests.Menus.Items;
 using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
@@ -9,23 +8,11 @@ namespace Stonewake.Game.Tests.UI.Shell;
 
 public sealed class GoalsPageTests
 {
-    private static void Click(ShellHarness h, MousePointer mouse)
-    {
-        h.Frame();
-        mouse.left = true;
-        h.Frame();
-        mouse.left = false;
-        h.Frames(2);
-    }
-
     [Fact]
     public void AfterBootACompletedGoalIsListedFirstAndClaimedWithTheMouse()
     {
-        var mouse = new MousePointer();
-        using var h = new ShellHarness(input: mouse);
-        BootScene.Create();
-        Assert.True(h.RunUntil(() => MenuManager.instance is not null && !MenuManager.IsTransitioning()));
-        var menu = MenuManager.instance!;
+        using var booted = new BootedMenu();
+        var (h, mouse, menu) = (booted.Harness, booted.Mouse, booted.Menu);
         UnlockManager.UnlockTab(MainMenuTab.Goals);
         var goal = GoalsManager.GetInstance(GoalType.CollectItems, 0);
         var counting = (ICountGoal)goal.goal;
@@ -40,7 +27,7 @@ public sealed class GoalsPageTests
         Assert.Equal(1, MenuManager.TabAlertCount(MainMenuTab.Goals));
 
         mouse.MoveTo(menu.Tab(MainMenuTab.Goals).root);
-        Click(h, mouse);
+        BootedMenu.Click(h, mouse);
         Assert.Equal(MainMenuTab.Goals, menu.selectedTab);
         h.Frames(40);
         var page = GoalsMenuManager.instance!;
@@ -52,7 +39,7 @@ public sealed class GoalsPageTests
         Assert.Equal("<font=black>Goals: 0 Completed</font>", page.goalsTitle!.Text);
 
         mouse.MoveTo(first.claimButton.image!.RectTransform);
-        Click(h, mouse);
+        BootedMenu.Click(h, mouse);
         Assert.Equal(1, GoalsManager.claimedGoalsCount);
         Assert.False(goal.CanClaim);
         h.Frames(5);

@@ -5,8 +5,6 @@ using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
 using Stonewake.Progression;
 using Stonewake.Progression.Unlocks;
-using Stonewake.UI.Shell;
-using Stonewake.UI.Widgets;
 
 namespace Stonewake.Game.Tests.UI.Shell;
 
@@ -96,17 +94,10 @@ internal sealed class ShellHarness : IDisposable
     private static void Reset()
     {
         CompositionState.Reset();
-        BootServices.Reset();
-        RunBridge.Reset();
-        ShellHooks.Reset();
-        OverlaySettings.Reset();
         ProgressionHooks.Reset();
-        WidgetServices.Reset();
         Stonewake.Run.RunHud.current = new Stonewake.Run.RunHud();
         Stonewake.Run.GlobalManager.isInGame = false;
         Stonewake.Progression.Items.InventoryManager.ResetRun();
-        PlayMenuManager.selectedWorld = Stonewake.Data.WorldId.Scrapyard;
-        PlayMenuManager.lastUnlockedSelectedWorld = Stonewake.Data.WorldId.Scrapyard;
 
         // World tests register small code-built rooms; a level built here must use the game's own.
         Stonewake.World.Rooms.RoomManager.Clear();

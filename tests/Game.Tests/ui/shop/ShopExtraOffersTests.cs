@@ -173,7 +173,6 @@ public sealed class ShopExtraOffersTests : IDisposable
         ShardsManager.Reset();
         ShopManager.Reset();
         Stonewake.Progression.Daily.DailyRewardManager.Reset();
-        ShopServices.Reset();
         ProgressionServices.Reset();
     }
 

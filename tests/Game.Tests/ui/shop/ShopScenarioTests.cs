@@ -225,7 +225,6 @@ public sealed class ShopScenarioTests : IDisposable
         PromoCodeManager.Reset();
         DailyRewardManager.Reset();
         Stonewake.Progression.Goals.GoalsManager.Reset();
-        ShopServices.Reset();
         ProgressionServices.Reset();
         Stonewake.Persistence.UserValues.Reset();
     }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
-using Stonewake.Engine.Raylib;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
@@ -25,10 +23,7 @@ public sealed class ShopWindowTests
     {
         const int width = 1280;
         const int height = 720;
-        var keep = Environment.GetEnvironmentVariable("STONEWAKE_SHOP_SCREENSHOTS");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width, height, "shop test");
+        using var window = new HiddenWindow(width, height, "shop test", "STONEWAKE_SHOP_SCREENSHOTS");
         try
         {
             SceneManager.ResetToEmpty("shop-window");
@@ -48,89 +43,51 @@ public sealed class ShopWindowTests
             ProgressionServices.clock = network;
             ShardsManager.Load(40);
             DailyRewardManager.NewStreak(true);
-            using var renderer = new RaylibDrawListRenderer();
-            void Frames(int n)
-            {
-                for (var i = 0; i < n; i++)
-                {
-                    clock.AdvanceFrame();
-                    loop.RunFrame();
-                    Raylib.BeginDrawing();
-                    renderer.Draw(loop.DrawList);
-                    Raylib.EndDrawing();
-                }
-            }
+            window.Drive(clock, loop);
 
-            // Keeps the picture when asked, and counts the pixels near a colour (each channel within 24).
+            // Keeps the picture when asked, and counts the pixels near a colour (each channel within 23).
             int Shot(string name, Stonewake.Engine.Color colour)
             {
-                var image = Raylib.LoadImageFromScreen();
-                try
-                {
-                    if (!string.IsNullOrEmpty(keep))
-                    {
-                        Raylib.ExportImage(image, Path.Combine(keep, name + ".png"));
-                    }
-
-                    var want = colour.ToColor32();
-                    var count = 0;
-                    for (var y = 0; y < image.Height; y += 2)
-                    {
-                        for (var x = 0; x < image.Width; x += 2)
-                        {
-                            var c = Raylib.GetImageColor(image, x, y);
-                            if (Math.Abs(c.R - want.r) < 24 && Math.Abs(c.G - want.g) < 24 && Math.Abs(c.B - want.b) < 24)
-                            {
-                                count++;
-                            }
-                        }
-                    }
-
-                    return count;
-                }
-                finally
-                {
-                    Raylib.UnloadImage(image);
-                }
+                var want = colour.ToColor32();
+                return window.Capture(name).Count(c => WindowPicture.Near(c, want, 23), step: 2);
             }
 
             using var log = new Stonewake.Engine.Logging.CaptureLogSink();
-            Frames(30);
+            window.Frames(30);
             Assert.True(ShopManager.currentItemOffers.Length > 0, string.Join("\n", log.Lines.Select(e => e.message)));
             MenuManager.instance!.SelectTab(MainMenuTab.Shop, false);
-            Frames(60);
+            window.Frames(60);
             Assert.True(Shot("shop", ShopTexts.cratesColor) > 200, "the crates-and-items header is not drawn");
             var shop = ShopMenuManager.instance!;
             Assert.Equal(ShopManager.currentCrateOffers.Length + ShopManager.currentItemOffers.Length + 1, shop.cratesAndItems!.rows.Count);
             shop.shopScroll!.HorizontalNormalizedPosition = 1f;
-            Frames(30);
+            window.Frames(30);
             Assert.True(Shot("shop-extra", ShopTexts.extraColor) > 200, "the extra-offers header is not drawn");
             shop.cratesAndItems.rows[0].button.InvokeOnce();
-            Frames(40);
+            window.Frames(40);
             Assert.True(Shot("crate-preview", Stonewake.Rules.Items.RarityTable.Color(ShopManager.currentCrateOffers[0].crate.Rarity)) > 300, "the previewed crate is not drawn");
             Assert.True(ShopOfferPreview.instance!.crateModal!.open);
             ShopOfferPreview.instance.crateModalCloseButton!.InvokeOnce();
-            Frames(30);
+            window.Frames(30);
             shop.cratesAndItems.rows[ShopManager.currentCrateOffers.Length].button.InvokeOnce();
-            Frames(40);
+            window.Frames(40);
             Assert.True(Shot("item-preview", Stonewake.Engine.Color.White) > 300, "the item preview's texts are not drawn");
             Assert.True(ShopOfferPreview.instance.itemModal!.open);
             ShopOfferPreview.instance.itemModalCloseButton!.InvokeOnce();
-            Frames(30);
+            window.Frames(30);
             shop.dailyRewardsRow!.button.InvokeOnce();
-            Frames(40);
+            window.Frames(40);
             Assert.True(Shot("daily", DailyRewardCard.futureGrey) > 300, "the day cards are not drawn");
             Assert.True(DailyRewardMenuManager.instance!.IsOpen);
             DailyRewardMenuManager.instance.Close();
-            Frames(30);
+            window.Frames(30);
             shop.extraOffers!.rows[2].button.InvokeOnce();
-            Frames(40);
+            window.Frames(40);
             Assert.True(Stonewake.Services.Online.PromoCodeMenuManager.instance!.modal!.open);
             Assert.True(Shot("promo", Stonewake.Engine.Color.White) > 200, "the promo dialog is not drawn");
         }
         finally
         {
-            Raylib.CloseWindow();
             SceneManager.ResetToEmpty("shop-window-done");
             ModalManager.ResetAll();
             SettingsManager.Reset();

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Raylib_cs;
 using Color = Stonewake.Engine.Color;
 using Transform = Stonewake.Engine.Scene.Transform;
 using Stonewake.Engine;
-using Stonewake.Engine.Raylib;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
@@ -24,7 +22,7 @@ public class GalleryScreenshotTests
         var pixels = Render(new WidgetGalleryScene(), 60, string.IsNullOrEmpty(save) ? null : save);
         try
         {
-            Color32 At(int x, int y) => pixels[(Math.Clamp(y, 0, height - 1) * width) + Math.Clamp(x, 0, width - 1)];
+            Color32 At(int x, int y) => pixels.At(x, y);
 
             // Button labels: white glyph pixels inside the enabled button, and a top-to-bottom gradient behind them.
             var enabled = WindowRect(Find("Enabled"));
@@ -70,57 +68,22 @@ public class GalleryScreenshotTests
         }
     }
 
-    private static Color32[] Render(WidgetGalleryScene scene, int frames, string? savePng)
+    private static WindowPicture Render(WidgetGalleryScene scene, int frames, string? savePng)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width, height, "widget gallery test");
-        try
+        using var window = new HiddenWindow(width, height, "widget gallery test");
+        SceneManager.ResetToEmpty(scene.Name);
+        UiScreen.SetSize(new Vector2(width, height));
+        var clock = new ManualClock(1.0 / 60.0);
+        var loop = new FrameLoop(clock) { ScreenSize = new Vector2(width, height) };
+        scene.Build();
+        window.Drive(clock, loop);
+        window.Frames(frames);
+        if (savePng is not null)
         {
-            SceneManager.ResetToEmpty(scene.Name);
-            UiScreen.SetSize(new Vector2(width, height));
-            var clock = new ManualClock(1.0 / 60.0);
-            var loop = new FrameLoop(clock) { ScreenSize = new Vector2(width, height) };
-            scene.Build();
-            using var renderer = new RaylibDrawListRenderer();
-            for (var i = 0; i < frames; i++)
-            {
-                clock.AdvanceFrame();
-                loop.RunFrame();
-                Raylib.BeginDrawing();
-                renderer.Draw(loop.DrawList);
-                Raylib.EndDrawing();
-            }
-
-            var image = Raylib.LoadImageFromScreen();
-            try
-            {
-                if (savePng is not null)
-                {
-                    Raylib.ExportImage(image, savePng);
-                }
-
-                var result = new Color32[image.Width * image.Height];
-                for (var y = 0; y < image.Height; y++)
-                {
-                    for (var x = 0; x < image.Width; x++)
-                    {
-                        var c = Raylib.GetImageColor(image, x, y);
-                        result[(y * image.Width) + x] = new Color32(c.R, c.G, c.B, c.A);
-                    }
-                }
-
-                return result;
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            HiddenWindow.SaveAs(savePng);
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+
+        return window.Capture();
     }
 
     private static RectTransform Find(string name, int skip = 0)

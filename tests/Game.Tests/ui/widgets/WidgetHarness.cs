@@ -20,9 +20,7 @@ public sealed class WidgetHarness : IDisposable
     public WidgetHarness(bool withLayer = true)
     {
         SceneManager.ResetToEmpty("widgets");
-        ModalManager.ResetAll();
-        WidgetSettings.Reset();
-        WidgetServices.Reset();
+        CompositionState.BeginInterface();
         Clock = new ManualClock(1.0 / 60.0);
         Loop = new FrameLoop(Clock) { ScreenSize = new Vector2(1920f, 1080f) };
         UiScreen.SetSize(new Vector2(1920f, 1080f));
@@ -78,9 +76,7 @@ public sealed class WidgetHarness : IDisposable
     {
         UISoundManager.ClipPlayed -= OnClip;
         WidgetHaptics.Played -= OnHaptic;
-        ModalManager.ResetAll();
-        WidgetSettings.Reset();
-        WidgetServices.Reset();
+        CompositionState.BeginInterface();
         ProgressionHooks.Reset();
         ProgressionServices.Reset();
         SceneManager.ResetToEmpty("widgets-done");
