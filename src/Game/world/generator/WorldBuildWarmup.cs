@@ -14,7 +14,7 @@ namespace Stonewake.World.Generator;
 /// </summary>
 public static class WorldBuildWarmup
 {
-    private const string jitOnly = "Only a JIT-compiled game gets here, and there our assemblies and the physics library are whole.";
+    private const string jitOnly = "Only the JIT-compiled game gets here (the native build returns first), and that one is never trimmed.";
 
     /// <summary>Any seed does; this one builds in every shipped world.</summary>
     public const int rehearsalSeed = 1;
