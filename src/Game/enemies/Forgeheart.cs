@@ -286,6 +286,18 @@ public sealed partial class Forgeheart : EnemyKind, IVentOwner
     /// <summary>Wedged in place: a knock would set the kinematic body drifting for good.</summary>
     public override bool CanBeKnockedBack() => false;
 
+    /// <summary>
+    /// Nothing else moves it either: the shove of a body pressing on its hitbox, a liquid's lift
+    /// or breaking ground under it would leave the same lasting drift.
+    /// </summary>
+    public override void SetVelocity(Vector2 velocity)
+    {
+    }
+
+    public override void AddVelocity(Vector2 delta)
+    {
+    }
+
     public override void PoseForPreview()
     {
         base.PoseForPreview();

@@ -51,6 +51,9 @@ public sealed partial class Sentry : EnemyKind
     public float hullAngle;
     public float aimAngle;
     public float laserTargetLength;
+
+    // The laser from an anchored sentry at a target that has not moved meets the same ground again.
+    private readonly RaycastMemo laserSight = new();
     public float laserLength;
     public float stateTimer;
     public float facing = 1f;
@@ -102,7 +105,7 @@ public sealed partial class Sentry : EnemyKind
                 var own = Transform.Position2D;
                 aimAngle = MathHelpers.Angle(p - own);
                 facing = own.X - p.X >= 0f ? 1f : -1f;
-                var hit = Physics2D.Raycast(own, MathHelpers.FromAngle(aimAngle), aimCastLength, GroundMask);
+                var hit = laserSight.Raycast(own, MathHelpers.FromAngle(aimAngle), aimCastLength, GroundMask);
                 laserTargetLength = hit ? hit.Distance : aimCastLength;
             }
         }
@@ -230,6 +233,18 @@ public sealed partial class Sentry : EnemyKind
     /// it drifting through the level for good, and its gate could never be opened.
     /// </summary>
     public override bool CanBeKnockedBack() => false;
+
+    /// <summary>
+    /// Nothing else moves it either: the shove of a body pressing on its hitbox, a liquid's lift
+    /// or breaking ground under it would leave the same lasting drift.
+    /// </summary>
+    public override void SetVelocity(Vector2 velocity)
+    {
+    }
+
+    public override void AddVelocity(Vector2 delta)
+    {
+    }
 
     public override void ApplyTeamColor()
     {

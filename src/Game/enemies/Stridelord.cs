@@ -27,6 +27,9 @@ public sealed partial class Stridelord : EnemyKind
     public const float stepOffsetLimit = 6f;
     public const float stepOffsetReturn = 0.15f;
     public const float fallenGravityScale = 1.5f;
+
+    /// <summary>How far above the higher foot's ground a ground probe may start: a leg's lift and a little.</summary>
+    public const float probeRise = 6f;
     public static readonly Vector2 bodyDamping = new(2f, 35f);
     public static readonly Vector2 fallVelocity = new(4f, 0.5f);
 
@@ -102,10 +105,21 @@ public sealed partial class Stridelord : EnemyKind
         bodyPoint = spawnLocation;
     }
 
-    /// <summary>The ground under x, reached from the body: sideways first, so a wall in between stops the probe, then down.</summary>
+    /// <summary>
+    /// The ground under x, reached from the body: sideways first, so a wall in between stops the
+    /// probe, then down. The probe starts no higher than a step above the feet: in a room lower
+    /// than the walker is tall the body sits in the ceiling, and a probe from there would find the
+    /// ceiling's top, lift the body onto it and so climb out of the level. A probe that starts
+    /// inside the ground finds nothing.
+    /// </summary>
     public float? ProbeGround(float x)
     {
         var from = rigidbody?.Position ?? Transform.Position2D;
+        if (FeetTop() is { } feet)
+        {
+            from.Y = MathF.Min(from.Y, feet + probeRise);
+        }
+
         var dx = x - from.X;
         var end = new Vector2(x, from.Y);
         if (MathF.Abs(dx) > 1e-4f)
@@ -118,7 +132,22 @@ public sealed partial class Stridelord : EnemyKind
         }
 
         var down = Physics2D.CircleCast(end, raycastRadius, -Vector2.UnitY, 500f, GroundMask);
-        return down ? down.Point.Y : null;
+        return down && down.Distance > 0f ? down.Point.Y : null;
+    }
+
+    /// <summary>The higher of the two feet's grounds, once they have been placed.</summary>
+    private float? FeetTop()
+    {
+        float? top = null;
+        foreach (var leg in legs)
+        {
+            if (leg.smoothTargetY != float.MaxValue)
+            {
+                top = MathF.Max(top ?? float.MinValue, leg.smoothTargetY);
+            }
+        }
+
+        return top;
     }
 
     protected override void FixedUpdate()

@@ -43,6 +43,7 @@ public sealed partial class Tunneler
         var now = Time.GameTime;
         var best = 0f;
         WorldSpaceCollection? chosen = null;
+        var top = p.Y + target.hitboxSize;
         foreach (var s in spaces)
         {
             if (IsReserved(s, now))
@@ -50,8 +51,9 @@ public sealed partial class Tunneler
                 continue;
             }
 
-            var score = SpaceScore(p, lead, BurrowSpaces.BottomCentre(s), RandomHelpers.Range(0.9f, 1.1f));
-            if (score > best)
+            var b = BurrowSpaces.BottomCentre(s);
+            var score = SpaceScore(p, lead, b with { Y = MathF.Min(b.Y, p.Y) }, RandomHelpers.Range(0.9f, 1.1f));
+            if (score > best && (b.Y <= p.Y || FallsTo(b, top)))
             {
                 best = score;
                 chosen = s;
@@ -95,6 +97,15 @@ public sealed partial class Tunneler
 
         StartDrillingOut();
     }
+
+    /// <summary>
+    /// Whether a dive through a space whose bottom cell is above the target still lands beside
+    /// it: spaces in tall rooms are capped in height and hang from the ceiling, so their bottom
+    /// can be well above the floor the target stands on (and a low hull's centre sits under the
+    /// bottom cell's centre even on the floor right below).
+    /// </summary>
+    private static bool FallsTo(Vector2 bottom, float targetTop) =>
+        FloorUnder(bottom, centreCastSize, GroundMask) <= targetTop;
 
     private static float FloorUnder(Vector2 from, Vector2 size, int mask)
     {

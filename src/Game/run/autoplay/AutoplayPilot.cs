@@ -340,9 +340,18 @@ public sealed class AutoplayPilot
         path = null;
         pathIndex = 0;
         pushGate = null;
-        if (!(inAir ? planner!.TryLocateNear(center, out var start) : planner!.TryLocate(center, out start)))
+        // Held up where the level shows no floor (on something it does not list), it plans from the
+        // nearest place it knows, as in the air, rather than standing there for good.
+        var start = default(NavNode);
+        if (!(inAir ? planner!.TryLocateNear(center, out start) : planner!.TryLocate(center, out start) || planner.TryLocateNear(center, out start)))
         {
             Activity = "lost";
+            if (trace)
+            {
+                var under = Physics2D.Raycast(center, new Vector2(0f, -1f), 3f, RunLayers.groundMask);
+                Log.Info("Autoplay", $"lost over {under.Collider?.GameObject.Name} {under.Collider?.GetType().Name} layer {under.Collider?.GameObject.Layer} {under.Collider?.Bounds.Min} {under.Collider?.Bounds.Max} at {under.Point}");
+            }
+
             return;
         }
 
@@ -438,7 +447,7 @@ public sealed class AutoplayPilot
         capturedFrame = frame;
         groundCount = GroundManager.groundColliders.Count;
         gateState = GateState();
-        if (NavGrid.Capture() is not { } grid)
+        if (NavGrid.Capture(breakableIsFloor: hull is HoveringHull) is not { } grid)
         {
             planner = null;
             return;

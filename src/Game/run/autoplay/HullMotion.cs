@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Timing;
 using Stonewake.Run.Hulls;
+using Stonewake.World.Liquids;
 
 namespace Stonewake.Run.Autoplay;
 
@@ -133,6 +134,7 @@ public sealed class HullMotion
         {
             st.flightLeft -= dt;
             st.velocity.Y = MathF.Min(st.velocity.Y + (3f * jumpSpeed * dt), 0.6f * jumpSpeed);
+            gravity = 0f;
         }
         else
         {
@@ -141,6 +143,7 @@ public sealed class HullMotion
 
         st.velocity.Y = Math.Clamp(st.velocity.Y, -maxFall, st.rising ? 100f : maxRise);
         st.velocity.X = Walk(st.velocity.X, walk);
+        Soak(grid, ref st, gravity);
         st.position += st.velocity * dt;
     }
 
@@ -175,7 +178,17 @@ public sealed class HullMotion
             st.velocity.Y -= fallGravity * dt;
         }
 
+        Soak(grid, ref st, hovering ? 0f : fallGravity);
         st.position += st.velocity * dt;
+    }
+
+    /// <summary>A hull in a pool is buoyed and dragged as the pool does it, by its centre's depth.</summary>
+    private void Soak(NavGrid grid, ref FlightState st, float gravity)
+    {
+        if (grid.TryLiquid(BoxMin(st.position), BoxMax(st.position), out var surface))
+        {
+            st.velocity += Liquid.ForceStep(st.velocity, surface - st.position.Y, gravity, Time.fixedStep);
+        }
     }
 
     private float Walk(float vx, int walk)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Tilemaps;
 using Stonewake.World.Ground;
+using Stonewake.World.Hazards;
 using Stonewake.World.Liquids;
 
 namespace Stonewake.Run.Autoplay;
@@ -142,10 +143,11 @@ public sealed class NavGrid
     public static int Tile(float v) => (int)MathF.Floor(v + 0.5f);
 
     /// <summary>
-    /// Reads the level now: the tilemap's solid cells, then each registered ground by its kind.
+    /// Reads the level now: the tilemap's solid cells, then each registered ground by its kind, and
+    /// unbroken breakable ground as solid when asked (for a hull that never breaks it).
     /// Null when the level has no ground tilemap yet.
     /// </summary>
-    public static NavGrid? Capture()
+    public static NavGrid? Capture(bool breakableIsFloor = false)
     {
         TilemapCollider2D? tiles = null;
         foreach (var collider in GroundManager.groundColliders.Keys)
@@ -180,7 +182,7 @@ public sealed class NavGrid
 
         foreach (var (collider, ground) in GroundManager.groundColliders)
         {
-            if (collider is TilemapCollider2D || collider.IsDestroyed || !collider.Enabled || !collider.GameObject.ActiveInHierarchy || ground.isMoving)
+            if (collider is TilemapCollider2D || collider.IsDestroyed || !collider.Enabled || !collider.GameObject.ActiveInHierarchy)
             {
                 continue;
             }
@@ -188,7 +190,12 @@ public sealed class NavGrid
             var b = collider.Bounds;
             if (Environment.GetEnvironmentVariable("STONEWAKE_AUTOPLAY_TRACE") == "1")
             {
-                Engine.Logging.Log.Info("Autoplay", $"ground {ground.GetType().Name} {collider.GetType().Name} {b.Min} {b.Max} hazard {ground.isHazard}");
+                Engine.Logging.Log.Info("Autoplay", $"ground {ground.GetType().Name} {collider.GetType().Name} {b.Min} {b.Max} hazard {ground.isHazard} moving {ground.isMoving}");
+            }
+
+            if (ground.isMoving)
+            {
+                continue;
             }
 
             if (ground.isHazard)
@@ -214,6 +221,16 @@ public sealed class NavGrid
         {
             if (!sector.IsDestroyed && sector.ActiveInHierarchy)
             {
+                // Ground that gives way holds until something touches it, and a hovering hull
+                // never does: to that hull it is floor. Any other hull breaks it on touching it.
+                foreach (var breakable in sector.GetComponentsInChildren<BreakableGround>())
+                {
+                    if (breakableIsFloor && !breakable.Broken && breakable.boxCollider is { Enabled: true } solid)
+                    {
+                        nav.MarkBox(solid.Bounds.Min, solid.Bounds.Max, NavCell.Solid, 0.2f);
+                    }
+                }
+
                 foreach (var liquid in sector.GetComponentsInChildren<Liquid>())
                 {
                     if (liquid.GameObject.GetComponent<Collider2D>() is { Enabled: true } box)

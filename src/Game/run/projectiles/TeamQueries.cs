@@ -12,6 +12,7 @@ namespace Stonewake.Run.Projectiles;
 public static class TeamQueries
 {
     private static readonly List<Collider2D> colliders = [];
+    private static readonly List<RaycastHit2D> hits = [];
 
     public static Entity? EntityOf(Collider2D? collider) =>
         collider is not null && GameManager.entityColliders.TryGetValue(collider, out var e) ? e : null;
@@ -20,35 +21,47 @@ public static class TeamQueries
     public const int maxSkips = 12;
 
     /// <summary>
-    /// The nearest hit along the ray whose collider is not an entity of the hidden team. Skipped
-    /// colliders are stepped past with a new single ray, which does not allocate where a ray
-    /// gathering every hit would.
+    /// The nearest hit along the ray whose collider is not an entity of the hidden team. A ray
+    /// that meets no skipped collider is one single ray; otherwise every hit along it is gathered
+    /// into a reused buffer and the first one that counts wins. (Stepping past a skipped collider
+    /// with a fresh ray fails when the ray starts inside it, as a gun's muzzle inside its own
+    /// hull does: each new ray meets the same collider at once.)
     /// </summary>
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int mask, Team? hidden)
     {
-        var travelled = 0f;
-        var from = origin;
-        for (var i = 0; i <= maxSkips && travelled < distance; i++)
+        var h = Physics2D.Raycast(origin, direction, distance, mask, true);
+        if (h.Collider is null || !Skipped(h.Collider, hidden))
         {
-            var h = Physics2D.Raycast(from, direction, distance - travelled, mask, true);
-            if (h.Collider is null)
+            return h;
+        }
+
+        Physics2D.RaycastAll(origin, direction, hits, distance, mask, true);
+        var skips = 0;
+        foreach (var hit in hits)
+        {
+            if (!Skipped(hit.Collider, hidden))
             {
-                return default;
+                return hit;
             }
 
-            var e = EntityOf(h.Collider);
-            var skip = (hidden is { } t && e is not null && e.Team == t) || (h.Collider.IsTrigger && e is null);
-            if (!skip)
+            if (++skips > maxSkips)
             {
-                return h with { Distance = travelled + h.Distance };
+                break;
             }
-
-            var advance = h.Distance + 0.01f;
-            travelled += advance;
-            from += direction * advance;
         }
 
         return default;
+    }
+
+    private static bool Skipped(Collider2D? collider, Team? hidden)
+    {
+        if (collider is null)
+        {
+            return true;
+        }
+
+        var e = EntityOf(collider);
+        return (hidden is { } t && e is not null && e.Team == t) || (collider.IsTrigger && e is null);
     }
 
     /// <summary>Entities whose hitbox overlaps the circle, each once, not of the hidden team.</summary>

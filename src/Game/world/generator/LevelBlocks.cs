@@ -57,7 +57,9 @@ public static class LevelBlocks
         box.IsTrigger = true;
         var liquid = go.AddComponent<Liquid>();
         liquid.Setup(Cell(plan.cell), plan.width, plan.depth, plan.flipped);
-        var sr = go.AddComponent<SpriteRenderer>();
+        // The picture is scaled to the pool on a child of its own: scaling the pool's object would
+        // scale its trigger box a second time.
+        var sr = new GameObject("Water Surface", go.Transform).AddComponent<SpriteRenderer>();
         var body = palette.Water with { a = 0.55f };
         var surface = ShapePart.Box(new Vector2(0f, 0.5f), new Vector2(1f, 0.04f), 0f, Color.Lerp(palette.Water, Color.White, 0.6f));
         var water = ShapePart.Box(Vector2.Zero, Vector2.One, 0f, body);

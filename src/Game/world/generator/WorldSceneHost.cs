@@ -40,34 +40,23 @@ public sealed class WorldSceneHost : IWorldBuildHost
     public bool RunEntered { get; private set; }
 
     /// <summary>Spawns the tutorial's items and enemies and the crate pickups (pickups plug in).</summary>
-    public static Action<string, Rarity, Vector2>? spawnTutorialItem = static (id, rarity, at) =>
-    {
-        if (Progression.Items.InventoryManager.FindItem(id) is { } item)
-        {
-            Run.Pickups.PickupManager.SpawnItemPickup(new ItemInstance(item, rarity), 0, at, Vector2.Zero, false);
-        }
-        else
-        {
-            Log.Warning(logCategory, "Tutorial item " + id + " does not exist");
-        }
-    };
+    public static Action<string, Rarity, Vector2>? spawnTutorialItem { get => RunWiring.Current.spawnTutorialItem; set => RunWiring.Current.spawnTutorialItem = value; }
 
     [Core.Seam]
-    public static Action<string, Rarity, Vector2>? spawnTutorialEnemy;
+    public static Action<string, Rarity, Vector2>? spawnTutorialEnemy { get => RunWiring.Current.spawnTutorialEnemy; set => RunWiring.Current.spawnTutorialEnemy = value; }
 
     /// <summary>
     /// Crate pickups come from the pickup pool; they stay out of the level's tree so clearing the
     /// level never destroys a pooled object.
     /// </summary>
-    public static Action<WorldId, int, Vector2, Transform>? spawnCrate = static (_, _, at, _) =>
-        Run.Pickups.PickupManager.SpawnCratePickup(at, Vector2.Zero);
+    public static Action<WorldId, int, Vector2, Transform>? spawnCrate { get => RunWiring.Current.spawnCrate; set => RunWiring.Current.spawnCrate = value; }
 
     /// <summary>
     /// Whether crates may be placed: only on synchronised network time, a new player's first crate
     /// included. With no time host set the machine's clock counts as synchronised at once, so only a
     /// player cut off from a chosen host goes without.
     /// </summary>
-    public static Func<bool> hasNetworkTime = static () => Progression.Economy.Services.ProgressionServices.clock.HasNetworkTime;
+    public static Func<bool> hasNetworkTime { get => RunWiring.Current.hasNetworkTime; set => RunWiring.Current.hasNetworkTime = value; }
 
     public IReadOnlyList<GameObject> Sectors => sectors;
 

@@ -5,6 +5,7 @@ using Stonewake.Game.Tests.Run;
 namespace Stonewake.Game.Tests.Menus.Modules;
 
 /// <summary>The Modules and Fuse tabs in a real window, worked by a scripted mouse; pixels at 1280 × 720.</summary>
+[Collection(nameof(ModulesWindowTests))]
 public sealed class ModulesWindowTests
 {
     private static readonly Color hullStripe = Color.FromHex("5EB41D");

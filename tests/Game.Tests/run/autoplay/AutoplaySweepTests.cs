@@ -6,10 +6,13 @@ namespace Stonewake.Game.Tests.Run.Autoplay;
 /// <summary>
 /// The bot plays many generated levels, each in its own `stonewake --headless --autoplay` process
 /// and many at once: 20 seeds per world with the starting fit and 3 per world with a hull of each
-/// other family. The hull is unharmed and the gates hold no enemies, so this asks only whether
-/// each level's way can be followed; scripts/autoplay-sweep.sh runs the full sweep. The runs the
-/// bot is known not to finish yet are listed in known-stuck.txt ("hull world seed" a line): the
-/// test fails on any other run that does not reach the exit, so the list can only shrink.
+/// other family. The hull is unharmed. With the starting fit the gates fill and every gate's
+/// enemies must be beaten by the hull's own guns; the other families, whose guns are not meant
+/// for every world, and the starting-fit runs listed in <see cref="peacefulRuns"/> (fights the
+/// bot cannot finish yet) play with empty gates, asking only whether the level's way can be
+/// followed. scripts/autoplay-sweep.sh runs the full sweep. The runs the bot is known not to
+/// finish yet are listed in known-stuck.txt ("hull world seed" a line): the test fails on any
+/// other run that does not reach the exit, so the list can only shrink.
 /// </summary>
 public sealed class AutoplaySweepTests
 {
@@ -31,6 +34,40 @@ public sealed class AutoplaySweepTests
         ["hollow"] = "Frozen",
         ["workshop"] = "Geared",
     };
+
+    /// <summary>
+    /// Starting-fit runs whose gate fights the bot does not win yet, by world, and why: a player
+    /// can reach these enemies (by jumping at them, or stepping off a platform), the bot cannot.
+    /// </summary>
+    private static readonly Dictionary<string, int[]> peacefulRuns = new()
+    {
+        // A Sentry or Scraplashes anchored in a crawlspace under the one-way platform the bot stands on.
+        ["scrapyard"] = [8, 10],
+        // Tunnelers out only for moments, Reavers and Lurkstriders behind platforms: each kill takes the bot longer than its patience.
+        ["quarry"] = [3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 14, 16],
+        // Cyclovanes, Tetherhawks and Droneweavers idle higher above the floor than the turret reaches.
+        ["city"] = [.. Enumerable.Range(1, 20)],
+        // The bot cannot cross the water to the gate's enemies.
+        ["drains"] = [.. Enumerable.Range(1, 20)],
+        // A Stridelord's body has far more health than the bot's patience allows for; it shoots the body, not the feet.
+        ["hollow"] = [1, 2, 3, 4, 6, 7, 8, 10, 11, 13, 14, 15, 17, 18, 19],
+        // Dreadnoughts and Forgehearts hang higher than the turret reaches.
+        ["workshop"] = [1, 2, 3, 4, 5, 7, 8, 10, 12, 13, 14, 15, 16, 17, 19, 20],
+    };
+
+    /// <summary>Levels whose first fight once never ended: the hull's guns could not see an enemy right beside it.</summary>
+    [Theory]
+    // A Sentry on a pipe beside the platform the hull stands on.
+    [InlineData("scrapyard", 3)]
+    // A Box sliding at the hull's wheels.
+    [InlineData("scrapyard", 5)]
+    // A Box and a Scraplash below the hull, on the way down to the gate.
+    [InlineData("scrapyard", 9)]
+    public async Task A_gate_fight_that_once_held_the_bot_ends_and_the_level_is_finished(string world, int seed)
+    {
+        var verdict = await Play("default", world, seed, fights: true, CancellationToken.None);
+        Assert.Contains(" exit frame ", verdict, StringComparison.Ordinal);
+    }
 
     [Fact]
     public async Task Every_generated_level_is_finished_by_the_bot()
@@ -57,10 +94,11 @@ public sealed class AutoplaySweepTests
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) };
         await Parallel.ForEachAsync(runs, options, async (run, token) =>
         {
-            var verdict = await Play(run.hull, run.world, run.seed, token);
+            var fights = run.hull == "default" && !peacefulRuns[run.world].Contains(run.seed);
+            var verdict = await Play(run.hull, run.world, run.seed, fights, token);
             if (!verdict.Contains(" exit frame ", StringComparison.Ordinal) && !known.Contains($"{run.hull} {run.world} {run.seed}"))
             {
-                failed.Add($"{run.hull} {verdict}");
+                failed.Add($"{run.hull} {verdict}" + (fights ? " (gates filled)" : ""));
             }
         });
 
@@ -81,7 +119,7 @@ public sealed class AutoplaySweepTests
         _ => hull + ":" + rarities[world],
     };
 
-    private static async Task<string> Play(string hull, string world, int seed, CancellationToken token)
+    private static async Task<string> Play(string hull, string world, int seed, bool fights, CancellationToken token)
     {
         var dataDir = Directory.CreateTempSubdirectory("sw-sweep-").FullName;
         try
@@ -94,7 +132,7 @@ public sealed class AutoplaySweepTests
                 RedirectStandardError = true,
             };
             psi.Environment["STONEWAKE_AUTOPLAY_UNHARMED"] = "1";
-            psi.Environment["STONEWAKE_AUTOPLAY_PEACEFUL"] = "1";
+            psi.Environment["STONEWAKE_AUTOPLAY_PEACEFUL"] = fights ? "0" : "1";
             psi.Environment["STONEWAKE_AUTOPLAY_TRACE"] = "0";
             psi.Environment["STONEWAKE_TEST_HULL"] = FitFor(hull, world);
             using var p = Process.Start(psi)!;

@@ -22,7 +22,10 @@ public sealed class NavPlannerTests
         jumps = jumps,
     };
 
-    /// <summary>Rows top first: '#' solid, '=' platform top, '^' hazard, 'S' start, 'G' goal; bottom row is y 0, open sky above.</summary>
+    /// <summary>
+    /// Rows top first: '#' solid, '=' platform top, '^' hazard, '~' liquid (one pool over all of it),
+    /// 'S' start, 'G' goal; bottom row is y 0, open sky above.
+    /// </summary>
     private static (NavPlanner planner, NavNode start, NavNode goal) Level(HullMotion motion, params string[] rows)
     {
         rows = [.. Enumerable.Repeat("", 8), .. rows];
@@ -30,6 +33,8 @@ public sealed class NavPlannerTests
         var width = rows.Max(r => r.Length);
         var grid = new NavGrid(0, 0, width, height);
         NavNode start = default, goal = default;
+        var poolMin = new Vector2(float.MaxValue);
+        var poolMax = new Vector2(float.MinValue);
         for (var r = 0; r < height; r++)
         {
             var y = height - 1 - r;
@@ -52,8 +57,17 @@ public sealed class NavPlannerTests
                     case 'G':
                         goal = new NavNode(x, y);
                         break;
+                    case '~':
+                        poolMin = Vector2.Min(poolMin, new Vector2(x - 0.5f, y - 0.5f));
+                        poolMax = Vector2.Max(poolMax, new Vector2(x + 0.5f, y + 0.5f));
+                        break;
                 }
             }
+        }
+
+        if (poolMin.X < poolMax.X)
+        {
+            grid.AddLiquid(new Stonewake.Engine.Physics.Bounds2D(poolMin, poolMax));
         }
 
         return (new NavPlanner(grid, motion), start, goal);
@@ -93,6 +107,18 @@ public sealed class NavPlannerTests
                 "#..=====..##########",
                 "#.........##########",
                 "#.S.......##########",
+                "####################",
+            ]
+        },
+        {
+            "out of a brim-full pool whose bank is higher than a dry jump",
+            [
+                "#..................#",
+                "#..........G.......#",
+                "#~~~~~~~~~##########",
+                "#~~~~~~~~~##########",
+                "#~~~~~~~~~##########",
+                "#~S~~~~~~~##########",
                 "####################",
             ]
         },

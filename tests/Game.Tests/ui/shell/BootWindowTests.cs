@@ -3,6 +3,7 @@ using Stonewake.Game.Tests.Run;
 
 namespace Stonewake.Game.Tests.UI.Shell;
 
+[Collection(nameof(BootWindowTests))]
 public sealed class BootWindowTests
 {
     /// <summary>The plain `stonewake` in a real window: after the boot screen, the menu with its tab bar and the Play button.</summary>

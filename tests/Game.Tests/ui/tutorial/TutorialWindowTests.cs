@@ -4,6 +4,7 @@ using Stonewake.Game.Tests.Run;
 namespace Stonewake.Game.Tests.UI.Tutorial;
 
 /// <summary>The tutorial in a real window: its text in the first level, and its spotlight on Play in a new player's menu.</summary>
+[Collection(nameof(TutorialWindowTests))]
 public sealed class TutorialWindowTests
 {
     private static (int w, int h, byte[] px) Shoot(string dir, params string[] args)

@@ -2,6 +2,7 @@ using Stonewake.Game.Tests.Run;
 
 namespace Stonewake.Game.Tests.World.Generator;
 
+[Collection(nameof(WorldLevelWindowTests))]
 public sealed class WorldLevelWindowTests
 {
     /// <summary>

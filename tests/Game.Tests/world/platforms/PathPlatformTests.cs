@@ -56,14 +56,25 @@ public sealed class PathPlatformTests
         Assert.False(p.isMoving);
     }
 
+    /// <summary>
+    /// Lift grows with the depth until the body is under, and is a share of the body's own gravity;
+    /// sinking and drift are braked, rising never is.
+    /// </summary>
     [Theory]
-    [InlineData(0f, 0f, 0f)]
-    [InlineData(0.5f, 0f, 0.02f)]
-    [InlineData(3f, 0f, 0.02f)]
-    public void Liquid_lifts_more_the_deeper_a_body_is_up_to_a_point(float depth, float vy, float step)
+    [InlineData(0f, 0f, 0f, 0f, 0f)]
+    [InlineData(0.5f, 0f, 0f, 0.2f, 0f)]
+    [InlineData(1f, 0f, 0f, 0.4f, 0f)]
+    [InlineData(3f, 0f, 0f, 0.4f, 0f)]
+    [InlineData(3f, 12f, 0f, 0.4f, 0f)]
+    [InlineData(3f, -10f, 0f, 0.4f, 25f)]
+    [InlineData(3f, 0f, 8f, 0.4f, 0f)]
+    public void Liquid_lifts_more_the_deeper_a_body_is_up_to_a_point(float depth, float vy, float vx, float liftShare, float sinkBrake)
     {
-        var dv = Liquid.ForceStep(new Vector2(0f, vy), depth, step);
-        Assert.Equal(MathF.Min(depth, 1.5f) * Liquid.buoyancy * step, dv.Y, 4);
+        const float gravity = 40f;
+        const float step = 0.02f;
+        var dv = Liquid.ForceStep(new Vector2(vx, vy), depth, gravity, step);
+        Assert.Equal((liftShare * gravity * step) + (sinkBrake * step), dv.Y, 4);
+        Assert.True(vx == 0f ? dv.X == 0f : MathF.Sign(dv.X) == -MathF.Sign(vx) && MathF.Abs(dv.X) < MathF.Abs(vx));
     }
 
     [Theory]
