@@ -57,7 +57,7 @@ public sealed class FlierGateRunTests : IDisposable
         var seen = new HashSet<Enemy>();
         var host = new HeadlessHost();
         host.AddModule(new RepeatableRandomModule());
-        host.AddModule(new Watch(() =>
+        host.AddModule(new AfterEachFrame(() =>
         {
             if (GameManager.player is { } p)
             {
@@ -113,22 +113,5 @@ public sealed class FlierGateRunTests : IDisposable
         Assert.True(tally.TryGetValue(kind, out var t) && t.spawned > 0, $"no {kind} spawned");
         Assert.True(dealt.GetValueOrDefault(kind) > 0f, $"{kind} never hurt the hull: {string.Join(", ", dealt)}");
         Assert.StartsWith($"autoplay: {world} {seed} destroyed", lastVerdict);
-    }
-
-    private sealed class Watch(Action afterFrame) : IHostModule
-    {
-        public void Start(HostContext context)
-        {
-        }
-
-        public void BeforeFrame(HostContext context)
-        {
-        }
-
-        public void AfterFrame(HostContext context) => afterFrame();
-
-        public void Stop(HostContext context)
-        {
-        }
     }
 }

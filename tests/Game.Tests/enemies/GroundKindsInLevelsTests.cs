@@ -101,28 +101,11 @@ public sealed class GroundKindsInLevelsTests : IDisposable
         var input = new AutoplayInput(null, world, seed, unharmed: true);
         var host = new HeadlessHost();
         host.AddModule(new RepeatableRandomModule());
-        host.AddModule(new FrameWatch(eachFrame));
+        host.AddModule(new AfterEachFrame(eachFrame));
         host.Run(HostOptions.Current, () => SceneManager.Load(new BootScene()), input);
         input.Finish();
         SaveTriggers.Detach();
         return input;
-    }
-
-    private sealed class FrameWatch(Action afterFrame) : IHostModule
-    {
-        public void Start(HostContext context)
-        {
-        }
-
-        public void BeforeFrame(HostContext context)
-        {
-        }
-
-        public void AfterFrame(HostContext context) => afterFrame();
-
-        public void Stop(HostContext context)
-        {
-        }
     }
 
 }

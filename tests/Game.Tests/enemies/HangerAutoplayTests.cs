@@ -102,27 +102,10 @@ public sealed class HangerAutoplayTests : IDisposable
         var input = new AutoplayInput(null, world, seed, unharmed);
         var host = new HeadlessHost();
         host.AddModule(new RepeatableRandomModule());
-        host.AddModule(new FrameWatch(eachFrame));
+        host.AddModule(new AfterEachFrame(eachFrame));
         host.Run(HostOptions.Current, () => SceneManager.Load(new BootScene()), input);
         input.Finish();
         SaveTriggers.Detach();
-    }
-
-    private sealed class FrameWatch(Action afterFrame) : IHostModule
-    {
-        public void Start(HostContext context)
-        {
-        }
-
-        public void BeforeFrame(HostContext context)
-        {
-        }
-
-        public void AfterFrame(HostContext context) => afterFrame();
-
-        public void Stop(HostContext context)
-        {
-        }
     }
 
 }

@@ -46,7 +46,7 @@ public sealed class AutoplayRunTests : IDisposable
         host.AddModule(new RepeatableRandomModule());
         if (eachFrame is not null)
         {
-            host.AddModule(new FrameWatch(eachFrame));
+            host.AddModule(new AfterEachFrame(eachFrame));
         }
 
         host.Run(HostOptions.Current, () => SceneManager.Load(new BootScene()), input);
@@ -97,22 +97,5 @@ public sealed class AutoplayRunTests : IDisposable
         });
 
         Assert.True(checkedInRun, "no run was entered");
-    }
-
-    private sealed class FrameWatch(Action afterFrame) : IHostModule
-    {
-        public void Start(HostContext context)
-        {
-        }
-
-        public void BeforeFrame(HostContext context)
-        {
-        }
-
-        public void AfterFrame(HostContext context) => afterFrame();
-
-        public void Stop(HostContext context)
-        {
-        }
     }
 }

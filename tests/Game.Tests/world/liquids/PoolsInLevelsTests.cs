@@ -91,25 +91,8 @@ public sealed class PoolsInLevelsTests : IDisposable
         HostOptions.Current = new HostOptions { Headless = true, WorldName = world, Seed = seed, Frames = frames };
         var host = new HeadlessHost();
         host.AddModule(new RepeatableRandomModule());
-        host.AddModule(new FrameWatch(eachFrame));
+        host.AddModule(new AfterEachFrame(eachFrame));
         host.Run(HostOptions.Current, () => SceneManager.Load(new BootScene()), null);
         SaveTriggers.Detach();
-    }
-
-    private sealed class FrameWatch(Action afterFrame) : IHostModule
-    {
-        public void Start(HostContext context)
-        {
-        }
-
-        public void BeforeFrame(HostContext context)
-        {
-        }
-
-        public void AfterFrame(HostContext context) => afterFrame();
-
-        public void Stop(HostContext context)
-        {
-        }
     }
 }
