@@ -64,6 +64,18 @@ public sealed class SoundBank
         patches[patch.id] = patch;
     }
 
+    /// <summary>Registers each patch whose id the bank does not hold yet; one already there is kept.</summary>
+    public void RegisterMissing(IEnumerable<SynthPatch> more)
+    {
+        foreach (var patch in more)
+        {
+            if (!Contains(patch.id))
+            {
+                Register(patch);
+            }
+        }
+    }
+
     public bool Contains(string id) => patches.ContainsKey(id);
 
     public SynthPatch? GetPatch(string id) => patches.TryGetValue(id, out var p) ? p : null;
