@@ -20,18 +20,11 @@ namespace Stonewake.Game.Tests.Enemies;
 /// </summary>
 public sealed class FlierGateRunTests : IDisposable
 {
-    private readonly string dataDir = Directory.CreateTempSubdirectory("sw-fliers-").FullName;
-    private readonly string oldDataDir = DataFolder.Path;
+    private readonly LevelTestFolder folder = new("sw-fliers-");
 
     public void Dispose()
     {
-        SaveTriggers.Detach();
-        RunHarness.ResetRunState();
-        SceneManager.ResetToEmpty("flier-run-test-done");
-        Application.Reset();
-        HostOptions.Current = new HostOptions();
-        DataFolder.Path = oldDataDir;
-        Directory.Delete(dataDir, true);
+        folder.Dispose();
     }
 
     private string lastVerdict = "";
@@ -48,7 +41,7 @@ public sealed class FlierGateRunTests : IDisposable
         EnemyRunResets.ResetAll();
         GameManager.gates.Clear();
         SceneManager.ResetToEmpty("flier-run-test");
-        DataFolder.Path = dataDir;
+        DataFolder.Path = folder.Path;
         SaveTriggers.Detach();
         CompositionState.BeginInterface();
         DirectLevelStart.ResetForTests();
