@@ -1,4 +1,3 @@
-using Stonewake.UI;
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
@@ -28,7 +27,7 @@ public sealed class CompendiumManager : Behaviour, IMenuTab
     public const float lootGap = 15f;
     public const float lootAreaWidth = 870f;
 
-    public static CompendiumManager? instance { get => InterfaceState.Current.compendium; set => InterfaceState.Current.compendium = value; }
+    public static CompendiumManager? instance { get => MenuState.Current.compendium; set => MenuState.Current.compendium = value; }
 
     public WorldId selectedWorld = WorldId.Scrapyard;
     public int selectedEnemy;

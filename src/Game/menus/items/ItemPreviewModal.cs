@@ -1,4 +1,3 @@
-using Stonewake.UI;
 using System.Numerics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.UI;
@@ -13,7 +12,7 @@ public sealed class ItemPreviewModal : Behaviour
 {
     public const float glowAlpha = 0.5f;
 
-    public static ItemPreviewModal? instance { get => InterfaceState.Current.itemPreview; set => InterfaceState.Current.itemPreview = value; }
+    public static ItemPreviewModal? instance { get => MenuState.Current.itemPreview; set => MenuState.Current.itemPreview = value; }
 
     public Modal? modal;
     public ModalButton? closeButton;

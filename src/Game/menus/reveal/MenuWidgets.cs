@@ -1,4 +1,3 @@
-using Stonewake.UI;
 
 namespace Stonewake.Menus.Reveal;
 
@@ -6,7 +5,7 @@ namespace Stonewake.Menus.Reveal;
 public static class MenuWidgets
 {
     [Core.Seam]
-    public static IMenuWidgets kit { get => InterfaceState.Current.menuWidgets; set => InterfaceState.Current.menuWidgets = value; }
+    public static IMenuWidgets kit { get => MenuState.Current.menuWidgets; set => MenuState.Current.menuWidgets = value; }
 
     /// <summary>Says which hook is missing instead of building nothing.</summary>
     internal sealed class Unbound : IMenuWidgets, Core.IUnboundSeam

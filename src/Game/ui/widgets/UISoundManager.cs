@@ -9,7 +9,7 @@ namespace Stonewake.UI.Widgets;
 /// </summary>
 public sealed class UISoundManager : Behaviour
 {
-    public static UISoundManager? instance { get => InterfaceState.Current.uiSound; set => InterfaceState.Current.uiSound = value; }
+    public static UISoundManager? instance { get => WidgetState.Current.uiSound; set => WidgetState.Current.uiSound = value; }
 
     public string uiClick = UiSoundClips.click;
     public string collapsibleOpen = UiSoundClips.collapsibleOpen;
