@@ -3,7 +3,6 @@ using Stonewake.Data;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.UI.Events;
 using Stonewake.Rules.Items;
-using Stonewake.UI.Shell;
 
 namespace Stonewake.Menus.Items;
 

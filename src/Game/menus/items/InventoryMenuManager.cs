@@ -7,7 +7,6 @@ using Stonewake.Engine.UI;
 using Stonewake.Progression.Items;
 using Stonewake.Rules.Items;
 using Stonewake.Run;
-using Stonewake.UI.Shell;
 using Stonewake.UI.Widgets;
 
 namespace Stonewake.Menus.Items;

@@ -1,4 +1,4 @@
-namespace Stonewake.UI.Shell;
+namespace Stonewake.Menus;
 
 /// <summary>A page of the main menu. initial is true only for the calls made when the menu starts.</summary>
 public interface IMenuTab

@@ -1,7 +1,7 @@
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.UI;
 
-namespace Stonewake.UI.Shell;
+namespace Stonewake.UI.Widgets;
 
 /// <summary>
 /// Scales a canvas so the 1920 x 1080 layout always fits: by height on wide windows, by width on
