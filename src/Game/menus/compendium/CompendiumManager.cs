@@ -11,7 +11,6 @@ using Stonewake.Progression.Unlocks;
 using Stonewake.Rules.Items;
 using Stonewake.Run;
 using Stonewake.Run.Entities;
-using Stonewake.UI.Shell;
 using Stonewake.UI.Widgets;
 
 namespace Stonewake.Menus.Compendium;
@@ -308,10 +307,10 @@ public sealed class CompendiumManager : Behaviour, IMenuTab
         page.carouselRightButton = Arrow(area, new Vector2(-240f, 430f), false, () => page.Step(1));
         page.enemyScroll = CustomScrollFactory.Create("Enemies", area, new Vector2(700f, 820f), true, new Vector2(-520f, -40f));
 
-        var panel = Ui.CreateImage("Enemy Details", area, new Vector2(1000f, 920f), ShellStyle.panel, ImageShape.RoundedRectangle, new Vector2(390f, 0f));
+        var panel = Ui.CreateImage("Enemy Details", area, new Vector2(1000f, 920f), PanelStyle.panel, ImageShape.RoundedRectangle, new Vector2(390f, 0f));
         panel.CornerRadius = 26f;
         panel.OutlineWidth = 3f;
-        panel.OutlineColor = ShellStyle.panelEdge;
+        panel.OutlineColor = PanelStyle.panelEdge;
         panel.RaycastTarget = false;
         var glow = Ui.CreateImage("Preview Back", panel.Transform, new Vector2(260f, 260f), new Color(0f, 0f, 0f, 0.3f), ImageShape.RoundedRectangle, new Vector2(-340f, 300f));
         glow.CornerRadius = 30f;
