@@ -369,6 +369,7 @@ public static class GameComposition
                 ProgressionServices.reveal.ShowStack(stack, level);
             }
         };
+        Menus.MenuHooks.showNotification = MenuManager.ShowNotification;
         ProgressionServices.shell = new ShellMenuShell();
         ProgressionServices.goalsMenu = new ShellGoalsMenu();
         WidgetHooks.Install();

@@ -19,6 +19,7 @@ public sealed class MenuState
     public Action<ItemStack, int>? fuseRevealResult;
     public Action? stopDragging;
     public Action? menuShown;
+    public Action<string, bool>? showNotification;
     public bool modulesRefreshNeeded = true;
     public bool techRefreshNeeded = true;
     public bool weaponRefreshNeeded;

@@ -5,7 +5,6 @@ using Stonewake.Engine.UI.Events;
 using Stonewake.Menus.Items;
 using Stonewake.Progression.Items;
 using Stonewake.Rules.Items;
-using Stonewake.UI.Shell;
 using Stonewake.UI.Widgets;
 
 namespace Stonewake.Menus.Modules;
@@ -133,7 +132,7 @@ public sealed partial class ModuleMenuManager
 
     public void ShowFitError(ModuleSlot slot)
     {
-        MenuManager.ShowNotification(ModuleFitCheck.ErrorText(slot.validity, HeldItem()), true);
+        MenuHooks.ShowNotification(ModuleFitCheck.ErrorText(slot.validity, HeldItem()), true);
         UISoundManager.PlayClip(equipErrorSound, 0.5f);
         slot.view.Shake();
         WidgetHaptics.Medium();

@@ -9,7 +9,6 @@ using Stonewake.Menus.Items;
 using Stonewake.Progression.Items;
 using Stonewake.Rules.Items;
 using Stonewake.Run;
-using Stonewake.UI.Shell;
 using Attribute = Stonewake.Rules.Stats.Attribute;
 
 namespace Stonewake.Menus.Modules;
@@ -269,7 +268,7 @@ public sealed partial class ModuleMenuManager : InventoryMenuBase
             if (changes.Count > 0)
             {
                 lastToast = string.Join("\n", changes);
-                MenuManager.ShowNotification(lastToast, false);
+                MenuHooks.ShowNotification(lastToast, false);
             }
         }
 

@@ -1,0 +1,12 @@
+namespace Stonewake.Menus;
+
+/// <summary>What the menu pages ask of the shell that hosts them; the composition root binds it.</summary>
+public static class MenuHooks
+{
+    /// <summary>Shows a toast over the menu: its text and whether it wraps.</summary>
+    [Core.Seam]
+    public static Action<string, bool>? showNotification { get => MenuState.Current.showNotification; set => MenuState.Current.showNotification = value; }
+
+    public static void ShowNotification(string text, bool wrap) =>
+        Core.Seams.Bound(showNotification, "MenuHooks.showNotification")?.Invoke(text, wrap);
+}
