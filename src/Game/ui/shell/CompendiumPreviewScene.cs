@@ -4,9 +4,8 @@ using Stonewake.Engine.Scene;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
 using Stonewake.Rules.Items;
-using Stonewake.UI.Shell;
 
-namespace Stonewake.Menus.Compendium;
+namespace Stonewake.UI.Shell;
 
 /// <summary>`--scene compendium-preview`: the Compendium tab after a few Sentries and Boxes were destroyed and one Box destroyed the player.</summary>
 public sealed class CompendiumPreviewScene : ISceneDefinition

@@ -5,9 +5,8 @@ using Stonewake.Menus.Modules;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
 using Stonewake.Rules.Items;
-using Stonewake.UI.Shell;
 
-namespace Stonewake.Menus.Fuse;
+namespace Stonewake.UI.Shell;
 
 /// <summary>`--scene fuse-preview`: the Fuse tab with a Pure catalyst and the pool half way to its threshold.</summary>
 public sealed class FusePreviewScene : ISceneDefinition

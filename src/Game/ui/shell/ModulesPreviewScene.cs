@@ -1,12 +1,12 @@
 using Stonewake.Data;
 using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Scene;
+using Stonewake.Menus.Modules;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
 using Stonewake.Rules.Items;
-using Stonewake.UI.Shell;
 
-namespace Stonewake.Menus.Modules;
+namespace Stonewake.UI.Shell;
 
 /// <summary>
 /// `--scene modules-preview`: the Modules tab with a few of every kind of item, a hull fitted with

@@ -5,9 +5,8 @@ using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
 using Stonewake.Rules.Items;
 using Stonewake.Rules.Stats;
-using Stonewake.UI.Shell;
 
-namespace Stonewake.Menus.Items;
+namespace Stonewake.UI.Shell;
 
 /// <summary>`--scene items-preview`: the menu on the Modules tab with every item at every rarity in the inventory, to look at a full grid.</summary>
 public sealed class ItemsPreviewScene : ISceneDefinition
