@@ -370,9 +370,11 @@ public static class GameComposition
             }
         };
         Menus.MenuHooks.showNotification = MenuManager.ShowNotification;
+        Menus.MenuHooks.askToWatchAd = static (placement, rewardText, reward, connectorWord) => ShellServices.ads.AskToWatchAd(placement, rewardText, reward, connectorWord);
         ProgressionServices.shell = new ShellMenuShell();
         ProgressionServices.goalsMenu = new ShellGoalsMenu();
         WidgetHooks.Install();
+        Menus.Reveal.MenuWidgets.kit = new Menus.Reveal.MenuWidgetKit();
         ShellRunHud.Install();
         AudioInputs.hudLowPassAmount = static () => HUDManager.instance?.audioLowPassAmount ?? 1f;
         AudioInputs.endScreenFade = static () => EndScreenManager.instance?.hudFadingAmount ?? 0f;

@@ -9,4 +9,11 @@ public static class MenuHooks
 
     public static void ShowNotification(string text, bool wrap) =>
         Core.Seams.Bound(showNotification, "MenuHooks.showNotification")?.Invoke(text, wrap);
+
+    /// <summary>Offers a rewarded ad: its placement, what it pays, the reward and the word joining the two in the question.</summary>
+    [Core.Seam]
+    public static Action<string, string, Action, string>? askToWatchAd { get => MenuState.Current.askToWatchAd; set => MenuState.Current.askToWatchAd = value; }
+
+    public static void AskToWatchAd(string placement, string rewardText, Action reward, string connectorWord) =>
+        Core.Seams.Bound(askToWatchAd, "MenuHooks.askToWatchAd")?.Invoke(placement, rewardText, reward, connectorWord);
 }

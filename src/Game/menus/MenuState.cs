@@ -20,6 +20,7 @@ public sealed class MenuState
     public Action? stopDragging;
     public Action? menuShown;
     public Action<string, bool>? showNotification;
+    public Action<string, string, Action, string>? askToWatchAd;
     public bool modulesRefreshNeeded = true;
     public bool techRefreshNeeded = true;
     public bool weaponRefreshNeeded;

@@ -1,7 +1,7 @@
 
 namespace Stonewake.Menus.Reveal;
 
-/// <summary>Where the menus find the interface's widgets; the interface binds them when the menu is built.</summary>
+/// <summary>Where the menus find the interface's widgets; the composition root binds them when the menu is built.</summary>
 public static class MenuWidgets
 {
     [Core.Seam]

@@ -2,9 +2,9 @@ using System.Numerics;
 using Stonewake.Engine;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.UI;
-using Stonewake.Menus.Reveal;
+using Stonewake.UI.Widgets;
 
-namespace Stonewake.UI.Widgets;
+namespace Stonewake.Menus.Reveal;
 
 /// <summary>A dialog built with <see cref="ModalBuilder"/> that the menus fill with their own parts.</summary>
 public sealed class MenuDialogHandle : IMenuDialog

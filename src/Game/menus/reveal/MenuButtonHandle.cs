@@ -1,7 +1,7 @@
 using Stonewake.Engine.UI;
-using Stonewake.Menus.Reveal;
+using Stonewake.UI.Widgets;
 
-namespace Stonewake.UI.Widgets;
+namespace Stonewake.Menus.Reveal;
 
 /// <summary>A <see cref="ModalButton"/> as the menus drive it.</summary>
 public sealed class MenuButtonHandle(ModalButton button, bool fixedWidth) : IMenuButton

@@ -1,7 +1,7 @@
 using Stonewake.Engine;
-using Stonewake.Menus.Reveal;
+using Stonewake.UI.Widgets;
 
-namespace Stonewake.UI.Widgets;
+namespace Stonewake.Menus.Reveal;
 
 /// <summary>A <see cref="UIBar"/> as the menus drive it.</summary>
 public sealed class MenuBarHandle(UIBar bar) : IMenuBar

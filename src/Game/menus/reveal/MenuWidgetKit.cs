@@ -1,11 +1,11 @@
 using System.Numerics;
 using Stonewake.Engine;
 using Stonewake.Engine.Scene;
-using Stonewake.Menus.Reveal;
+using Stonewake.UI.Widgets;
 
-namespace Stonewake.UI.Widgets;
+namespace Stonewake.Menus.Reveal;
 
-/// <summary>The menus' widgets: dialogs, buttons and bars of this layer, the click, the haptics, the shared dialogs and the ads.</summary>
+/// <summary>The menus' widgets: the interface's dialogs, buttons and bars, the click, the haptics, the shared dialogs and the ads.</summary>
 public sealed class MenuWidgetKit : IMenuWidgets
 {
     public IMenuDialog CreateDialog(string name, Transform parent, Vector2 panelSize, bool showPanel = true) =>
@@ -32,5 +32,5 @@ public sealed class MenuWidgetKit : IMenuWidgets
         NoConnectionModal.Open(back, reconnect, (dialog as MenuDialogHandle)?.modal, (retry as MenuButtonHandle)?.button);
 
     public void AskToWatchAd(string placement, string rewardText, Action reward, string connectorWord) =>
-        Shell.ShellServices.ads.AskToWatchAd(placement, rewardText, reward, connectorWord);
+        MenuHooks.AskToWatchAd(placement, rewardText, reward, connectorWord);
 }
