@@ -4,7 +4,7 @@ using Stonewake.Menus.Fuse;
 using Stonewake.Menus.Items;
 using Stonewake.Menus.Modules;
 using Stonewake.Menus.Reveal;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 
 namespace Stonewake.Menus;
 

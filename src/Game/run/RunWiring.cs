@@ -4,6 +4,7 @@ using Stonewake.Engine.Logging;
 using Stonewake.Engine.Scene;
 using Stonewake.Persistence.Format;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Rules.Stats;
 using Stonewake.Run.Camera;

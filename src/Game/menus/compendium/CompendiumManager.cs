@@ -1,16 +1,17 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
-using Stonewake.Engine;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Text;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
+using Stonewake.Engine;
 using Stonewake.Menus.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
-using Stonewake.Run;
 using Stonewake.Run.Entities;
+using Stonewake.Run;
 using Stonewake.UI.Widgets;
 
 namespace Stonewake.Menus.Compendium;

@@ -6,6 +6,7 @@ using Stonewake.Menus.Items;
 using Stonewake.Menus.Reveal;
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Menus.Crates;

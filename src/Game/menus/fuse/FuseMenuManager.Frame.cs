@@ -6,6 +6,7 @@ using Stonewake.Engine.Scene;
 using Stonewake.Engine.UI.Events;
 using Stonewake.Menus.Items;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Run;
 using Stonewake.UI.Widgets;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.UI.Events;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 
 namespace Stonewake.Menus.Items;
 

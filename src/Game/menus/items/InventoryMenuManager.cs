@@ -5,6 +5,7 @@ using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI.Events;
 using Stonewake.Engine.UI;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Run;
 using Stonewake.UI.Widgets;

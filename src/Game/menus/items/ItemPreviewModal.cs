@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.UI;
 using Stonewake.Engine;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.UI.Widgets;
 

@@ -4,7 +4,7 @@ using Stonewake.Engine.Scene;
 using Stonewake.Engine.UI.Events;
 using Stonewake.Menus.Items;
 using Stonewake.Progression.Items;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.UI.Widgets;
 
 namespace Stonewake.Menus.Modules;

@@ -1,5 +1,6 @@
 using Stonewake.Core;
 using Stonewake.Data;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression.Items;

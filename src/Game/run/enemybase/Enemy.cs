@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Pickups;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Progression.Items;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Run.Effects;
 
 namespace Stonewake.Run.Pickups;

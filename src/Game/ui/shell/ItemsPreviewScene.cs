@@ -3,6 +3,7 @@ using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Scene;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Rules.Stats;
 

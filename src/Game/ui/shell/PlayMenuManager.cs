@@ -1,14 +1,14 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
-using Stonewake.Engine;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
+using Stonewake.Engine;
 using Stonewake.Menus;
-using Stonewake.Progression;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Progression;
 using Stonewake.Rules.Items;
 using Stonewake.UI.Widgets;
 

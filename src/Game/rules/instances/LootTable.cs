@@ -1,6 +1,7 @@
 using Stonewake.Data;
+using Stonewake.Rules.Items;
 
-namespace Stonewake.Rules.Items;
+namespace Stonewake.Rules.Instances;
 
 /// <summary>
 /// How one item drops from one enemy kind at one boost level: spread over three neighbouring

@@ -1,7 +1,8 @@
 using Stonewake.Data;
+using Stonewake.Rules.Items;
 using Stonewake.Rules.Stats;
 
-namespace Stonewake.Rules.Items;
+namespace Stonewake.Rules.Instances;
 
 /// <summary>One item definition at one rarity: the value inventories, loot, rewards, menus and saves pass around.</summary>
 public readonly struct ItemInstance : IEquatable<ItemInstance>

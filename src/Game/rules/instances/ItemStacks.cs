@@ -1,6 +1,6 @@
 using Stonewake.Core;
 
-namespace Stonewake.Rules.Items;
+namespace Stonewake.Rules.Instances;
 
 /// <summary>Counting item instances into stacks.</summary>
 public static class ItemStacks

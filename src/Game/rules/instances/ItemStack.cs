@@ -1,7 +1,8 @@
 using System.Globalization;
 using Stonewake.Data;
+using Stonewake.Rules.Items;
 
-namespace Stonewake.Rules.Items;
+namespace Stonewake.Rules.Instances;
 
 /// <summary>An item instance with a count.</summary>
 public sealed class ItemStack
