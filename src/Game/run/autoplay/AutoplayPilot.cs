@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewake.Engine.Input;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Physics;
+using Stonewake.Run.Entities;
 using Stonewake.Run.Hulls;
 using Stonewake.World.Gates;
 using Stonewake.World.Ground;
@@ -23,8 +24,23 @@ public sealed class AutoplayPilot
     /// <summary>The level is read again this often, as sectors show their platforms and gates open.</summary>
     private const int recaptureFrames = 120;
 
-    /// <summary>How far from an enemy the hull stands to let its guns work: well inside a gun's reach.</summary>
+    /// <summary>How far from an enemy the hull stands when it knows no gun's reach: well inside a gun's reach.</summary>
     private static readonly Vector2 fightRange = new(7f, 4f);
+
+    /// <summary>The share of a gun's reach the pilot counts on, so an enemy that steps back stays in it.</summary>
+    private const float reachShare = 0.8f;
+
+    /// <summary>Game seconds at one fighting place without harming anything before the pilot tries another.</summary>
+    private const float spotPatience = 5f;
+
+    /// <summary>Game seconds after one enemy without harming anything before the pilot goes after another.</summary>
+    private const float targetPatience = 15f;
+
+    /// <summary>Frames the pilot paces one way while its guns have an enemy in reach.</summary>
+    private const int paceFrames = 40;
+
+    /// <summary>Enemies' health is read this often to tell whether the guns are doing harm.</summary>
+    private const int harmFrames = 15;
 
     /// <summary>Frames of driving into something unseen before the pilot hops.</summary>
     private const int blockedLimit = 45;
@@ -62,7 +78,21 @@ public sealed class AutoplayPilot
     private int bestKills = -1;
     private int blockedFrames;
     private bool hopping;
+    private bool leaping;
     private float lastX;
+    private readonly List<(Vector2 offset, Vector2 reach)> guns = [];
+    private readonly Dictionary<Entity, float> seenHealth = [];
+    private float harmDone;
+    private float bestHarm;
+    private readonly HashSet<NavNode> spentSpots = [];
+    private readonly HashSet<Entity> spentTargets = [];
+    private Entity? target;
+    private NavNode? spot;
+    private double spotSince;
+    private double targetSince;
+    private double lastHarmTime;
+    private int paceDir = 1;
+    private int paceFrame;
 
     /// <summary>What the pilot is doing, for the log and for tests.</summary>
     public string Activity { get; private set; } = "waiting";
@@ -99,6 +129,19 @@ public sealed class AutoplayPilot
             return;
         }
 
+        if (frame % harmFrames == 0)
+        {
+            TrackHarm();
+        }
+
+        // Harm done to the enemies is progress: a long fight is not being stuck.
+        if (harmDone > bestHarm + 0.01f)
+        {
+            bestHarm = harmDone;
+            lastProgressTime = gameTime;
+            lastHarmTime = gameTime;
+        }
+
         if (gameTime - lastProgressTime > stuckSeconds)
         {
             // The activity stays as it was, so the verdict says what the bot was stuck doing.
@@ -129,7 +172,7 @@ public sealed class AutoplayPilot
         {
             Replan(center, gameTime);
         }
-        else if (airborne && (path is null || pathIndex >= path.Count || airFrames % longFlightFrames == longFlightFrames - 1))
+        else if (airborne && !leaping && (path is null || pathIndex >= path.Count || airFrames % longFlightFrames == longFlightFrames - 1))
         {
             // Thrown about with no move in hand (a strip's knock, a fresh reading of the level, a
             // flight that lasts): plan from the nearest standing place and steer there in the air.
@@ -140,10 +183,18 @@ public sealed class AutoplayPilot
         {
             (walk, jump) = Execute(path[pathIndex], center, velocity, grounded);
         }
+        else if (leaping)
+        {
+            (walk, jump) = Leap(center, velocity);
+        }
         else if (!airborne && pushGate is { } gate)
         {
             // A cleared gate opens to a hull that drives up against it.
             walk = Math.Sign(gate.basePosition.X - center.X);
+        }
+        else if (!airborne && target is not null)
+        {
+            (walk, jump) = Skirmish(center);
         }
 
         // Held up on open ground by something the level does not show (an enemy's body, a crate):
@@ -287,6 +338,7 @@ public sealed class AutoplayPilot
     private void Landed()
     {
         hopping = false;
+        leaping = false;
         airborne = false;
         airFrames = 0;
         presses = 0;
@@ -402,20 +454,264 @@ public sealed class AutoplayPilot
             Log.Info("Autoplay", $"gate {gate.gateIndex} at {gate.basePosition}: " + string.Join(", ", gate.coreEnemies.Select(e => $"{e?.GetType().Name} at {e?.Transform.Position2D} dead {e?.dead}")) + " spawns " + string.Join(", ", gate.enemies.Select(e => $"{e.kind.id} {e.position}")));
         }
 
-        var enemy = NearestCoreEnemy(gate, center);
-        var target = enemy ?? gate.basePosition;
+        var enemy = ChooseTarget(gate, gameTime);
         var p = planner;
-        Func<NavNode, bool> near = enemy is null
-            ? n => MathF.Abs(n.x - target.X) <= 3f && MathF.Abs(n.y - target.Y) <= 4f
-            : n => MathF.Abs(n.x - target.X) <= fightRange.X && MathF.Abs(p.CenterAt(n).Y - target.Y) <= fightRange.Y && p.Grid.HasLineOfSight(p.CenterAt(n), target);
-        path = planner.FindPath(start, near, target, out _, closest: true);
-        Activity = enemy is null ? "waiting at the gate" : FormattableString.Invariant($"fighting the gate's enemy at {target.X:0.0},{target.Y:0.0}");
+        Func<NavNode, bool> near;
+        Vector2 aim;
+        if (enemy is null)
+        {
+            aim = gate.basePosition;
+            near = n => MathF.Abs(n.x - aim.X) <= 3f && MathF.Abs(n.y - aim.Y) <= 4f;
+        }
+        else
+        {
+            aim = enemy.Transform.Position2D;
+            near = n => !spentSpots.Contains(n) && CanHit(p.CenterAt(n), aim);
+        }
+
+        path = planner.FindPath(start, near, aim, out _, closest: true);
+        Activity = enemy is null ? "waiting at the gate" : FormattableString.Invariant($"fighting the gate's enemy at {aim.X:0.0},{aim.Y:0.0}");
         pushGate = enemy is null ? gate : null;
         if (path is not null && path.Count == 0)
         {
             path = null;
         }
+
+        if (path is null && enemy is not null)
+        {
+            GiveUpSpot(start, gameTime);
+        }
     }
+
+    /// <summary>
+    /// The enemy to go after: the one already chosen while the guns still harm something, else the
+    /// nearest live one not given up on (all of them again once every one has been).
+    /// </summary>
+    private Entity? ChooseTarget(Gate gate, double gameTime)
+    {
+        if (target is not null && (!Alive(target) || gameTime - Math.Max(targetSince, lastHarmTime) > targetPatience))
+        {
+            if (Alive(target))
+            {
+                spentTargets.Add(target);
+            }
+
+            target = null;
+        }
+
+        if (target is not null)
+        {
+            return target;
+        }
+
+        var live = gate.coreEnemies.Where(Alive).ToList();
+        if (live.Count == 0)
+        {
+            return null;
+        }
+
+        if (live.All(spentTargets.Contains))
+        {
+            spentTargets.Clear();
+        }
+
+        var from = GameManager.playerHull?.Transform.Position2D ?? Vector2.Zero;
+        target = live.Where(e => !spentTargets.Contains(e)).MinBy(e => Vector2.DistanceSquared(e.Transform.Position2D, from));
+        targetSince = gameTime;
+        spentSpots.Clear();
+        spot = null;
+        return target;
+    }
+
+    /// <summary>Standing at a fighting place that harms nothing for a while, the pilot rules it and its neighbours out.</summary>
+    private void GiveUpSpot(NavNode at, double gameTime)
+    {
+        if (spot is not { } was || was.y != at.y || Math.Abs(was.x - at.x) > 3)
+        {
+            spot = at;
+            spotSince = gameTime;
+            return;
+        }
+
+        if (gameTime - Math.Max(spotSince, lastHarmTime) > spotPatience)
+        {
+            for (var dx = -2; dx <= 2; dx++)
+            {
+                spentSpots.Add(new NavNode(at.x + dx, at.y));
+            }
+
+            spot = null;
+        }
+    }
+
+    /// <summary>
+    /// At a fighting place: paces to and fro while the guns reach the enemy, walks under an enemy
+    /// they cannot reach and jumps at it.
+    /// </summary>
+    private (int walk, bool jump) Skirmish(Vector2 center)
+    {
+        if (target is null || !Alive(target) || !planner!.TryLocate(center, out var at))
+        {
+            return (0, false);
+        }
+
+        var aim = target.Transform.Position2D;
+        if (CanHit(center, aim))
+        {
+            Activity = "fighting in reach";
+            if (++paceFrame >= paceFrames)
+            {
+                paceFrame = 0;
+                paceDir = -paceDir;
+            }
+
+            for (var tries = 0; tries < 2; tries++)
+            {
+                var next = new NavNode(at.x + paceDir, at.y);
+                if (planner.IsStand(next) && CanHit(planner.CenterAt(next), aim))
+                {
+                    return (paceDir, false);
+                }
+
+                paceDir = -paceDir;
+                paceFrame = 0;
+            }
+
+            return (0, false);
+        }
+
+        var dir = Math.Sign(aim.X - center.X);
+        if (MathF.Abs(aim.X - center.X) > 1.5f && planner.IsStand(new NavNode(at.x + dir, at.y)))
+        {
+            Activity = "getting under the enemy";
+            return (dir, false);
+        }
+
+        if (aim.Y > center.Y && !jumpHeld && MaxReach().X > MathF.Abs(aim.X - center.X))
+        {
+            Activity = "jumping at the enemy";
+            leaping = true;
+            airborne = true;
+            airFrames = 0;
+            presses = 1;
+            releaseFrame = false;
+            return (0, true);
+        }
+
+        return (0, false);
+    }
+
+    /// <summary>In a jump at an enemy: held while rising, pressed again for each extra jump, held for flight.</summary>
+    private (int walk, bool jump) Leap(Vector2 center, Vector2 velocity)
+    {
+        var m = planner!.Motion;
+        var aim = target is not null && Alive(target) ? target.Transform.Position2D : center;
+        var steer = NavPlanner.Steer(center.X, velocity.X, aim.X, m.airAcceleration);
+        if (target is not null && CanHit(center, aim))
+        {
+            steer = 0;
+        }
+
+        if (velocity.Y > 0f || airFrames < 6)
+        {
+            return (steer, true);
+        }
+
+        if (m.flightTime > 0f && center.Y < aim.Y)
+        {
+            return (steer, true);
+        }
+
+        if (presses < m.jumps && velocity.Y <= 0.5f)
+        {
+            if (releaseFrame)
+            {
+                releaseFrame = false;
+                presses++;
+                return (steer, true);
+            }
+
+            releaseFrame = true;
+        }
+
+        return (steer, false);
+    }
+
+    /// <summary>Whether one of the hull's guns, with the hull centred here, reaches the point and sees it.</summary>
+    private bool CanHit(Vector2 hullCenter, Vector2 aim)
+    {
+        var grid = planner!.Grid;
+        if (guns.Count == 0)
+        {
+            return MathF.Abs(hullCenter.X - aim.X) <= fightRange.X && MathF.Abs(hullCenter.Y - aim.Y) <= fightRange.Y && grid.HasLineOfSight(hullCenter, aim);
+        }
+
+        foreach (var (offset, reach) in guns)
+        {
+            var gun = hullCenter + offset;
+            if (MathF.Abs(gun.X - aim.X) <= reach.X && MathF.Abs(gun.Y - aim.Y) <= reach.Y && grid.HasLineOfSight(gun, aim))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private Vector2 MaxReach()
+    {
+        var r = guns.Count == 0 ? fightRange : Vector2.Zero;
+        foreach (var (_, reach) in guns)
+        {
+            r = Vector2.Max(r, reach);
+        }
+
+        return r;
+    }
+
+    /// <summary>Where the hull's guns sit on it and how far each reaches, read as the level is read.</summary>
+    private void ReadGuns(Hull hull)
+    {
+        guns.Clear();
+        if (!TryRead(hull, out var center, out _, out _))
+        {
+            return;
+        }
+
+        foreach (var w in hull.GameObject.GetComponentsInChildren<Weapons.WeaponModule>())
+        {
+            if (w.range.X > 0f && w.range.Y > 0f)
+            {
+                guns.Add((w.Transform.Position2D - center, w.range * (0.5f * reachShare)));
+            }
+        }
+    }
+
+    /// <summary>Adds up the health the enemies have lost since the last look.</summary>
+    private void TrackHarm()
+    {
+        if (seenHealth.Count > 4 * Math.Max(16, GameManager.entities.Count))
+        {
+            seenHealth.Clear();
+        }
+
+        foreach (var e in GameManager.entities)
+        {
+            if (e is null || e.Team != Team.Enemy)
+            {
+                continue;
+            }
+
+            if (seenHealth.TryGetValue(e, out var before) && e.health < before)
+            {
+                harmDone += before - e.health;
+            }
+
+            seenHealth[e] = e.health;
+        }
+    }
+
+    private static bool Alive(Entity e) => e is not null && !e.IsDestroyed && !e.dead && e.GameObject.ActiveInHierarchy;
 
     private void NoteProgress(int sector, float remaining, double gameTime)
     {
@@ -454,6 +750,7 @@ public sealed class AutoplayPilot
         }
 
         planner = new NavPlanner(grid, HullMotion.Of(hull));
+        ReadGuns(hull);
         if (trace)
         {
             Log.Info("Autoplay", $"sector {RunLevel.currentSector}: " + string.Join(" ", RunLevel.sectorParents.Select(p => p.ActiveSelf ? "1" : "0"))
@@ -513,29 +810,6 @@ public sealed class AutoplayPilot
         }
 
         return null;
-    }
-
-    private static Vector2? NearestCoreEnemy(Gate gate, Vector2 from)
-    {
-        Vector2? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var e in gate.coreEnemies)
-        {
-            if (e is null || e.IsDestroyed || e.dead || !e.GameObject.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            var p = e.Transform.Position2D;
-            var d = Vector2.DistanceSquared(p, from);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = p;
-            }
-        }
-
-        return best;
     }
 
     /// <summary>The level's end trigger, which the builder puts straight under the level's root.</summary>
