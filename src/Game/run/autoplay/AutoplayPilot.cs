@@ -685,6 +685,11 @@ public sealed class AutoplayPilot
                 guns.Add((w.Transform.Position2D - center, w.range * (0.5f * reachShare)));
             }
         }
+
+        if (trace)
+        {
+            Log.Info("Autoplay", "guns " + string.Join(", ", guns.Select(g => $"at {g.offset} reach {g.reach}")));
+        }
     }
 
     /// <summary>Adds up the health the enemies have lost since the last look.</summary>
