@@ -83,7 +83,8 @@ public sealed class AutoplayPilot
     private readonly List<(Vector2 offset, Vector2 reach)> guns = [];
     private readonly Dictionary<Entity, float> seenHealth = [];
     private float harmDone;
-    private float bestHarm;
+    private int harmGate = -1;
+    private float leastLeft;
     private readonly HashSet<NavNode> spentSpots = [];
     private readonly HashSet<Entity> spentTargets = [];
     private Entity? target;
@@ -131,15 +132,7 @@ public sealed class AutoplayPilot
 
         if (frame % harmFrames == 0)
         {
-            TrackHarm();
-        }
-
-        // Harm done to the enemies is progress: a long fight is not being stuck.
-        if (harmDone > bestHarm + 0.01f)
-        {
-            bestHarm = harmDone;
-            lastProgressTime = gameTime;
-            lastHarmTime = gameTime;
+            TrackHarm(gameTime);
         }
 
         if (gameTime - lastProgressTime > stuckSeconds)
@@ -692,9 +685,34 @@ public sealed class AutoplayPilot
         }
     }
 
-    /// <summary>Adds up the health the enemies have lost since the last look.</summary>
-    private void TrackHarm()
+    /// <summary>
+    /// Adds up the health the enemies have lost since the last look. A closed gate's enemies left
+    /// with less health between them than ever before is progress: a long fight is not being stuck,
+    /// while one that heals as fast as it is harmed is.
+    /// </summary>
+    private void TrackHarm(double gameTime)
     {
+        if (BlockingGate() is { } gate)
+        {
+            var left = 0f;
+            foreach (var e in gate.coreEnemies)
+            {
+                left += Alive(e) ? e.health : 0f;
+            }
+
+            if (gate.gateIndex != harmGate)
+            {
+                harmGate = gate.gateIndex;
+                leastLeft = left;
+            }
+            else if (left < leastLeft - 0.01f)
+            {
+                leastLeft = left;
+                lastProgressTime = gameTime;
+            }
+        }
+
+        var harmBefore = harmDone;
         if (seenHealth.Count > 4 * Math.Max(16, GameManager.entities.Count))
         {
             seenHealth.Clear();
@@ -713,6 +731,11 @@ public sealed class AutoplayPilot
             }
 
             seenHealth[e] = e.health;
+        }
+
+        if (harmDone > harmBefore)
+        {
+            lastHarmTime = gameTime;
         }
     }
 
