@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewake.Engine.Input;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Physics;
+using Stonewake.Run.EnemyBase;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Hulls;
 using Stonewake.World.Gates;
@@ -81,6 +82,7 @@ public sealed class AutoplayPilot
     private bool leaping;
     private float lastX;
     private readonly List<(Vector2 offset, Vector2 reach)> guns = [];
+    private readonly List<Vector2> aims = [];
     private readonly Dictionary<Entity, float> seenHealth = [];
     private float harmDone;
     private int harmGate = -1;
@@ -459,7 +461,8 @@ public sealed class AutoplayPilot
         else
         {
             aim = enemy.Transform.Position2D;
-            near = n => !spentSpots.Contains(n) && CanHit(p.CenterAt(n), aim);
+            ReadAims(enemy);
+            near = n => !spentSpots.Contains(n) && CanHitAny(p.CenterAt(n));
         }
 
         path = planner.FindPath(start, near, aim, out _, closest: true);
@@ -549,7 +552,8 @@ public sealed class AutoplayPilot
         }
 
         var aim = target.Transform.Position2D;
-        if (CanHit(center, aim))
+        ReadAims(target);
+        if (CanHitAny(center))
         {
             Activity = "fighting in reach";
             if (++paceFrame >= paceFrames)
@@ -561,7 +565,7 @@ public sealed class AutoplayPilot
             for (var tries = 0; tries < 2; tries++)
             {
                 var next = new NavNode(at.x + paceDir, at.y);
-                if (planner.IsStand(next) && CanHit(planner.CenterAt(next), aim))
+                if (planner.IsStand(next) && CanHitAny(planner.CenterAt(next)))
                 {
                     return (paceDir, false);
                 }
@@ -600,7 +604,7 @@ public sealed class AutoplayPilot
         var m = planner!.Motion;
         var aim = target is not null && Alive(target) ? target.Transform.Position2D : center;
         var steer = NavPlanner.Steer(center.X, velocity.X, aim.X, m.airAcceleration);
-        if (target is not null && CanHit(center, aim))
+        if (target is not null && CanHitAny(center))
         {
             steer = 0;
         }
@@ -643,6 +647,37 @@ public sealed class AutoplayPilot
         {
             var gun = hullCenter + offset;
             if (MathF.Abs(gun.X - aim.X) <= reach.X && MathF.Abs(gun.Y - aim.Y) <= reach.Y && grid.HasLineOfSight(gun, aim))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The places on an enemy its guns may hit: its own parts (a walker's feet, which it can be
+    /// beaten through) as well as its body.
+    /// </summary>
+    private void ReadAims(Entity enemy)
+    {
+        aims.Clear();
+        foreach (var part in enemy.GameObject.GetComponentsInChildren<Subentity>())
+        {
+            if (!part.dead && part.GameObject.ActiveInHierarchy)
+            {
+                aims.Add(part.Transform.Position2D);
+            }
+        }
+
+        aims.Add(enemy.Transform.Position2D);
+    }
+
+    private bool CanHitAny(Vector2 hullCenter)
+    {
+        foreach (var a in aims)
+        {
+            if (CanHit(hullCenter, a))
             {
                 return true;
             }
