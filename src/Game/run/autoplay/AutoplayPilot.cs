@@ -40,6 +40,9 @@ public sealed class AutoplayPilot
     /// <summary>Frames the pilot paces one way while its guns have an enemy in reach.</summary>
     private const int paceFrames = 40;
 
+    /// <summary>Frames between looks for a better fighting place while fighting in place.</summary>
+    private const int fightSearchFrames = 20;
+
     /// <summary>Enemies' health is read this often to tell whether the guns are doing harm.</summary>
     private const int harmFrames = 15;
 
@@ -96,6 +99,7 @@ public sealed class AutoplayPilot
     private double lastHarmTime;
     private int paceDir = 1;
     private int paceFrame;
+    private int fightSearchFrame = int.MinValue;
 
     /// <summary>What the pilot is doing, for the log and for tests.</summary>
     public string Activity { get; private set; } = "waiting";
@@ -165,7 +169,13 @@ public sealed class AutoplayPilot
 
         if (!airborne && (path is null || pathIndex >= path.Count || !OnPath(center)))
         {
-            Replan(center, gameTime);
+            // Fighting in place, the pilot looks for a better place now and then, not every frame.
+            var fightingHere = path is null && pushGate is null && target is not null && Alive(target);
+            if (!fightingHere || frame - fightSearchFrame >= fightSearchFrames)
+            {
+                Replan(center, gameTime);
+                fightSearchFrame = frame;
+            }
         }
         else if (airborne && !leaping && (path is null || pathIndex >= path.Count || airFrames % longFlightFrames == longFlightFrames - 1))
         {
@@ -465,7 +475,11 @@ public sealed class AutoplayPilot
             near = n => !spentSpots.Contains(n) && CanHitAny(p.CenterAt(n));
         }
 
-        path = planner.FindPath(start, near, aim, out _, closest: true);
+        // Failing a place the guns reach from the ground, one they reach from the top of a jump.
+        var rise = new Vector2(0f, JumpRise());
+        path = enemy is null
+            ? planner.FindPath(start, near, aim, out _, closest: true)
+            : planner.FindPath(start, near, aim, out _) ?? planner.FindPath(start, n => !spentSpots.Contains(n) && CanHitAny(p.CenterAt(n) + rise), aim, out _, closest: true);
         Activity = enemy is null ? "waiting at the gate" : FormattableString.Invariant($"fighting the gate's enemy at {aim.X:0.0},{aim.Y:0.0}");
         pushGate = enemy is null ? gate : null;
         if (path is not null && path.Count == 0)
@@ -577,14 +591,20 @@ public sealed class AutoplayPilot
             return (0, false);
         }
 
+        var leap = CanHitAny(center + new Vector2(0f, JumpRise()));
         var dir = Math.Sign(aim.X - center.X);
-        if (MathF.Abs(aim.X - center.X) > 1.5f && planner.IsStand(new NavNode(at.x + dir, at.y)))
+        if (leap)
+        {
+            dir = 0;
+        }
+
+        if (dir != 0 && MathF.Abs(aim.X - center.X) > 1.5f && planner.IsStand(new NavNode(at.x + dir, at.y)))
         {
             Activity = "getting under the enemy";
             return (dir, false);
         }
 
-        if (aim.Y > center.Y && !jumpHeld && MaxReach().X > MathF.Abs(aim.X - center.X))
+        if (!jumpHeld && (leap || (aim.Y > center.Y && MaxReach().X > MathF.Abs(aim.X - center.X))))
         {
             Activity = "jumping at the enemy";
             leaping = true;
@@ -684,6 +704,13 @@ public sealed class AutoplayPilot
         }
 
         return false;
+    }
+
+    /// <summary>How high the hull's jumps (each extra one too) lift its guns, less a margin.</summary>
+    private float JumpRise()
+    {
+        var m = planner!.Motion;
+        return 0.85f * m.jumps * m.jumpSpeed * m.jumpSpeed / (2f * m.riseGravity);
     }
 
     private Vector2 MaxReach()

@@ -55,7 +55,7 @@ public sealed class AutoplaySweepTests
         ["workshop"] = [1, 2, 3, 4, 5, 7, 8, 10, 12, 13, 14, 15, 16, 17, 19, 20],
     };
 
-    /// <summary>Levels whose first fight once never ended: the hull's guns could not see an enemy right beside it.</summary>
+    /// <summary>Levels whose fights once never ended: the hull's guns could not see an enemy right beside it, or could not reach one above.</summary>
     [Theory]
     // A Sentry on a pipe beside the platform the hull stands on.
     [InlineData("scrapyard", 3)]
@@ -63,6 +63,8 @@ public sealed class AutoplaySweepTests
     [InlineData("scrapyard", 5)]
     // A Box and a Scraplash below the hull, on the way down to the gate.
     [InlineData("scrapyard", 9)]
+    // Fliers idling above the turret's reach from the floor: the bot jumps at them.
+    [InlineData("city", 1)]
     public async Task A_gate_fight_that_once_held_the_bot_ends_and_the_level_is_finished(string world, int seed)
     {
         var verdict = await Play("default", world, seed, fights: true, CancellationToken.None);
