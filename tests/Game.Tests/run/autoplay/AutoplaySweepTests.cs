@@ -41,18 +41,18 @@ public sealed class AutoplaySweepTests
     /// </summary>
     private static readonly Dictionary<string, int[]> peacefulRuns = new()
     {
-        // A Sentry or Scraplashes anchored in a crawlspace under the one-way platform the bot stands on.
-        ["scrapyard"] = [8, 10],
-        // Tunnelers out only for moments, Reavers and Lurkstriders behind platforms: each kill takes the bot longer than its patience.
-        ["quarry"] = [3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 14, 16],
-        // Cyclovanes, Tetherhawks and Droneweavers idle higher above the floor than the turret reaches.
-        ["city"] = [.. Enumerable.Range(1, 20)],
-        // The bot cannot cross the water to the gate's enemies.
-        ["drains"] = [.. Enumerable.Range(1, 20)],
-        // A Stridelord's body has far more health than the bot's patience allows for; it shoots the body, not the feet.
-        ["hollow"] = [1, 2, 3, 4, 6, 7, 8, 10, 11, 13, 14, 15, 17, 18, 19],
-        // Dreadnoughts and Forgehearts hang higher than the turret reaches.
-        ["workshop"] = [1, 2, 3, 4, 5, 7, 8, 10, 12, 13, 14, 15, 16, 17, 19, 20],
+        // A Sentry anchored in a crawlspace under the one-way platform the bot fights from, seen from no place it reaches.
+        ["scrapyard"] = [8],
+        // Tunnelers that stay under the ground beneath the hull for longer than the bot's patience.
+        ["quarry"] = [6, 7, 10],
+        // Cyclovanes, Tetherhawks and Droneweavers idling high above the floor: the bot's jumps at them do not bring them down in time.
+        ["city"] = [3, 5, 9, 16, 17, 19, 20],
+        // Thornheads and Wiremaws cling to ceilings higher than the turret reaches from the top of a jump.
+        ["drains"] = [1, 2, 3, 4, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20],
+        // Stridelords and Reavers outlast the bot's patience: a body above the turret's reach, feet that stay out of it.
+        ["hollow"] = [4, 8, 10, 13, 14, 17, 18],
+        // Dreadnoughts and Forgehearts hang higher than the turret reaches from the top of a jump.
+        ["workshop"] = [1, 17, 19, 20],
     };
 
     /// <summary>Levels whose fights once never ended: the hull's guns could not see an enemy right beside it, or could not reach one above.</summary>
