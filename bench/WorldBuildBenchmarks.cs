@@ -24,8 +24,8 @@ public class WorldBuildBenchmarks : WorldBenchmarkBase
     private double warmupSeconds;
 
     /// <summary>
-    /// What comes before the first build a player sees: the boot screen renders the sounds and warms
-    /// the level build, and the menu builds its world backdrops.
+    /// What comes before the first build a player sees: the boot screen renders the sounds, warms
+    /// the level build and builds a throw-away level behind itself, and the menu builds its world backdrops.
     /// </summary>
     [GlobalSetup(Target = nameof(SceneBuild))]
     public void WarmUp()
@@ -34,6 +34,14 @@ public class WorldBuildBenchmarks : WorldBenchmarkBase
         GameComposition.WarmSounds();
         Stonewake.Engine.Synth.SoundBank.Shared.Warming.Wait();
         warmupSeconds = WorldBuildWarmup.Run();
+        SceneManager.ResetToEmpty("world-build-bench-boot");
+        var rehearsal = WorldSceneRehearsal.Begin();
+        while (rehearsal is { IsBuilding: true })
+        {
+            rehearsal.Step();
+            Thread.Sleep(0);
+        }
+
         SceneManager.ResetToEmpty("world-build-bench-menu");
         var backdrops = new WorldGenerator(new WorldSceneHost(new GameObject("World"), new GameObject("Visual").AddComponent<WorldVisual>()), new StopwatchClock());
         foreach (var w in Stonewake.World.Rooms.RoomManager.worldObjects)

@@ -9,99 +9,111 @@ namespace Stonewake.Engine.Raylib;
 
 /// <summary>
 /// Draws a sorted draw list in batches: world items through the list's camera transform, screen
-/// items as they are. A run of items with the same shader, uniforms, blend mode, clip and texture
-/// is copied into one vertex array and drawn with one call.
+/// items as they are. The batcher lays the frame's geometry out in pages without a native call;
+/// each page is uploaded once, and each batch is one draw call, with state calls only where the
+/// shader, uniforms, blend mode, clip or texture change.
 /// </summary>
 public sealed unsafe class RaylibDrawListRenderer : IDisposable
 {
+    private const int locMvp = (int)ShaderLocationIndex.MatrixMvp;
+    private const int locColorDiffuse = (int)ShaderLocationIndex.ColorDiffuse;
+    private const int locMapDiffuse = (int)ShaderLocationIndex.MapAlbedo;
+
     private readonly Dictionary<int, (RlTexture texture, int version)> textures = [];
     private readonly RaylibShaderLibrary shaders = new();
+    private readonly DrawBatcher batcher = new();
+    private RaylibVertexPages? buffers;
     private Material? currentMaterial;
-    private int currentMaterialVersion;
-    private RaylibShaderLibrary.Entry? currentShader;
+    private DrawSpace currentSpace;
+    private uint currentProgram;
     private MaterialBlend currentBlend;
     private ScissorRect? currentScissor;
-    private RaylibVertexBatch? batch;
     private uint currentTexture;
+    private int currentPage;
+    private Texture? lastTexture;
+    private int lastTextureVersion;
+    private uint lastTextureId;
 
-    /// <summary>Batches (shader, uniform, blend or clip changes) in the last drawn list.</summary>
+    /// <summary>State changes (shader, uniforms, blend or clip) in the last drawn list.</summary>
     public int LastBatchCount { get; private set; }
 
-    /// <summary>Draw calls (one per run of items with one state and texture) in the last drawn list.</summary>
+    /// <summary>Draw calls (one per batch) in the last drawn list.</summary>
     public int LastDrawCalls { get; private set; }
+
+    /// <summary>When false, only neighbouring items of one state share a draw call.</summary>
+    public bool MergeAcrossOrder
+    {
+        get => batcher.MergeAcrossOrder;
+        set => batcher.MergeAcrossOrder = value;
+    }
+
+    /// <summary>
+    /// For measuring only: each batch draws its first triangle alone, so a software driver's
+    /// per-vertex work drops out and what is left is our code and the native calls.
+    /// </summary>
+    internal bool CallsOnly { get; set; }
 
     public void Draw(DrawList list)
     {
         Raylib_cs.Raylib.ClearBackground(ToRl(list.ClearColor));
+        // Anything raylib queued itself goes first, then its state is ours until the end.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        var items = list.Items;
-        var verts = list.Vertices;
-        var idx = list.Indices;
+        batcher.Build(list);
+        LastBatchCount = 0;
+        LastDrawCalls = 0;
+        var batches = batcher.Batches;
+        if (batches.IsEmpty)
+        {
+            return;
+        }
+
+        buffers ??= new RaylibVertexPages();
+        buffers.Upload(batcher);
         var world = list.WorldToScreen;
         var screenToWorld = Matrix3x2.Invert(world, out var inv) ? inv : Matrix3x2.Identity;
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         currentMaterial = null;
-        currentShader = null;
+        currentProgram = 0;
         currentBlend = MaterialBlend.Alpha;
         currentScissor = null;
-        LastBatchCount = 0;
-        var batchSpace = DrawSpace.World;
-        batch ??= new RaylibVertexBatch();
-        batch.ResetCounters();
-        currentTexture = Rlgl.GetTextureIdDefault();
-
-        foreach (ref readonly var item in items)
+        currentTexture = 0;
+        currentPage = -1;
+        foreach (ref readonly var b in batches)
         {
-            var scissor = ScissorOf(in item, list.ScreenSize, in world);
-            if (scissor is { IsEmpty: true })
-            {
-                continue;
-            }
-
-            var material = item.material ?? Material.Default;
+            ScissorRect? scissor = b.hasScissor ? b.scissor : null;
             if (scissor != currentScissor)
             {
-                FlushBatch();
-                Rlgl.DrawRenderBatchActive();
-                LastBatchCount++;
-                if (scissor is { } s)
-                {
-                    Rlgl.EnableScissorTest();
-                    Rlgl.Scissor(s.X, (int)list.ScreenSize.Y - (s.Y + s.Height), s.Width, s.Height);
-                }
-                else
-                {
-                    Rlgl.DisableScissorTest();
-                }
-
-                currentScissor = scissor;
+                SetScissor(scissor, list.ScreenSize);
             }
 
-            if (!ReferenceEquals(material, currentMaterial) || material.Version != currentMaterialVersion || batchSpace != item.space)
+            if (currentMaterial is null || !DrawBatcher.SameMaterial(b.material, currentMaterial) || b.space != currentSpace)
             {
-                FlushBatch();
-                ApplyMaterial(material, item.space == DrawSpace.World ? screenToWorld : Matrix3x2.Identity, list.Time);
-                batchSpace = item.space;
+                ApplyMaterial(b.material, b.space == DrawSpace.World ? screenToWorld : Matrix3x2.Identity, list.Time, in mvp);
+                currentSpace = b.space;
             }
 
-            var textureId = item.texture is null ? Rlgl.GetTextureIdDefault() : Upload(item.texture).Id;
+            var textureId = TextureId(b.texture);
             if (textureId != currentTexture)
             {
-                FlushBatch();
+                Rlgl.ActiveTextureSlot(0);
+                Rlgl.EnableTexture(textureId);
                 currentTexture = textureId;
             }
 
-            var state = CurrentState();
-            batch.Add(in item, verts, idx, item.space == DrawSpace.World, in world, in state);
+            if (b.page != currentPage)
+            {
+                buffers.Bind(b.page);
+                currentPage = b.page;
+            }
+
+            Rlgl.DrawVertexArrayElements(b.firstIndex, CallsOnly ? 3 : b.indexCount, null);
+            LastDrawCalls++;
         }
 
-        FlushBatch();
-        LastDrawCalls = batch.DrawCalls;
-        Rlgl.DrawRenderBatchActive();
-        if (currentShader is not null)
-        {
-            Raylib_cs.Raylib.EndShaderMode();
-        }
-
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
         if (currentBlend != MaterialBlend.Alpha)
         {
             Raylib_cs.Raylib.EndBlendMode();
@@ -122,88 +134,106 @@ public sealed unsafe class RaylibDrawListRenderer : IDisposable
 
         textures.Clear();
         shaders.Dispose();
-        batch?.Dispose();
-        batch = null;
+        buffers?.Dispose();
+        buffers = null;
+        batcher.Dispose();
     }
 
-    private void FlushBatch()
+    private void SetScissor(ScissorRect? scissor, Vector2 screen)
     {
-        if (batch is { IsEmpty: false })
+        LastBatchCount++;
+        if (scissor is { } s)
         {
-            var state = CurrentState();
-            batch.Flush(in state);
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(s.X, (int)screen.Y - (s.Y + s.Height), s.Width, s.Height);
         }
+        else
+        {
+            Rlgl.DisableScissorTest();
+        }
+
+        currentScissor = scissor;
     }
 
-    private BatchState CurrentState() => currentShader is { } entry
-        ? new BatchState(entry.shader.Id, entry.shader.Locs, currentTexture)
-        : new BatchState(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault(), currentTexture);
-
-    private static ScissorRect? ScissorOf(in DrawItem item, Vector2 screen, in Matrix3x2 world)
+    private void ApplyMaterial(Material material, Matrix3x2 screenToWorld, float time, in Matrix4x4 mvp)
     {
-        ScissorRect? result = item.hasScissor ? item.scissor : null;
-        if (item.hasWorldClip && item.space == DrawSpace.World)
-        {
-            var r = item.worldClip.Transformed(world);
-            var x0 = (int)MathF.Floor(r.MinX);
-            var y0 = (int)MathF.Floor(r.MinY);
-            var clip = new ScissorRect(x0, y0, (int)MathF.Ceiling(r.MaxX) - x0, (int)MathF.Ceiling(r.MaxY) - y0);
-            result = result is { } s ? s.Intersect(clip) : clip;
-        }
-
-        if (result is { } full)
-        {
-            // Keep the rectangle on the window so GL never sees a negative origin.
-            return full.Intersect(new ScissorRect(0, 0, (int)screen.X, (int)screen.Y));
-        }
-
-        return null;
-    }
-
-    private void ApplyMaterial(Material material, Matrix3x2 screenToWorld, float time)
-    {
-        Rlgl.DrawRenderBatchActive();
         LastBatchCount++;
         if (material.Blend != currentBlend)
         {
-            if (currentBlend != MaterialBlend.Alpha)
+            Raylib_cs.Raylib.BeginBlendMode(material.Blend switch
             {
-                Raylib_cs.Raylib.EndBlendMode();
-            }
-
-            if (material.Blend == MaterialBlend.Additive)
-            {
-                Raylib_cs.Raylib.BeginBlendMode(BlendMode.Additive);
-            }
-            else if (material.Blend == MaterialBlend.Multiply)
-            {
-                Raylib_cs.Raylib.BeginBlendMode(BlendMode.Multiplied);
-            }
-
+                MaterialBlend.Additive => BlendMode.Additive,
+                MaterialBlend.Multiply => BlendMode.Multiplied,
+                _ => BlendMode.Alpha,
+            });
             currentBlend = material.Blend;
+
+            // A blend change flushes raylib's own batch, which unbinds the program, texture and vertex array.
+            currentProgram = 0;
+            currentTexture = 0;
+            currentPage = -1;
         }
 
-        if (shaders.TryGet(material.ShaderName, out var entry))
+        var custom = shaders.TryGet(material.ShaderName, out var entry);
+        var program = custom ? entry.shader.Id : Rlgl.GetShaderIdDefault();
+        if (program != currentProgram)
         {
-            if (!ReferenceEquals(entry, currentShader))
-            {
-                Raylib_cs.Raylib.BeginShaderMode(entry.shader);
-                currentShader = entry;
-            }
+            UseProgram(program, custom ? entry.shader.Locs : Rlgl.GetShaderLocsDefault(), in mvp);
+        }
 
+        if (custom)
+        {
             entry.SetFloat("_Time", time);
             entry.SetVec4("_ScreenToWorldX", new Vector4(screenToWorld.M11, screenToWorld.M21, screenToWorld.M31, 0f));
             entry.SetVec4("_ScreenToWorldY", new Vector4(screenToWorld.M12, screenToWorld.M22, screenToWorld.M32, 0f));
             entry.Apply(material);
         }
-        else if (currentShader is not null)
-        {
-            Raylib_cs.Raylib.EndShaderMode();
-            currentShader = null;
-        }
 
         currentMaterial = material;
-        currentMaterialVersion = material.Version;
+    }
+
+    /// <summary>Switches the program and gives it the frame's transform, a white diffuse colour and texture slot 0.</summary>
+    private void UseProgram(uint program, int* locs, in Matrix4x4 mvp)
+    {
+        Rlgl.EnableShader(program);
+        Rlgl.SetUniformMatrix(locs[locMvp], mvp);
+        if (locs[locColorDiffuse] >= 0)
+        {
+            var white = new Vector4(1f, 1f, 1f, 1f);
+            Rlgl.SetUniform(locs[locColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        }
+
+        if (locs[locMapDiffuse] >= 0)
+        {
+            var slot = 0;
+            Rlgl.SetUniform(locs[locMapDiffuse], &slot, (int)ShaderUniformDataType.Int, 1);
+        }
+
+        currentProgram = program;
+    }
+
+    private uint TextureId(Texture? texture)
+    {
+        if (texture is null)
+        {
+            return Rlgl.GetTextureIdDefault();
+        }
+
+        // Runs of one texture skip the lookup.
+        if (!ReferenceEquals(texture, lastTexture) || texture.Version != lastTextureVersion)
+        {
+            var known = textures.TryGetValue(texture.Id, out var entry) && entry.version == texture.Version;
+            lastTextureId = Upload(texture).Id;
+            lastTexture = texture;
+            lastTextureVersion = texture.Version;
+            if (!known)
+            {
+                // Loading or updating a texture binds it: the slot has to be bound again.
+                currentTexture = 0;
+            }
+        }
+
+        return lastTextureId;
     }
 
     private RlTexture Upload(Texture texture)

@@ -82,12 +82,13 @@ internal sealed class RaylibShaderLibrary : IDisposable
             return loc;
         }
 
-        public void SetVec4(string uniform, Vector4 value)
+        /// <summary>Sets a uniform of this shader, which must be the program in use.</summary>
+        public unsafe void SetVec4(string uniform, Vector4 value)
         {
             var loc = Location(uniform);
             if (loc >= 0)
             {
-                Raylib_cs.Raylib.SetShaderValue(shader, loc, value, ShaderUniformDataType.Vec4);
+                Rlgl.SetUniform(loc, &value, (int)ShaderUniformDataType.Vec4, 1);
             }
         }
 
@@ -116,12 +117,13 @@ internal sealed class RaylibShaderLibrary : IDisposable
             }
         }
 
-        public void SetFloat(string uniform, float value)
+        /// <summary>Sets a uniform of this shader, which must be the program in use.</summary>
+        public unsafe void SetFloat(string uniform, float value)
         {
             var loc = Location(uniform);
             if (loc >= 0)
             {
-                Raylib_cs.Raylib.SetShaderValue(shader, loc, value, ShaderUniformDataType.Float);
+                Rlgl.SetUniform(loc, &value, (int)ShaderUniformDataType.Float, 1);
             }
         }
     }

@@ -77,10 +77,20 @@ public static class GameComposition
     }
 
     /// <summary>
+    /// The boot's first step: fresh owners for the lower layers (<see cref="BeginLowerLayers"/>),
+    /// then the process-wide services (<see cref="BindServiceHooks"/>).
+    /// </summary>
+    public static void BindServices()
+    {
+        BeginLowerLayers();
+        BindServiceHooks();
+    }
+
+    /// <summary>
     /// Process-wide services, bound before the save is handed over: the save format's live sources,
     /// the clocks, the settings readers, analytics and the goals' event sink.
     /// </summary>
-    public static void BindServices()
+    public static void BindServiceHooks()
     {
         // Persistence: what the settings and user-values files capture, and the clocks.
         SaveFormat.sources.currentSettings = static () => SettingsManager.currentSettings;
@@ -202,7 +212,7 @@ public static class GameComposition
     public static void HandOver(ProgressRecord progress, SettingsRecord settings, UserValuesRecord userValues, bool writeSettings, bool writeUserValues)
     {
         ArgumentNullException.ThrowIfNull(progress);
-        BindServices();
+        BindServiceHooks();
         PlayerProfile.Begin();
         ProgressLoader.Apply(progress);
         SettingsManager.currentSettings = settings;
@@ -219,10 +229,31 @@ public static class GameComposition
         }
     }
 
+    /// <summary>
+    /// Fresh owners for the lower layers' booted-game state: the helpers' seam reports, the
+    /// progression's managers, hooks and services, the settings, clocks and user values, and the
+    /// run's and the world's managers and hooks. The boot scene begins them (through
+    /// <see cref="BindServices"/>) and so does the tests' set-up, so each boot starts from nothing bound.
+    /// </summary>
+    public static void BeginLowerLayers()
+    {
+        var store = SaveFileStore.Current;
+        CoreWiring.Begin();
+        ProgressionWiring.Begin();
+        PersistenceState.Begin();
+        RunWiring.Begin();
+
+        // The save store outlives a boot (a slot switch boots again over it): it carries over, its triggers on the fresh owners.
+        if (store is not null)
+        {
+            SaveTriggers.Attach(store);
+        }
+    }
+
     /// <summary>The game scene: the menu shell with the level builder behind it, every hook bound.</summary>
     public static MenuManager BuildMenuScene(bool withWorld = true)
     {
-        BindServices();
+        BindServiceHooks();
         var manager = MenuScene.Create(withWorld);
         BindMenuPages();
         if (TutorialManager.instance is null)

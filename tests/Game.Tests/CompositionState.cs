@@ -14,6 +14,7 @@ internal static class CompositionState
     {
         SaveTriggers.Detach();
         SaveFileStore.Current = null;
+        GameComposition.BeginLowerLayers();
         ProgressionHooks.Reset();
         ProgressionServices.Reset();
         BeginInterface();

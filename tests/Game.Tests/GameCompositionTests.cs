@@ -5,9 +5,12 @@ using Stonewake.Engine.Input;
 using Stonewake.Engine.Randomness;
 using Stonewake.Engine.Scene;
 using Stonewake.Game.Tests.UI.Shell;
+using Stonewake.Persistence;
 using Stonewake.Persistence.Store;
 using Stonewake.Persistence.Time;
+using Stonewake.Progression;
 using Stonewake.Progression.Crates;
+using Stonewake.Progression.Economy.Services;
 using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
@@ -35,6 +38,35 @@ public sealed class GameCompositionTests
         Gate.announceSector = null;
         var e = Assert.Throws<UnboundSeamException>(() => GameComposition.Verify());
         Assert.Contains("Gate.announceSector", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_new_slot_boots_again_on_fresh_owners_over_the_same_store_with_its_saves_bound()
+    {
+        using var h = new ShellHarness();
+        Boot(h);
+        var store = SaveFileStore.Current!;
+        var first = (CoreWiring.Current, ProgressionWiring.Current, PersistenceState.Current, RunWiring.Current);
+        Assert.Equal(0, store.currentFileIndex);
+
+        // What the tutorial switches on while it explains crates must not reach the next boot.
+        CrateManager.freeCrateSpeedups = true;
+        store.StartNewSaveFile();
+        Assert.True(h.RunUntil(() => MenuManager.instance is not null && PlayMenuManager.instance is not null && SaveFileStore.Current?.currentFileIndex == 1));
+
+        Assert.NotSame(first.Item1, CoreWiring.Current);
+        Assert.NotSame(first.Item2, ProgressionWiring.Current);
+        Assert.NotSame(first.Item3, PersistenceState.Current);
+        Assert.NotSame(first.Item4, RunWiring.Current);
+        Assert.False(CrateManager.freeCrateSpeedups);
+        Assert.True(Seams.strict);
+        Assert.Same(store, SaveFileStore.Current);
+        Assert.IsType<ThrottledSaveRequester>(ProgressionHooks.saves);
+        Assert.IsType<DailyRewardFileStore>(ProgressionServices.dailyRewardStore);
+        Assert.NotNull(TimeManager.saveProgress);
+        Assert.Empty(Seams.FindUnbound(typeof(GameComposition).Assembly));
+        Assert.True(store.WaitForWrites(TimeSpan.FromSeconds(5)));
+        SaveTriggers.Detach();
     }
 
     [Fact]

@@ -15,7 +15,8 @@ internal static class TestProcessSetup
     [ModuleInitializer]
     internal static void Init()
     {
-        Seams.strict = true;
+        AppContext.SetSwitch(CoreWiring.strictSeamsSwitch, true);
+        CoreWiring.Begin();
         DataFolder.Path = dataFolder;
 
         // Menus built by tests open without the first-start consent questions; the consent tests ask them.

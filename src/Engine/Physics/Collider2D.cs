@@ -37,6 +37,7 @@ public abstract class Collider2D : Behaviour
             }
 
             isTrigger = value;
+            World?.TouchCollider(this);
             foreach (var f in fixtures)
             {
                 f.IsSensor = value;

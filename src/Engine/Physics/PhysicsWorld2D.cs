@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Stonewake.Engine.Scene;
@@ -61,6 +62,14 @@ public sealed partial class PhysicsWorld2D
 
         c.physicsDirty = true;
         dirty.Add(c);
+        if (c is Collider2D col)
+        {
+            TouchCollider(col);
+        }
+        else if (c is Rigidbody2D rb)
+        {
+            TouchBody(rb);
+        }
     }
 
     internal void OnBodyActivation(Rigidbody2D rb)
@@ -80,6 +89,8 @@ public sealed partial class PhysicsWorld2D
 
     internal void RefilterCollider(Collider2D c)
     {
+        // The layer it left is not known here: every layer counts as changed.
+        TouchAll();
         var layer = c.GameObject.Layer;
         foreach (var f in c.fixtures)
         {
@@ -120,6 +131,13 @@ public sealed partial class PhysicsWorld2D
     internal void Clear()
     {
         world.Clear();
+        foreach (var rb in bodies)
+        {
+            // A parked body left with the world: none is waiting to come back.
+            rb.body = null;
+            rb.parked = false;
+        }
+
         bodies.Clear();
         liveColliders.Clear();
         dirty.Clear();
@@ -130,6 +148,7 @@ public sealed partial class PhysicsWorld2D
         ignoredPairs.Clear();
         passThrough.Clear();
         anchorBody = null;
+        TouchAll();
     }
 
     internal void Step(float dt)
@@ -259,9 +278,25 @@ public sealed partial class PhysicsWorld2D
         var want = rb.activated && !rb.IsDestroyed && rb.gameObject is not null;
         if (!want)
         {
+            if (IsParkable(rb))
+            {
+                // Switched off, not destroyed (a pooled object): the body keeps its fixtures and
+                // shapes, only out of the simulation, so coming back makes no new Aether objects.
+                if (rb.body!.Enabled)
+                {
+                    rb.PullMotion();
+                    rb.body.Enabled = false;
+                    TouchBody(rb);
+                }
+
+                rb.parked = true;
+                return;
+            }
+
             if (rb.body is not null)
             {
                 rb.PullMotion();
+                TouchBody(rb);
                 foreach (var c in rb.colliders)
                 {
                     c.fixtures.Clear();
@@ -303,12 +338,19 @@ public sealed partial class PhysicsWorld2D
         }
         else if (rb.body.BodyType != Rigidbody2D.ToAether(rb.BodyType))
         {
+            TouchBody(rb);
             rb.PullMotion();
             rb.PushSettings();
         }
 
+        if (rb.parked)
+        {
+            Unpark(rb);
+        }
+
         if (rb.body.Enabled != rb.Simulated)
         {
+            TouchBody(rb);
             if (!rb.Simulated)
             {
                 rb.PullMotion();
@@ -322,8 +364,60 @@ public sealed partial class PhysicsWorld2D
         }
     }
 
+    /// <summary>A body switched off with its object (no joints to undo) waits disabled in the world.</summary>
+    private static bool IsParkable(Rigidbody2D rb) =>
+        rb.body is not null && !rb.activated && !rb.IsDestroyed && rb.gameObject is not null && rb.joints.Count == 0;
+
+    /// <summary>A switched-off collider still on its parked body keeps its fixtures there.</summary>
+    private static bool IsParkedWithBody(Collider2D c) =>
+        !c.activated && !c.IsDestroyed && c.gameObject is not null && !c.shapeDirty && c.attached is { parked: true } rb
+        && ReferenceEquals(c.host, rb.body) && ReferenceEquals(c.FindBody(), rb);
+
+    /// <summary>
+    /// Back from the pool: the body rejoins the simulation where its transform is, with the motion
+    /// it was given while off, and meets what is there as a new body would (its contacts are looked
+    /// for at the start of the next step). Colliders switched off meanwhile leave it now.
+    /// </summary>
+    private void Unpark(Rigidbody2D rb)
+    {
+        rb.parked = false;
+        var b = rb.body!;
+        var t = rb.Transform;
+        var p = t.Position2D;
+        var at = p.ToAether();
+        b.SetTransformIgnoreContacts(ref at, t.Rotation * PhysicsConvert.deg2Rad);
+        rb.lastPosition = p;
+        rb.lastAngle = t.Rotation;
+
+        // Fresh dynamics, as a made body has: no force left over, awake, no sleep time counted.
+        b.Awake = false;
+        b.Awake = true;
+        foreach (var c in rb.colliders)
+        {
+            MarkDirty(c);
+        }
+
+        b.Enabled = rb.Simulated;
+        TouchBody(rb);
+        if (rb.Simulated)
+        {
+            rb.PushSettings();
+        }
+
+        // A made body's new fixtures have Aether pair them as the next step starts; a rejoined one alike.
+        HasNewFixture(world) = true;
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_worldHasNewFixture")]
+    private static extern ref bool HasNewFixture(World world);
+
     private void SyncCollider(Collider2D c)
     {
+        if (IsParkedWithBody(c))
+        {
+            return;
+        }
+
         var want = c.activated && !c.IsDestroyed && c.gameObject is not null;
         Rigidbody2D? rb = null;
         if (want)
@@ -370,6 +464,9 @@ public sealed partial class PhysicsWorld2D
                 var t = c.Transform;
                 c.ownBody = world.CreateBody(t.Position2D.ToAether(), t.Rotation * PhysicsConvert.deg2Rad, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
                 c.ownBody.Tag = c;
+
+                // Ground sweeps nothing itself: only continuous bodies get a time-of-impact pass against it.
+                c.ownBody.IgnoreCCD = true;
             }
 
             c.host = c.ownBody;
@@ -410,6 +507,8 @@ public sealed partial class PhysicsWorld2D
             c.fixtures.Add(f);
         }
 
+        TouchCollider(c);
+
         if (!liveColliders.Contains(c))
         {
             liveColliders.Add(c);
@@ -428,6 +527,11 @@ public sealed partial class PhysicsWorld2D
 
     private void RemoveFixtures(Collider2D c)
     {
+        if (c.fixtures.Count > 0)
+        {
+            TouchCollider(c);
+        }
+
         if (c.host is not null && c.host.World is not null)
         {
             foreach (var f in c.fixtures)
@@ -467,6 +571,7 @@ public sealed partial class PhysicsWorld2D
             if (p != rb.lastPosition || a != rb.lastAngle)
             {
                 rb.body!.SetTransform(p.ToAether(), a * PhysicsConvert.deg2Rad);
+                TouchBody(rb);
                 rb.lastPosition = p;
                 rb.lastAngle = a;
                 if (rb.BodyType != RigidbodyType2D.Static)
@@ -493,6 +598,7 @@ public sealed partial class PhysicsWorld2D
                 if (c.ownBody.Position != p || c.ownBody.Rotation != a)
                 {
                     c.ownBody.SetTransform(p, a);
+                    TouchCollider(c);
                 }
             }
 
@@ -649,6 +755,7 @@ public sealed partial class PhysicsWorld2D
             rb.hasFrom = true;
             if (b.Position != rb.prePosition || b.Rotation != rb.preAngle)
             {
+                TouchBody(rb);
                 var t = rb.Transform;
                 t.Position2D = b.Position.ToNumerics();
                 if (b.Rotation != rb.preAngle)

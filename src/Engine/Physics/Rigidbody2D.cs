@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Dynamics;
 using Stonewake.Engine.Scene;
 
@@ -30,6 +31,9 @@ public sealed class Rigidbody2D : Component
     internal float fromAngle;
     internal bool hasFrom;
     internal int id;
+
+    /// <summary>Switched off and kept disabled in the world until its object comes back.</summary>
+    internal bool parked;
 
     private RigidbodyType2D bodyType = RigidbodyType2D.Dynamic;
     private bool simulated = true;
@@ -102,7 +106,10 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Continuous collision against everything, for fast bodies.</summary>
+    /// <summary>
+    /// Continuous collision against everything, for fast bodies. Other bodies are discrete: no
+    /// time-of-impact pass between them and ground or other discrete bodies, only against continuous ones.
+    /// </summary>
     public bool ContinuousCollision
     {
         get => continuous;
@@ -112,6 +119,7 @@ public sealed class Rigidbody2D : Component
             if (body is not null)
             {
                 body.IsBullet = value;
+                body.IgnoreCCD = !value;
             }
         }
     }
@@ -213,6 +221,7 @@ public sealed class Rigidbody2D : Component
             if (body is not null)
             {
                 body.SetTransform(value.ToAether(), body.Rotation);
+                World?.TouchBody(this);
                 lastPosition = Transform.Position2D;
             }
         }
@@ -224,10 +233,19 @@ public sealed class Rigidbody2D : Component
         get => body is not null && IsLiveBody ? body.Rotation * PhysicsConvert.rad2Deg : Transform.Rotation;
         set
         {
+            if (body is { World: { } w } && body.Rotation == value * PhysicsConvert.deg2Rad && Transform.Rotation == value)
+            {
+                // Already turned so (a shot facing where it flies, step after step): of a teleport
+                // only its pairing of waiting broad-phase proxies is left to do.
+                FindNewContacts(w.ContactManager);
+                return;
+            }
+
             Transform.Rotation = value;
             if (body is not null)
             {
                 body.SetTransform(body.Position, value * PhysicsConvert.deg2Rad);
+                World?.TouchBody(this);
                 lastAngle = Transform.Rotation;
             }
         }
@@ -330,6 +348,9 @@ public sealed class Rigidbody2D : Component
 
     protected internal override void OnMarkedDestroyed() => World?.OnBodyActivation(this);
 
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "FindNewContacts")]
+    private static extern void FindNewContacts(ContactManager manager);
+
     internal static BodyType ToAether(RigidbodyType2D t) => t switch
     {
         RigidbodyType2D.Kinematic => nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic,
@@ -344,6 +365,7 @@ public sealed class Rigidbody2D : Component
         b.BodyType = ToAether(bodyType);
         b.FixedRotation = freezeRotation;
         b.IsBullet = continuous;
+        b.IgnoreCCD = !continuous;
         b.SleepingAllowed = sleepingAllowed;
         b.LinearDamping = linearDamping;
         b.AngularDamping = angularDamping;

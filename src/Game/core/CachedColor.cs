@@ -5,12 +5,12 @@ namespace Stonewake.Core;
 
 /// <summary>
 /// An animated palette colour, worked out once per distinct time however many labels read it.
-/// <see cref="Get()"/> reads <see cref="clock"/> (the frame loop's unscaled seconds unless pointed elsewhere).
+/// <see cref="Get()"/> reads the frame loop's unscaled seconds.
 /// </summary>
 public sealed class CachedColor
 {
     /// <summary>Unscaled seconds of the frame loop, so the colours repeat with a fixed clock.</summary>
-    public static Func<float> clock = static () => Time.UnscaledTime;
+    private static readonly Func<float> clock = static () => Time.UnscaledTime;
 
     private readonly Func<float, Color> colorAt;
     private float cachedTime = float.NaN;

@@ -7,9 +7,6 @@ public static class ListPool<T>
 {
     private static readonly Stack<List<T>> store = new();
 
-    /// <summary>Run on each list handed out, when set.</summary>
-    public static Action<List<T>>? onGet;
-
     /// <summary>Lists this store ever created.</summary>
     public static int CountAll { get; private set; }
 
@@ -28,7 +25,6 @@ public static class ListPool<T>
             CountAll++;
         }
 
-        onGet?.Invoke(list);
         return list;
     }
 

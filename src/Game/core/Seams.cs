@@ -12,15 +12,9 @@ public static class Seams
 {
     public const string logCategory = "Seams";
 
-#if DEBUG
-    /// <summary>Throw on an unbound hook (debug builds and tests) instead of logging only.</summary>
-    public static bool strict = true;
-#else
-    /// <summary>Throw on an unbound hook (debug builds and tests) instead of logging only.</summary>
-    public static bool strict;
-#endif
+/// <summary>Throw on an unbound hook (debug builds and tests) instead of logging only.</summary>
+    public static bool strict { get => CoreWiring.Current.strictSeams; set => CoreWiring.Current.strictSeams = value; }
 
-    private static readonly HashSet<string> reported = [];
     private static readonly HashSet<object> defaults = new(ReferenceEqualityComparer.Instance);
     private static readonly Lock gate = new();
 
@@ -43,7 +37,7 @@ public static class Seams
         bool first;
         lock (gate)
         {
-            first = reported.Add(name);
+            first = CoreWiring.Current.reportedSeams.Add(name);
         }
 
         if (first)
@@ -125,7 +119,7 @@ public static class Seams
     {
         lock (gate)
         {
-            reported.Clear();
+            CoreWiring.Current.reportedSeams.Clear();
         }
     }
 }

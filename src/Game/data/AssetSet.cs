@@ -1,7 +1,7 @@
 namespace Stonewake.Data;
 
 /// <summary>The assets of one resource folder, in load order, with a lookup by id.</summary>
-public sealed class AssetSet<T>
+public sealed class AssetSet<T> : IAssetSet
     where T : DataAsset
 {
     private readonly List<T> all = [];

@@ -13,7 +13,7 @@ public sealed class ContentLibrary
 
     private static ContentLibrary? current;
 
-    private readonly Dictionary<Type, object> sets = [];
+    private readonly Dictionary<Type, IAssetSet> sets = [];
 
     public ContentLibrary(string? root = null)
     {
@@ -75,8 +75,10 @@ public sealed class ContentLibrary
     {
         ArgumentNullException.ThrowIfNull(library);
         current = library;
-        EnemyObject.enemyTypes = [.. library.Enemies.All];
     }
+
+    /// <summary>The enemy kinds of the library in use; none before one is loaded.</summary>
+    internal static IReadOnlyList<EnemyObject> LoadedEnemies => current is null ? [] : current.Enemies.All;
 
     /// <summary>The world asset of a world id, or null when it was not loaded.</summary>
     public WorldObject? FindWorld(WorldId world)

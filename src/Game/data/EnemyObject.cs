@@ -12,7 +12,7 @@ namespace Stonewake.Data;
 public sealed class EnemyObject : DataAsset
 {
     /// <summary>Every loaded enemy kind, in table order (by <see cref="orderID"/>).</summary>
-    public static EnemyObject[] enemyTypes = [];
+    public static IReadOnlyList<EnemyObject> enemyTypes => ContentLibrary.LoadedEnemies;
 
     public string enemyName = "";
 

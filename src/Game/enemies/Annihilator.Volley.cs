@@ -1,4 +1,5 @@
 using Stonewake.Engine.Timing;
+using Stonewake.Run;
 
 namespace Stonewake.Enemies;
 
@@ -9,7 +10,7 @@ namespace Stonewake.Enemies;
 public sealed partial class Annihilator
 {
     /// <summary>Game time when the current volley started; 0 at first and after a return to the menu.</summary>
-    public static float globalAttackCooldown;
+    public static float globalAttackCooldown { get => RunSession.Current.annihilatorAttackCooldown; set => RunSession.Current.annihilatorAttackCooldown = value; }
 
     public static bool IsInVolleyWindow => Time.GameTime - globalAttackCooldown < volleyWindow;
 

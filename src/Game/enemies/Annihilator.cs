@@ -102,6 +102,9 @@ public sealed partial class Annihilator : EnemyKind
 
     private readonly List<Collider2D> beamHits = [];
 
+    // The beam's rays from a gun that has not moved, over ground that has not changed, meet what they met.
+    private readonly RaycastMemo[] beamRays = [.. Enumerable.Range(0, beamRayCount).Select(static _ => new RaycastMemo())];
+
     protected override void Awake()
     {
         base.Awake();
@@ -306,7 +309,7 @@ public sealed partial class Annihilator : EnemyKind
         var longest = 0f;
         for (var i = 0; i < beamRayCount; i++)
         {
-            var hit = Physics2D.Raycast(start + new Vector2(0f, beamWidth * ((i / 2f) - 0.5f)), dir, beamCastLength, mask);
+            var hit = beamRays[i].Raycast(start + new Vector2(0f, beamWidth * ((i / 2f) - 0.5f)), dir, beamCastLength, mask);
             if (hit && hit.Distance > longest)
             {
                 longest = hit.Distance;

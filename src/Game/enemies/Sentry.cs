@@ -51,6 +51,9 @@ public sealed partial class Sentry : EnemyKind
     public float hullAngle;
     public float aimAngle;
     public float laserTargetLength;
+
+    // The laser from an anchored sentry at a target that has not moved meets the same ground again.
+    private readonly RaycastMemo laserSight = new();
     public float laserLength;
     public float stateTimer;
     public float facing = 1f;
@@ -102,7 +105,7 @@ public sealed partial class Sentry : EnemyKind
                 var own = Transform.Position2D;
                 aimAngle = MathHelpers.Angle(p - own);
                 facing = own.X - p.X >= 0f ? 1f : -1f;
-                var hit = Physics2D.Raycast(own, MathHelpers.FromAngle(aimAngle), aimCastLength, GroundMask);
+                var hit = laserSight.Raycast(own, MathHelpers.FromAngle(aimAngle), aimCastLength, GroundMask);
                 laserTargetLength = hit ? hit.Distance : aimCastLength;
             }
         }

@@ -10,7 +10,7 @@ namespace Stonewake.Persistence;
 /// </summary>
 public static class SettingsManager
 {
-    public static SettingsRecord currentSettings = SaveFormat.SettingsFile.CreateDefault();
+    public static SettingsRecord currentSettings { get => PersistenceState.Current.currentSettings; set => PersistenceState.Current.currentSettings = value; }
 
     /// <summary>Keeps new settings and writes the settings file in the background (slot 0).</summary>
     public static void Apply(SettingsRecord settings)

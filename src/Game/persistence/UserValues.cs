@@ -11,10 +11,10 @@ public sealed class UserValues : IUserValuesSource
 {
     public static readonly UserValues instance = new();
 
-    public static long nextRatingAskTime;
-    public static long nextNotificationAskTime;
-    public static string playerToken = "";
-    public static int referralCodeUses;
+    public static long nextRatingAskTime { get => PersistenceState.Current.nextRatingAskTime; set => PersistenceState.Current.nextRatingAskTime = value; }
+    public static long nextNotificationAskTime { get => PersistenceState.Current.nextNotificationAskTime; set => PersistenceState.Current.nextNotificationAskTime = value; }
+    public static string playerToken { get => PersistenceState.Current.playerToken; set => PersistenceState.Current.playerToken = value; }
+    public static int referralCodeUses { get => PersistenceState.Current.referralCodeUses; set => PersistenceState.Current.referralCodeUses = value; }
 
     public bool IsPremiumPlayer => Progression.Economy.ShopManager.isPremiumPlayer;
 

@@ -10,7 +10,7 @@ namespace Stonewake.Progression;
 /// </summary>
 public sealed class ProgressionTicker : Behaviour
 {
-    public static ProgressionTicker? instance;
+    public static ProgressionTicker? instance { get => ProgressionWiring.Current.progressionTicker; set => ProgressionWiring.Current.progressionTicker = value; }
 
     protected override void Awake() => instance = this;
 

@@ -19,7 +19,7 @@ public sealed partial class GameManager : Behaviour
 {
     public const float bannerDelay = 1.2f;
 
-    public static GameManager? instance;
+    public static GameManager? instance { get => RunWiring.Current.gameManager; set => RunWiring.Current.gameManager = value; }
 #pragma warning disable IDE1006 // The run's members keep the names the game's rules give them.
     public static Entities.Player? player { get => RunSession.Current.player; set => RunSession.Current.player = value; }
 
@@ -48,21 +48,21 @@ public sealed partial class GameManager : Behaviour
     public static List<EnableEvent> enableEvents => RunSession.Current.enableEvents;
 #pragma warning restore IDE1006
 
-    public static float fixedDelta;
-    public static bool wasLastGameWin;
-    public static SaveRecord? loadingSaveFile;
+    public static float fixedDelta { get => RunWiring.Current.fixedDelta; set => RunWiring.Current.fixedDelta = value; }
+    public static bool wasLastGameWin { get => RunWiring.Current.wasLastGameWin; set => RunWiring.Current.wasLastGameWin = value; }
+    public static SaveRecord? loadingSaveFile { get => RunWiring.Current.loadingSaveFile; set => RunWiring.Current.loadingSaveFile = value; }
     public static readonly List<AwayReward> awayRewards = [];
-    public static int nextId;
+    public static int nextId { get => RunWiring.Current.nextId; set => RunWiring.Current.nextId = value; }
 
     /// <summary>Milliseconds of the time service; the time manager plugs its clock in here.</summary>
     [Core.Seam]
-    public static Func<long> nowMilliseconds = Core.Seams.Placeholder<Func<long>>(static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+    public static Func<long> nowMilliseconds { get => RunWiring.Current.nowMilliseconds; set => RunWiring.Current.nowMilliseconds = value; }
 
     /// <summary>
     /// Writes the progress file (inBackground, force) on pause, focus loss and quit. Left empty in the
     /// game: the save store's own triggers save at those moments, and binding both would write twice.
     /// </summary>
-    public static Action<bool, bool>? saveProgress;
+    public static Action<bool, bool>? saveProgress { get => RunWiring.Current.saveProgress; set => RunWiring.Current.saveProgress = value; }
 
     // Set once with the scene, read only.
     public Model? electricContactRangePrefab;

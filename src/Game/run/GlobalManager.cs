@@ -13,8 +13,8 @@ namespace Stonewake.Run;
 /// <summary>Switches the one scene between the menu and a run.</summary>
 public sealed class GlobalManager : Behaviour
 {
-    public static GlobalManager? instance;
-    public static bool isInGame;
+    public static GlobalManager? instance { get => RunWiring.Current.globalManager; set => RunWiring.Current.globalManager = value; }
+    public static bool isInGame { get => RunWiring.Current.isInGame; set => RunWiring.Current.isInGame = value; }
 
     public GlobalManager() => instance = this;
 

@@ -11,8 +11,8 @@ public static class IntroCutscene
 {
     public const float length = 3f;
 
-    public static bool playing;
-    public static float elapsed;
+    public static bool playing { get => RunSession.Current.introPlaying; set => RunSession.Current.introPlaying = value; }
+    public static float elapsed { get => RunSession.Current.introElapsed; set => RunSession.Current.introElapsed = value; }
 
     public static void Start()
     {

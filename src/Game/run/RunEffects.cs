@@ -17,11 +17,11 @@ public static class RunEffects
 
     /// <summary>Spawns a one-shot effect: id, position, angle, team, rarity, pitch, and the size of the body it bursts from (0: as authored).</summary>
     [Core.Seam]
-    public static Action<string, Vector2, float, Team, Rarity, float, float>? spawn;
+    public static Action<string, Vector2, float, Team, Rarity, float, float>? spawn { get => RunWiring.Current.spawnEffect; set => RunWiring.Current.spawnEffect = value; }
 
     /// <summary>Spawns an effect that plays until stopped (id, position, size); null when there is none.</summary>
     [Core.Seam]
-    public static Func<string, Vector2, float, IRunEffect?>? spawnPersistent;
+    public static Func<string, Vector2, float, IRunEffect?>? spawnPersistent { get => RunWiring.Current.spawnPersistentEffect; set => RunWiring.Current.spawnPersistentEffect = value; }
 
     public static void Spawn(string? id, Vector2 position, Team team, Rarity rarity, float angle = 0f, float pitch = 1f, float bodySize = 0f)
     {

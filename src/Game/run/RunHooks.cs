@@ -20,15 +20,15 @@ public static class RunHooks
 
     /// <summary>Analytics: world, boost level, self-destruct, killer.</summary>
     [Core.Seam]
-    public static Action<Data.WorldId, int, bool, Entities.KillerKind?>? reportDeath;
+    public static Action<Data.WorldId, int, bool, Entities.KillerKind?>? reportDeath { get => RunWiring.Current.reportDeath; set => RunWiring.Current.reportDeath = value; }
 
     /// <summary>The tutorial hears that the run ended (win flag).</summary>
     [Core.Seam]
-    public static Action<bool>? tutorialRunEnded;
+    public static Action<bool>? tutorialRunEnded { get => RunWiring.Current.tutorialRunEnded; set => RunWiring.Current.tutorialRunEnded = value; }
 
     /// <summary>Pickups may be collected only after a win (flag).</summary>
     [Core.Seam]
-    public static Action<bool>? setPickupsCollectable;
+    public static Action<bool>? setPickupsCollectable { get => RunWiring.Current.setPickupsCollectable; set => RunWiring.Current.setPickupsCollectable = value; }
 
     public static void RunAll(List<Action> actions)
     {

@@ -10,7 +10,7 @@ namespace Stonewake.Run;
 public class RunHud
 {
     [Core.Seam]
-    public static RunHud current = Core.Seams.Placeholder(new RunHud());
+    public static RunHud current { get => RunWiring.Current.runHud; set => RunWiring.Current.runHud = value; }
 
     public virtual void ShowTitle(string top, string bottom, Color color, bool major, bool tutorialStyle, string boostLine)
     {

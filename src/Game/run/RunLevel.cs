@@ -39,7 +39,7 @@ public static class RunLevel
         set => Progression.PlayerProfile.Current.tutorial.currentTutorialLevel = value;
     }
 
-    public static int tutorialLevelCount = 3;
+    public static int tutorialLevelCount { get => RunWiring.Current.tutorialLevelCount; set => RunWiring.Current.tutorialLevelCount = value; }
 #pragma warning restore IDE1006
 
     public static bool IsTutorial => worldId == WorldId.Tutorial;

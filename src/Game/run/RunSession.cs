@@ -10,7 +10,8 @@ namespace Stonewake.Run;
 
 /// <summary>
 /// The state of one run: the player and its hull, the entity registry, the gates, the level the
-/// builder handed over and the run's timers. The composition root begins one when a scene that
+/// builder handed over (and the generator's own view of it), the run's timers, the intro cutscene,
+/// a forced walk input and the titans' shared attack cooldown. The composition root begins one when a scene that
 /// plays levels is built, and leaving a run drops it for a fresh one, so nothing of a run reaches
 /// the next. <see cref="GameManager"/> and <see cref="RunLevel"/> read it through their members.
 /// </summary>
@@ -42,6 +43,30 @@ public sealed class RunSession
     public bool introFlagged;
     public int currentSector;
     public readonly List<GameObject> sectorParents = [];
+
+    // The walk input a cutscene or the on-screen controls force.
+    public int? walkOverride;
+
+    // The intro cutscene.
+    public bool introPlaying;
+    public float introElapsed;
+
+    // How deep the hull is under liquid.
+    public float playerSubmersion;
+
+    // The generator's level.
+    public World.WorldGenerator.GenerationState generationState;
+    public World.WorldGenerator.WorldSpaceList[]? currentEnemySpawningLocations;
+    public WorldId currentWorld;
+    public byte currentBoostLevel;
+    public int currentSectorCount;
+    public int generatorSector;
+    public Vector2 generatorSpawnPosition;
+    public Vector2 generatorCameraStart;
+    public bool playingIntroCutscene;
+
+    // The titans share one attack cooldown.
+    public float annihilatorAttackCooldown;
 
     /// <summary>The run being played or about to be; never null.</summary>
     public static RunSession Current { get; private set; } = new();

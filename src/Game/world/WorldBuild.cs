@@ -34,6 +34,10 @@ public sealed class WorldBuild
     private readonly ValueBox<GenerationState> stateBox = new();
     private readonly IEnumerator<GenerationStep> steps;
     private readonly int decorationStep;
+
+    // Under a real-time pacing the scene set-up, the finished visual and the crates each get a step
+    // of their own; a fixed pacing keeps its steps, so a seeded run starts at the same frame.
+    private readonly bool splitSteps;
     private bool ended;
 
     /// <summary>A build of the world; with a real-time <paramref name="pacing"/> decoration steps are shorter.</summary>
@@ -47,6 +51,7 @@ public sealed class WorldBuild
         this.target = target;
         this.host = host;
         decorationStep = pacing is { IsFixed: false } ? decorationsPerRealTimeStep : decorationsPerStep;
+        splitSteps = pacing is { IsFixed: false };
         steps = Run(options).GetEnumerator();
     }
 
@@ -89,12 +94,17 @@ public sealed class WorldBuild
         var plan = planBox.value ?? throw new InvalidOperationException("The plan builder ended without a plan");
         var isLevel = kind != WorldKind.WorldBackground;
         state = GenerationState.GroundBuilding;
-        if (isLevel)
+        if (isLevel && !options.rehearsal)
         {
             currentEnemySpawningLocations = plan.enemySpawningLocations;
         }
 
         host.BeginScene(this, plan);
+        if (splitSteps)
+        {
+            yield return GenerationStep.Continue;
+        }
+
         var counts = world.GetLayerCounts(options.quality);
         for (var slot = 0; slot < plan.layerTiles.Length; slot++)
         {
@@ -150,12 +160,22 @@ public sealed class WorldBuild
             yield break;
         }
 
+        if (splitSteps)
+        {
+            yield return GenerationStep.Continue;
+        }
+
         if (kind == WorldKind.TutorialLevel)
         {
             SpawnTutorialContents(plan);
         }
 
         SpawnCrates(plan);
+        if (splitSteps)
+        {
+            yield return GenerationStep.Continue;
+        }
+
         if (plan.gatePlans.Count == 0)
         {
             yield return GenerationStep.End;

@@ -30,6 +30,17 @@ public sealed class AllocationTests : IDisposable
             PhysicsScene.Ball(new Vector2(-4f + (i * 0.2f), 0.2f), 0.5f, "shot", RigidbodyType2D.Kinematic, true);
         }
 
+        // Discrete bodies resting on the ground, awake, while one continuous body flies clear of
+        // everything: the step's time-of-impact pass is on, but has nothing of theirs to sweep.
+        for (var i = 0; i < 3; i++)
+        {
+            PhysicsScene.Box(new Vector2(10f + (i * 2f), 0.5f), "crate-on-ground").SleepingAllowed = false;
+        }
+
+        var fast = PhysicsScene.Ball(new Vector2(0f, 30f), 0.2f, "fast");
+        fast.ContinuousCollision = true;
+        fast.GravityScale = 0f;
+        fast.Velocity = new Vector2(1f, 0f);
         h.Frames(3);
     }
 

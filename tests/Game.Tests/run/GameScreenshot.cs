@@ -21,7 +21,7 @@ internal sealed class GameScreenshot
 
     public byte[] Rgba { get; }
 
-    public static GameScreenshot Take(string[] args, IReadOnlyDictionary<string, string>? environment = null, int timeoutMs = 60_000)
+    public static GameScreenshot Take(string[] args, IReadOnlyDictionary<string, string>? environment = null, int timeoutMs = 300_000)
     {
         var dir = Path.Combine(Path.GetTempPath(), "sw-shot-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);

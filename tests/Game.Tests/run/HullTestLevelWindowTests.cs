@@ -1,17 +1,6 @@
 namespace Stonewake.Game.Tests.Run;
 
-/// <summary>A test that needs a display; skipped with the reason when there is none.</summary>
-public sealed class WindowedFactAttribute : FactAttribute
-{
-    public WindowedFactAttribute()
-    {
-        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Skip = "No display (DISPLAY is unset): run the tests under xvfb-run -a for the windowed smoke test.";
-        }
-    }
-}
-
+[Collection(nameof(HullTestLevelWindowTests))]
 public sealed class HullTestLevelWindowTests
 {
     /// <summary>The level in a real window: ground, the hull with its blue cores, and the orange trim of a Geared tank.</summary>

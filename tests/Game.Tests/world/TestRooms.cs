@@ -57,8 +57,6 @@ public static class TestRooms
     /// <summary>A world over the given rooms (registered with the room manager) and three enemy kinds.</summary>
     public static WorldObject World(WorldId id, int sectorLength, params RoomData[] rooms)
     {
-        RoomManager.Clear();
-        RoomManager.rooms[id] = rooms;
         var world = new WorldObject
         {
             id = id.ToString().ToLowerInvariant(),
@@ -67,7 +65,7 @@ public static class TestRooms
             enemies = [WorldContentFixture.box],
         };
         world.ApplyPlanSettings(new WorldPlanSettings { sectorLength = sectorLength });
-        RoomManager.worldObjects = [world];
+        RoomManager.UseWorld(world, rooms);
         return world;
     }
 

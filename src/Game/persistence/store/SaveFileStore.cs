@@ -50,7 +50,7 @@ public sealed partial class SaveFileStore
     }
 
     /// <summary>The store of the running game; set at boot.</summary>
-    public static SaveFileStore? Current { get; set; }
+    public static SaveFileStore? Current { get => PersistenceState.Current.saveStore; set => PersistenceState.Current.saveStore = value; }
 
     public readonly string directory;
     public readonly ISaveFileSystem fileSystem;

@@ -10,66 +10,67 @@ namespace Stonewake.Persistence.Time;
 /// <summary>
 /// The game's clocks: a current time in Unix ms that never runs backwards, the network time taken
 /// from a web server's date header, the slot's play time (counted only near input) and full play
-/// time, pause and eased slow motion, and the save throttle. The state is class-level so any code
-/// reads it without the component; the component's per-frame step advances it.
+/// time, pause and eased slow motion, and the save throttle. Its members read the booted game's
+/// <see cref="PersistenceState"/>, so any code reads them without the component; the component's
+/// per-frame step advances them.
 /// </summary>
 public sealed class TimeManager : Behaviour
 {
     public const long playInputWindow = 60000;
     public const long maxFrameStep = 2000;
 
-    public static TimeManager? instance;
+    public static TimeManager? instance { get => PersistenceState.Current.timeManager; set => PersistenceState.Current.timeManager = value; }
 
-    public static long playTime;
-    public static long fullPlayTime;
+    public static long playTime { get => PersistenceState.Current.playTime; set => PersistenceState.Current.playTime = value; }
+    public static long fullPlayTime { get => PersistenceState.Current.fullPlayTime; set => PersistenceState.Current.fullPlayTime = value; }
 
     /// <summary>The device clock plus <see cref="timeOffset"/>; never decreases while the scene runs.</summary>
-    public static long currentTime;
+    public static long currentTime { get => PersistenceState.Current.currentTime; set => PersistenceState.Current.currentTime = value; }
 
     /// <summary>Added to the device clock after it went backwards.</summary>
-    public static long timeOffset;
+    public static long timeOffset { get => PersistenceState.Current.timeOffset; set => PersistenceState.Current.timeOffset = value; }
 
-    public static long currentNetworkedTime;
+    public static long currentNetworkedTime { get => PersistenceState.Current.currentNetworkedTime; set => PersistenceState.Current.currentNetworkedTime = value; }
 
     /// <summary>The pause menu is open.</summary>
-    public static bool paused;
+    public static bool paused { get => PersistenceState.Current.paused; set => PersistenceState.Current.paused = value; }
 
-    /// <summary>The device clock in Unix ms; tests replace it.</summary>
+    /// <summary>The device clock in Unix ms: the machine's, not a boot's, so it outlives boots; tests replace it.</summary>
     public static Func<long> deviceClock = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
     /// <summary>True in a frame with player input (a key, a button, the pointer moving).</summary>
-    public static Func<bool> inputSeen = PlayerInput.SeenThisFrame;
+    public static Func<bool> inputSeen { get => PersistenceState.Current.inputSeen; set => PersistenceState.Current.inputSeen = value; }
 
     /// <summary>Runs a background progress save; the save-file store binds it.</summary>
     [Seam]
-    public static Action? saveProgress;
+    public static Action? saveProgress { get => PersistenceState.Current.saveProgress; set => PersistenceState.Current.saveProgress = value; }
 
     /// <summary>Open and close the pause menu; the pause menu binds them.</summary>
     [Seam]
-    public static Action? openPauseMenu;
+    public static Action? openPauseMenu { get => PersistenceState.Current.openPauseMenu; set => PersistenceState.Current.openPauseMenu = value; }
 
     [Seam]
-    public static Action<bool>? closePauseMenu;
+    public static Action<bool>? closePauseMenu { get => PersistenceState.Current.closePauseMenu; set => PersistenceState.Current.closePauseMenu = value; }
 
     /// <summary>
     /// The time server (a setting; any server whose answers carry a date header will do). Empty by
     /// default: no request leaves the computer and the timed rules run on the machine clock.
     /// </summary>
-    public static string timeHost = "";
+    public static string timeHost { get => PersistenceState.Current.timeHost; set => PersistenceState.Current.timeHost = value; }
 
     /// <summary>The preference that names the time server.</summary>
     public const string timeHostPreference = "network_time_host";
 
     private static bool machineClockLogged;
 
-    public static TimeSpan requestTimeout = NetworkTimeClient.defaultTimeout;
+    public static TimeSpan requestTimeout { get => PersistenceState.Current.requestTimeout; set => PersistenceState.Current.requestTimeout = value; }
 
     public static readonly SaveThrottle throttle = new();
 
     /// <summary>The time scale asked for; nothing in the game changes it yet.</summary>
-    public static float requestedTimeScale = 1f;
+    public static float requestedTimeScale { get => PersistenceState.Current.requestedTimeScale; set => PersistenceState.Current.requestedTimeScale = value; }
 
-    public static float slowMotionFactor = 1f;
+    public static float slowMotionFactor { get => PersistenceState.Current.slowMotionFactor; set => PersistenceState.Current.slowMotionFactor = value; }
 
     public static readonly SmoothBool slowMotion = new SmoothBool(false)
         .WithTransitions(new Transition(1.8f, new PowerEase(4f, true)), new Transition(0.7f, new PowerEase(3f, true)));

@@ -49,7 +49,7 @@ public sealed class CrateManager
         new(600),
     ];
 
-    public static CrateManager? instance;
+    public static CrateManager? instance { get => ProgressionWiring.Current.crateManager; set => ProgressionWiring.Current.crateManager = value; }
 
 #pragma warning disable IDE1006 // The crates' members keep the names the game's rules give them.
     public static StoredCrate?[] storedCrates { get => State.storedCrates; set => State.storedCrates = value; }
@@ -69,14 +69,14 @@ public sealed class CrateManager
     public static int boughtOpeningCrateSlots { get => State.boughtOpeningCrateSlots; set => State.boughtOpeningCrateSlots = value; }
 
     /// <summary>Set by the tutorial while it explains crates: every skip is free.</summary>
-    public static bool freeCrateSpeedups;
+    public static bool freeCrateSpeedups { get => ProgressionWiring.Current.freeCrateSpeedups; set => ProgressionWiring.Current.freeCrateSpeedups = value; }
     public static int[] openedCratesByWorld { get => State.openedCratesByWorld; set => State.openedCratesByWorld = value; }
 
     public static int totalOpenedCrates { get => State.totalOpenedCrates; set => State.totalOpenedCrates = value; }
 #pragma warning restore IDE1006
 
     /// <summary>The crate the current run can earn; world generation starts one per level (not for the tutorial).</summary>
-    public static PotentialCrate? potentialCrate;
+    public static PotentialCrate? potentialCrate { get => ProgressionWiring.Current.potentialCrate; set => ProgressionWiring.Current.potentialCrate = value; }
 
     public CrateManager()
     {

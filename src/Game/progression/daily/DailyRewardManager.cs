@@ -17,18 +17,18 @@ public sealed class DailyRewardManager
     public const long expiryWindow = 93_600_000;
     public const long readyTimeTolerance = 7_200_000;
 
-    public static DailyRewardManager? instance;
+    public static DailyRewardManager? instance { get => ProgressionWiring.Current.dailyRewardManager; set => ProgressionWiring.Current.dailyRewardManager = value; }
 
-    public static DailyRewardStreak currentStreak = new([]);
-    public static DailyRewardDay nextReward = new(1, []);
-    public static DateTimeOffset nextDailyRewardReadyTime;
-    public static long nextDailyRewardReadyTimeMs;
-    public static bool streakExpired;
-    public static long streakRenewalShardCost = -1;
-    public static bool streakDetailsLoaded;
+    public static DailyRewardStreak currentStreak { get => PlayerProfile.Current.currentStreak; set => PlayerProfile.Current.currentStreak = value; }
+    public static DailyRewardDay nextReward { get => PlayerProfile.Current.nextReward; set => PlayerProfile.Current.nextReward = value; }
+    public static DateTimeOffset nextDailyRewardReadyTime { get => PlayerProfile.Current.nextDailyRewardReadyTime; set => PlayerProfile.Current.nextDailyRewardReadyTime = value; }
+    public static long nextDailyRewardReadyTimeMs { get => PlayerProfile.Current.nextDailyRewardReadyTimeMs; set => PlayerProfile.Current.nextDailyRewardReadyTimeMs = value; }
+    public static bool streakExpired { get => PlayerProfile.Current.streakExpired; set => PlayerProfile.Current.streakExpired = value; }
+    public static long streakRenewalShardCost { get => PlayerProfile.Current.streakRenewalShardCost; set => PlayerProfile.Current.streakRenewalShardCost = value; }
+    public static bool streakDetailsLoaded { get => PlayerProfile.Current.streakDetailsLoaded; set => PlayerProfile.Current.streakDetailsLoaded = value; }
 
     /// <summary>A claim happened before the claimed days were read: write them once they are.</summary>
-    public static bool streakSavePending;
+    public static bool streakSavePending { get => PlayerProfile.Current.streakSavePending; set => PlayerProfile.Current.streakSavePending = value; }
 
     public DailyRewardManager()
     {

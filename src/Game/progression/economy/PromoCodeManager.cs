@@ -21,11 +21,11 @@ public sealed class PromoCodeManager
     public const float maxShardValue = 1_000_000_000f;
     public const string invalidCodeTitle = "Invalid Code";
 
-    public static PromoCodeManager? instance;
+    public static PromoCodeManager? instance { get => ProgressionWiring.Current.promoCodeManager; set => ProgressionWiring.Current.promoCodeManager = value; }
 
-    public static List<string> claimedPromoCodes = [];
+    public static List<string> claimedPromoCodes { get => PlayerProfile.Current.claimedPromoCodes; set => PlayerProfile.Current.claimedPromoCodes = value; }
 
-    public static IPromoCodeBackend backend = OfflinePromoCodeBackend.instance;
+    public static IPromoCodeBackend backend { get => ProgressionWiring.Current.promoCodeBackend; set => ProgressionWiring.Current.promoCodeBackend = value; }
 
     public PromoCodeManager()
     {

@@ -11,16 +11,16 @@ namespace Stonewake.Progression.Economy;
 /// </summary>
 public sealed class ShardsManager
 {
-    public static ShardsManager? instance;
+    public static ShardsManager? instance { get => ProgressionWiring.Current.shardsManager; set => ProgressionWiring.Current.shardsManager = value; }
 
-    public static long trueShardCount;
-    public static long visualShardCount;
+    public static long trueShardCount { get => PlayerProfile.Current.trueShardCount; set => PlayerProfile.Current.trueShardCount = value; }
+    public static long visualShardCount { get => PlayerProfile.Current.visualShardCount; set => PlayerProfile.Current.visualShardCount = value; }
 
     /// <summary>Bursts still flying, oldest first.</summary>
     public static readonly List<ShardBurst> bursts = [];
 
     /// <summary>Seconds the counter stays up after the last burst.</summary>
-    public static float counterCooldown;
+    public static float counterCooldown { get => PlayerProfile.Current.shardCounterCooldown; set => PlayerProfile.Current.shardCounterCooldown = value; }
 
     public ShardsManager()
     {

@@ -25,7 +25,7 @@ public sealed class ShopManager
 
     public static readonly DateTimeOffset startTime = new(2024, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
-    public static ShopManager? instance;
+    public static ShopManager? instance { get => ProgressionWiring.Current.shopManager; set => ProgressionWiring.Current.shopManager = value; }
 
 #pragma warning disable IDE1006 // The shop's members keep the names the game's rules give them.
     public static ItemOffer[] currentItemOffers { get => State.currentItemOffers; set => State.currentItemOffers = value; }
@@ -47,10 +47,10 @@ public sealed class ShopManager
     public static bool hasFollowedDiscord { get => State.hasFollowedDiscord; set => State.hasFollowedDiscord = value; }
 #pragma warning restore IDE1006
 
-    public static double intervalCompletion;
+    public static double intervalCompletion { get => PlayerProfile.Current.intervalCompletion; set => PlayerProfile.Current.intervalCompletion = value; }
 
     /// <summary>Premium status: no interstitial ads. Kept in the user-values file, not in a save slot.</summary>
-    public static bool isPremiumPlayer;
+    public static bool isPremiumPlayer { get => PlayerProfile.Current.isPremiumPlayer; set => PlayerProfile.Current.isPremiumPlayer = value; }
 
     public ShopManager()
     {
@@ -155,7 +155,8 @@ public sealed class ShopManager
             }
         }
 
-        var interval = IntervalIndex(out intervalCompletion);
+        var interval = IntervalIndex(out var completion);
+        intervalCompletion = completion;
         var (crates, items) = GenerateOffers(interval, paidShopRefreshesInInterval, InventoryManager.ProgressValue());
         currentCrateOffers = crates;
         currentItemOffers = items;
@@ -255,7 +256,8 @@ public sealed class ShopManager
     {
         if (ProgressionServices.clock.HasNetworkTime)
         {
-            var index = IntervalIndex(out intervalCompletion);
+            var index = IntervalIndex(out var completion);
+            intervalCompletion = completion;
             if (index != lastIntervalIndex)
             {
                 lastIntervalIndex = index;

@@ -12,20 +12,20 @@ namespace Stonewake.Progression.Goals;
 /// </summary>
 public sealed class GoalsManager
 {
-    public static GoalsManager? instance;
+    public static GoalsManager? instance { get => ProgressionWiring.Current.goalsManager; set => ProgressionWiring.Current.goalsManager = value; }
 
-    public static IGoalState state = new LiveGoalState();
+    public static IGoalState state { get => PlayerProfile.Current.goalState; set => PlayerProfile.Current.goalState = value; }
 
-    public static int claimedGoalsCount;
-    public static int goalSeed;
+    public static int claimedGoalsCount { get => PlayerProfile.Current.claimedGoalsCount; set => PlayerProfile.Current.claimedGoalsCount = value; }
+    public static int goalSeed { get => PlayerProfile.Current.goalSeed; set => PlayerProfile.Current.goalSeed = value; }
 
     /// <summary>The thirteen definitions in table order, built once per process.</summary>
     public static readonly GoalBase[] goals = GoalTable.Build();
 
-    public static Dictionary<GoalType, GoalBase> goalDictionary = [];
-    public static Dictionary<(GoalType, int), GoalInstance> goalInstanceDictionary = [];
-    public static GoalInstance[] goalInstances = [];
-    public static GoalType[] goalTypes = [];
+    public static Dictionary<GoalType, GoalBase> goalDictionary { get; private set; } = [];
+    public static Dictionary<(GoalType, int), GoalInstance> goalInstanceDictionary { get; private set; } = [];
+    public static GoalInstance[] goalInstances { get; private set; } = [];
+    public static GoalType[] goalTypes { get; private set; } = [];
 
     public GoalsManager()
     {

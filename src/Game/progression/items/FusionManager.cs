@@ -11,7 +11,7 @@ namespace Stonewake.Progression.Items;
 /// </summary>
 public sealed class FusionManager
 {
-    public static FusionManager? instance;
+    public static FusionManager? instance { get => ProgressionWiring.Current.fusionManager; set => ProgressionWiring.Current.fusionManager = value; }
 
     /// <summary>Move amounts: 1, 10, or all (0).</summary>
     public static readonly int[] stackLevels = [1, 10, 0];

@@ -13,7 +13,7 @@ public sealed partial class InventoryManager
 {
     public const string logCategory = "Inventory";
 
-    public static InventoryManager? instance;
+    public static InventoryManager? instance { get => ProgressionWiring.Current.inventoryManager; set => ProgressionWiring.Current.inventoryManager = value; }
 
 #pragma warning disable IDE1006 // The inventory's members keep the names the game's rules give them.
     /// <summary>One map per rarity (by <see cref="RarityTable.Index"/>) holding an entry for every item.</summary>
@@ -49,16 +49,16 @@ public sealed partial class InventoryManager
     public static readonly List<Rarity> newlyCollectedRarities = [];
 
     /// <summary>The lowest rarity at which the player has owned each item; rebuilt at load.</summary>
-    public static Dictionary<ItemObject, Rarity> itemMinRaritiesObtained = [];
+    public static Dictionary<ItemObject, Rarity> itemMinRaritiesObtained { get => PlayerProfile.Current.itemMinRaritiesObtained; set => PlayerProfile.Current.itemMinRaritiesObtained = value; }
 
     /// <summary>Items picked up in the current run.</summary>
-    public static CountedSet<ItemInstance> collectedItems = new();
+    public static CountedSet<ItemInstance> collectedItems { get => ProgressionWiring.Current.collectedItems; set => ProgressionWiring.Current.collectedItems = value; }
 
     /// <summary>Bonus loot rolled in the current run, offered on the end screen.</summary>
-    public static CountedSet<ItemInstance> possibleBonusItems = new();
+    public static CountedSet<ItemInstance> possibleBonusItems { get => ProgressionWiring.Current.possibleBonusItems; set => ProgressionWiring.Current.possibleBonusItems = value; }
 
     /// <summary>The run's crate pickup was collected.</summary>
-    public static bool potentialCrateEarned;
+    public static bool potentialCrateEarned { get => ProgressionWiring.Current.potentialCrateEarned; set => ProgressionWiring.Current.potentialCrateEarned = value; }
 
     public InventoryManager() => instance = this;
 

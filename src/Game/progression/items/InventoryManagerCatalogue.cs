@@ -9,15 +9,15 @@ namespace Stonewake.Progression.Items;
 public sealed partial class InventoryManager
 {
     /// <summary>Every item definition, ordered by name.</summary>
-    public static ItemObject[] itemTypes = [];
+    public static ItemObject[] itemTypes { get; private set; } = [];
 
-    public static Dictionary<string, ItemObject> itemTypeMap = new(StringComparer.Ordinal);
+    public static Dictionary<string, ItemObject> itemTypeMap { get; private set; } = new(StringComparer.Ordinal);
 
     /// <summary>The lowest rarity at which each item drops from any enemy.</summary>
-    public static Dictionary<ItemObject, Rarity> itemMinRarities = [];
+    public static Dictionary<ItemObject, Rarity> itemMinRarities { get; private set; } = [];
 
     /// <summary>By <see cref="RarityTable.Index"/>: slot 0 the relics that drop anywhere; slot r + 1 the items dropping at r or lower.</summary>
-    public static ItemObject[][] rarityItems = EmptyRarityItems();
+    public static ItemObject[][] rarityItems { get; private set; } = EmptyRarityItems();
 
     private static readonly Dictionary<Rarity, ItemObject[]> relicsUpTo = [];
 

@@ -14,7 +14,7 @@ public sealed class LoadoutManager
 {
     public const int maxLoadouts = 20;
 
-    public static LoadoutManager? instance;
+    public static LoadoutManager? instance { get => ProgressionWiring.Current.loadoutManager; set => ProgressionWiring.Current.loadoutManager = value; }
 
 #pragma warning disable IDE1006 // The loadouts' members keep the names the game's rules give them.
     public static Loadout[] loadouts { get => State.loadouts; set => State.loadouts = value; }
@@ -25,13 +25,13 @@ public sealed class LoadoutManager
 #pragma warning restore IDE1006
 
     /// <summary>Per item, the largest count any loadout other than the selected one needs.</summary>
-    public static CountedSet<ItemInstance> loadoutsCost = new();
+    public static CountedSet<ItemInstance> loadoutsCost { get => PlayerProfile.Current.loadoutsCost; set => PlayerProfile.Current.loadoutsCost = value; }
 
     /// <summary>Item counts of the live fit.</summary>
-    public static CountedSet<ItemInstance> currentEquippedItemSet = new();
+    public static CountedSet<ItemInstance> currentEquippedItemSet { get => PlayerProfile.Current.currentEquippedItemSet; set => PlayerProfile.Current.currentEquippedItemSet = value; }
 
     /// <summary>What the other loadouts need beyond the live fit: reserved against the inventory.</summary>
-    public static CountedSet<ItemInstance> netLoadoutsCost = new();
+    public static CountedSet<ItemInstance> netLoadoutsCost { get => PlayerProfile.Current.netLoadoutsCost; set => PlayerProfile.Current.netLoadoutsCost = value; }
 
     public LoadoutManager() => instance = this;
 

@@ -27,7 +27,7 @@ public sealed class RewardsManager
     /// <summary>Largest count before the float-to-int conversion could overflow.</summary>
     public const float maxItemCount = 2_147_482_624f;
 
-    public static RewardsManager? instance;
+    public static RewardsManager? instance { get => ProgressionWiring.Current.rewardsManager; set => ProgressionWiring.Current.rewardsManager = value; }
 
     public RewardsManager()
     {

@@ -22,14 +22,14 @@ public static class AchievementReporter
         [WorldId.Workshop] = "achievement_workshop",
     };
 
-    public static IAchievementService service = new NoAchievementService();
+    public static IAchievementService service { get => ProgressionWiring.Current.achievementService; set => ProgressionWiring.Current.achievementService = value; }
 
     /// <summary>Set by the boot's sign-in to whether the games service sign-in worked.</summary>
-    public static bool signedIn;
+    public static bool signedIn { get => ProgressionWiring.Current.achievementsSignedIn; set => ProgressionWiring.Current.achievementsSignedIn = value; }
 
-    public static bool achievementsLoaded;
+    public static bool achievementsLoaded { get => ProgressionWiring.Current.achievementsLoaded; set => ProgressionWiring.Current.achievementsLoaded = value; }
 
-    public static Dictionary<string, AchievementRecord> achievementsById = new(StringComparer.Ordinal);
+    public static Dictionary<string, AchievementRecord> achievementsById { get => ProgressionWiring.Current.achievementsById; set => ProgressionWiring.Current.achievementsById = value; }
 
     // Only the first unlock or reveal of each id in a session is sent; the service's records lag behind.
     private static readonly HashSet<string> sent = new(StringComparer.Ordinal);

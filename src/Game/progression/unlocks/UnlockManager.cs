@@ -12,7 +12,7 @@ public sealed class UnlockManager
 {
     public const int tabCount = 8;
 
-    public static UnlockManager? instance;
+    public static UnlockManager? instance { get => ProgressionWiring.Current.unlockManager; set => ProgressionWiring.Current.unlockManager = value; }
 
 #pragma warning disable IDE1006 // The unlocks' members keep the names the game's rules give them.
     public static bool[] unlockedTabs { get => State.unlockedTabs; set => State.unlockedTabs = value; }
@@ -32,10 +32,10 @@ public sealed class UnlockManager
     public static bool hasCheckedNewWorld { get => State.hasCheckedNewWorld; set => State.hasCheckedNewWorld = value; }
 #pragma warning restore IDE1006
 
-    public static bool hasUnlockedLoadouts;
+    public static bool hasUnlockedLoadouts { get => PlayerProfile.Current.hasUnlockedLoadouts; set => PlayerProfile.Current.hasUnlockedLoadouts = value; }
 
     /// <summary>Items of a world's rarity needed to unlock it; the loaded worlds' authored numbers by default.</summary>
-    public static Func<WorldId, int> itemsNeededToUnlock = ItemsNeededFromContent;
+    public static Func<WorldId, int> itemsNeededToUnlock { get => ProgressionWiring.Current.itemsNeededToUnlock; set => ProgressionWiring.Current.itemsNeededToUnlock = value; }
 
     public UnlockManager() => instance = this;
 
@@ -216,7 +216,7 @@ public sealed class UnlockManager
         ProgressionHooks.saves.RequestSave();
     }
 
-    private static int ItemsNeededFromContent(WorldId world) =>
+    internal static int ItemsNeededFromContent(WorldId world) =>
         ContentLibrary.Current.FindWorld(world)?.itemsNeededToUnlock ?? int.MaxValue;
 
     private static int At(byte[] levels, WorldId world)

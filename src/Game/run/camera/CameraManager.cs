@@ -14,7 +14,7 @@ public sealed class CameraManager : Behaviour
     public const float followSharpness = 5f;
     public const float lookUp = 1.5f;
 
-    public static CameraManager? instance;
+    public static CameraManager? instance { get => RunWiring.Current.cameraManager; set => RunWiring.Current.cameraManager = value; }
 
     public GameCamera? gameCamera;
     public float baseSize = 5.5f;

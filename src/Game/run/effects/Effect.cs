@@ -27,7 +27,7 @@ public class Effect : Behaviour
 
     /// <summary>The camera's point shake (strength, position); the camera plugs in here.</summary>
     [Core.Seam]
-    public static Action<float, Vector2>? shake;
+    public static Action<float, Vector2>? shake { get => RunWiring.Current.shake; set => RunWiring.Current.shake = value; }
 
     public virtual void Play()
     {

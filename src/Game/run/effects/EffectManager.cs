@@ -16,7 +16,7 @@ public sealed class EffectManager : Behaviour
     public const string logCategory = "Effects";
     public const string noEffectComponent = "Effect model has no Effect component";
 
-    public static EffectManager? instance;
+    public static EffectManager? instance { get => RunWiring.Current.effectManager; set => RunWiring.Current.effectManager = value; }
     public static readonly Dictionary<EffectObject, List<Effect>> pools = [];
     private static readonly Dictionary<string, EffectObject> byId = new(StringComparer.Ordinal);
     private static readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);

@@ -17,7 +17,7 @@ public class Enemy : AutonomousEntity
 
     /// <summary>A medium haptic pulse on a kill; the haptics service plugs in here.</summary>
     [Core.Seam]
-    public static Action? killHaptic;
+    public static Action? killHaptic { get => RunWiring.Current.killHaptic; set => RunWiring.Current.killHaptic = value; }
 
     public TargetFinder? targetFinder;
     public Vector2 spawnLocation;
@@ -26,7 +26,7 @@ public class Enemy : AutonomousEntity
     public float damageScale = 1f;
 
     /// <summary>The loot value a kill rolls with when no hull is out (tests, previews).</summary>
-    public static float defaultLoot = 1f;
+    public static float defaultLoot { get => RunWiring.Current.defaultLoot; set => RunWiring.Current.defaultLoot = value; }
 
     private static readonly List<LootDrop> drops = [];
 

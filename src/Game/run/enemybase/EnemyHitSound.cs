@@ -11,7 +11,7 @@ public static class EnemyHitSound
 
     /// <summary>Set when the HUD owns the sound; by default it plays straight into the run mixer.</summary>
     [Seam]
-    public static Action<float, float>? play;
+    public static Action<float, float>? play { get => RunWiring.Current.enemyHitSound; set => RunWiring.Current.enemyHitSound = value; }
 
     public static float Volume(float damageShare) => 0.2f * MathHelpers.Clamp01(10f * damageShare);
 

@@ -9,7 +9,7 @@ public sealed class ElectricContactRange : Behaviour
 {
     /// <summary>Fires the zap (position, owner source, target, damage, reach, reach2); the projectile pool plugs in here.</summary>
     [Core.Seam]
-    public static Action<Vector2, DamageSource, Entity?, float, float, float>? spawnZap;
+    public static Action<Vector2, DamageSource, Entity?, float, float, float>? spawnZap { get => RunWiring.Current.spawnZap; set => RunWiring.Current.spawnZap = value; }
 
     public Transform? visuals;
 

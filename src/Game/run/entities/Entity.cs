@@ -188,7 +188,7 @@ public partial class Entity : Behaviour, IPhysicsObject
 
     /// <summary>Removes this entity's projectiles at most the given age; the projectile pool sets it.</summary>
     [Core.Seam]
-    public static Action<Entity, float>? RemoveYoungBullets { get; set; }
+    public static Action<Entity, float>? RemoveYoungBullets { get => RunWiring.Current.removeYoungBullets; set => RunWiring.Current.removeYoungBullets = value; }
 
     public virtual void Remove()
     {

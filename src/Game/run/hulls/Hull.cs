@@ -5,7 +5,6 @@ using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine;
-using Stonewake.Progression.Items;
 using Stonewake.Rules.Items;
 using Stonewake.Rules.Stats;
 using Stonewake.Run.EnemyBase;
@@ -24,7 +23,7 @@ public abstract class Hull : Behaviour
     private static readonly Transition propellerFall = new(0.9f, new PowerEase(6f, false));
 
     /// <summary>Where the current stats come from; the inventory's fit by default.</summary>
-    public static Func<PlayerStats> statsSource = InventoryManager.CurrentPlayerStats;
+    public static Func<PlayerStats> statsSource { get => RunWiring.Current.statsSource; set => RunWiring.Current.statsSource = value; }
 
     public InputScheme inputScheme;
     public Transform[] moduleSlots = [];

@@ -4,9 +4,9 @@ namespace Stonewake.Run.Hulls;
 public static class LandSounds
 {
     [Core.Seam]
-    public static Action<bool>? play;
-    public static int heavyCount;
-    public static int normalCount;
+    public static Action<bool>? play { get => RunWiring.Current.landSound; set => RunWiring.Current.landSound = value; }
+    public static int heavyCount { get => RunWiring.Current.heavyLandCount; set => RunWiring.Current.heavyLandCount = value; }
+    public static int normalCount { get => RunWiring.Current.normalLandCount; set => RunWiring.Current.normalLandCount = value; }
 
     public static void Play(bool heavy)
     {

@@ -12,7 +12,7 @@ public static class InputManager
     public const float jumpBufferTime = 0.15f;
 
     /// <summary>Replaces the walk input when set (on-screen controls, cutscenes).</summary>
-    public static int? walkOverride;
+    public static int? walkOverride { get => RunSession.Current.walkOverride; set => RunSession.Current.walkOverride = value; }
 
     public static int walkMovement => walkOverride ?? GameInput.Walk;
 

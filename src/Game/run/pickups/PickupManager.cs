@@ -15,14 +15,14 @@ public sealed class PickupManager : Behaviour
 {
     public const string collectEffect = "pickup_collect";
 
-    public static PickupManager? instance;
+    public static PickupManager? instance { get => RunWiring.Current.pickupManager; set => RunWiring.Current.pickupManager = value; }
     public static readonly List<Pickup> pool = [];
 
     /// <summary>Collector drones pickups may fly to besides the hull.</summary>
     public static readonly List<Transform> collectors = [];
 
     /// <summary>Once the run ended: whether pickups may still be collected (only after a win).</summary>
-    public static bool collectableAfterEnd;
+    public static bool collectableAfterEnd { get => RunWiring.Current.collectableAfterEnd; set => RunWiring.Current.collectableAfterEnd = value; }
 
     private static readonly Action clearAll = ClearAll;
     private static readonly Action<bool> setCollectable = static win => collectableAfterEnd = win;

@@ -17,7 +17,7 @@ public class BubblemoundBullet : Bullet
     public const float bubbleAlpha = 0.7f;
 
     /// <summary>The mound's hook to forget its root bubble when that one pops while the mound lives.</summary>
-    public static Action<BubblemoundBullet>? rootPopped;
+    public static Action<BubblemoundBullet>? rootPopped { get => RunWiring.Current.rootPopped; set => RunWiring.Current.rootPopped = value; }
 
     public CircleCollider2D? collider;
     public SpriteRenderer? highlight;

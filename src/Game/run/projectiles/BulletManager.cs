@@ -16,7 +16,7 @@ public sealed class BulletManager : Behaviour
     public const string logCategory = "Bullets";
     public const string noBulletComponent = "Bullet model has no Bullet component";
 
-    public static BulletManager? instance;
+    public static BulletManager? instance { get => RunWiring.Current.bulletManager; set => RunWiring.Current.bulletManager = value; }
     public static readonly Dictionary<BulletObject, List<Bullet>> pools = [];
     private static readonly Dictionary<BulletObject, BulletFreeList> freeLists = [];
     private static readonly Dictionary<string, BulletObject> byId = new(StringComparer.Ordinal);

@@ -8,11 +8,11 @@ namespace Stonewake.Run.Projectiles;
 public class TetherhawkTuskBullet : RaycastBullet
 {
     /// <summary>True in the snowy world: the hit and retract puffs are the snow ones.</summary>
-    public static Func<bool> snowy = static () => false;
+    public static Func<bool> snowy { get => RunWiring.Current.tuskSnowy; set => RunWiring.Current.tuskSnowy = value; }
 
     /// <summary>A small ambient impact (position, angle); the ambience plugs in here.</summary>
     [Core.Seam]
-    public static Action<System.Numerics.Vector2, float>? smallImpact;
+    public static Action<System.Numerics.Vector2, float>? smallImpact { get => RunWiring.Current.smallImpact; set => RunWiring.Current.smallImpact = value; }
 
     public EffectObject? snowHitEffect;
     public EffectObject? noSnowHitEffect;

@@ -17,16 +17,16 @@ public sealed class HullTestLevelScene : ISceneDefinition
     public const float exitX = 96f;
 
     /// <summary>The hull item the level fits (by id) and its rarity; tests and screenshots pick others.</summary>
-    public static string hullId = "buggy";
-    public static Rarity hullRarity = Rarity.Pure;
+    public static ref string hullId => ref RunWiring.Current.hullTestHullId;
+    public static ref Rarity hullRarity => ref RunWiring.Current.hullTestRarity;
 
     /// <summary>Extra tech items to fit (ids), e.g. "propeller".</summary>
-    public static string[] techIds = [];
+    public static ref string[] techIds => ref RunWiring.Current.hullTestTechIds;
 
-    public static FloatingPlatform? platform;
+    public static FloatingPlatform? platform { get => RunWiring.Current.hullTestPlatform; set => RunWiring.Current.hullTestPlatform = value; }
 
     /// <summary>Plays the intro at the start (tests of the intro flag).</summary>
-    public static bool introForTests;
+    public static bool introForTests { get => RunWiring.Current.hullTestIntro; set => RunWiring.Current.hullTestIntro = value; }
 
     public string Name => "hull-test-level";
 

@@ -16,10 +16,10 @@ namespace Stonewake.Run.Weapons;
 /// </summary>
 public sealed class CombatTestLevelScene : ISceneDefinition
 {
-    public static string hullId = "tank";
-    public static Rarity rarity = Rarity.Pure;
-    public static string[] weaponIds = ["turret", "amp", "ranger"];
-    public static DummyField? field;
+    public static ref string hullId => ref RunWiring.Current.combatTestHullId;
+    public static ref Rarity rarity => ref RunWiring.Current.combatTestRarity;
+    public static ref string[] weaponIds => ref RunWiring.Current.combatTestWeaponIds;
+    public static DummyField? field { get => RunWiring.Current.combatTestField; set => RunWiring.Current.combatTestField = value; }
 
     /// <summary>Where the dummies stand; the flying ones hover.</summary>
     public static readonly (Vector2 spot, bool fly)[] spots =

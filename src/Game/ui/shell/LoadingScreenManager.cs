@@ -106,6 +106,7 @@ public sealed class LoadingScreenManager : Behaviour
 
         // While the boot screen shows, so the first level build runs warm.
         World.Generator.WorldBuildWarmup.Start();
+        World.Generator.WorldSceneRehearsal.Begin();
         if (!servicesInitialized)
         {
             servicesTask = Guard(() => BootServices.servicesCore.Initialize("production"));

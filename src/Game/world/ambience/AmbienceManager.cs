@@ -8,6 +8,7 @@ using Stonewake.Engine.Synth;
 using Stonewake.Rules.Worlds;
 using Stonewake.World.Audio;
 using Stonewake.World.Visuals;
+using Stonewake.Run;
 
 namespace Stonewake.World.Ambience;
 
@@ -27,7 +28,7 @@ public sealed class AmbienceManager : Behaviour
 
     public const string sizeMismatch = "World impact effects or ambient effects array size mismatch. Expected {0}, got {1} and {2} respectively.";
 
-    public static AmbienceManager? instance;
+    public static AmbienceManager? instance { get => RunWiring.Current.ambienceManager; set => RunWiring.Current.ambienceManager = value; }
 
     public AudioSource? backgroundAudioSource;
     public AudioSource? secondaryBackgroundAudioSource;
@@ -68,7 +69,7 @@ public sealed class AmbienceManager : Behaviour
     private float secondaryVolume;
 
     /// <summary>The look in force: the world last applied.</summary>
-    public static WorldLook? currentLook;
+    public static WorldLook? currentLook { get => RunWiring.Current.currentLook; set => RunWiring.Current.currentLook = value; }
 
     /// <summary>Where a clip comes from (the shared synth bank; tests give their own).</summary>
     public Func<string, AudioClip?> clips = static id => string.IsNullOrEmpty(id) ? null : SoundBank.Shared.Get(id);

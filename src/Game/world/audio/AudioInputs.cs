@@ -1,3 +1,5 @@
+using Stonewake.Run;
+
 namespace Stonewake.World.Audio;
 
 /// <summary>
@@ -8,31 +10,31 @@ public static class AudioInputs
 {
     /// <summary>A run is in progress.</summary>
     [Core.Seam]
-    public static Func<bool> isInGame = Core.Seams.Placeholder<Func<bool>>(static () => false);
+    public static Func<bool> isInGame { get => RunWiring.Current.audioIsInGame; set => RunWiring.Current.audioIsInGame = value; }
 
     /// <summary>The game is paused.</summary>
     [Core.Seam]
-    public static Func<bool> paused = Core.Seams.Placeholder<Func<bool>>(static () => false);
+    public static Func<bool> paused { get => RunWiring.Current.audioPaused; set => RunWiring.Current.audioPaused = value; }
 
     /// <summary>The player's hull is alive.</summary>
     [Core.Seam]
-    public static Func<bool> playerAlive = Core.Seams.Placeholder<Func<bool>>(static () => true);
+    public static Func<bool> playerAlive { get => RunWiring.Current.audioPlayerAlive; set => RunWiring.Current.audioPlayerAlive = value; }
 
     /// <summary>The HUD's low-pass amount during a run, 0 to 1.</summary>
     [Core.Seam]
-    public static Func<float> hudLowPassAmount = Core.Seams.Placeholder<Func<float>>(static () => 1f);
+    public static Func<float> hudLowPassAmount { get => RunWiring.Current.hudLowPassAmount; set => RunWiring.Current.hudLowPassAmount = value; }
 
     /// <summary>How far the end screen has faded in after the hull was destroyed, 0 to 1.</summary>
     [Core.Seam]
-    public static Func<float> endScreenFade = Core.Seams.Placeholder<Func<float>>(static () => 0f);
+    public static Func<float> endScreenFade { get => RunWiring.Current.endScreenFade; set => RunWiring.Current.endScreenFade = value; }
 
     /// <summary>How deep the player's hull is under liquid, 0 to 1.</summary>
     [Core.Seam]
-    public static Func<float> playerSubmersion = Core.Seams.Placeholder<Func<float>>(static () => 0f);
+    public static Func<float> playerSubmersion { get => RunWiring.Current.audioPlayerSubmersion; set => RunWiring.Current.audioPlayerSubmersion = value; }
 
     /// <summary>Volume settings (master, sound effects, ambience, interface), 0 to 1 each.</summary>
     [Core.Seam]
-    public static Func<VolumeSettings> volumes = Core.Seams.Placeholder<Func<VolumeSettings>>(static () => VolumeSettings.full);
+    public static Func<VolumeSettings> volumes { get => RunWiring.Current.volumes; set => RunWiring.Current.volumes = value; }
 
     /// <summary>Puts every input back to the menu defaults (tests, leaving the game).</summary>
     public static void Reset()

@@ -26,11 +26,11 @@ public sealed class Gate : Behaviour, IEnemyGate
     public const float targetHalfWidth = 5f;
 
     [Core.Seam]
-    public static IGateSpawner? spawner;
+    public static IGateSpawner? spawner { get => RunWiring.Current.gateSpawner; set => RunWiring.Current.gateSpawner = value; }
 
     /// <summary>Shows the "Sector n/m COMPLETED" title (the HUD plugs in).</summary>
     [Core.Seam]
-    public static Action<int, int>? announceSector;
+    public static Action<int, int>? announceSector { get => RunWiring.Current.announceSector; set => RunWiring.Current.announceSector = value; }
 
     public GateSpawn[] enemies = [];
     public GateSpawn[] hazardSpawns = [];

@@ -4,6 +4,7 @@ using Stonewake.Engine.Logging;
 using Stonewake.Rules.Worlds;
 using Stonewake.Run.TestLevel;
 using Stonewake.World.Rooms;
+using Stonewake.Run;
 
 namespace Stonewake.World.Generator;
 
@@ -16,11 +17,11 @@ public sealed class WorldLevelScene : ISceneDefinition
     public const string sceneName = "world-level";
 
     /// <summary>The world and seed to build; the command line sets them, tests may too.</summary>
-    public static string worldName = "scrapyard";
-    public static int seed = 1;
-    public static int boostLevel;
+    public static string worldName { get => RunWiring.Current.levelSceneWorld; set => RunWiring.Current.levelSceneWorld = value; }
+    public static int seed { get => RunWiring.Current.levelSceneSeed; set => RunWiring.Current.levelSceneSeed = value; }
+    public static int boostLevel { get => RunWiring.Current.levelSceneBoost; set => RunWiring.Current.levelSceneBoost = value; }
 
-    public static WorldGenerator? generator;
+    public static WorldGenerator? generator { get => RunWiring.Current.levelSceneGenerator; set => RunWiring.Current.levelSceneGenerator = value; }
 
     public string Name => sceneName;
 

@@ -25,11 +25,19 @@ public sealed class WorldSceneHost : IWorldBuildHost
     private readonly List<Gate> builtGates = [];
     private int retries;
 
-    public WorldSceneHost(GameObject worldParent, WorldVisual mainVisual)
+    /// <summary>A host for <paramref name="worldParent"/>; a <paramref name="rehearsal"/> host builds a throw-away level.</summary>
+    public WorldSceneHost(GameObject worldParent, WorldVisual mainVisual, bool rehearsal = false)
     {
         this.worldParent = worldParent;
         MainVisual = mainVisual;
+        Rehearsal = rehearsal;
     }
+
+    /// <summary>
+    /// A throw-away build (the boot's warm-up): it builds the scene as any other but registers nothing
+    /// with the run (sectors, gates, ambience), places no crates, wakes no gate and never enters the run.
+    /// </summary>
+    public bool Rehearsal { get; }
 
     public WorldVisual MainVisual { get; }
 
@@ -40,34 +48,23 @@ public sealed class WorldSceneHost : IWorldBuildHost
     public bool RunEntered { get; private set; }
 
     /// <summary>Spawns the tutorial's items and enemies and the crate pickups (pickups plug in).</summary>
-    public static Action<string, Rarity, Vector2>? spawnTutorialItem = static (id, rarity, at) =>
-    {
-        if (Progression.Items.InventoryManager.FindItem(id) is { } item)
-        {
-            Run.Pickups.PickupManager.SpawnItemPickup(new ItemInstance(item, rarity), 0, at, Vector2.Zero, false);
-        }
-        else
-        {
-            Log.Warning(logCategory, "Tutorial item " + id + " does not exist");
-        }
-    };
+    public static Action<string, Rarity, Vector2>? spawnTutorialItem { get => RunWiring.Current.spawnTutorialItem; set => RunWiring.Current.spawnTutorialItem = value; }
 
     [Core.Seam]
-    public static Action<string, Rarity, Vector2>? spawnTutorialEnemy;
+    public static Action<string, Rarity, Vector2>? spawnTutorialEnemy { get => RunWiring.Current.spawnTutorialEnemy; set => RunWiring.Current.spawnTutorialEnemy = value; }
 
     /// <summary>
     /// Crate pickups come from the pickup pool; they stay out of the level's tree so clearing the
     /// level never destroys a pooled object.
     /// </summary>
-    public static Action<WorldId, int, Vector2, Transform>? spawnCrate = static (_, _, at, _) =>
-        Run.Pickups.PickupManager.SpawnCratePickup(at, Vector2.Zero);
+    public static Action<WorldId, int, Vector2, Transform>? spawnCrate { get => RunWiring.Current.spawnCrate; set => RunWiring.Current.spawnCrate = value; }
 
     /// <summary>
     /// Whether crates may be placed: only on synchronised network time, a new player's first crate
     /// included. With no time host set the machine's clock counts as synchronised at once, so only a
     /// player cut off from a chosen host goes without.
     /// </summary>
-    public static Func<bool> hasNetworkTime = static () => Progression.Economy.Services.ProgressionServices.clock.HasNetworkTime;
+    public static Func<bool> hasNetworkTime { get => RunWiring.Current.hasNetworkTime; set => RunWiring.Current.hasNetworkTime = value; }
 
     public IReadOnlyList<GameObject> Sectors => sectors;
 
@@ -91,7 +88,11 @@ public sealed class WorldSceneHost : IWorldBuildHost
 
             sectors.Clear();
             builtGates.Clear();
-            RunLevel.sectorParents.Clear();
+            if (!Rehearsal)
+            {
+                RunLevel.sectorParents.Clear();
+            }
+
             RunEntered = false;
             visual.cameraCenter = plan.cameraStartPosition;
         }
@@ -112,7 +113,10 @@ public sealed class WorldSceneHost : IWorldBuildHost
         var go = new GameObject("Sector " + (sector + 1), worldParent.Transform);
         go.SetActive(false);
         sectors.Add(go);
-        RunLevel.sectorParents.Add(go);
+        if (!Rehearsal)
+        {
+            RunLevel.sectorParents.Add(go);
+        }
     }
 
     public void BuildBlock(int sector, SectorBlocksPlan blocks, SectorBlockKind kind, int index)
@@ -170,7 +174,7 @@ public sealed class WorldSceneHost : IWorldBuildHost
     {
         var visual = VisualOf(build);
         visual.Refresh();
-        if (build.kind != WorldKind.WorldBackground)
+        if (build.kind != WorldKind.WorldBackground && !Rehearsal)
         {
             AmbienceManager.instance?.ApplyWorld(visual);
         }
@@ -180,7 +184,7 @@ public sealed class WorldSceneHost : IWorldBuildHost
 
     public void SpawnTutorialEnemy(string enemyId, Rarity rarity, Vector2 position) => spawnTutorialEnemy?.Invoke(enemyId, rarity, position);
 
-    public bool CanSpawnCrates(WorldId world) => !Progression.Crates.CrateManager.IsOnHarvestCooldown(world) && hasNetworkTime();
+    public bool CanSpawnCrates(WorldId world) => !Rehearsal && !Progression.Crates.CrateManager.IsOnHarvestCooldown(world) && hasNetworkTime();
 
     public void SpawnCrate(WorldId world, int boostLevel, Vector2 position)
     {
@@ -190,7 +194,11 @@ public sealed class WorldSceneHost : IWorldBuildHost
 
     public void ReplaceGateList()
     {
-        GameManager.gates.Clear();
+        if (!Rehearsal)
+        {
+            GameManager.gates.Clear();
+        }
+
         builtGates.Clear();
     }
 
@@ -206,13 +214,17 @@ public sealed class WorldSceneHost : IWorldBuildHost
         g.blocker = blocker;
         g.Setup(gate.cell, gate.height, enemies, hazards, direction, index);
         g.Deactivate();
-        GameManager.gates.Add(g);
+        if (!Rehearsal)
+        {
+            GameManager.gates.Add(g);
+        }
+
         builtGates.Add(g);
     }
 
     public void ActivateFirstGate()
     {
-        if (builtGates.Count > 0)
+        if (builtGates.Count > 0 && !Rehearsal)
         {
             builtGates[0].Activate();
         }
@@ -220,6 +232,11 @@ public sealed class WorldSceneHost : IWorldBuildHost
 
     public void EnterRun(WorldBuild build)
     {
+        if (Rehearsal)
+        {
+            return;
+        }
+
         retries = 0;
         RunLevel.world = build.world;
         RunLevel.worldId = currentWorld;

@@ -3,6 +3,7 @@ using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Run.Entities;
+using Stonewake.Run;
 
 namespace Stonewake.World.Hazards;
 
@@ -14,7 +15,7 @@ public sealed class BreakableGround : Behaviour
 
     /// <summary>Plays the break effect (the run's effect pool plugs in).</summary>
     [Core.Seam]
-    public static Action<Vector2>? playBreakEffect;
+    public static Action<Vector2>? playBreakEffect { get => RunWiring.Current.playBreakEffect; set => RunWiring.Current.playBreakEffect = value; }
 
     public bool Broken { get; private set; }
 

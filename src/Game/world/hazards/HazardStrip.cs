@@ -33,10 +33,10 @@ public class HazardStrip : GroundHazard
 
     /// <summary>Where the hit effect plays (the run's effect pool plugs in; none headless).</summary>
     [Core.Seam]
-    public static Action<Vector2>? playHitEffect;
+    public static Action<Vector2>? playHitEffect { get => RunWiring.Current.playHitEffect; set => RunWiring.Current.playHitEffect = value; }
 
     /// <summary>Where the effect of a pickup bouncing off plays (plugged in like the hit effect).</summary>
-    public static Action<Vector2>? playItemHitEffect;
+    public static Action<Vector2>? playItemHitEffect { get => RunWiring.Current.playItemHitEffect; set => RunWiring.Current.playItemHitEffect = value; }
 
     public Rules.Items.Rarity hazardRarity;
     public float damageMultiplier = 1f;

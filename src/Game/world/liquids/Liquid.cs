@@ -3,6 +3,7 @@ using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
 using Stonewake.Run.Entities;
 using Stonewake.World.Triggers;
+using Stonewake.Run;
 
 namespace Stonewake.World.Liquids;
 
@@ -32,7 +33,7 @@ public sealed class Liquid : Behaviour
     public Vector2 size = Vector2.One;
 
     /// <summary>How deep the player is, 0 (dry) to about 1 per tile of depth; the audio reads it.</summary>
-    public static float playerSubmersion;
+    public static float playerSubmersion { get => RunSession.Current.playerSubmersion; set => RunSession.Current.playerSubmersion = value; }
 
     public float SurfaceY => Transform.Position2D.Y + (size.Y * 0.5f);
 

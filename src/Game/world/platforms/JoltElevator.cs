@@ -1,3 +1,5 @@
+using Stonewake.Run;
+
 namespace Stonewake.World.Platforms;
 
 /// <summary>A pad that throws what lands on it upward: the landing arms it and it kicks back hard.</summary>
@@ -7,7 +9,7 @@ public sealed class JoltElevator : Hoverpad
 
     /// <summary>Called with the launch speed when a rider lands (the hull adds it to its velocity).</summary>
     [Core.Seam]
-    public static Action<float>? launchRider;
+    public static Action<float>? launchRider { get => RunWiring.Current.launchRider; set => RunWiring.Current.launchRider = value; }
 
     public override void OnLanded(float impact)
     {

@@ -15,10 +15,10 @@ public static class RoomManager
 
     public static readonly Dictionary<WorldId, RoomData[]> rooms = [];
     public static readonly Dictionary<WorldId, RoomData> backgroundRooms = [];
-    public static RoomData[] tutorialLevels = [];
+    public static RoomData[] tutorialLevels { get; private set; } = [];
 
     /// <summary>The loaded worlds, in world order.</summary>
-    public static WorldObject[] worldObjects = [];
+    public static WorldObject[] worldObjects { get; private set; } = [];
 
     /// <summary>The worlds in play, in order.</summary>
     public static readonly WorldId[] playableWorlds =
@@ -32,6 +32,15 @@ public static class RoomManager
         backgroundRooms.Clear();
         tutorialLevels = [];
         worldObjects = [];
+    }
+
+    /// <summary>Replaces what was loaded with one code-built world and its rooms (small levels built in code).</summary>
+    public static void UseWorld(WorldObject world, RoomData[] worldRooms)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        Clear();
+        rooms[world.world] = worldRooms;
+        worldObjects = [world];
     }
 
     /// <summary>Loads the rooms of the current content library's worlds.</summary>

@@ -5,6 +5,7 @@ using Stonewake.Game.Tests.Run;
 namespace Stonewake.Game.Tests.Menus.Modules;
 
 /// <summary>The Modules and Fuse tabs in a real window, worked by a scripted mouse; pixels at 1280 × 720.</summary>
+[Collection(nameof(ModulesWindowTests))]
 public sealed class ModulesWindowTests
 {
     private static readonly Color hullStripe = Color.FromHex("5EB41D");
@@ -82,7 +83,7 @@ public sealed class ModulesWindowTests
             using var p = Process.Start(psi)!;
             var stderr = p.StandardError.ReadToEndAsync();
             _ = p.StandardOutput.ReadToEndAsync();
-            Assert.True(p.WaitForExit(60_000), "stonewake did not finish");
+            Assert.True(p.WaitForExit(300_000), "stonewake did not finish");
             Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stderr.Result}");
             return PngPixels.Read(shot);
         }

@@ -1,5 +1,6 @@
 namespace Stonewake.Game.Tests.Run.Weapons;
 
+[Collection(nameof(CombatLevelWindowTests))]
 public sealed class CombatLevelWindowTests
 {
     /// <summary>The combat level in a real window: red-cored dummies under fire and the lightning chain's pale blue.</summary>

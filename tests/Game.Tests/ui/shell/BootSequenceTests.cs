@@ -100,6 +100,29 @@ public sealed class BootSequenceTests
     }
 
     [Fact]
+    public void TheBootBuildsAThrowAwayLevelBehindItselfAndLeavesTheRunAlone()
+    {
+        using var h = new ShellHarness();
+        var finished = Stonewake.World.Generator.WorldSceneRehearsal.Finished;
+        var spaces = Stonewake.World.WorldGenerator.currentEnemySpawningLocations;
+        var gates = Stonewake.Run.GameManager.gates.Count;
+        var sectors = Stonewake.Run.RunLevel.sectorParents.Count;
+        Stonewake.Engine.Scene.SceneManager.Load(new BootScene());
+        var rehearsed = h.RunUntil(() => Stonewake.World.Generator.WorldSceneRehearsal.Finished > finished || MenuManager.instance is not null);
+        Assert.True(rehearsed);
+        Assert.Null(MenuManager.instance);
+        Assert.Null(Stonewake.World.Generator.WorldSceneRehearsal.Current);
+
+        // The whole level was built and is gone again; the run saw none of it.
+        h.Frames(1);
+        Assert.Null(Stonewake.Engine.Scene.GameObject.Find("Level Build Rehearsal"));
+        Assert.Same(spaces, Stonewake.World.WorldGenerator.currentEnemySpawningLocations);
+        Assert.Equal(gates, Stonewake.Run.GameManager.gates.Count);
+        Assert.Equal(sectors, Stonewake.Run.RunLevel.sectorParents.Count);
+        Assert.True(h.RunUntil(() => MenuManager.instance is not null));
+    }
+
+    [Fact]
     public void BlackLastsTwoThirdsOfASecond()
     {
         using var h = new ShellHarness();

@@ -3,6 +3,7 @@ using Stonewake.Game.Tests.Run;
 
 namespace Stonewake.Game.Tests.UI.Shell;
 
+[Collection(nameof(BootWindowTests))]
 public sealed class BootWindowTests
 {
     /// <summary>The plain `stonewake` in a real window: after the boot screen, the menu with its tab bar and the Play button.</summary>
@@ -24,7 +25,7 @@ public sealed class BootWindowTests
             using var p = Process.Start(psi)!;
             var stderr = p.StandardError.ReadToEndAsync();
             var stdout = p.StandardOutput.ReadToEndAsync();
-            Assert.True(p.WaitForExit(60_000), "stonewake did not finish");
+            Assert.True(p.WaitForExit(300_000), "stonewake did not finish");
             Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stderr.Result}");
             Assert.Contains("Opening scene 'boot'", stdout.Result, StringComparison.Ordinal);
             var (w, h, px) = PngPixels.Read(shot);

@@ -124,6 +124,7 @@ public sealed class RunScreensTests
         }
 
         var pause = RunScreensBuilder.BuildPause();
+        BindPause();
         h.Frame();
         RunBridge.isInGame = () => true;
         PauseMenuManager.Pause();
@@ -141,6 +142,7 @@ public sealed class RunScreensTests
     {
         using var h = new ShellHarness();
         var pause = RunScreensBuilder.BuildPause();
+        BindPause();
         h.Frame();
         PauseMenuManager.Pause();
         Assert.False(pause.isOpen);
@@ -259,5 +261,12 @@ public sealed class RunScreensTests
         Assert.True(h.RunUntil(() => exits > 0, 60));
         h.Frames(10);
         Assert.Equal(1, exits);
+    }
+
+    /// <summary>The pause goes through the time service as the menu scene binds it, with the hull alive.</summary>
+    private static void BindPause()
+    {
+        ShellRunHud.Install();
+        RunBridge.playerAlive = static () => true;
     }
 }

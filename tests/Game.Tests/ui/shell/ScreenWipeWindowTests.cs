@@ -3,6 +3,7 @@ using Stonewake.Game.Tests.Run;
 namespace Stonewake.Game.Tests.UI.Shell;
 
 /// <summary>The black cover of the boot and of the menu's screen wipe, in real windows of several shapes.</summary>
+[Collection(nameof(ScreenWipeWindowTests))]
 public sealed class ScreenWipeWindowTests
 {
     /// <summary>16:9, wide and tall; each fits Xvfb's default 1280 x 1024 screen, so none is shrunk.</summary>

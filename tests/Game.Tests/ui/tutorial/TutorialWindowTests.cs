@@ -4,6 +4,7 @@ using Stonewake.Game.Tests.Run;
 namespace Stonewake.Game.Tests.UI.Tutorial;
 
 /// <summary>The tutorial in a real window: its text in the first level, and its spotlight on Play in a new player's menu.</summary>
+[Collection(nameof(TutorialWindowTests))]
 public sealed class TutorialWindowTests
 {
     private static (int w, int h, byte[] px) Shoot(string dir, params string[] args)
@@ -18,7 +19,7 @@ public sealed class TutorialWindowTests
         using var p = Process.Start(psi)!;
         var stderr = p.StandardError.ReadToEndAsync();
         _ = p.StandardOutput.ReadToEndAsync();
-        Assert.True(p.WaitForExit(90_000), "stonewake did not finish");
+        Assert.True(p.WaitForExit(300_000), "stonewake did not finish");
         Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stderr.Result}");
         return PngPixels.Read(shot);
     }

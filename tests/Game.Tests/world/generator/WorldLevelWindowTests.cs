@@ -2,6 +2,7 @@ using Stonewake.Game.Tests.Run;
 
 namespace Stonewake.Game.Tests.World.Generator;
 
+[Collection(nameof(WorldLevelWindowTests))]
 public sealed class WorldLevelWindowTests
 {
     /// <summary>
@@ -19,7 +20,7 @@ public sealed class WorldLevelWindowTests
 
     private static (double meanRed, double meanBlue) Shoot(string world, (int r, int g, int b) cap)
     {
-        var shot = GameScreenshot.Take(["--world", world, "--seed", "7", "--frames", "600"], timeoutMs: 90_000);
+        var shot = GameScreenshot.Take(["--world", world, "--seed", "7", "--frames", "600"]);
         var capPixels = 0;
         var blue = 0;
         double red = 0, blueSum = 0;

@@ -13,20 +13,20 @@ namespace Stonewake.Progression.Economy.Services;
 public static class ProgressionServices
 {
     [Core.Seam]
-    public static INetworkClock clock = SystemNetworkClock.instance;
-    public static IProgressionNotifications notifications = SilentServices.instance;
+    public static INetworkClock clock { get => ProgressionWiring.Current.clock; set => ProgressionWiring.Current.clock = value; }
+    public static IProgressionNotifications notifications { get => ProgressionWiring.Current.notifications; set => ProgressionWiring.Current.notifications = value; }
     [Core.Seam]
-    public static IDialogs dialogs = SilentServices.instance;
+    public static IDialogs dialogs { get => ProgressionWiring.Current.dialogs; set => ProgressionWiring.Current.dialogs = value; }
 
     [Core.Seam]
-    public static IMenuShell shell = SilentServices.instance;
-    public static ICrateMenu crateMenu = SilentServices.instance;
-    public static IShopMenu shopMenu = SilentServices.instance;
-    public static IDailyRewardMenu dailyRewardMenu = SilentServices.instance;
-    public static IRewardReveal reveal = SilentServices.instance;
-    public static IGoalsMenu goalsMenu = SilentServices.instance;
+    public static IMenuShell shell { get => ProgressionWiring.Current.shell; set => ProgressionWiring.Current.shell = value; }
+    public static ICrateMenu crateMenu { get => ProgressionWiring.Current.crateMenu; set => ProgressionWiring.Current.crateMenu = value; }
+    public static IShopMenu shopMenu { get => ProgressionWiring.Current.shopMenu; set => ProgressionWiring.Current.shopMenu = value; }
+    public static IDailyRewardMenu dailyRewardMenu { get => ProgressionWiring.Current.dailyRewardMenu; set => ProgressionWiring.Current.dailyRewardMenu = value; }
+    public static IRewardReveal reveal { get => ProgressionWiring.Current.reveal; set => ProgressionWiring.Current.reveal = value; }
+    public static IGoalsMenu goalsMenu { get => ProgressionWiring.Current.goalsMenu; set => ProgressionWiring.Current.goalsMenu = value; }
     [Core.Seam]
-    public static IDailyRewardStore dailyRewardStore = Core.Seams.Placeholder<IDailyRewardStore>(new MemoryDailyRewardStore());
+    public static IDailyRewardStore dailyRewardStore { get => ProgressionWiring.Current.dailyRewardStore; set => ProgressionWiring.Current.dailyRewardStore = value; }
 
     /// <summary>Back to the defaults (tests).</summary>
     public static void Reset()

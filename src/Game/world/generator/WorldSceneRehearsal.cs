@@ -1,0 +1,105 @@
+using Stonewake.Engine.Logging;
+using Stonewake.Engine.Scene;
+using Stonewake.World.Plan;
+using Stonewake.World.Rooms;
+using Stonewake.World.Visuals;
+
+namespace Stonewake.World.Generator;
+
+/// <summary>
+/// A throw-away level built behind the boot screen through the real scene path, a few steps a
+/// frame on the main thread, so the first real build finds the scene side's types loaded and their
+/// first-use set-ups done (tilemaps, blocks, decorations, gates). It registers nothing with the run
+/// and removes itself and all it built once done.
+/// </summary>
+public sealed class WorldSceneRehearsal : Behaviour
+{
+    private WorldBuild? build;
+    private BuildPacing pacing = BuildPacing.Fixed();
+
+    /// <summary>The rehearsal under way, if any (one at a time).</summary>
+    public static WorldSceneRehearsal? Current { get; private set; }
+
+    /// <summary>Rehearsals that ran to their end in this process.</summary>
+    public static int Finished { get; private set; }
+
+    /// <summary>Starts a rehearsal in the active scene; null when one is under way or no world is loaded.</summary>
+    public static WorldSceneRehearsal? Begin()
+    {
+        if (Current is { IsDestroyed: false } || RoomManager.worldObjects.Length == 0)
+        {
+            return null;
+        }
+
+        var go = new GameObject("Level Build Rehearsal");
+        var rehearsal = go.AddComponent<WorldSceneRehearsal>();
+        var visual = new GameObject("Visual", go.Transform).AddComponent<WorldVisual>();
+        var host = new WorldSceneHost(new GameObject("World", go.Transform), visual, rehearsal: true);
+        // Paced as the real builds are: within the frame budget in play, a fixed count of steps under
+        // a fixed clock, so a scripted boot takes the same frames however busy the machine is.
+        var pacing = BuildPacing.ForHost();
+        var options = new WorldPlanOptions(0, 0, WorldGenerator.graphicsQuality, joinJobs: pacing.IsFixed, rehearsal: true);
+        rehearsal.pacing = pacing;
+        rehearsal.build = new WorldBuild(
+            WorldGenerator.WorldKind.Level, WorldBuildWarmup.rehearsalSeed, RoomManager.worldObjects[0], null, options, host, pacing);
+        Current = rehearsal;
+        return rehearsal;
+    }
+
+    /// <summary>Whether the rehearsal is still building.</summary>
+    public bool IsBuilding => build is not null;
+
+    protected override void Update() => Step();
+
+    /// <summary>One frame's worth of steps: until the budget is spent, the build waits for its jobs, or it ends.</summary>
+    public void Step()
+    {
+        if (build is null)
+        {
+            return;
+        }
+
+        var started = pacing.Now;
+        var steps = 0;
+        try
+        {
+            do
+            {
+                steps++;
+                var step = build.Advance();
+                if (step == WorldGenerator.GenerationStep.End)
+                {
+                    Finished++;
+                    End();
+                    return;
+                }
+
+                if (step == WorldGenerator.GenerationStep.WaitFrame)
+                {
+                    return;
+                }
+            }
+            while (!pacing.FrameIsOver(steps, pacing.Now - started));
+        }
+        catch (Exception e) when (e is WorldPlanException or InvalidOperationException or ArgumentException)
+        {
+            // The real build reports a world that cannot be built.
+            Log.Info(WorldGenerator.logCategory, "Level build rehearsal stopped: " + e.Message);
+            End();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+
+    private void End()
+    {
+        build = null;
+        EngineObject.Destroy(GameObject);
+    }
+}
