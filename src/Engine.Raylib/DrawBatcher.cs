@@ -22,7 +22,7 @@ internal sealed unsafe class DrawBatcher : IDisposable
     private static readonly WorldRect everywhere = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
     private readonly List<VertexPage> pages = [];
     private DrawBatch[] batches = new DrawBatch[64];
-    private BatchPiece[] pieces = new BatchPiece[256];
+    private PagedGeometry[] pieces = new PagedGeometry[256];
     private int batchCount;
     private int pieceCount;
     private int pageCount;
@@ -80,7 +80,7 @@ internal sealed unsafe class DrawBatcher : IDisposable
             p.VertexCount += item.vertexCount;
             p.IndexCount += indexCount;
             var batch = BatchFor(page, material, item.texture, item.space, scissor, in bounds, indexCount);
-            AddPiece(new BatchPiece
+            AddPiece(new PagedGeometry
             {
                 batch = batch,
                 vertexBase = vertexBase,
@@ -254,7 +254,7 @@ internal sealed unsafe class DrawBatcher : IDisposable
             p.IndexCount += n;
             var bounds = Bounds(min, max);
             var batch = BatchFor(page, material, item.texture, item.space, scissor, in bounds, n);
-            AddPiece(new BatchPiece { batch = batch, vertexBase = vertexBase, indexCount = n, sequential = true });
+            AddPiece(new PagedGeometry { batch = batch, vertexBase = vertexBase, indexCount = n, sequential = true });
         }
 
         return page;
@@ -315,7 +315,7 @@ internal sealed unsafe class DrawBatcher : IDisposable
         return pageCount++;
     }
 
-    private void AddPiece(in BatchPiece piece)
+    private void AddPiece(in PagedGeometry piece)
     {
         if (pieceCount == pieces.Length)
         {

@@ -153,13 +153,7 @@ public static class GameComposition
         FittingSoundClips.Register();
         FuseSoundClips.Register();
         RevealSounds.Register();
-        foreach (var patch in UiSoundClips.Patches())
-        {
-            if (!bank.Contains(patch.id))
-            {
-                bank.Register(patch);
-            }
-        }
+        bank.RegisterMissing(UiSoundClips.Patches());
 
         HullSoundPatches.EnsureRegistered(bank);
         BackgroundSoundPatches.Register();

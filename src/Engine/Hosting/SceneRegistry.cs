@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Stonewake.Engine.Logging;
 
@@ -6,6 +7,8 @@ namespace Stonewake.Engine.Hosting;
 /// <summary>Every named scene (<see cref="ISceneDefinition"/>) in the loaded assemblies, by name.</summary>
 public static class SceneRegistry
 {
+    private const string rootedAssemblies = "Our assemblies are kept whole in a trimmed build (the app roots them), so every type and member looked up here is there.";
+
     /// <summary>Makes sure these assemblies are loaded before looking (the game's and the app's).</summary>
     public static void Include(params Assembly[] assemblies)
     {
@@ -15,6 +18,11 @@ public static class SceneRegistry
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = rootedAssemblies)]
+    [UnconditionalSuppressMessage("Trimming", "IL2062", Justification = rootedAssemblies)]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = rootedAssemblies)]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = rootedAssemblies)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = rootedAssemblies)]
     public static IReadOnlyList<ISceneDefinition> FindAll()
     {
         var found = new List<ISceneDefinition>();
@@ -58,6 +66,7 @@ public static class SceneRegistry
     }
 
     // A native (AOT) build keeps no assembly references to read; there only our own assemblies count.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A native build has no references to read; it throws, and only our own assemblies count there.")]
     private static bool ReferencesEngine(Assembly asm)
     {
         try

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Stonewake.Engine.Scene;
 
@@ -46,6 +47,7 @@ internal static class ContactListeners
         return flags;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Our assemblies are kept whole in a trimmed build (the app roots them), so every type and member looked up here is there.")]
     private static int OfType(Type t)
     {
         lock (byType)

@@ -90,7 +90,7 @@ public sealed class Preferences
 
         try
         {
-            AtomicFile.WriteAllText(filePath, JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.WriteAllText(filePath, JsonSerializer.Serialize(values, PreferencesJsonContext.Default.SortedDictionaryStringString));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -107,7 +107,7 @@ public sealed class Preferences
 
         try
         {
-            var loaded = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(filePath));
+            var loaded = JsonSerializer.Deserialize(File.ReadAllText(filePath), PreferencesJsonContext.Default.DictionaryStringString);
             foreach (var (k, v) in loaded ?? [])
             {
                 values[k] = v ?? "";

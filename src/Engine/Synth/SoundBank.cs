@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Stonewake.Engine.Audio;
 using Stonewake.Engine.Logging;
 
@@ -12,14 +13,8 @@ namespace Stonewake.Engine.Synth;
 /// </summary>
 public sealed class SoundBank
 {
-    private static readonly JsonSerializerOptions jsonOptions = new()
-    {
-        IncludeFields = true,
-        PropertyNameCaseInsensitive = false,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() },
-    };
+    // Compiled ahead (no reflection), so a native build reads patches the same.
+    private static readonly JsonSerializerOptions jsonOptions = SynthJsonContext.Default.Options;
 
     private readonly Dictionary<string, SynthPatch> patches = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
@@ -67,6 +62,18 @@ public sealed class SoundBank
 
         Forget(patch.id);
         patches[patch.id] = patch;
+    }
+
+    /// <summary>Registers each patch whose id the bank does not hold yet; one already there is kept.</summary>
+    public void RegisterMissing(IEnumerable<SynthPatch> more)
+    {
+        foreach (var patch in more)
+        {
+            if (!Contains(patch.id))
+            {
+                Register(patch);
+            }
+        }
     }
 
     public bool Contains(string id) => patches.ContainsKey(id);
@@ -151,7 +158,7 @@ public sealed class SoundBank
     {
         try
         {
-            var patch = JsonSerializer.Deserialize<SynthPatch>(json, jsonOptions);
+            var patch = JsonSerializer.Deserialize(json, (JsonTypeInfo<SynthPatch>)jsonOptions.GetTypeInfo(typeof(SynthPatch)));
             if (patch is null)
             {
                 error = "empty document";

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Stonewake.Engine.Logging;
 
@@ -10,6 +11,8 @@ namespace Stonewake.Core;
 /// </summary>
 public static class Seams
 {
+    private const string rootedAssemblies = "Our assemblies are kept whole in a trimmed build (the app roots them), so every type and member looked up here is there.";
+
     public const string logCategory = "Seams";
 
 /// <summary>Throw on an unbound hook (debug builds and tests) instead of logging only.</summary>
@@ -83,6 +86,9 @@ public static class Seams
     }
 
     /// <summary>Every class-level member marked <see cref="SeamAttribute"/> in the assembly, as "Type.member".</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = rootedAssemblies)]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = rootedAssemblies)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = rootedAssemblies)]
     public static IReadOnlyList<(string name, Func<object?> value)> Declared(Assembly assembly)
     {
         var found = new List<(string, Func<object?>)>();

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Stonewake.Data;
 
@@ -9,19 +8,6 @@ public static class ContentJson
     /// <summary>Shared options; a typo in a key or an enum name is a fault, not a silent default.</summary>
     public static readonly JsonSerializerOptions options = Create();
 
-    private static JsonSerializerOptions Create()
-    {
-        var o = new JsonSerializerOptions
-        {
-            IncludeFields = true,
-            ReadCommentHandling = JsonCommentHandling.Skip,
-            AllowTrailingCommas = true,
-            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-            RespectNullableAnnotations = true,
-            WriteIndented = true,
-        };
-        o.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
-        o.MakeReadOnly(populateMissingResolver: true);
-        return o;
-    }
+    // The compiled context alone resolves every type, so a native build reads exactly what this one does.
+    private static JsonSerializerOptions Create() => ContentJsonContext.Default.Options;
 }

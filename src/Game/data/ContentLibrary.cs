@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Stonewake.Engine.Logging;
 
 namespace Stonewake.Data;
@@ -168,7 +169,7 @@ public sealed class ContentLibrary
         try
         {
             using var stream = File.OpenRead(file);
-            asset = JsonSerializer.Deserialize<T>(stream, ContentJson.options);
+            asset = JsonSerializer.Deserialize(stream, (JsonTypeInfo<T>)ContentJson.options.GetTypeInfo(typeof(T)));
         }
         catch (JsonException e)
         {

@@ -125,6 +125,19 @@ public sealed class SynthTests
     }
 
     [Fact]
+    public void Registering_missing_sounds_keeps_the_ones_the_bank_already_holds()
+    {
+        var bank = new SoundBank(rate, withBuiltIns: false);
+        var tuned = new SynthPatch { id = "hum", duration = 0.3f, layers = [new SynthLayer { wave = Waveform.Sine, frequency = 55f }] };
+        bank.Register(tuned);
+        var hum = new SynthPatch { id = "hum", duration = 0.2f, layers = [new SynthLayer { wave = Waveform.Sine, frequency = 110f }] };
+        var blip = new SynthPatch { id = "blip", duration = 0.1f, layers = [new SynthLayer { wave = Waveform.Square, frequency = 880f }] };
+        bank.RegisterMissing([hum, blip]);
+        Assert.Same(tuned, bank.GetPatch("hum"));
+        Assert.Same(blip, bank.GetPatch("blip"));
+    }
+
+    [Fact]
     public void Sounds_warmed_in_the_background_are_the_ones_rendered_on_first_use()
     {
         var bank = new SoundBank(rate, withBuiltIns: false);

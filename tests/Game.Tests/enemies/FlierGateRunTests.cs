@@ -20,18 +20,11 @@ namespace Stonewake.Game.Tests.Enemies;
 /// </summary>
 public sealed class FlierGateRunTests : IDisposable
 {
-    private readonly string dataDir = Directory.CreateTempSubdirectory("sw-fliers-").FullName;
-    private readonly string oldDataDir = DataFolder.Path;
+    private readonly LevelTestFolder folder = new("sw-fliers-");
 
     public void Dispose()
     {
-        SaveTriggers.Detach();
-        RunHarness.ResetRunState();
-        SceneManager.ResetToEmpty("flier-run-test-done");
-        Application.Reset();
-        HostOptions.Current = new HostOptions();
-        DataFolder.Path = oldDataDir;
-        Directory.Delete(dataDir, true);
+        folder.Dispose();
     }
 
     private string lastVerdict = "";
@@ -48,7 +41,7 @@ public sealed class FlierGateRunTests : IDisposable
         EnemyRunResets.ResetAll();
         GameManager.gates.Clear();
         SceneManager.ResetToEmpty("flier-run-test");
-        DataFolder.Path = dataDir;
+        DataFolder.Path = folder.Path;
         SaveTriggers.Detach();
         CompositionState.BeginInterface();
         DirectLevelStart.ResetForTests();
@@ -57,7 +50,7 @@ public sealed class FlierGateRunTests : IDisposable
         var seen = new HashSet<Enemy>();
         var host = new HeadlessHost();
         host.AddModule(new RepeatableRandomModule());
-        host.AddModule(new Watch(() =>
+        host.AddModule(new AfterEachFrame(() =>
         {
             if (GameManager.player is { } p)
             {
@@ -113,22 +106,5 @@ public sealed class FlierGateRunTests : IDisposable
         Assert.True(tally.TryGetValue(kind, out var t) && t.spawned > 0, $"no {kind} spawned");
         Assert.True(dealt.GetValueOrDefault(kind) > 0f, $"{kind} never hurt the hull: {string.Join(", ", dealt)}");
         Assert.StartsWith($"autoplay: {world} {seed} destroyed", lastVerdict);
-    }
-
-    private sealed class Watch(Action afterFrame) : IHostModule
-    {
-        public void Start(HostContext context)
-        {
-        }
-
-        public void BeforeFrame(HostContext context)
-        {
-        }
-
-        public void AfterFrame(HostContext context) => afterFrame();
-
-        public void Stop(HostContext context)
-        {
-        }
     }
 }

@@ -18,20 +18,13 @@ namespace Stonewake.Game.Tests.Enemies;
 /// </summary>
 public sealed class GroundKindsInLevelsTests : IDisposable
 {
-    private readonly string dataDir = Directory.CreateTempSubdirectory("sw-ground-").FullName;
-    private readonly string oldDataDir = DataFolder.Path;
+    private readonly LevelTestFolder folder = new("sw-ground-");
     private readonly string? oldHull = Environment.GetEnvironmentVariable("STONEWAKE_TEST_HULL");
 
     public void Dispose()
     {
         Environment.SetEnvironmentVariable("STONEWAKE_TEST_HULL", oldHull);
-        SaveTriggers.Detach();
-        RunHarness.ResetRunState();
-        SceneManager.ResetToEmpty("ground-levels-done");
-        Application.Reset();
-        HostOptions.Current = new HostOptions();
-        DataFolder.Path = oldDataDir;
-        Directory.Delete(dataDir, true);
+        folder.Dispose();
     }
 
     [Theory]
@@ -83,7 +76,7 @@ public sealed class GroundKindsInLevelsTests : IDisposable
 
     private IEnumerable<string> RunHarnessLogs()
     {
-        var log = Path.Combine(dataDir, "stonewake.log");
+        var log = Path.Combine(folder.Path, "stonewake.log");
         return File.Exists(log) ? File.ReadLines(log) : [];
     }
 
@@ -93,7 +86,7 @@ public sealed class GroundKindsInLevelsTests : IDisposable
         EnemyRunResets.ResetAll();
         Application.Reset();
         SceneManager.ResetToEmpty("ground-levels");
-        DataFolder.Path = dataDir;
+        DataFolder.Path = folder.Path;
         SaveTriggers.Detach();
         CompositionState.BeginInterface();
         DirectLevelStart.ResetForTests();
@@ -101,28 +94,11 @@ public sealed class GroundKindsInLevelsTests : IDisposable
         var input = new AutoplayInput(null, world, seed, unharmed: true);
         var host = new HeadlessHost();
         host.AddModule(new RepeatableRandomModule());
-        host.AddModule(new FrameWatch(eachFrame));
+        host.AddModule(new AfterEachFrame(eachFrame));
         host.Run(HostOptions.Current, () => SceneManager.Load(new BootScene()), input);
         input.Finish();
         SaveTriggers.Detach();
         return input;
-    }
-
-    private sealed class FrameWatch(Action afterFrame) : IHostModule
-    {
-        public void Start(HostContext context)
-        {
-        }
-
-        public void BeforeFrame(HostContext context)
-        {
-        }
-
-        public void AfterFrame(HostContext context) => afterFrame();
-
-        public void Stop(HostContext context)
-        {
-        }
     }
 
 }

@@ -20,21 +20,14 @@ namespace Stonewake.Game.Tests.Enemies;
 /// </summary>
 public sealed class HangerAutoplayTests : IDisposable
 {
-    private readonly string dataDir = Directory.CreateTempSubdirectory("sw-hangers-").FullName;
-    private readonly string oldDataDir = DataFolder.Path;
+    private readonly LevelTestFolder folder = new("sw-hangers-");
 
     public void Dispose()
     {
-        SaveTriggers.Detach();
-        RunHarness.ResetRunState();
         EnemyRunResets.ResetAll();
         Stonewake.World.WorldGenerator.currentWorld = default;
         Stonewake.World.WorldGenerator.currentBoostLevel = 0;
-        SceneManager.ResetToEmpty("hanger-autoplay-done");
-        Application.Reset();
-        HostOptions.Current = new HostOptions();
-        DataFolder.Path = oldDataDir;
-        Directory.Delete(dataDir, true);
+        folder.Dispose();
     }
 
     [Theory]
@@ -94,7 +87,7 @@ public sealed class HangerAutoplayTests : IDisposable
         Gate.spawner = null;
         GameManager.gates.Clear();
         SceneManager.ResetToEmpty("hanger-autoplay");
-        DataFolder.Path = dataDir;
+        DataFolder.Path = folder.Path;
         SaveTriggers.Detach();
         CompositionState.BeginInterface();
         DirectLevelStart.ResetForTests();
@@ -102,27 +95,10 @@ public sealed class HangerAutoplayTests : IDisposable
         var input = new AutoplayInput(null, world, seed, unharmed);
         var host = new HeadlessHost();
         host.AddModule(new RepeatableRandomModule());
-        host.AddModule(new FrameWatch(eachFrame));
+        host.AddModule(new AfterEachFrame(eachFrame));
         host.Run(HostOptions.Current, () => SceneManager.Load(new BootScene()), input);
         input.Finish();
         SaveTriggers.Detach();
-    }
-
-    private sealed class FrameWatch(Action afterFrame) : IHostModule
-    {
-        public void Start(HostContext context)
-        {
-        }
-
-        public void BeforeFrame(HostContext context)
-        {
-        }
-
-        public void AfterFrame(HostContext context) => afterFrame();
-
-        public void Stop(HostContext context)
-        {
-        }
     }
 
 }

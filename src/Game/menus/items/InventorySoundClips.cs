@@ -11,14 +11,7 @@ public static class InventorySoundClips
 
     public static void Register()
     {
-        var bank = SoundBank.Shared;
-        foreach (var patch in Patches())
-        {
-            if (!bank.Contains(patch.id))
-            {
-                bank.Register(patch);
-            }
-        }
+        SoundBank.Shared.RegisterMissing(Patches());
     }
 
     public static IEnumerable<SynthPatch> Patches()

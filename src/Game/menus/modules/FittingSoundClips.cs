@@ -14,14 +14,7 @@ public static class FittingSoundClips
 
     public static void Register()
     {
-        var bank = SoundBank.Shared;
-        foreach (var patch in Patches())
-        {
-            if (!bank.Contains(patch.id))
-            {
-                bank.Register(patch);
-            }
-        }
+        SoundBank.Shared.RegisterMissing(Patches());
     }
 
     public static IEnumerable<SynthPatch> Patches()

@@ -19,14 +19,7 @@ public static class RevealSounds
     /// <summary>Puts the patches into the shared bank (once per bank).</summary>
     public static void Register()
     {
-        var bank = SoundBank.Shared;
-        foreach (var patch in Patches())
-        {
-            if (!bank.Contains(patch.id))
-            {
-                bank.Register(patch);
-            }
-        }
+        SoundBank.Shared.RegisterMissing(Patches());
     }
 
     public static IEnumerable<SynthPatch> Patches()

@@ -66,7 +66,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsSdk, IAnalyticsActivation
 
     public void ReportEvent(string eventName, string json)
     {
-        var line = "{\"event\":" + System.Text.Json.JsonSerializer.Serialize(eventName)
+        var line = "{\"event\":" + System.Text.Json.JsonSerializer.Serialize(eventName, AnalyticsJsonContext.Default.String)
             + ",\"time\":\"" + now().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture)
             + "\",\"data\":" + json + "}";
         if (!DataSendingEnabled)

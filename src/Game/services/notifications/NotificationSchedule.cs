@@ -1,5 +1,5 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Platform;
 
@@ -10,16 +10,11 @@ namespace Stonewake.Services.Notifications;
 /// kept in notifications.json in the data folder and written atomically on every change. It delivers
 /// nothing while the game is closed; while it runs, the game shows what falls due.
 /// </summary>
-public sealed class NotificationSchedule
+public sealed partial class NotificationSchedule
 {
     public const string fileName = "notifications.json";
 
-    private static readonly JsonSerializerOptions options = new()
-    {
-        IncludeFields = true,
-        WriteIndented = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
+    private static readonly JsonSerializerOptions options = ScheduleJsonContext.Default.Options;
 
     private readonly string path;
     private State state = new();
@@ -93,7 +88,7 @@ public sealed class NotificationSchedule
 
         try
         {
-            state = JsonSerializer.Deserialize<State>(File.ReadAllText(path), options) ?? new State();
+            state = JsonSerializer.Deserialize(File.ReadAllText(path), (JsonTypeInfo<State>)options.GetTypeInfo(typeof(State))) ?? new State();
             state.scheduled ??= [];
             state.channels ??= [];
             state.groups ??= [];
@@ -119,7 +114,7 @@ public sealed class NotificationSchedule
     {
         try
         {
-            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(state, options));
+            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(state, (JsonTypeInfo<State>)options.GetTypeInfo(typeof(State))));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -25,7 +25,7 @@ public sealed class NetworkManager : Behaviour
 
     public static readonly TimeSpan defaultTimeout = TimeSpan.FromSeconds(15);
 
-    private static readonly JsonSerializerOptions bodyOptions = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions bodyOptions = OnlineJsonContext.Default.Options;
 
     // One client for the process: sockets are pooled, and each request carries its own time-out.
     private static readonly HttpClient sharedClient = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(2) })
@@ -103,7 +103,7 @@ public sealed class NetworkManager : Behaviour
     }
 
     /// <summary>The body record as the JSON text it is sent as: one key per public field.</summary>
-    public static string ToJson(object body) => JsonSerializer.Serialize(body, body.GetType(), bodyOptions);
+    public static string ToJson(object body) => JsonSerializer.Serialize(body, bodyOptions.GetTypeInfo(body.GetType()));
 
     /// <summary>The text with every player token (by key and by value) hidden.</summary>
     public string Redact(string text)

@@ -19,14 +19,7 @@ public static class ShellSoundClips
     /// <summary>Adds any of the shell's sounds the shared bank lacks.</summary>
     public static void Register()
     {
-        var bank = SoundBank.Shared;
-        foreach (var patch in Patches())
-        {
-            if (!bank.Contains(patch.id))
-            {
-                bank.Register(patch);
-            }
-        }
+        SoundBank.Shared.RegisterMissing(Patches());
     }
 
     public static IEnumerable<SynthPatch> Patches()

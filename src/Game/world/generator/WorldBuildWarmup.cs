@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Stonewake.Engine.Logging;
@@ -13,6 +14,8 @@ namespace Stonewake.World.Generator;
 /// </summary>
 public static class WorldBuildWarmup
 {
+    private const string jitOnly = "Only the JIT-compiled game gets here (the native build returns first), and that one is never trimmed.";
+
     /// <summary>Any seed does; this one builds in every shipped world.</summary>
     public const int rehearsalSeed = 1;
 
@@ -83,6 +86,7 @@ public static class WorldBuildWarmup
     }
 
     /// <summary>Compiles every plain method of the scene side's types; returns how many.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = jitOnly)]
     public static int PrepareSceneMethods()
     {
         var count = 0;
@@ -136,6 +140,7 @@ public static class WorldBuildWarmup
         return false;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = jitOnly)]
     private static int Prepare(Type type)
     {
         var count = 0;
@@ -153,6 +158,7 @@ public static class WorldBuildWarmup
         return count;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = jitOnly)]
     private static int Prepare(MethodBase method)
     {
         if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null)

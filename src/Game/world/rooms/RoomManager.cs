@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Stonewake.Data;
 using Stonewake.Engine.Logging;
 using Stonewake.Rules.Worlds;
@@ -157,7 +158,7 @@ public static class RoomManager
     {
         try
         {
-            var value = JsonSerializer.Deserialize<T>(File.ReadAllText(file), WorldContentJson.options);
+            var value = JsonSerializer.Deserialize(File.ReadAllText(file), (JsonTypeInfo<T>)WorldContentJson.options.GetTypeInfo(typeof(T)));
             if (value is null)
             {
                 Report(problems, $"{Path.GetFileName(file)} is empty");

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Stonewake.World.Rooms;
 
@@ -11,18 +10,6 @@ public static class WorldContentJson
 {
     public static readonly JsonSerializerOptions options = Create();
 
-    private static JsonSerializerOptions Create()
-    {
-        var o = new JsonSerializerOptions
-        {
-            IncludeFields = true,
-            ReadCommentHandling = JsonCommentHandling.Skip,
-            AllowTrailingCommas = true,
-            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        };
-        o.Converters.Add(new JsonStringEnumConverter());
-        o.Converters.Add(new Int2JsonConverter());
-        o.Converters.Add(new Vector2JsonConverter());
-        return o;
-    }
+    // The compiled context alone resolves every type, so a native build reads exactly what this one does.
+    private static JsonSerializerOptions Create() => WorldContentJsonContext.Default.Options;
 }

@@ -17,18 +17,11 @@ namespace Stonewake.Game.Tests.Run.Autoplay;
 /// </summary>
 public sealed class AutoplayRunTests : IDisposable
 {
-    private readonly string dataDir = Directory.CreateTempSubdirectory("sw-autoplay-").FullName;
-    private readonly string oldDataDir = DataFolder.Path;
+    private readonly LevelTestFolder folder = new("sw-autoplay-");
 
     public void Dispose()
     {
-        SaveTriggers.Detach();
-        RunHarness.ResetRunState();
-        SceneManager.ResetToEmpty("autoplay-test-done");
-        Application.Reset();
-        HostOptions.Current = new HostOptions();
-        DataFolder.Path = oldDataDir;
-        Directory.Delete(dataDir, true);
+        folder.Dispose();
     }
 
     private AutoplayInput Play(string world, int seed, int frames, Action? eachFrame = null)
@@ -36,7 +29,7 @@ public sealed class AutoplayRunTests : IDisposable
         RunHarness.ResetRunState();
         EnemyRunResets.ResetAll();
         SceneManager.ResetToEmpty("autoplay-test");
-        DataFolder.Path = dataDir;
+        DataFolder.Path = folder.Path;
         SaveTriggers.Detach();
         CompositionState.BeginInterface();
         DirectLevelStart.ResetForTests();
@@ -46,7 +39,7 @@ public sealed class AutoplayRunTests : IDisposable
         host.AddModule(new RepeatableRandomModule());
         if (eachFrame is not null)
         {
-            host.AddModule(new FrameWatch(eachFrame));
+            host.AddModule(new AfterEachFrame(eachFrame));
         }
 
         host.Run(HostOptions.Current, () => SceneManager.Load(new BootScene()), input);
@@ -61,7 +54,7 @@ public sealed class AutoplayRunTests : IDisposable
     {
         var psi = new System.Diagnostics.ProcessStartInfo(
             "dotnet",
-            ["exec", Path.Combine(AppContext.BaseDirectory, "stonewake.dll"), "--headless", "--world", "scrapyard", "--seed", "2", "--autoplay", "--frames", "12000", "--data-dir", dataDir])
+            ["exec", Path.Combine(AppContext.BaseDirectory, "stonewake.dll"), "--headless", "--world", "scrapyard", "--seed", "2", "--autoplay", "--frames", "12000", "--data-dir", folder.Path])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -75,7 +68,7 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {await stderr}");
         var verdict = output.Split('\n').Select(l => l.Trim()).Last(l => l.StartsWith("autoplay:", StringComparison.Ordinal));
         Assert.StartsWith("autoplay: scrapyard 2 exit frame ", verdict);
-        Assert.Contains("[info] Autoplay: " + verdict, File.ReadAllText(Path.Combine(dataDir, "stonewake.log")), StringComparison.Ordinal);
+        Assert.Contains("[info] Autoplay: " + verdict, File.ReadAllText(Path.Combine(folder.Path, "stonewake.log")), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -97,22 +90,5 @@ public sealed class AutoplayRunTests : IDisposable
         });
 
         Assert.True(checkedInRun, "no run was entered");
-    }
-
-    private sealed class FrameWatch(Action afterFrame) : IHostModule
-    {
-        public void Start(HostContext context)
-        {
-        }
-
-        public void BeforeFrame(HostContext context)
-        {
-        }
-
-        public void AfterFrame(HostContext context) => afterFrame();
-
-        public void Stop(HostContext context)
-        {
-        }
     }
 }

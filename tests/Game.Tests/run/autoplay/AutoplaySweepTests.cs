@@ -14,6 +14,7 @@ namespace Stonewake.Game.Tests.Run.Autoplay;
 /// finish yet are listed in known-stuck.txt ("hull world seed" a line): the test fails on any
 /// other run that does not reach the exit, so the list can only shrink.
 /// </summary>
+[Collection(nameof(AutoplaySweepTests))]
 public sealed class AutoplaySweepTests
 {
     private const int defaultSeeds = 20;

@@ -108,7 +108,7 @@ public sealed class SeededRunTests : IDisposable
         host.AddModule(digest);
         Vector2? start = null;
         var end = Vector2.Zero;
-        host.AddModule(new WatchModule(() =>
+        host.AddModule(new AfterEachFrame(() =>
         {
             if (GameManager.playerHull is { IsDestroyed: false } hull)
             {
@@ -156,22 +156,5 @@ public sealed class SeededRunTests : IDisposable
         var digestAt = last.IndexOf(RunDigestModule.linePrefix, StringComparison.Ordinal);
         Assert.True(digestAt >= 0, $"the last line of {where} is not the digest: {last}");
         return last[digestAt..];
-    }
-
-    private sealed class WatchModule(Action afterFrame) : IHostModule
-    {
-        public void Start(HostContext context)
-        {
-        }
-
-        public void BeforeFrame(HostContext context)
-        {
-        }
-
-        public void AfterFrame(HostContext context) => afterFrame();
-
-        public void Stop(HostContext context)
-        {
-        }
     }
 }

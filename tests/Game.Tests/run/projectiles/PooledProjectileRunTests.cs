@@ -48,7 +48,7 @@ public sealed class PooledProjectileRunTests : IDisposable
         CombatTestLevelScene.weaponIds = ["turret", "amp", "ranger"];
         HostOptions.Current = new HostOptions { Headless = true, Frames = 600 };
         var host = new HeadlessHost();
-        host.AddModule(new AfterFrameModule(() =>
+        host.AddModule(new AfterEachFrame(() =>
         {
             foreach (var pool in BulletManager.pools.Values)
             {
@@ -97,23 +97,6 @@ public sealed class PooledProjectileRunTests : IDisposable
         if (!hits.Contains(col))
         {
             faults.Add($"a flying {b.type?.id} is missing from the world");
-        }
-    }
-
-    private sealed class AfterFrameModule(Action afterFrame) : IHostModule
-    {
-        public void Start(HostContext context)
-        {
-        }
-
-        public void BeforeFrame(HostContext context)
-        {
-        }
-
-        public void AfterFrame(HostContext context) => afterFrame();
-
-        public void Stop(HostContext context)
-        {
         }
     }
 }

@@ -19,18 +19,11 @@ namespace Stonewake.Game.Tests.World.Liquids;
 /// </summary>
 public sealed class PoolsInLevelsTests : IDisposable
 {
-    private readonly string dataDir = Directory.CreateTempSubdirectory("sw-pools-").FullName;
-    private readonly string oldDataDir = DataFolder.Path;
+    private readonly LevelTestFolder folder = new("sw-pools-");
 
     public void Dispose()
     {
-        SaveTriggers.Detach();
-        RunHarness.ResetRunState();
-        SceneManager.ResetToEmpty("pools-done");
-        Application.Reset();
-        HostOptions.Current = new HostOptions();
-        DataFolder.Path = oldDataDir;
-        Directory.Delete(dataDir, true);
+        folder.Dispose();
     }
 
     [Theory]
@@ -84,32 +77,15 @@ public sealed class PoolsInLevelsTests : IDisposable
         EnemyRunResets.ResetAll();
         Application.Reset();
         SceneManager.ResetToEmpty("pools");
-        DataFolder.Path = dataDir;
+        DataFolder.Path = folder.Path;
         SaveTriggers.Detach();
         CompositionState.BeginInterface();
         DirectLevelStart.ResetForTests();
         HostOptions.Current = new HostOptions { Headless = true, WorldName = world, Seed = seed, Frames = frames };
         var host = new HeadlessHost();
         host.AddModule(new RepeatableRandomModule());
-        host.AddModule(new FrameWatch(eachFrame));
+        host.AddModule(new AfterEachFrame(eachFrame));
         host.Run(HostOptions.Current, () => SceneManager.Load(new BootScene()), null);
         SaveTriggers.Detach();
-    }
-
-    private sealed class FrameWatch(Action afterFrame) : IHostModule
-    {
-        public void Start(HostContext context)
-        {
-        }
-
-        public void BeforeFrame(HostContext context)
-        {
-        }
-
-        public void AfterFrame(HostContext context) => afterFrame();
-
-        public void Stop(HostContext context)
-        {
-        }
     }
 }

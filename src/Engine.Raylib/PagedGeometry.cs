@@ -5,7 +5,7 @@ namespace Stonewake.Engine.Raylib;
 /// start in the page, and where its indices come from (the draw list's own, or one per vertex for
 /// an item too big for a page, whose triangles were copied out vertex by vertex).
 /// </summary>
-internal struct BatchPiece
+internal struct PagedGeometry
 {
     public int batch;
     public int vertexBase;
