@@ -97,6 +97,7 @@ public sealed class AutoplayPilot
     private double spotSince;
     private double targetSince;
     private double lastHarmTime;
+    private int leapRow;
     private int paceDir = 1;
     private int paceFrame;
     private int fightSearchFrame = int.MinValue;
@@ -466,21 +467,21 @@ public sealed class AutoplayPilot
         if (enemy is null)
         {
             aim = gate.basePosition;
-            near = n => MathF.Abs(n.x - aim.X) <= 3f && MathF.Abs(n.y - aim.Y) <= 4f;
+            near = n => MathF.Abs(n.x - aim.X) <= 3f && MathF.Abs(n.y - aim.Y) <= 4f && p.IsClearOfHazards(n);
         }
         else
         {
             aim = enemy.Transform.Position2D;
             ReadAims(enemy);
-            near = n => !spentSpots.Contains(n) && CanHitAny(p.CenterAt(n));
+            near = n => !spentSpots.Contains(n) && p.IsClearOfHazards(n) && CanHitAny(p.CenterAt(n));
         }
 
         // Failing a place the guns reach from the ground, one they reach from the top of a jump.
         var rise = new Vector2(0f, JumpRise());
         path = enemy is null
             ? planner.FindPath(start, near, aim, out _, closest: true)
-            : planner.FindPath(start, near, aim, out _) ?? planner.FindPath(start, n => !spentSpots.Contains(n) && CanHitAny(p.CenterAt(n) + rise), aim, out _, closest: true);
-        Activity = enemy is null ? "waiting at the gate" : FormattableString.Invariant($"fighting the gate's enemy at {aim.X:0.0},{aim.Y:0.0}");
+            : planner.FindPath(start, near, aim, out _) ?? planner.FindPath(start, n => !spentSpots.Contains(n) && p.IsClearOfHazards(n) && CanHitAny(p.CenterAt(n) + rise), aim, out _, closest: true);
+        Activity = enemy is null ? "waiting at the gate" : FormattableString.Invariant($"fighting the gate's enemy at {aim.X:0.0},{aim.Y:0.0} ({enemy.GetType().Name}, health {enemy.health:0}, harm {harmDone:0})");
         pushGate = enemy is null ? gate : null;
         if (path is not null && path.Count == 0)
         {
@@ -579,7 +580,7 @@ public sealed class AutoplayPilot
             for (var tries = 0; tries < 2; tries++)
             {
                 var next = new NavNode(at.x + paceDir, at.y);
-                if (planner.IsStand(next) && CanHitAny(planner.CenterAt(next)))
+                if (planner.IsClearOfHazards(next) && CanHitAny(planner.CenterAt(next)))
                 {
                     return (paceDir, false);
                 }
@@ -598,7 +599,7 @@ public sealed class AutoplayPilot
             dir = 0;
         }
 
-        if (dir != 0 && MathF.Abs(aim.X - center.X) > 1.5f && planner.IsStand(new NavNode(at.x + dir, at.y)))
+        if (dir != 0 && MathF.Abs(aim.X - center.X) > 1.5f && planner.IsClearOfHazards(new NavNode(at.x + dir, at.y)))
         {
             Activity = "getting under the enemy";
             return (dir, false);
@@ -608,6 +609,7 @@ public sealed class AutoplayPilot
         {
             Activity = "jumping at the enemy";
             leaping = true;
+            leapRow = at.y;
             airborne = true;
             airFrames = 0;
             presses = 1;
@@ -624,7 +626,8 @@ public sealed class AutoplayPilot
         var m = planner!.Motion;
         var aim = target is not null && Alive(target) ? target.Transform.Position2D : center;
         var steer = NavPlanner.Steer(center.X, velocity.X, aim.X, m.airAcceleration);
-        if (target is not null && CanHitAny(center))
+        // It drifts under the enemy only over places clear of hazard strips, so it never lands on one.
+        if ((target is not null && CanHitAny(center)) || (steer != 0 && !planner.IsClearOfHazards(new NavNode(NavGrid.Tile(center.X) + steer, leapRow))))
         {
             steer = 0;
         }
