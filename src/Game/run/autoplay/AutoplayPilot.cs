@@ -178,10 +178,12 @@ public sealed class AutoplayPilot
                 fightSearchFrame = frame;
             }
         }
-        else if (airborne && !leaping && (path is null || pathIndex >= path.Count || airFrames % longFlightFrames == longFlightFrames - 1))
+        else if (airborne && (airFrames % longFlightFrames == longFlightFrames - 1 || (!leaping && (path is null || pathIndex >= path.Count))))
         {
             // Thrown about with no move in hand (a strip's knock, a fresh reading of the level, a
-            // flight that lasts): plan from the nearest standing place and steer there in the air.
+            // flight that lasts, a jump at an enemy that never comes down): plan from the nearest
+            // standing place and steer there in the air.
+            leaping = false;
             Replan(center, gameTime, inAir: true);
         }
 
