@@ -753,8 +753,8 @@ public sealed class AutoplayPilot
     }
 
     /// <summary>
-    /// Adds up the health the enemies have lost since the last look. A closed gate's enemies left
-    /// with less health between them than ever before is progress: a long fight is not being stuck,
+    /// Adds up the health the enemies have lost since the last look. A closed gate's enemies (and
+    /// their parts) left with less health between them than ever before is progress: a long fight is not being stuck,
     /// while one that heals as fast as it is harmed is.
     /// </summary>
     private void TrackHarm(double gameTime)
@@ -764,7 +764,17 @@ public sealed class AutoplayPilot
             var left = 0f;
             foreach (var e in gate.coreEnemies)
             {
-                left += Alive(e) ? e.health : 0f;
+                if (!Alive(e))
+                {
+                    continue;
+                }
+
+                // A part worn down (a walker's foot, which brings it down when broken) is harm done too.
+                left += e.health;
+                foreach (var part in e.GameObject.GetComponentsInChildren<Subentity>())
+                {
+                    left += part.dead ? 0f : part.health;
+                }
             }
 
             if (gate.gateIndex != harmGate)
