@@ -382,7 +382,10 @@ public sealed class AutoplayPilot
     private bool OnPath(Vector2 center)
     {
         var edge = path![pathIndex];
-        return planner!.TryLocate(center, out var at) && (at == edge.from || (edge.move == NavMove.Drive && (at == edge.to || MathF.Abs(at.x - edge.from.x) <= 1)));
+        // A drop begins with a drive to the edge: a hull a tile short of where it leaves is on its way.
+        return planner!.TryLocate(center, out var at) && (at == edge.from
+            || (edge.move == NavMove.Drive && (at == edge.to || MathF.Abs(at.x - edge.from.x) <= 1))
+            || (edge.move == NavMove.Drop && at.y == edge.from.y && MathF.Abs(at.x - edge.from.x) <= 1));
     }
 
     private void Replan(Vector2 center, double gameTime, bool inAir = false)
