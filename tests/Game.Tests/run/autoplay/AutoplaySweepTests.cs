@@ -37,25 +37,24 @@ public sealed class AutoplaySweepTests
     };
 
     /// <summary>
-    /// Starting-fit runs whose gate fights the bot does not win yet, by world, and why: a player
-    /// can reach these enemies (by jumping at them, or stepping off a platform), the bot cannot.
+    /// Starting-fit runs whose gate fights the bot does not win yet, by world, and what holds it:
+    /// an enemy its guns do not reach from any place it stands or from the top of a jump there.
     /// </summary>
     private static readonly Dictionary<string, int[]> peacefulRuns = new()
     {
-        // Quarry 15, City 2 and 8, Hollow 1, 3, 9, 11 and 12, Workshop 14 and 16 were won before the
-        // latest changes to enemies and physics and are lost since; not looked into yet.
         // A Sentry anchored in a crawlspace under the one-way platform the bot fights from, seen from no place it reaches.
         ["scrapyard"] = [8],
-        // Tunnelers that stay under the ground beneath the hull for longer than the bot's patience.
-        ["quarry"] = [6, 7, 10, 15],
-        // Cyclovanes, Tetherhawks and Droneweavers idling high above the floor: the bot's jumps at them do not bring them down in time.
-        ["city"] = [2, 3, 5, 8, 9, 16, 17, 19, 20],
-        // Thornheads and Wiremaws cling to ceilings higher than the turret reaches from the top of a jump.
-        ["drains"] = [1, 2, 3, 4, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20],
-        // Stridelords and Reavers outlast the bot's patience: a body above the turret's reach, feet that stay out of it.
-        ["hollow"] = [1, 3, 4, 8, 9, 10, 11, 12, 13, 14, 17, 18],
-        // Dreadnoughts and Forgehearts hang higher than the turret reaches from the top of a jump.
-        ["workshop"] = [1, 14, 16, 17, 19, 20],
+        // A Tunneler that stays under the ground beneath the hull for longer than the bot's patience.
+        ["quarry"] = [7, 10],
+        // Cyclovanes and Droneweavers idling 12 or more tiles above the floor, higher than the turret reaches from the top of a jump.
+        ["city"] = [5, 9, 10, 17, 20],
+        // Thornheads walking ceilings 12 or more tiles above the floor: higher than the turret reaches
+        // from the top of a jump, and too high to drop on the hull.
+        ["drains"] = [1, 2, 3, 4, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20],
+        // A Stridelord whose body stands far above the hull (13, 17) or below the ledge it fights from (18), its feet out of sight.
+        ["hollow"] = [13, 17, 18],
+        // Dreadnoughts hovering higher than the turret reaches from the top of a jump.
+        ["workshop"] = [8, 17, 19],
     };
 
     /// <summary>Levels whose fights once never ended: the hull's guns could not see an enemy right beside it, or could not reach one above.</summary>
