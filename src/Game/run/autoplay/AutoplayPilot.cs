@@ -5,7 +5,7 @@ using Stonewake.Engine.Physics;
 using Stonewake.Run.EnemyBase;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Hulls;
-using Stonewake.World.Gates;
+using Stonewake.Run.Gates;
 using Stonewake.World.Ground;
 using Stonewake.World.Triggers;
 
