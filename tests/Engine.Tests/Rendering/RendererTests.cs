@@ -47,6 +47,81 @@ public sealed class RendererTests : IDisposable
         Assert.Equal((4f, 5f), XRange(list));
     }
 
+    /// <summary>What a sprite keeps between frames never outlives a change: after one, it draws as a sprite set up that way from the start.</summary>
+    [Theory]
+    [InlineData(SpriteDrawMode.Simple, "colour")]
+    [InlineData(SpriteDrawMode.Simple, "sprite")]
+    [InlineData(SpriteDrawMode.Sliced, "colour")]
+    [InlineData(SpriteDrawMode.Sliced, "sprite")]
+    [InlineData(SpriteDrawMode.Sliced, "size")]
+    [InlineData(SpriteDrawMode.Sliced, "white")]
+    public void A_sprite_changed_between_frames_draws_the_change(SpriteDrawMode mode, string change)
+    {
+        static SpriteRenderer Make(SpriteDrawMode mode)
+        {
+            var r = Square(Vector2.Zero);
+            r.drawMode = mode;
+            r.size = new Vector2(2f, 1f);
+            r.color = new Color(1f, 0.5f, 0f, 0.8f);
+            return r;
+        }
+
+        void Change(SpriteRenderer r)
+        {
+            switch (change)
+            {
+                case "colour":
+                    r.color = new Color(0f, 0f, 1f, 0.4f);
+                    break;
+                case "white":
+                    r.color = Color.White;
+                    break;
+                case "sprite":
+                    r.SpriteName = "circle";
+                    break;
+                default:
+                    r.size = new Vector2(3f, 0.5f);
+                    break;
+            }
+        }
+
+        var changed = Make(mode);
+        var list = new DrawList();
+        changed.Render(list);
+        Change(changed);
+        list.Clear();
+        changed.Render(list);
+        var drawn = list.Vertices.ToArray();
+
+        var fresh = Make(mode);
+        Change(fresh);
+        var expected = new DrawList();
+        fresh.Render(expected);
+        Assert.Equal(expected.Vertices.ToArray(), drawn);
+    }
+
+    /// <summary>A turned sprite is culled by the box around it as turned, not as it lies unturned.</summary>
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(90f, true)]
+    [InlineData(-90f, true)]
+    [InlineData(180f, false)]
+    public void A_turned_sprite_is_culled_by_its_turned_extent(float degrees, bool visible)
+    {
+        var cam = new GameObject("cam").AddComponent<GameCamera>();
+        cam.View.BaseSize = 5f;
+        h.Frame();
+        var view = Renderer2D.CullingView!.Value;
+
+        // Six units tall once turned, half a unit wide: its centre sits two units above the view.
+        var r = Square(new Vector2(0f, view.MaxY + 2f));
+        r.drawMode = SpriteDrawMode.Sliced;
+        r.size = new Vector2(6f, 0.5f);
+        r.Transform.LocalRotation = degrees;
+        h.Frame();
+        Assert.Equal(visible, r.IsVisible);
+    }
+
     [Fact]
     public void Tiled_mode_repeats_the_sprite_over_its_size()
     {
