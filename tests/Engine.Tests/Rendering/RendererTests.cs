@@ -122,6 +122,40 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(visible, r.IsVisible);
     }
 
+    /// <summary>A mesh added behind others lands moved, tinted, with its indices shifted onto its own vertices, whatever its length.</summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, true)]
+    [InlineData(8, false)]
+    [InlineData(11, true)]
+    [InlineData(24, false)]
+    public void A_submitted_mesh_is_moved_tinted_and_reindexed(int triangles, bool white)
+    {
+        var v = new Vertex[triangles + 2];
+        var idx = new int[triangles * 3];
+        for (var i = 0; i < v.Length; i++)
+        {
+            v[i] = new Vertex(new Vector2(i, -i), new Vector2(0.5f, i), new Color32(200, 100, 50, 255));
+        }
+
+        for (var t = 0; t < triangles; t++)
+        {
+            (idx[3 * t], idx[(3 * t) + 1], idx[(3 * t) + 2]) = (0, t + 1, t + 2);
+        }
+
+        var list = new DrawList();
+        Square(Vector2.Zero).Render(list);
+        var before = list.Vertices.Length;
+        var tint = white ? Color.White : new Color(0.5f, 1f, 0f, 0.5f);
+        MeshBuilder.Submit(list, new DrawState(DrawList.MakeSortKey(DrawSpace.World, 0, 0)), v, idx, Matrix3x2.CreateTranslation(10f, 1f), tint);
+
+        var added = list.Vertices[before..].ToArray();
+        Assert.Equal(v.Select(x => x.position + new Vector2(10f, 1f)), added.Select(x => x.position));
+        Assert.Equal(v.Select(x => x.uv), added.Select(x => x.uv));
+        Assert.All(added, x => Assert.Equal(white ? new Color32(200, 100, 50, 255) : new Color32(100, 100, 0, 128), x.color));
+        Assert.Equal(idx.Select(i => i + before), list.Indices[^idx.Length..].ToArray());
+    }
+
     [Fact]
     public void Tiled_mode_repeats_the_sprite_over_its_size()
     {
