@@ -4,7 +4,7 @@ using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
 using Stonewake.Game.Tests.Run;
 using Stonewake.Run;
-using Stonewake.World.Hazards;
+using Stonewake.Run.Hazards;
 
 namespace Stonewake.Game.Tests.World.Hazards;
 

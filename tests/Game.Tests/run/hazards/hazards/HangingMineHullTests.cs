@@ -5,8 +5,8 @@ using Stonewake.Game.Tests.Run;
 using Stonewake.Rules.Items;
 using Stonewake.Run.TestLevel;
 using Stonewake.Run;
-using Stonewake.World.Gates;
-using Stonewake.World.Hazards;
+using Stonewake.Run.Gates;
+using Stonewake.Run.Hazards;
 
 namespace Stonewake.Game.Tests.World.Hazards;
 
