@@ -6,7 +6,7 @@ using Stonewake.Run;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Hazards;
 
-namespace Stonewake.Game.Tests.World.Hazards;
+namespace Stonewake.Game.Tests.Run.Hazards;
 
 public sealed class HazardTests : IDisposable
 {

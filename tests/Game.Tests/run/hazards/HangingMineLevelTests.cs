@@ -1,7 +1,6 @@
 using Stonewake.Data;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
-using Stonewake.Game.Tests.Run;
 using Stonewake.Run.TestLevel;
 using Stonewake.Run;
 using Stonewake.Run.Gates;
@@ -12,7 +11,7 @@ using Stonewake.World.Rooms;
 using Stonewake.World.Visuals;
 using Stonewake.World;
 
-namespace Stonewake.Game.Tests.World.Hazards;
+namespace Stonewake.Game.Tests.Run.Hazards;
 
 /// <summary>A generated level of a world that lists hanging mines: its gates plan them and spawn them against a ceiling.</summary>
 public sealed class HangingMineLevelTests : IDisposable
