@@ -48,6 +48,9 @@ public sealed partial class WorldGenerator
     private readonly BuildPacing pacing;
     private WorldBuild? build;
 
+    // The last level's plan: once the next build starts nothing reads it, and that build refills its lists.
+    private WorldPlan? finishedPlan;
+
     public WorldGenerator(IWorldBuildHost host, BuildPacing pacing)
     {
         this.host = host;
@@ -140,7 +143,9 @@ public sealed partial class WorldGenerator
     public WorldBuild StartBuild(WorldKind kind, WorldObject world, int seed, object? target)
     {
         LastFailure = null;
-        var options = new WorldPlanOptions(currentBoostLevel, currentTutorialLevel, graphicsQuality, joinJobs: pacing.IsFixed);
+        var reuse = build?.Plan ?? finishedPlan;
+        finishedPlan = null;
+        var options = new WorldPlanOptions(currentBoostLevel, currentTutorialLevel, graphicsQuality, joinJobs: pacing.IsFixed).Reusing(reuse);
         build = new WorldBuild(kind, seed, world, target, options, host, pacing);
         return build;
     }
@@ -210,6 +215,7 @@ public sealed partial class WorldGenerator
             if (step == GenerationStep.End)
             {
                 build = null;
+                finishedPlan = running.Plan;
                 if (running.kind != WorldKind.WorldBackground)
                 {
                     host.EnterRun(running);

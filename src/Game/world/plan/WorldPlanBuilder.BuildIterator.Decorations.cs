@@ -21,7 +21,7 @@ public static partial class WorldPlanBuilder
             for (var slot = 0; slot < SlotCount; slot++)
             {
                 var id = SlotLayerId(slot);
-                var list = new List<DecorationPlan>();
+                var list = Reused(options.reuse?.decorationPlans, slot);
                 plan.decorationPlans[slot] = list;
                 var used = scratch.usedCells;
                 used.Clear();

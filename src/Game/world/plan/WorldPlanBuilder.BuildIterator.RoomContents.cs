@@ -270,7 +270,15 @@ public static partial class WorldPlanBuilder
         private void CollectPadding()
         {
             paddingJob!.GetAwaiter().GetResult();
-            plan.paddingTilePositions = [.. scratch.paddingTiles];
+            var padding = options.reuse?.paddingTilePositions ?? new List<Int2>(scratch.paddingTiles.Count);
+            padding.Clear();
+            padding.EnsureCapacity(scratch.paddingTiles.Count);
+            foreach (var cell in scratch.paddingTiles)
+            {
+                padding.Add(cell);
+            }
+
+            plan.paddingTilePositions = padding;
             paddingJob = null;
         }
     }

@@ -126,8 +126,10 @@ public static partial class WorldPlanBuilder
                 currentSectorCount = sectorCount;
             }
 
-            plan.gatePlans = [];
-            plan.cratePositions = [];
+            plan.gatePlans = options.reuse?.gatePlans ?? [];
+            plan.gatePlans.Clear();
+            plan.cratePositions = options.reuse?.cratePositions ?? [];
+            plan.cratePositions.Clear();
 
             // A tutorial level without gates still needs one sector to hold its blocks.
             plan.sectorBlocksPlans = new SectorBlocksPlan[Math.Max(sectorCount, 1)];
