@@ -23,6 +23,12 @@ public sealed partial class WorldGenerator
     /// <summary>How fast the expected length of a build step forgets a long one, per step.</summary>
     public const double stepEstimateDecay = 0.9;
 
+    /// <summary>
+    /// A frame stops before a step unless this many times the expected length still fits its budget:
+    /// steps vary, and one a little longer than the last ones must not carry the frame over.
+    /// </summary>
+    public const double stepEstimateMargin = 1.5;
+
     /// <summary>The tutorial levels always use this seed.</summary>
     public const int tutorialSeed = 1331;
 
@@ -231,7 +237,7 @@ public sealed partial class WorldGenerator
             stepStart = now;
 
             // Stop before a step that would likely carry the frame over its budget, not after it.
-            if (pacing.FrameIsOver(LastFrameSteps, LastFrameSeconds + stepEstimate))
+            if (pacing.FrameIsOver(LastFrameSteps, LastFrameSeconds + (stepEstimate * stepEstimateMargin)))
             {
                 return;
             }

@@ -78,12 +78,14 @@ public static partial class WorldPlanBuilder
                 yield return step;
             }
 
-            foreach (var step in WaitFor(paddingJob!))
+            foreach (var step in WaitFor(paddingJob!, shareJob!))
             {
                 yield return step;
             }
 
             CollectPadding();
+            shareJob!.GetAwaiter().GetResult();
+            shareJob = null;
             if (kind == WorldKind.Level)
             {
                 stateBox.value = GenerationState.EnemyGenerating;

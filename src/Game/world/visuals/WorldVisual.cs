@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Stonewake.Data;
 using Stonewake.Engine;
 using Stonewake.Engine.Rendering;
@@ -45,6 +46,8 @@ public sealed class WorldVisual : Behaviour
     public Vector2 cameraCenter;
 
     /// <summary>The cells spanned by every layer of a plan (padding included).</summary>
+    // Long loops inside a frame's budget: compiled optimised at once, never through the quick first tier (whose mid-loop recompiles stall a frame).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (Int2 origin, Int2 size) GridBounds(WorldPlan plan)
     {
         int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
@@ -123,6 +126,7 @@ public sealed class WorldVisual : Behaviour
         grid.Fill(0, 0, grid.Width - 1, grid.Height - 1, 0);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillLayer(int slot, ReadOnlySpan<Int2> cells)
     {
         var grid = layers[slot].tilemap.Grid;
