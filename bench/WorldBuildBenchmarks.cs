@@ -20,6 +20,9 @@ public class WorldBuildBenchmarks : WorldBenchmarkBase
     private double longestFrame;
     private double firstLongest = -1;
     private double longestEver;
+    private double longestCpu;
+    private double firstLongestCpu = -1;
+    private double longestCpuEver;
     private int frames;
 
     private double warmupSeconds;
@@ -58,20 +61,22 @@ public class WorldBuildBenchmarks : WorldBenchmarkBase
     public int SceneBuild()
     {
         generator.StartLevel(world, seed++, 0);
-        frames = WorldBuildDrive.ToEnd(generator, out longestFrame);
+        frames = WorldBuildDrive.ToEnd(generator, out longestFrame, out longestCpu);
 
         // The end of the frame, where the last level's objects go.
         SceneManager.ActiveScene.FlushDestroys();
         if (firstLongest < 0)
         {
             firstLongest = longestFrame;
+            firstLongestCpu = longestCpu;
         }
 
         longestEver = Math.Max(longestEver, longestFrame);
+        longestCpuEver = Math.Max(longestCpuEver, longestCpu);
         return frames;
     }
 
     [GlobalCleanup]
     public void Report() =>
-        Console.WriteLine($"// {World}: last scene build took {frames} frames, longest {longestFrame * 1000:F2} ms; first build (after the backdrops and a {warmupSeconds * 1000:F0} ms warm-up) longest {firstLongest * 1000:F2} ms, any build {longestEver * 1000:F2} ms");
+        Console.WriteLine($"// {World}: last scene build took {frames} frames, longest {longestFrame * 1000:F2} ms; first build (after the backdrops and a {warmupSeconds * 1000:F0} ms warm-up) longest {firstLongest * 1000:F2} ms, any build {longestEver * 1000:F2} ms; on the thread's own CPU time: last {longestCpu * 1000:F2} ms, first {firstLongestCpu * 1000:F2} ms, any {longestCpuEver * 1000:F2} ms");
 }
