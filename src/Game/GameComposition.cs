@@ -45,10 +45,10 @@ using Stonewake.World;
 using Stonewake.World.Ambience;
 using Stonewake.World.Audio;
 using Stonewake.Run.Autoplay;
-using Stonewake.World.Gates;
+using Stonewake.Run.Gates;
 using Stonewake.World.Generator;
 using Stonewake.World.Ground;
-using Stonewake.World.Hazards;
+using Stonewake.Run.Hazards;
 using Stonewake.World.Platforms;
 using Stonewake.World.Rooms;
 using Stonewake.World.Visuals;
@@ -236,6 +236,7 @@ public static class GameComposition
         ProgressionWiring.Begin();
         PersistenceState.Begin();
         RunWiring.Begin();
+        World.WorldWiring.Begin();
 
         // The save store outlives a boot (a slot switch boots again over it): it carries over, its triggers on the fresh owners.
         if (store is not null)
@@ -406,7 +407,8 @@ public static class GameComposition
         EnsureRooms();
         RunLevel.tutorialLevelCount = Math.Max(1, RoomManager.tutorialLevels.Length);
         var cameraManager = BuildRunManagers(null);
-        new GameObject("AmbienceManager").AddComponent<AmbienceManager>();
+        new GameObject("AmbienceManager").AddComponent<AmbienceManager>().spawnEffect =
+            static (id, at, angle) => RunEffects.Spawn(id, at, Team.Neutral, default, angle, 1f);
 
         var worldParent = new GameObject("World");
         var visual = new GameObject("World Visual").AddComponent<WorldVisual>();

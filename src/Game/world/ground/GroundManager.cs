@@ -7,7 +7,7 @@ namespace Stonewake.World.Ground;
 /// <summary>Knows which collider belongs to which ground. The table outlives scenes and is emptied per manager.</summary>
 public sealed class GroundManager : Behaviour
 {
-    public static GroundManager? instance { get => RunWiring.Current.groundManager; set => RunWiring.Current.groundManager = value; }
+    public static GroundManager? instance { get => WorldWiring.Current.groundManager; set => WorldWiring.Current.groundManager = value; }
     public static readonly Dictionary<Collider2D, Ground> groundColliders = [];
 
     public GroundManager()
