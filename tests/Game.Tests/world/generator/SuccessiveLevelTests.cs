@@ -2,12 +2,12 @@ using Stonewake.Engine.Scene;
 using Stonewake.Engine.Tilemaps;
 using Stonewake.Game.Tests.UI.Shell;
 using Stonewake.Progression.Items;
+using Stonewake.Run.Gates;
 using Stonewake.Run;
 using Stonewake.UI.Shell;
-using Stonewake.World;
-using Stonewake.World.Gates;
 using Stonewake.World.Plan;
 using Stonewake.World.Visuals;
+using Stonewake.World;
 using static Stonewake.World.WorldGenerator;
 
 namespace Stonewake.Game.Tests.World.Generator;
