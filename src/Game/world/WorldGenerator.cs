@@ -22,6 +22,12 @@ public sealed partial class WorldGenerator
     /// <summary>How fast the expected length of a build step forgets a long one, per step.</summary>
     public const double stepEstimateDecay = 0.9;
 
+    /// <summary>
+    /// A frame stops before a step unless this many times the expected length still fits its budget:
+    /// steps vary, and one a little longer than the last ones must not carry the frame over.
+    /// </summary>
+    public const double stepEstimateMargin = 1.5;
+
     /// <summary>The tutorial levels always use this seed.</summary>
     public const int tutorialSeed = 1331;
 
@@ -46,6 +52,9 @@ public sealed partial class WorldGenerator
     private readonly IWorldBuildHost host;
     private readonly BuildPacing pacing;
     private WorldBuild? build;
+
+    // The last level's plan: once the next build starts nothing reads it, and that build refills its lists.
+    private WorldPlan? finishedPlan;
 
     public WorldGenerator(IWorldBuildHost host, BuildPacing pacing)
     {
@@ -139,7 +148,9 @@ public sealed partial class WorldGenerator
     public WorldBuild StartBuild(WorldKind kind, WorldObject world, int seed, object? target)
     {
         LastFailure = null;
-        var options = new WorldPlanOptions(currentBoostLevel, currentTutorialLevel, graphicsQuality, joinJobs: pacing.IsFixed);
+        var reuse = build?.Plan ?? finishedPlan;
+        finishedPlan = null;
+        var options = new WorldPlanOptions(currentBoostLevel, currentTutorialLevel, graphicsQuality, joinJobs: pacing.IsFixed).Reusing(reuse);
         build = new WorldBuild(kind, seed, world, target, options, host, pacing);
         return build;
     }
@@ -209,6 +220,7 @@ public sealed partial class WorldGenerator
             if (step == GenerationStep.End)
             {
                 build = null;
+                finishedPlan = running.Plan;
                 if (running.kind != WorldKind.WorldBackground)
                 {
                     host.EnterRun(running);
@@ -224,7 +236,7 @@ public sealed partial class WorldGenerator
             stepStart = now;
 
             // Stop before a step that would likely carry the frame over its budget, not after it.
-            if (pacing.FrameIsOver(LastFrameSteps, LastFrameSeconds + stepEstimate))
+            if (pacing.FrameIsOver(LastFrameSteps, LastFrameSeconds + (stepEstimate * stepEstimateMargin)))
             {
                 return;
             }

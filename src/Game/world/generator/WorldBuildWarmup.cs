@@ -23,6 +23,14 @@ public static class WorldBuildWarmup
     public static readonly string[] scenePrefixes =
     [
         "Stonewake.World",
+        "Stonewake.Run.Gates",
+        "Stonewake.Run.Hazards",
+
+        // The first gate's enemies and the crates are made in the build's last frames.
+        "Stonewake.Enemies",
+        "Stonewake.Run.EnemyBase",
+        "Stonewake.Run.Entities",
+        "Stonewake.Progression.Crates",
         "Stonewake.Engine.Tilemaps",
         "Stonewake.Engine.Physics",
         "Stonewake.Engine.Particles",

@@ -71,6 +71,10 @@ public sealed class WorldSceneRehearsal : Behaviour
                 {
                     Finished++;
                     End();
+
+                    // The boot's garbage (content, sounds, this level) goes now, behind the boot screen,
+                    // rather than in a collection that lands inside the first real build's frames.
+                    GC.Collect();
                     return;
                 }
 
