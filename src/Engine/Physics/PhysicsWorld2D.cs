@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Scene;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -15,8 +16,6 @@ namespace Stonewake.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld2D
 {
-    private static int nextId;
-
     private readonly World world;
     private readonly List<Component> dirty = [];
     private readonly List<Rigidbody2D> bodies = [];
@@ -329,7 +328,7 @@ public sealed partial class PhysicsWorld2D
             var a = t.Rotation * PhysicsConvert.deg2Rad;
             rb.body = world.CreateBody(p.ToAether(), a, Rigidbody2D.ToAether(rb.BodyType));
             rb.body.Tag = rb;
-            rb.id = ++nextId;
+            rb.id = ++InstanceSlot<PhysicsSettings>.Value.nextComponentId;
             rb.lastPosition = p;
             rb.lastAngle = t.Rotation;
             rb.PushSettings();
@@ -486,7 +485,7 @@ public sealed partial class PhysicsWorld2D
         ContactListeners.Version++;
         if (c.id == 0)
         {
-            c.id = ++nextId;
+            c.id = ++InstanceSlot<PhysicsSettings>.Value.nextComponentId;
         }
 
         var rel = RelativeMatrix(c);

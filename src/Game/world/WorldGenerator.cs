@@ -1,9 +1,10 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
-using Stonewake.World.Plan;
 using Stonewake.Run;
+using Stonewake.World.Plan;
 
 namespace Stonewake.World;
 
@@ -36,7 +37,9 @@ public sealed partial class WorldGenerator
     public static Vector2 spawnPosition { get => RunSession.Current.generatorSpawnPosition; set => RunSession.Current.generatorSpawnPosition = value; }
     public static Vector2 cameraStartPosition { get => RunSession.Current.generatorCameraStart; set => RunSession.Current.generatorCameraStart = value; }
     public static bool playingIntroCutscene { get => RunSession.Current.playingIntroCutscene; set => RunSession.Current.playingIntroCutscene = value; }
-    public static readonly List<int> pastSeeds = [];
+    private static WorldGeneratorState S => InstanceSlot<WorldGeneratorState>.Value;
+
+    public static List<int> pastSeeds => S.pastSeeds;
 
     /// <summary>Which tutorial level the next tutorial build uses: the player's current one.</summary>
     public static int currentTutorialLevel => Progression.PlayerProfile.Current.tutorial.currentTutorialLevel;
