@@ -37,7 +37,11 @@ public sealed class TimeManager : Behaviour
     public static bool paused { get => PersistenceState.Current.paused; set => PersistenceState.Current.paused = value; }
 
     /// <summary>The device clock in Unix ms: the machine's, not a boot's, so it outlives boots; tests replace it.</summary>
-    public static Func<long> deviceClock = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    public static Func<long> deviceClock
+    {
+        get => S.deviceClock;
+        set => S.deviceClock = value;
+    }
 
     /// <summary>True in a frame with player input (a key, a button, the pointer moving).</summary>
     public static Func<bool> inputSeen { get => PersistenceState.Current.inputSeen; set => PersistenceState.Current.inputSeen = value; }

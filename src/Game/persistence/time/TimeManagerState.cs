@@ -5,6 +5,7 @@ namespace Stonewake.Persistence.Time;
 /// <summary>One game instance's class-level state of <see cref="TimeManager"/>.</summary>
 internal sealed class TimeManagerState
 {
+    public Func<long> deviceClock = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
     public bool machineClockLogged;
     public readonly SaveThrottle throttle = new();
     public readonly SmoothBool slowMotion = new SmoothBool(false)
