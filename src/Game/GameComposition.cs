@@ -46,10 +46,10 @@ using Stonewake.UI.Widgets;
 using Stonewake.World;
 using Stonewake.World.Ambience;
 using Stonewake.World.Audio;
-using Stonewake.World.Gates;
+using Stonewake.Run.Gates;
 using Stonewake.World.Generator;
 using Stonewake.World.Ground;
-using Stonewake.World.Hazards;
+using Stonewake.Run.Hazards;
 using Stonewake.World.Platforms;
 using Stonewake.World.Rooms;
 using Stonewake.World.Visuals;
@@ -237,6 +237,7 @@ public static class GameComposition
         ProgressionWiring.Begin();
         PersistenceState.Begin();
         RunWiring.Begin();
+        World.WorldWiring.Begin();
 
         // The save store outlives a boot (a slot switch boots again over it): it carries over, its triggers on the fresh owners.
         if (store is not null)
@@ -407,7 +408,8 @@ public static class GameComposition
         EnsureRooms();
         RunLevel.tutorialLevelCount = Math.Max(1, RoomManager.tutorialLevels.Length);
         var cameraManager = BuildRunManagers(null);
-        new GameObject("AmbienceManager").AddComponent<AmbienceManager>();
+        new GameObject("AmbienceManager").AddComponent<AmbienceManager>().spawnEffect =
+            static (id, at, angle) => RunEffects.Spawn(id, at, Team.Neutral, default, angle, 1f);
 
         var worldParent = new GameObject("World");
         var visual = new GameObject("World Visual").AddComponent<WorldVisual>();

@@ -18,7 +18,7 @@ using Stonewake.Rules.Items;
 using Stonewake.Run.Autoplay;
 using Stonewake.Run;
 using Stonewake.UI.Shell;
-using Stonewake.World.Gates;
+using Stonewake.Run.Gates;
 
 namespace Stonewake.Game.Tests;
 

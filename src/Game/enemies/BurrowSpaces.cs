@@ -1,7 +1,7 @@
 using System.Numerics;
 using Stonewake.Run.EnemyBase;
 using Stonewake.World;
-using Stonewake.World.Gates;
+using Stonewake.Run.Gates;
 using static Stonewake.World.WorldGenerator;
 
 namespace Stonewake.Enemies;

@@ -8,7 +8,7 @@ using Stonewake.Run;
 using Stonewake.Run.Models;
 using Stonewake.Run.TestLevel;
 using Stonewake.World;
-using Stonewake.World.Hazards;
+using Stonewake.Run.Hazards;
 
 namespace Stonewake.Enemies;
 

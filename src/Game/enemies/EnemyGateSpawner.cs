@@ -4,8 +4,8 @@ using Stonewake.Engine.Scene;
 using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 using Stonewake.Run;
-using Stonewake.World.Gates;
-using Stonewake.World.Hazards;
+using Stonewake.Run.Gates;
+using Stonewake.Run.Hazards;
 
 namespace Stonewake.Enemies;
 

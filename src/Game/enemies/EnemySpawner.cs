@@ -6,7 +6,7 @@ using Stonewake.Rules.Items;
 using Stonewake.Run.EnemyBase;
 using Stonewake.Run.Entities;
 using Stonewake.Run;
-using Stonewake.World.Hazards;
+using Stonewake.Run.Hazards;
 
 namespace Stonewake.Enemies;
 

@@ -1,7 +1,7 @@
 using Stonewake.Data;
 using Stonewake.Run.Projectiles;
 using Stonewake.World;
-using Stonewake.World.Gates;
+using Stonewake.Run.Gates;
 
 namespace Stonewake.Enemies;
 

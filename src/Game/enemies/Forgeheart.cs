@@ -10,7 +10,7 @@ using Stonewake.Engine.Timing;
 using Stonewake.Run;
 using Stonewake.Run.Entities;
 using Stonewake.World.Audio;
-using Stonewake.World.Hazards;
+using Stonewake.Run.Hazards;
 
 namespace Stonewake.Enemies;
 

@@ -8,6 +8,7 @@ using Stonewake.Engine.Timing;
 using Stonewake.Run;
 using Stonewake.Run.EnemyBase;
 using Stonewake.Run.Entities;
+using Stonewake.Run.Hazards;
 using Stonewake.World;
 using Stonewake.World.Ground;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
-using Stonewake.World.Hazards;
+using Stonewake.Run.Hazards;
 
 namespace Stonewake.Enemies;
 

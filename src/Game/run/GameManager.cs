@@ -8,7 +8,7 @@ using Stonewake.Persistence.Format;
 using Stonewake.Persistence.Progress;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Hulls;
-using Stonewake.World.Gates;
+using Stonewake.Run.Gates;
 
 namespace Stonewake.Run;
 

@@ -5,13 +5,13 @@ using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Hulls;
-using Stonewake.World.Gates;
+using Stonewake.Run.Gates;
 
 namespace Stonewake.Run;
 
 /// <summary>
 /// The state of one run: the player and its hull, the entity registry, the gates, the level the
-/// builder handed over (and the generator's own view of it), the run's timers, the intro cutscene,
+/// builder handed over (the generator's own view of it is the world session, begun with it), the run's timers, the intro cutscene,
 /// a forced walk input and the titans' shared attack cooldown. The composition root begins one when a scene that
 /// plays levels is built, and leaving a run drops it for a fresh one, so nothing of a run reaches
 /// the next. <see cref="GameManager"/> and <see cref="RunLevel"/> read it through their members.
@@ -55,17 +55,6 @@ public sealed class RunSession
     // How deep the hull is under liquid.
     public float playerSubmersion;
 
-    // The generator's level.
-    public World.WorldGenerator.GenerationState generationState;
-    public World.WorldGenerator.WorldSpaceList[]? currentEnemySpawningLocations;
-    public WorldId currentWorld;
-    public byte currentBoostLevel;
-    public int currentSectorCount;
-    public int generatorSector;
-    public Vector2 generatorSpawnPosition;
-    public Vector2 generatorCameraStart;
-    public bool playingIntroCutscene;
-
     // The titans share one attack cooldown.
     public float annihilatorAttackCooldown;
 
@@ -80,9 +69,14 @@ public sealed class RunSession
     public static RunSession Begin()
     {
         Current = new RunSession();
+        World.WorldSession.Begin();
         return Current;
     }
 
     /// <summary>The run is over: its state goes, and the next run starts from a fresh session.</summary>
-    public static void End() => Current = new RunSession();
+    public static void End()
+    {
+        Current = new RunSession();
+        World.WorldSession.Begin();
+    }
 }

@@ -7,7 +7,6 @@ using Stonewake.Persistence.Format;
 using Stonewake.Progression.Items;
 using Stonewake.Rules.Items;
 using Stonewake.Rules.Stats;
-using Stonewake.Rules.Worlds;
 using Stonewake.Run.Camera;
 using Stonewake.Run.Effects;
 using Stonewake.Run.EnemyBase;
@@ -15,16 +14,14 @@ using Stonewake.Run.Entities;
 using Stonewake.Run.Pickups;
 using Stonewake.Run.Projectiles;
 using Stonewake.World;
-using Stonewake.World.Ambience;
-using Stonewake.World.Audio;
-using Stonewake.World.Gates;
+using Stonewake.Run.Gates;
 using Stonewake.World.Ground;
 using static Stonewake.World.WorldGenerator;
 
 namespace Stonewake.Run;
 
 /// <summary>
-/// What the run and the world hold for the booted game: the single-instance managers, the hooks
+/// What the run holds for the booted game: the single-instance managers, the hooks
 /// the composition root binds, the mixers' inputs and the test scenes' choices. The boot begins a
 /// fresh one, so each boot (and each test that boots) starts from nothing bound.
 /// </summary>
@@ -115,25 +112,6 @@ public sealed class RunWiring
     public Rarity combatTestRarity = Rarity.Pure;
     public string[] combatTestWeaponIds = ["turret", "amp", "ranger"];
 
-    // AmbienceManager.
-    public AmbienceManager? ambienceManager;
-    public WorldLook? currentLook;
-
-    // AudioInputs.
-    public Func<bool> audioIsInGame = Core.Seams.Placeholder<Func<bool>>(static () => false);
-    public Func<bool> audioPaused = Core.Seams.Placeholder<Func<bool>>(static () => false);
-    public Func<bool> audioPlayerAlive = Core.Seams.Placeholder<Func<bool>>(static () => true);
-    public Func<float> hudLowPassAmount = Core.Seams.Placeholder<Func<float>>(static () => 1f);
-    public Func<float> endScreenFade = Core.Seams.Placeholder<Func<float>>(static () => 0f);
-    public Func<float> audioPlayerSubmersion = Core.Seams.Placeholder<Func<float>>(static () => 0f);
-    public Func<VolumeSettings> volumes = Core.Seams.Placeholder<Func<VolumeSettings>>(static () => VolumeSettings.full);
-
-    // AudioManager.
-    public AudioManager? audioManager;
-
-    // SoundPlayer.
-    public bool gameRunning = true;
-
     // Gate.
     public IGateSpawner? gateSpawner;
     public Action<int, int>? announceSector;
@@ -161,9 +139,6 @@ public sealed class RunWiring
         }
     };
 
-    // GroundManager.
-    public GroundManager? groundManager;
-
     // BreakableGround.
     public Action<Vector2>? playBreakEffect;
 
@@ -173,10 +148,6 @@ public sealed class RunWiring
 
     // JoltElevator.
     public Action<float>? launchRider;
-
-    // WorldGenerator.
-    public WorldGenerator? worldGenerator;
-    public int graphicsQuality = 2;
 
     /// <summary>The booted game's run wiring; never null.</summary>
     public static RunWiring Current

@@ -3,7 +3,6 @@ using Stonewake.Core;
 using Stonewake.Data;
 using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
-using Stonewake.Run;
 using Stonewake.World.Plan;
 
 namespace Stonewake.World;
@@ -27,16 +26,16 @@ public sealed partial class WorldGenerator
     /// <summary>The tutorial levels always use this seed.</summary>
     public const int tutorialSeed = 1331;
 
-    public static WorldGenerator? instance { get => RunWiring.Current.worldGenerator; set => RunWiring.Current.worldGenerator = value; }
-    public static GenerationState generationState { get => RunSession.Current.generationState; set => RunSession.Current.generationState = value; }
-    public static WorldSpaceList[]? currentEnemySpawningLocations { get => RunSession.Current.currentEnemySpawningLocations; set => RunSession.Current.currentEnemySpawningLocations = value; }
-    public static WorldId currentWorld { get => RunSession.Current.currentWorld; set => RunSession.Current.currentWorld = value; }
-    public static byte currentBoostLevel { get => RunSession.Current.currentBoostLevel; set => RunSession.Current.currentBoostLevel = value; }
-    public static int currentSectorCount { get => RunSession.Current.currentSectorCount; set => RunSession.Current.currentSectorCount = value; }
-    public static int currentSector { get => RunSession.Current.generatorSector; set => RunSession.Current.generatorSector = value; }
-    public static Vector2 spawnPosition { get => RunSession.Current.generatorSpawnPosition; set => RunSession.Current.generatorSpawnPosition = value; }
-    public static Vector2 cameraStartPosition { get => RunSession.Current.generatorCameraStart; set => RunSession.Current.generatorCameraStart = value; }
-    public static bool playingIntroCutscene { get => RunSession.Current.playingIntroCutscene; set => RunSession.Current.playingIntroCutscene = value; }
+    public static WorldGenerator? instance { get => WorldWiring.Current.worldGenerator; set => WorldWiring.Current.worldGenerator = value; }
+    public static GenerationState generationState { get => WorldSession.Current.generationState; set => WorldSession.Current.generationState = value; }
+    public static WorldSpaceList[]? currentEnemySpawningLocations { get => WorldSession.Current.currentEnemySpawningLocations; set => WorldSession.Current.currentEnemySpawningLocations = value; }
+    public static WorldId currentWorld { get => WorldSession.Current.currentWorld; set => WorldSession.Current.currentWorld = value; }
+    public static byte currentBoostLevel { get => WorldSession.Current.currentBoostLevel; set => WorldSession.Current.currentBoostLevel = value; }
+    public static int currentSectorCount { get => WorldSession.Current.currentSectorCount; set => WorldSession.Current.currentSectorCount = value; }
+    public static int currentSector { get => WorldSession.Current.generatorSector; set => WorldSession.Current.generatorSector = value; }
+    public static Vector2 spawnPosition { get => WorldSession.Current.generatorSpawnPosition; set => WorldSession.Current.generatorSpawnPosition = value; }
+    public static Vector2 cameraStartPosition { get => WorldSession.Current.generatorCameraStart; set => WorldSession.Current.generatorCameraStart = value; }
+    public static bool playingIntroCutscene { get => WorldSession.Current.playingIntroCutscene; set => WorldSession.Current.playingIntroCutscene = value; }
     private static WorldGeneratorState S => InstanceSlot<WorldGeneratorState>.Value;
 
     public static List<int> pastSeeds => S.pastSeeds;
@@ -45,7 +44,7 @@ public sealed partial class WorldGenerator
     public static int currentTutorialLevel => Progression.PlayerProfile.Current.tutorial.currentTutorialLevel;
 
     /// <summary>Graphics quality: how many parallax layers are generated.</summary>
-    public static int graphicsQuality { get => RunWiring.Current.graphicsQuality; set => RunWiring.Current.graphicsQuality = value; }
+    public static int graphicsQuality { get => WorldWiring.Current.graphicsQuality; set => WorldWiring.Current.graphicsQuality = value; }
 
     private readonly IWorldBuildHost host;
     private readonly BuildPacing pacing;

@@ -16,7 +16,7 @@ public sealed class WorldRosterTests
     /// <summary>An enemy kind's model, or a hazard's (mines and vents are listed with the enemies and built apart).</summary>
     private static bool HasCode(EnemyObject kind)
     {
-        Stonewake.World.Hazards.HazardModels.RegisterAll();
+        Stonewake.Run.Hazards.HazardModels.RegisterAll();
         return EnemyModels.TryGet(kind.model, out _) || Stonewake.Run.Models.RunModels.TryGet(kind.model, out _);
     }
 

@@ -9,7 +9,7 @@ using Stonewake.Run.Autoplay;
 using Stonewake.Run.Digest;
 using Stonewake.Run.EnemyBase;
 using Stonewake.UI.Shell;
-using Stonewake.World.Gates;
+using Stonewake.Run.Gates;
 
 namespace Stonewake.Game.Tests.Enemies;
 

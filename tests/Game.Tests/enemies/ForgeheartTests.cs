@@ -5,8 +5,8 @@ using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Rules.Items;
 using Stonewake.Run;
-using Stonewake.World.Gates;
-using Stonewake.World.Hazards;
+using Stonewake.Run.Gates;
+using Stonewake.Run.Hazards;
 using Stonewake.World;
 
 namespace Stonewake.Game.Tests.Enemies;

@@ -31,7 +31,7 @@ public sealed class GateFightRunTests : IDisposable
 
     public void Dispose()
     {
-        Stonewake.World.Gates.Gate.spawner = null;
+        Stonewake.Run.Gates.Gate.spawner = null;
         GameManager.gates.Clear();
         WorldGenerator.currentEnemySpawningLocations = null;
         EnemyRunResets.ResetAll();

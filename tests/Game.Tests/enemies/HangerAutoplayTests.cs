@@ -9,7 +9,7 @@ using Stonewake.Run;
 using Stonewake.Run.Autoplay;
 using Stonewake.Run.Digest;
 using Stonewake.UI.Shell;
-using Stonewake.World.Gates;
+using Stonewake.Run.Gates;
 
 namespace Stonewake.Game.Tests.Enemies;
 

@@ -6,8 +6,8 @@ using Stonewake.Game.Tests.Run;
 using Stonewake.Rules.Items;
 using Stonewake.Run.TestLevel;
 using Stonewake.Run;
-using Stonewake.World.Gates;
-using Stonewake.World.Hazards;
+using Stonewake.Run.Gates;
+using Stonewake.Run.Hazards;
 using Stonewake.World;
 
 namespace Stonewake.Game.Tests.Enemies;

@@ -38,7 +38,7 @@ public sealed class HangerKindDataTests : IDisposable
     {
         var vent = EnemyFixture.Kind("forgeheart_vent");
         Assert.False(vent.isRealEnemy);
-        Stonewake.World.Hazards.HazardModels.RegisterAll();
+        Stonewake.Run.Hazards.HazardModels.RegisterAll();
         Assert.True(Stonewake.Run.Models.RunModels.TryGet(vent.model, out _));
         Assert.Contains(vent, ContentLibrary.Current.Worlds.Find("workshop")!.enemies);
         Assert.True(new EnemyGateSpawner().IsForgeheart(EnemyFixture.Kind("forgeheart")));

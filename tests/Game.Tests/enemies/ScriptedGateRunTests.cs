@@ -22,7 +22,7 @@ public sealed class ScriptedGateRunTests : IDisposable
 
     public void Dispose()
     {
-        Stonewake.World.Gates.Gate.spawner = null;
+        Stonewake.Run.Gates.Gate.spawner = null;
         GameManager.gates.Clear();
         h.Dispose();
     }
@@ -104,7 +104,7 @@ public sealed class ScriptedGateRunTests : IDisposable
         }
 
         Assert.True(h.RunUntil(() => gate.isOpen, 600), "the gate stayed shut with its enemies gone");
-        var effects = gate.GetComponent<Stonewake.World.Gates.GateEffects>()!;
+        var effects = gate.GetComponent<Stonewake.Run.Gates.GateEffects>()!;
         Assert.All(effects.coreEffects, e => Assert.Equal(1, e.PlayCount));
         Assert.False(effects.curtainParticles!.IsEmitting);
         Assert.True(h.RunUntil(() => effects.openEffect!.PlayCount == 1, 120), "the open effect never played");

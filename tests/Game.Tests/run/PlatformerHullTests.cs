@@ -282,7 +282,7 @@ public sealed class PlatformerHullTests : IDisposable
         {
             h.Frame();
             Assert.False(hull.grounded);
-            probedStrip |= hull.probedGround is Stonewake.World.Hazards.HazardStrip;
+            probedStrip |= hull.probedGround is Stonewake.Run.Hazards.HazardStrip;
         }
 
         Assert.True(probedStrip);

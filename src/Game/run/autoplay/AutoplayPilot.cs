@@ -3,7 +3,7 @@ using Stonewake.Engine.Input;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Physics;
 using Stonewake.Run.Hulls;
-using Stonewake.World.Gates;
+using Stonewake.Run.Gates;
 using Stonewake.World.Ground;
 using Stonewake.World.Triggers;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Tilemaps;
 using Stonewake.World.Ground;
-using Stonewake.World.Hazards;
+using Stonewake.Run.Hazards;
 using Stonewake.World.Liquids;
 
 namespace Stonewake.Run.Autoplay;

@@ -3,7 +3,7 @@ using Stonewake.Data;
 using Stonewake.Engine.Scene;
 using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
-using Stonewake.World.Gates;
+using Stonewake.Run.Gates;
 
 namespace Stonewake.Run.Autoplay;
 

@@ -6,8 +6,8 @@ namespace Stonewake.Run.Entities;
 /// <summary>Core colours per team, with overrides that last until the run is left.</summary>
 public static class TeamColors
 {
-    public static readonly Color enemyColor = Color.FromHex("FF0000");
-    public static readonly Color playerColor = Color.FromHex("007DFF");
+    public static readonly Color enemyColor = Rules.Worlds.TeamTints.enemy;
+    public static readonly Color playerColor = Rules.Worlds.TeamTints.player;
     public static readonly Color neutralColor = new(0f, 0f, 0f, 0f);
     public static readonly Team[] teams = Enum.GetValues<Team>();
     private static TeamColorOverrides S => InstanceSlot<TeamColorOverrides>.Value;

@@ -114,7 +114,7 @@ public sealed class Pickup : Behaviour
             if (hit.Collider is not null)
             {
                 var ground = GroundManager.GetGround(hit.Collider);
-                if (ground is World.Hazards.HazardStrip strip)
+                if (ground is Run.Hazards.HazardStrip strip)
                 {
                     strip.BouncePickup(this);
                     return;

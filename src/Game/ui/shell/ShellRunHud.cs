@@ -52,7 +52,12 @@ public sealed class ShellRunHud : RunHud
 
     public override void SetHealthBarRarity(Rarity rarity) => HUDManager.instance?.SetHealthRarity(rarity);
 
-    public override void OpenEndScreen(bool win) => EndScreenManager.instance?.Open(!win);
+    public override void OpenEndScreen(bool win)
+    {
+        // The end screen's title stands alone: a banner still rising or held goes at once.
+        HUDManager.instance?.ResetTitle();
+        EndScreenManager.instance?.Open(!win);
+    }
 
     public override void CloseRunScreens()
     {

@@ -3,7 +3,7 @@ using Stonewake.Persistence.Time;
 using Stonewake.Run;
 using Stonewake.Run.Entities;
 using Stonewake.Run.EnemyBase;
-using Stonewake.World.Gates;
+using Stonewake.Run.Gates;
 
 namespace Stonewake.UI.Tutorial;
 

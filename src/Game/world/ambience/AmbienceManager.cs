@@ -8,7 +8,6 @@ using Stonewake.Engine.Synth;
 using Stonewake.Rules.Worlds;
 using Stonewake.World.Audio;
 using Stonewake.World.Visuals;
-using Stonewake.Run;
 
 namespace Stonewake.World.Ambience;
 
@@ -28,7 +27,7 @@ public sealed class AmbienceManager : Behaviour
 
     public const string sizeMismatch = "World impact effects or ambient effects array size mismatch. Expected {0}, got {1} and {2} respectively.";
 
-    public static AmbienceManager? instance { get => RunWiring.Current.ambienceManager; set => RunWiring.Current.ambienceManager = value; }
+    public static AmbienceManager? instance { get => WorldWiring.Current.ambienceManager; set => WorldWiring.Current.ambienceManager = value; }
 
     public AudioSource? backgroundAudioSource;
     public AudioSource? secondaryBackgroundAudioSource;
@@ -69,7 +68,7 @@ public sealed class AmbienceManager : Behaviour
     private float secondaryVolume;
 
     /// <summary>The look in force: the world last applied.</summary>
-    public static WorldLook? currentLook { get => RunWiring.Current.currentLook; set => RunWiring.Current.currentLook = value; }
+    public static WorldLook? currentLook { get => WorldWiring.Current.currentLook; set => WorldWiring.Current.currentLook = value; }
 
     /// <summary>Where a clip comes from (the shared synth bank; tests give their own).</summary>
     public Func<string, AudioClip?> clips = static id => string.IsNullOrEmpty(id) ? null : SoundBank.Shared.Get(id);
@@ -83,8 +82,8 @@ public sealed class AmbienceManager : Behaviour
     /// <summary>The background particle emitters, one per layer the world's particles appear in.</summary>
     public IReadOnlyList<(ParticleSystem system, VisualLayer layer)> Emitters => emitters;
 
-    /// <summary>Spawns an effect kind at a point and angle (the effect pool plugs in; tests watch it).</summary>
-    public Action<string, Vector2, float> spawnEffect = static (id, at, angle) => Run.RunEffects.Spawn(id, at, Run.Team.Neutral, default, angle, 1f);
+    /// <summary>Spawns an effect kind at a point and angle; the composition root plugs the run's effect pool in (tests watch it).</summary>
+    public Action<string, Vector2, float>? spawnEffect;
 
     public float BackgroundVolume => backgroundVolume;
 
@@ -317,7 +316,7 @@ public sealed class AmbienceManager : Behaviour
     {
         if (!string.IsNullOrEmpty(id))
         {
-            spawnEffect(id, position, angle);
+            Core.Seams.Bound(spawnEffect, "AmbienceManager.spawnEffect")?.Invoke(id, position, angle);
         }
     }
 

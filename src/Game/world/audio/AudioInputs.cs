@@ -1,4 +1,3 @@
-using Stonewake.Run;
 
 namespace Stonewake.World.Audio;
 
@@ -10,31 +9,31 @@ public static class AudioInputs
 {
     /// <summary>A run is in progress.</summary>
     [Core.Seam]
-    public static Func<bool> isInGame { get => RunWiring.Current.audioIsInGame; set => RunWiring.Current.audioIsInGame = value; }
+    public static Func<bool> isInGame { get => WorldWiring.Current.audioIsInGame; set => WorldWiring.Current.audioIsInGame = value; }
 
     /// <summary>The game is paused.</summary>
     [Core.Seam]
-    public static Func<bool> paused { get => RunWiring.Current.audioPaused; set => RunWiring.Current.audioPaused = value; }
+    public static Func<bool> paused { get => WorldWiring.Current.audioPaused; set => WorldWiring.Current.audioPaused = value; }
 
     /// <summary>The player's hull is alive.</summary>
     [Core.Seam]
-    public static Func<bool> playerAlive { get => RunWiring.Current.audioPlayerAlive; set => RunWiring.Current.audioPlayerAlive = value; }
+    public static Func<bool> playerAlive { get => WorldWiring.Current.audioPlayerAlive; set => WorldWiring.Current.audioPlayerAlive = value; }
 
     /// <summary>The HUD's low-pass amount during a run, 0 to 1.</summary>
     [Core.Seam]
-    public static Func<float> hudLowPassAmount { get => RunWiring.Current.hudLowPassAmount; set => RunWiring.Current.hudLowPassAmount = value; }
+    public static Func<float> hudLowPassAmount { get => WorldWiring.Current.hudLowPassAmount; set => WorldWiring.Current.hudLowPassAmount = value; }
 
     /// <summary>How far the end screen has faded in after the hull was destroyed, 0 to 1.</summary>
     [Core.Seam]
-    public static Func<float> endScreenFade { get => RunWiring.Current.endScreenFade; set => RunWiring.Current.endScreenFade = value; }
+    public static Func<float> endScreenFade { get => WorldWiring.Current.endScreenFade; set => WorldWiring.Current.endScreenFade = value; }
 
     /// <summary>How deep the player's hull is under liquid, 0 to 1.</summary>
     [Core.Seam]
-    public static Func<float> playerSubmersion { get => RunWiring.Current.audioPlayerSubmersion; set => RunWiring.Current.audioPlayerSubmersion = value; }
+    public static Func<float> playerSubmersion { get => WorldWiring.Current.audioPlayerSubmersion; set => WorldWiring.Current.audioPlayerSubmersion = value; }
 
     /// <summary>Volume settings (master, sound effects, ambience, interface), 0 to 1 each.</summary>
     [Core.Seam]
-    public static Func<VolumeSettings> volumes { get => RunWiring.Current.volumes; set => RunWiring.Current.volumes = value; }
+    public static Func<VolumeSettings> volumes { get => WorldWiring.Current.volumes; set => WorldWiring.Current.volumes = value; }
 
     /// <summary>Puts every input back to the menu defaults (tests, leaving the game).</summary>
     public static void Reset()

@@ -2,7 +2,6 @@ using Stonewake.Core;
 using Stonewake.Engine.Audio;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
-using Stonewake.Run;
 
 namespace Stonewake.World.Audio;
 
@@ -18,7 +17,7 @@ public sealed class AudioManager : Behaviour
     public const string resonanceParameter = "lowpassResonance";
     public const float maxCutoff = 22000f;
 
-    public static AudioManager? instance { get => RunWiring.Current.audioManager; set => RunWiring.Current.audioManager = value; }
+    public static AudioManager? instance { get => WorldWiring.Current.audioManager; set => WorldWiring.Current.audioManager = value; }
 
     public AudioMixer? mainMixer;
     public AudioMixer? uiMixer;

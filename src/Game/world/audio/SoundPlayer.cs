@@ -3,7 +3,6 @@ using Stonewake.Core;
 using Stonewake.Engine.Audio;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Synth;
-using Stonewake.Run;
 
 namespace Stonewake.World.Audio;
 
@@ -14,7 +13,7 @@ namespace Stonewake.World.Audio;
 public sealed class SoundPlayer : Behaviour
 {
     /// <summary>False outside the game proper (previews, tools): then nothing plays.</summary>
-    public static bool gameRunning { get => RunWiring.Current.gameRunning; set => RunWiring.Current.gameRunning = value; }
+    public static bool gameRunning { get => WorldWiring.Current.gameRunning; set => WorldWiring.Current.gameRunning = value; }
 
     public AudioClip[] audioClips = [];
     public SoundPlayer[] children = [];

@@ -4,7 +4,7 @@ using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Run;
-using Stonewake.World.Hazards;
+using Stonewake.Run.Hazards;
 using Stonewake.World.Liquids;
 using Stonewake.World.Platforms;
 using Stonewake.World.Visuals;
@@ -156,7 +156,7 @@ public static class LevelBlocks
         return b;
     }
 
-    public static Hazards.Barrier Barrier(Transform parent, BarrierPlan plan, WorldPalette palette)
+    public static Run.Hazards.Barrier Barrier(Transform parent, BarrierPlan plan, WorldPalette palette)
     {
         var go = new GameObject("Barrier", parent) { Layer = RunLayers.ground };
         var box = go.AddComponent<BoxCollider2D>();
@@ -165,7 +165,7 @@ public static class LevelBlocks
         sr.drawMode = SpriteDrawMode.Tiled;
         sr.sortingLayer = groundSorting;
         sr.sortingOrder = 11;
-        var b = go.AddComponent<Hazards.Barrier>();
+        var b = go.AddComponent<Run.Hazards.Barrier>();
         b.renderer = sr;
         b.boxCollider = box;
         b.Setup(Cell(plan.cell), plan.length, plan.flipped);

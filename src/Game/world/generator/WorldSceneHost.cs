@@ -5,7 +5,7 @@ using Stonewake.Engine.Scene;
 using Stonewake.Rules.Items;
 using Stonewake.Run;
 using Stonewake.World.Ambience;
-using Stonewake.World.Gates;
+using Stonewake.Run.Gates;
 using Stonewake.World.Triggers;
 using Stonewake.World.Visuals;
 using static Stonewake.World.WorldGenerator;

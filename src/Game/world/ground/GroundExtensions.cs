@@ -41,11 +41,5 @@ public static class GroundExtensions
 
     public static bool IsPlatform(this Ground? ground) => Live(ground) && ground!.isPlatform;
 
-    public static bool IsHazardOf(this Ground? ground, out GroundHazard? hazard)
-    {
-        hazard = ground.IsHazard() ? ground as GroundHazard : null;
-        return hazard is not null;
-    }
-
     private static bool Live(Ground? ground) => ground is { IsDestroyed: false };
 }

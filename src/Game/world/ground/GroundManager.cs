@@ -8,7 +8,7 @@ namespace Stonewake.World.Ground;
 /// <summary>Knows which collider belongs to which ground. The table outlives scenes and is emptied per manager.</summary>
 public sealed class GroundManager : Behaviour
 {
-    public static GroundManager? instance { get => RunWiring.Current.groundManager; set => RunWiring.Current.groundManager = value; }
+    public static GroundManager? instance { get => WorldWiring.Current.groundManager; set => WorldWiring.Current.groundManager = value; }
     private static GroundColliders S => InstanceSlot<GroundColliders>.Value;
 
     public static Dictionary<Collider2D, Ground> groundColliders => S.groundColliders;

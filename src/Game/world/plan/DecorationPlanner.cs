@@ -94,9 +94,9 @@ public static class DecorationPlanner
 
         if (!string.IsNullOrEmpty(feature.coreTeam))
         {
-            var team = feature.coreTeam == "Player" ? Run.Team.Player : Run.Team.Enemy;
+            var core = feature.coreTeam == "Player" ? Rules.Worlds.TeamTints.player : Rules.Worlds.TeamTints.enemy;
             var ease = Math.Clamp(feature.glowDispersal * layer.fogAlpha, 0f, 1f);
-            plan.tint = Color.Lerp(Run.Entities.TeamColors.GetColor(team), layer.fogColor, ease);
+            plan.tint = Color.Lerp(core, layer.fogColor, ease);
         }
 
         output.Add(plan);

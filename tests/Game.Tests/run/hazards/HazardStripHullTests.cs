@@ -7,7 +7,7 @@ using Stonewake.Engine.Scene;
 using Stonewake.Rules.Items;
 using Stonewake.Run.Hulls;
 using Stonewake.Run;
-using Stonewake.World.Hazards;
+using Stonewake.Run.Hazards;
 
 namespace Stonewake.Game.Tests.Run.Hazards;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Stonewake.Progression.Items;
 using Stonewake.Rules.Items;
 using Stonewake.Run.Pickups;
-using Stonewake.World.Hazards;
+using Stonewake.Run.Hazards;
 
 namespace Stonewake.Game.Tests.Run.Pickups;
 

@@ -44,6 +44,28 @@ public sealed class RunEndScenarioTests
         Assert.Null(GameManager.player);
     }
 
+    [Fact]
+    public void AHullLostWhileTheWorldBannerShowsEndsOnTheDeathScreenAlone()
+    {
+        using var h = new ShellHarness();
+        UseContentRooms();
+        InventoryManager.LoadCatalogue();
+        InventoryManager.LoadNew();
+        MenuScene.Create(withWorld: true);
+        EnterLevel(h);
+
+        var hud = HUDManager.instance!;
+        Assert.True(h.RunUntil(() => hud.titleAmount > 0.5f, 300), "the world banner never rose");
+        GameManager.SelfDestruct();
+
+        var end = EndScreenManager.instance!;
+        Assert.True(h.RunUntil(() => end.isOpen && end.screenAlpha == 1f, 300));
+        Assert.False(hud.titleShown);
+        Assert.Equal(0f, hud.titleAmount);
+        Assert.Equal(0f, hud.titleTopText!.Color.a);
+        Assert.Equal(0f, hud.titleBottomText!.Color.a);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -7,7 +7,7 @@ using Stonewake.Game.Tests.Run;
 using Stonewake.Run;
 using Stonewake.Run.TestLevel;
 using Stonewake.World.Generator;
-using Stonewake.World.Hazards;
+using Stonewake.Run.Hazards;
 
 namespace Stonewake.Game.Tests.World.Generator;
 
@@ -18,7 +18,7 @@ public sealed class GeneratedLevelGroundTests : IDisposable
 
     public void Dispose()
     {
-        Stonewake.World.Gates.Gate.spawner = null;
+        Stonewake.Run.Gates.Gate.spawner = null;
         GameManager.gates.Clear();
         h.Dispose();
     }

@@ -4,6 +4,7 @@ using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Game.Tests.Run;
 using Stonewake.Run;
+using Stonewake.Run.Hazards;
 using Stonewake.World.Ground;
 
 namespace Stonewake.Game.Tests.World.Ground;

@@ -2,12 +2,11 @@ using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Timing;
-using Stonewake.Run;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Hulls;
-using Stonewake.World.Ground;
 
-namespace Stonewake.World.Hazards;
+
+namespace Stonewake.Run.Hazards;
 
 /// <summary>
 /// A damaging strip on the ground. A body's collider touching it damages once and throws the body up;

@@ -1,6 +1,7 @@
 using Stonewake.Run.Entities;
 
-namespace Stonewake.World.Hazards;
+
+namespace Stonewake.Run.Hazards;
 
 /// <summary>The furnace enemy that fires a flame vent: whose damage it deals and how hard.</summary>
 public interface IVentOwner

@@ -7,7 +7,8 @@ using Stonewake.Engine.Scene;
 using Stonewake.Engine.Synth;
 using Stonewake.Engine.Timing;
 
-namespace Stonewake.World.Hazards;
+
+namespace Stonewake.Run.Hazards;
 
 /// <summary>The Workshop's strip: a row of turning gears of mixed sizes, each spinning its own way.</summary>
 public sealed class GearHazardStrip : HazardStrip
@@ -73,7 +74,7 @@ public sealed class GearHazardStrip : HazardStrip
             sr.Sprite = GearShape(index, size);
             var t = MathF.Round(rng.NextSingle() * 5f) / 5f;
             sr.color = Color.Lerp(gearColor, Color.White, Math.Clamp(t, 0f, 1f) * 0.5f);
-            sr.sortingLayer = Visuals.WorldSorting.ground;
+            sr.sortingLayer = World.Visuals.WorldSorting.ground;
             sr.sortingOrder = (int)MathF.Round((rng.NextSingle() * 60f) + 20f, MidpointRounding.ToEven) - 100;
             go.Transform.LocalPosition = new Vector3(left + o - ((offset - width) * 0.5f) - 0.5f, tile.y - 0.4f + (0.3f * ((rng.NextSingle() * 2f) - 1f)), 0f);
             gears.Add((go.Transform, rng.NextSingle() * 360f, (rng.Next(2) == 0 ? -1f : 1f) / size));
@@ -84,7 +85,7 @@ public sealed class GearHazardStrip : HazardStrip
 
     private void SetupAudio(int width)
     {
-        Ambience.BackgroundSoundPatches.Register();
+        World.Ambience.BackgroundSoundPatches.Register();
         audioLoop ??= new GameObject("Gear Audio", Transform).AddComponent<AudioSource>();
         audioLoop.Clip = SoundBank.Shared.Get(width > manyGearsWidth ? manyAudioClip : audioLoopClip);
         audioLoop.Loop = true;

@@ -1,6 +1,7 @@
 using Stonewake.Run.Entities;
 
-namespace Stonewake.World.Gates;
+
+namespace Stonewake.Run.Gates;
 
 /// <summary>One core of a gate's ring: full while its enemy lives, emptied one by one once it is gone.</summary>
 public struct GateCore

@@ -3,11 +3,11 @@ using Stonewake.Core;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Timing;
-using Stonewake.Run;
 using Stonewake.Run.Entities;
 using Stonewake.World.Ground;
 
-namespace Stonewake.World.Hazards;
+
+namespace Stonewake.Run.Hazards;
 
 /// <summary>
 /// A flame vent a furnace enemy fires through. It settles on the floor or the ceiling in its first

@@ -3,10 +3,10 @@ using Stonewake.Engine;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
-using Stonewake.Run;
 using Stonewake.Run.Models;
 
-namespace Stonewake.World.Hazards;
+
+namespace Stonewake.Run.Hazards;
 
 /// <summary>The templates of the hazards a gate spawns like enemies, by the names their kinds give as <c>model</c>.</summary>
 public static class HazardModels

@@ -3,11 +3,11 @@ using Stonewake.Core;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
-using Stonewake.Run;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Projectiles;
 
-namespace Stonewake.World.Hazards;
+
+namespace Stonewake.Run.Hazards;
 
 /// <summary>
 /// A mine on a chain from the ceiling. In its first physics step it finds floor and ceiling and

@@ -4,7 +4,8 @@ using Stonewake.Engine.Scene;
 using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 
-namespace Stonewake.World.Gates;
+
+namespace Stonewake.Run.Gates;
 
 /// <summary>
 /// Spawns what a gate holds: its enemies (as entities) and its hazards (mines, vents). The enemy

@@ -3,7 +3,8 @@ using Stonewake.Engine;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 
-namespace Stonewake.World.Hazards;
+
+namespace Stonewake.Run.Hazards;
 
 /// <summary>The row of spikes along a plain strip: two a tile, standing on the strip's top edge.</summary>
 public static class HazardSpikes

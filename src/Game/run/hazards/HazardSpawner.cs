@@ -5,10 +5,10 @@ using Stonewake.Engine.Scene;
 using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Models;
-using Stonewake.Run;
-using Stonewake.World.Gates;
+using Stonewake.Run.Gates;
 
-namespace Stonewake.World.Hazards;
+
+namespace Stonewake.Run.Hazards;
 
 /// <summary>
 /// The world's half of a gate's spawner: builds the hazard kinds (mines, vents) from their models

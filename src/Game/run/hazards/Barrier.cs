@@ -2,10 +2,11 @@ using System.Numerics;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
 
-namespace Stonewake.World.Hazards;
+
+namespace Stonewake.Run.Hazards;
 
 /// <summary>A thin wall across a passage; counts as a platform for casts that skip platforms.</summary>
-public sealed class Barrier : Ground.Ground
+public sealed class Barrier : World.Ground.Ground
 {
     public const float thickness = 0.6875f;
 

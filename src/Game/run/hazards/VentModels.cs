@@ -6,13 +6,13 @@ using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Synth;
-using Stonewake.Run;
 using Stonewake.Run.Effects;
 using Stonewake.Run.Models;
 using Stonewake.Run.Weapons;
 using Stonewake.World.Audio;
 
-namespace Stonewake.World.Hazards;
+
+namespace Stonewake.Run.Hazards;
 
 /// <summary>
 /// The furnace's flame vent: a grate in the floor (or the ceiling, turned over) that smokes and

@@ -4,9 +4,9 @@ using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
 using Stonewake.Run;
 using Stonewake.Run.Entities;
-using Stonewake.World.Hazards;
+using Stonewake.Run.Hazards;
 
-namespace Stonewake.Game.Tests.World.Hazards;
+namespace Stonewake.Game.Tests.Run.Hazards;
 
 public sealed class HazardTests : IDisposable
 {

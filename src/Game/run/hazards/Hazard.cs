@@ -1,9 +1,10 @@
 using System.Numerics;
 using Stonewake.Engine.Scene;
 using Stonewake.Rules.Items;
-using Stonewake.World.Gates;
+using Stonewake.Run.Gates;
 
-namespace Stonewake.World.Hazards;
+
+namespace Stonewake.Run.Hazards;
 
 /// <summary>A hazard a gate spawns like an enemy (mines, flame vents); the spawner fills these.</summary>
 public class Hazard : Behaviour

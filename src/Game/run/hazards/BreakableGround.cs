@@ -3,9 +3,9 @@ using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Run.Entities;
-using Stonewake.Run;
 
-namespace Stonewake.World.Hazards;
+
+namespace Stonewake.Run.Hazards;
 
 /// <summary>Ground that gives way: the first entity to touch it is bounced up and it breaks.</summary>
 public sealed class BreakableGround : Behaviour

@@ -1,18 +1,17 @@
 using Stonewake.Data;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
-using Stonewake.Game.Tests.Run;
 using Stonewake.Run.TestLevel;
 using Stonewake.Run;
-using Stonewake.World.Gates;
+using Stonewake.Run.Gates;
 using Stonewake.World.Generator;
 using Stonewake.World.Ground;
-using Stonewake.World.Hazards;
+using Stonewake.Run.Hazards;
 using Stonewake.World.Rooms;
 using Stonewake.World.Visuals;
 using Stonewake.World;
 
-namespace Stonewake.Game.Tests.World.Hazards;
+namespace Stonewake.Game.Tests.Run.Hazards;
 
 /// <summary>A generated level of a world that lists hanging mines: its gates plan them and spawn them against a ceiling.</summary>
 public sealed class HangingMineLevelTests : IDisposable

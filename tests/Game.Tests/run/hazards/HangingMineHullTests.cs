@@ -1,14 +1,13 @@
 using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Engine.Input;
-using Stonewake.Game.Tests.Run;
 using Stonewake.Rules.Items;
 using Stonewake.Run.TestLevel;
 using Stonewake.Run;
-using Stonewake.World.Gates;
-using Stonewake.World.Hazards;
+using Stonewake.Run.Gates;
+using Stonewake.Run.Hazards;
 
-namespace Stonewake.Game.Tests.World.Hazards;
+namespace Stonewake.Game.Tests.Run.Hazards;
 
 /// <summary>A hanging mine built by the gates' hazard spawner in the hull test level, under a low roof.</summary>
 public sealed class HangingMineHullTests : IDisposable

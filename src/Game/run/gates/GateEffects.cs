@@ -9,7 +9,8 @@ using Stonewake.Engine.Synth;
 using Stonewake.Run.Effects;
 using Stonewake.World.Audio;
 
-namespace Stonewake.World.Gates;
+
+namespace Stonewake.Run.Gates;
 
 /// <summary>
 /// What a gate sounds like and throws about: the rising particle curtain, the hum that swells as

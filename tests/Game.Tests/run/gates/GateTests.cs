@@ -4,10 +4,10 @@ using Stonewake.Engine.Scene;
 using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 using Stonewake.Run;
-using Stonewake.World.Gates;
+using Stonewake.Run.Gates;
 using Stonewake.World;
 
-namespace Stonewake.Game.Tests.World.Gates;
+namespace Stonewake.Game.Tests.Run.Gates;
 
 public sealed class GateTests : IDisposable
 {

@@ -2,11 +2,10 @@ using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
-using Stonewake.Game.Tests.Run;
 using Stonewake.Run;
-using Stonewake.World.Hazards;
+using Stonewake.Run.Hazards;
 
-namespace Stonewake.Game.Tests.World.Hazards;
+namespace Stonewake.Game.Tests.Run.Hazards;
 
 /// <summary>A vent spawned from its kind's model in a running test level, between a floor and a ceiling of its own.</summary>
 public sealed class ForgeheartVentTests : IDisposable

@@ -1,4 +1,5 @@
-namespace Stonewake.World.Hazards;
+
+namespace Stonewake.Run.Hazards;
 
 /// <summary>
 /// How a gate shares its flame vents among its furnaces: furnace i of n takes the vents from

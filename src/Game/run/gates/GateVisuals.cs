@@ -3,7 +3,8 @@ using Stonewake.Engine;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 
-namespace Stonewake.World.Gates;
+
+namespace Stonewake.Run.Gates;
 
 /// <summary>The gate's look: a glowing curtain, the pillar caps, the terminal and its ring of cores.</summary>
 public sealed class GateVisuals : Behaviour
@@ -24,9 +25,9 @@ public sealed class GateVisuals : Behaviour
     {
         // Curtain and glow sit just behind the ground tiles, so they only show in the open passage.
         curtain ??= Sprite("Curtain", Shape("gate.curtain", ShapePart.Box(Vector2.Zero, Vector2.One, 0.1f, Color.White), ShapePart.Box(Vector2.Zero, new Vector2(0.35f, 1f), 0.05f, new Color(1f, 1f, 1f, 0.6f))), -10, Material.Additive);
-        curtain.sortingLayer = Visuals.WorldSorting.ground;
+        curtain.sortingLayer = World.Visuals.WorldSorting.ground;
         glow ??= Sprite("Glow", Shape("gate.glow", ShapePart.Circle(Vector2.Zero, 0.5f, new Color(1f, 1f, 1f, 0.3f))), -11, Material.Additive);
-        glow.sortingLayer = Visuals.WorldSorting.ground;
+        glow.sortingLayer = World.Visuals.WorldSorting.ground;
         terminal ??= Sprite("Terminal", Shape("gate.terminal", ShapePart.Box(Vector2.Zero, new Vector2(0.9f, 0.9f), 0.25f, new Color(0.2f, 0.2f, 0.24f), 0.08f)), 3, null);
         if (coreContainer is null)
         {

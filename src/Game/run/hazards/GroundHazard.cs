@@ -1,6 +1,8 @@
+using Stonewake.World.Ground;
 using Stonewake.Run.Entities;
 
-namespace Stonewake.World.Ground;
+
+namespace Stonewake.Run.Hazards;
 
 /// <summary>
 /// A damaging strip on the ground. Riders on it never count as grounded; entities touching it are

@@ -8,9 +8,10 @@ using Stonewake.Engine;
 using Stonewake.Rules.Items;
 using Stonewake.Run.EnemyBase;
 using Stonewake.Run.Entities;
-using Stonewake.Run;
 
-namespace Stonewake.World.Gates;
+using Stonewake.World;
+
+namespace Stonewake.Run.Gates;
 
 /// <summary>
 /// Closes the end of a sector: a curtain that blocks the way and a ring of cores, one per core
