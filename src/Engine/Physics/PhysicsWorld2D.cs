@@ -16,6 +16,8 @@ namespace Stonewake.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld2D
 {
+    private static readonly Lock aetherGate = new();
+
     private readonly World world;
     private readonly List<Component> dirty = [];
     private readonly List<Rigidbody2D> bodies = [];
@@ -150,6 +152,24 @@ public sealed partial class PhysicsWorld2D
         TouchAll();
     }
 
+    // Aether keeps its continuous-collision switch (and a scratch edge for chain contacts) class-level:
+    // where game instances run side by side, one world steps at a time.
+    private void StepAether(bool continuous, float dt)
+    {
+        if (!InstanceScope.Isolated)
+        {
+            nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous;
+            world.Step(dt);
+            return;
+        }
+
+        lock (aetherGate)
+        {
+            nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous;
+            world.Step(dt);
+        }
+    }
+
     internal void Step(float dt)
     {
         IsStepping = true;
@@ -162,8 +182,7 @@ public sealed partial class PhysicsWorld2D
 
             // Bodies are discrete unless asked; Aether's time-of-impact pass (which also allocates
             // each step) only runs while some body wants continuous collision.
-            nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous;
-            world.Step(dt);
+            StepAether(continuous, dt);
             PostStep();
             RunTriggerPass();
             dispatching = true;
