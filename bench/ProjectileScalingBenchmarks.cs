@@ -15,6 +15,7 @@ namespace Stonewake.Bench;
 /// allocated and no collection once warm.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class ProjectileScalingBenchmarks : RunBenchmarkBase
 {
     public const int turnoverPerFrame = 30;

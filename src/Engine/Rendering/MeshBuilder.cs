@@ -90,15 +90,44 @@ public sealed class MeshBuilder
 
         list.AddMesh(in state, v.Length, idx.Length, out var dv, out var di, out var baseVertex);
         var white = tint.r == 1f && tint.g == 1f && tint.b == 1f && tint.a == 1f;
-        for (var i = 0; i < v.Length; i++)
+        if (white)
         {
-            ref readonly var s = ref v[i];
-            dv[i] = new Vertex(Vector2.Transform(s.position, transform), s.uv, white ? s.color : Multiply(s.color, tint));
+            // Copy whole, then move the positions: the common case, with no colour work per vertex.
+            v.CopyTo(dv);
+            for (var i = 0; i < dv.Length; i++)
+            {
+                ref var d = ref dv[i];
+                d.position = Vector2.Transform(d.position, transform);
+            }
+        }
+        else
+        {
+            for (var i = 0; i < v.Length; i++)
+            {
+                ref readonly var s = ref v[i];
+                dv[i] = new Vertex(Vector2.Transform(s.position, transform), s.uv, Multiply(s.color, tint));
+            }
         }
 
-        for (var i = 0; i < idx.Length; i++)
+        Offset(idx, di, baseVertex);
+    }
+
+    /// <summary>dst[i] = src[i] + offset, several indices at a time.</summary>
+    private static void Offset(ReadOnlySpan<int> src, Span<int> dst, int offset)
+    {
+        var i = 0;
+        if (Vector.IsHardwareAccelerated && src.Length >= Vector<int>.Count)
         {
-            di[i] = idx[i] + baseVertex;
+            var add = new Vector<int>(offset);
+            for (; i <= src.Length - Vector<int>.Count; i += Vector<int>.Count)
+            {
+                (new Vector<int>(src[i..]) + add).CopyTo(dst[i..]);
+            }
+        }
+
+        for (; i < src.Length; i++)
+        {
+            dst[i] = src[i] + offset;
         }
     }
 

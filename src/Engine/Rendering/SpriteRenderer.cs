@@ -22,6 +22,12 @@ public sealed class SpriteRenderer : Renderer2D
     private Vector2 slicedSize;
     private SpriteShape? slicedSprite;
 
+    // The mesh's vertices with this renderer's colour already applied, kept while mesh and colour stay.
+    private Vertex[] tinted = [];
+    private int tintedCount;
+    private object? tintedMesh;
+    private Color tintedColor;
+
     public SpriteShape? Sprite
     {
         get => sprite;
@@ -46,8 +52,19 @@ public sealed class SpriteRenderer : Renderer2D
         }
 
         var local = drawMode == SpriteDrawMode.Simple ? sprite.Bounds : WorldRect.FromCenter(Vector2.Zero, size).Expanded(0.1f);
-        bounds = local.Transformed(Transform.LocalToWorld);
+        bounds = Enclose(local, Transform.LocalToWorld);
         return true;
+    }
+
+    /// <summary>The box around a transformed local box, from its centre and half extents (four corner transforms cost more).</summary>
+    private static WorldRect Enclose(in WorldRect local, in Matrix3x2 m)
+    {
+        var c = Vector2.Transform(local.Center, m);
+        var hx = (local.MaxX - local.MinX) * 0.5f;
+        var hy = (local.MaxY - local.MinY) * 0.5f;
+        var ex = (MathF.Abs(m.M11) * hx) + (MathF.Abs(m.M21) * hy);
+        var ey = (MathF.Abs(m.M12) * hx) + (MathF.Abs(m.M22) * hy);
+        return new WorldRect(c.X - ex, c.Y - ey, c.X + ex, c.Y + ey);
     }
 
     protected override void Draw(DrawList list)
@@ -68,21 +85,51 @@ public sealed class SpriteRenderer : Renderer2D
             }
         }
 
-        var flip = Matrix3x2.CreateScale(flipX ? -1f : 1f, flipY ? -1f : 1f);
-        var world = flip * Transform.LocalToWorld;
+        var world = Transform.LocalToWorld;
+        if (flipX || flipY)
+        {
+            world = Matrix3x2.CreateScale(flipX ? -1f : 1f, flipY ? -1f : 1f) * world;
+        }
+
         switch (drawMode)
         {
             case SpriteDrawMode.Sliced:
                 var mesh = SlicedMesh(sprite);
-                mesh.Submit(list, in state, in world, color);
+                MeshBuilder.Submit(list, in state, Tinted(mesh, mesh.Vertices), mesh.Indices, in world, Color.White);
                 break;
             case SpriteDrawMode.Tiled:
                 DrawTiled(list, in state, in world, sprite);
                 break;
             default:
-                MeshBuilder.Submit(list, in state, sprite.Vertices, sprite.Indices, in world, color);
+                MeshBuilder.Submit(list, in state, Tinted(sprite, sprite.Vertices), sprite.Indices, in world, Color.White);
                 break;
         }
+    }
+
+    /// <summary>The mesh's vertices tinted by <see cref="color"/>, rebuilt only when the mesh or the colour changed.</summary>
+    private ReadOnlySpan<Vertex> Tinted(object mesh, ReadOnlySpan<Vertex> source)
+    {
+        if (ReferenceEquals(mesh, tintedMesh) && tintedColor == color && tintedCount == source.Length)
+        {
+            return tinted.AsSpan(0, tintedCount);
+        }
+
+        if (tinted.Length < source.Length)
+        {
+            tinted = new Vertex[source.Length];
+        }
+
+        var white = color.r == 1f && color.g == 1f && color.b == 1f && color.a == 1f;
+        for (var i = 0; i < source.Length; i++)
+        {
+            ref readonly var v = ref source[i];
+            tinted[i] = white ? v : new Vertex(v.position, v.uv, MeshBuilder.Multiply(v.color, color));
+        }
+
+        tintedMesh = mesh;
+        tintedColor = color;
+        tintedCount = source.Length;
+        return tinted.AsSpan(0, tintedCount);
     }
 
     private MeshBuilder SlicedMesh(SpriteShape s)
@@ -96,6 +143,7 @@ public sealed class SpriteRenderer : Renderer2D
             s.Build(sliced, scale, keepRadii: true);
             slicedSize = size;
             slicedSprite = s;
+            tintedMesh = null;
         }
 
         return sliced;

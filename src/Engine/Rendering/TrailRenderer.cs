@@ -51,9 +51,16 @@ public sealed class TrailRenderer : Renderer2D
     {
         var p = Transform.Position2D;
         float x0 = p.X, y0 = p.Y, x1 = p.X, y1 = p.Y;
+        var at = head - count;
+        if (at < 0)
+        {
+            at += points.Length;
+        }
+
         for (var i = 0; i < count; i++)
         {
-            var q = GetPosition(i);
+            var q = points[at];
+            at = at + 1 == points.Length ? 0 : at + 1;
             x0 = MathF.Min(x0, q.X);
             y0 = MathF.Min(y0, q.Y);
             x1 = MathF.Max(x1, q.X);

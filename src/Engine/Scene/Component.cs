@@ -12,6 +12,9 @@ public abstract class Component : EngineObject
     internal bool tornDown;
     internal int updateSlot = -1;
     internal int renderSlot = -1;
+    internal int fixedSlot = -1;
+    internal int frameSlot = -1;
+    internal int lateSlot = -1;
     internal bool physicsDirty;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");

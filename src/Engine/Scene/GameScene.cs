@@ -11,8 +11,12 @@ namespace Stonewake.Engine.Scene;
 public sealed class GameScene
 {
     private readonly List<GameObject> roots = [];
-    private readonly SlotList live = new(false);
-    private readonly SlotList renderables = new(true);
+    private readonly SlotList live = new(SlotKind.Live);
+    private readonly SlotList fixedCallers = new(SlotKind.Fixed);
+    private readonly SlotList frameCallers = new(SlotKind.Frame);
+    private readonly SlotList lateCallers = new(SlotKind.Late);
+    private readonly SlotList renderables = new(SlotKind.Render);
+    private readonly Dictionary<Type, BehaviourPhases> phasesByType = [];
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<EngineObject> destroyQueue = [];
     private readonly List<GameObject> createdWhileBuilding = [];
@@ -38,7 +42,7 @@ public sealed class GameScene
     public PhysicsWorld2D Physics { get; }
 
     /// <summary>Number of behaviours that get per-frame calls (started, active and enabled).</summary>
-    public int LiveBehaviourCount => live.Count;
+    public int LiveBehaviourCount => live.LiveCount;
 
     /// <summary>True while a model is being built: Awake and OnEnable wait until it is done.</summary>
     public bool IsBuilding => buildDepth > 0;
@@ -232,7 +236,7 @@ public sealed class GameScene
         {
             if (b.started)
             {
-                live.Add(b);
+                AddLive(b);
             }
             else if (!b.inPendingStart)
             {
@@ -257,6 +261,9 @@ public sealed class GameScene
     {
         c.activated = false;
         live.Remove(c);
+        fixedCallers.Remove(c);
+        frameCallers.Remove(c);
+        lateCallers.Remove(c);
         renderables.Remove(c);
         c.OnDeactivated();
         if (c is Behaviour)
@@ -298,20 +305,73 @@ public sealed class GameScene
             Guard(b, "Start", static x => ((Behaviour)x).Start());
             if (b.activated)
             {
-                live.Add(b);
+                AddLive(b);
             }
         }
 
         pendingStart.Clear();
     }
 
+    /// <summary>
+    /// Into the live list, and into each phase's list only if its type has a callback of its own:
+    /// an empty base callback is never called, and the order of those that are stays the order they
+    /// came live in.
+    /// </summary>
+    private void AddLive(Behaviour b)
+    {
+        live.Add(b);
+        var phases = PhasesOf(b);
+        if ((phases & BehaviourPhases.Fixed) != 0)
+        {
+            fixedCallers.Add(b);
+        }
+
+        if ((phases & BehaviourPhases.Frame) != 0)
+        {
+            frameCallers.Add(b);
+        }
+
+        if ((phases & BehaviourPhases.Late) != 0)
+        {
+            lateCallers.Add(b);
+        }
+    }
+
+    private BehaviourPhases PhasesOf(Behaviour b)
+    {
+        var type = b.GetType();
+        if (!phasesByType.TryGetValue(type, out var phases))
+        {
+            phases = (Overrides(type, nameof(Behaviour.FixedUpdate)) ? BehaviourPhases.Fixed : BehaviourPhases.None)
+                | (Overrides(type, nameof(Behaviour.Update)) ? BehaviourPhases.Frame : BehaviourPhases.None)
+                | (Overrides(type, nameof(Behaviour.LateUpdate)) ? BehaviourPhases.Late : BehaviourPhases.None);
+            phasesByType[type] = phases;
+        }
+
+        return phases;
+    }
+
+    /// <summary>True unless the callback is plainly the empty one on <see cref="Behaviour"/> (unknown counts as overridden).</summary>
+    private static bool Overrides(Type type, string callback)
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        try
+        {
+            return type.GetMethod(callback, flags, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+        }
+        catch (System.Reflection.AmbiguousMatchException)
+        {
+            return true;
+        }
+    }
+
     public void RunFixedUpdate()
     {
         RunStarts();
-        var n = live.Count;
+        var n = fixedCallers.Count;
         for (var i = 0; i < n; i++)
         {
-            if (live[i] is Behaviour { IsDestroyed: false } b)
+            if (fixedCallers.BehaviourAt(i) is { IsDestroyed: false } b)
             {
                 try
                 {
@@ -324,16 +384,16 @@ public sealed class GameScene
             }
         }
 
-        live.Compact();
+        fixedCallers.CompactIfSparse();
     }
 
     public void RunUpdate()
     {
         RunStarts();
-        var n = live.Count;
+        var n = frameCallers.Count;
         for (var i = 0; i < n; i++)
         {
-            if (live[i] is Behaviour { IsDestroyed: false } b)
+            if (frameCallers.BehaviourAt(i) is { IsDestroyed: false } b)
             {
                 try
                 {
@@ -346,15 +406,15 @@ public sealed class GameScene
             }
         }
 
-        live.Compact();
+        frameCallers.CompactIfSparse();
     }
 
     public void RunLateUpdate()
     {
-        var n = live.Count;
+        var n = lateCallers.Count;
         for (var i = 0; i < n; i++)
         {
-            if (live[i] is Behaviour { IsDestroyed: false } b)
+            if (lateCallers.BehaviourAt(i) is { IsDestroyed: false } b)
             {
                 try
                 {
@@ -367,7 +427,9 @@ public sealed class GameScene
             }
         }
 
-        live.Compact();
+        lateCallers.CompactIfSparse();
+
+        live.CompactIfSparse();
     }
 
     /// <summary>Every active, enabled renderable adds its meshes; the list sorts them afterwards.</summary>
@@ -376,11 +438,11 @@ public sealed class GameScene
         var n = renderables.Count;
         for (var i = 0; i < n; i++)
         {
-            if (renderables[i] is { IsDestroyed: false } c)
+            if (renderables.TryRenderableAt(i, out var c, out var r) && !c.IsDestroyed)
             {
                 try
                 {
-                    ((IRenderable)c).Render(list);
+                    r.Render(list);
                 }
                 catch (Exception e)
                 {
@@ -389,7 +451,7 @@ public sealed class GameScene
             }
         }
 
-        renderables.Compact();
+        renderables.CompactIfSparse();
     }
 
     /// <summary>Sends an application event to every active, enabled behaviour (started or about to be).</summary>
@@ -414,7 +476,7 @@ public sealed class GameScene
         var n = live.Count;
         for (var i = 0; i < n; i++)
         {
-            if (live[i] is Behaviour { IsDestroyed: false } b)
+            if (live.BehaviourAt(i) is { IsDestroyed: false } b)
             {
                 try
                 {
@@ -427,7 +489,7 @@ public sealed class GameScene
             }
         }
 
-        live.Compact();
+        live.CompactIfSparse();
     }
 
     /// <summary>Tears down everything destroyed this frame: OnDisable, OnDestroy, then out of the tree.</summary>
@@ -462,6 +524,9 @@ public sealed class GameScene
         Routines.Clear();
         Physics.Clear();
         live.Clear();
+        fixedCallers.Clear();
+        frameCallers.Clear();
+        lateCallers.Clear();
         renderables.Clear();
         pendingStart.Clear();
         IsUnloaded = true;

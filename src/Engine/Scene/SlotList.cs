@@ -1,31 +1,51 @@
+using Stonewake.Engine.Rendering;
+
 namespace Stonewake.Engine.Scene;
 
 /// <summary>
-/// The scene's lists of live components (per-frame, drawing). Add appends, Remove leaves a hole that
-/// <see cref="Compact"/> closes after the phase, so removing during iteration is safe and O(1).
+/// One of the scene's lists of live components (a phase's callers, drawing). Add appends, Remove
+/// leaves a hole that <see cref="Compact"/> closes after the phase, so removing during iteration is
+/// safe and O(1); the order of what stays never changes.
 /// </summary>
 internal sealed class SlotList
 {
-    private readonly bool renderSlots;
-    private Component?[] items = new Component?[64];
+    private readonly SlotKind kind;
+    private SlotEntry[] items = new SlotEntry[64];
     private int count;
     private int holes;
 
     // Everything before the first hole is already in place, so a compaction starts there.
     private int firstHole = int.MaxValue;
 
-    public SlotList(bool renderSlots)
+    public SlotList(SlotKind kind)
     {
-        this.renderSlots = renderSlots;
+        this.kind = kind;
     }
 
+    /// <summary>Entries including holes not yet compacted: the bound for an index loop.</summary>
     public int Count => count;
 
-    public Component? this[int index] => items[index];
+    /// <summary>Entries that are not holes.</summary>
+    public int LiveCount => count - holes;
+
+    public Component? this[int index] => items[index].component;
+
+    /// <summary>The behaviour at an index, or null for a hole or a component that is not one.</summary>
+    public Behaviour? BehaviourAt(int index) => items[index].behaviour;
+
+    /// <summary>The renderable at an index with its component, or false for a hole.</summary>
+    public bool TryRenderableAt(int index, out Component component, out IRenderable renderable)
+    {
+        ref readonly var e = ref items[index];
+        component = e.component!;
+        renderable = e.renderable!;
+        return e.renderable is not null;
+    }
 
     public void Add(Component c)
     {
-        if (Slot(c) >= 0)
+        ref var slot = ref Slot(c);
+        if (slot >= 0)
         {
             return;
         }
@@ -35,23 +55,23 @@ internal sealed class SlotList
             Array.Resize(ref items, items.Length * 2);
         }
 
-        items[count] = c;
-        SetSlot(c, count);
+        items[count] = new SlotEntry { component = c, behaviour = c as Behaviour, renderable = c as IRenderable };
+        slot = count;
         count++;
     }
 
     public void Remove(Component c)
     {
-        var slot = Slot(c);
+        ref var slot = ref Slot(c);
         if (slot < 0)
         {
             return;
         }
 
-        items[slot] = null;
-        SetSlot(c, -1);
-        holes++;
+        items[slot] = default;
         firstHole = Math.Min(firstHole, slot);
+        slot = -1;
+        holes++;
     }
 
     public void Compact()
@@ -64,14 +84,14 @@ internal sealed class SlotList
         var w = Math.Min(firstHole, count);
         for (var r = w; r < count; r++)
         {
-            var c = items[r];
+            var c = items[r].component;
             if (c is null)
             {
                 continue;
             }
 
-            items[w] = c;
-            SetSlot(c, w);
+            items[w] = items[r];
+            Slot(c) = w;
             w++;
         }
 
@@ -81,13 +101,26 @@ internal sealed class SlotList
         firstHole = int.MaxValue;
     }
 
+    /// <summary>
+    /// Compacts once holes make up a quarter of the list. Compacting moves every entry after the first
+    /// hole and writes its new slot into its component, so a pool turning over all the time would pay
+    /// a walk of the whole list each phase; skipping holes in a loop is cheap by comparison.
+    /// </summary>
+    public void CompactIfSparse()
+    {
+        if (holes > 0 && holes * 4 >= count)
+        {
+            Compact();
+        }
+    }
+
     public void Clear()
     {
         for (var i = 0; i < count; i++)
         {
-            if (items[i] is { } c)
+            if (items[i].component is { } c)
             {
-                SetSlot(c, -1);
+                Slot(c) = -1;
             }
         }
 
@@ -97,17 +130,20 @@ internal sealed class SlotList
         firstHole = int.MaxValue;
     }
 
-    private int Slot(Component c) => renderSlots ? c.renderSlot : c.updateSlot;
-
-    private void SetSlot(Component c, int slot)
+    private ref int Slot(Component c)
     {
-        if (renderSlots)
+        switch (kind)
         {
-            c.renderSlot = slot;
-        }
-        else
-        {
-            c.updateSlot = slot;
+            case SlotKind.Render:
+                return ref c.renderSlot;
+            case SlotKind.Fixed:
+                return ref c.fixedSlot;
+            case SlotKind.Frame:
+                return ref c.frameSlot;
+            case SlotKind.Late:
+                return ref c.lateSlot;
+            default:
+                return ref c.updateSlot;
         }
     }
 }

@@ -375,6 +375,13 @@ public class Transform : Component
             sy *= MathF.Cos(localEuler.X * (MathF.PI / 180f));
         }
 
+        if (localEuler.Z == 0f)
+        {
+            // Most children are not turned on their parent: no sine and cosine for them (the zeros
+            // keep the signs the full product gives them).
+            return new Matrix3x2(sx, 0f * sx, -0f * sy, sy, localPosition.X, localPosition.Y);
+        }
+
         var (s, c) = MathF.SinCos(localEuler.Z * (MathF.PI / 180f));
         return new Matrix3x2(c * sx, s * sx, -s * sy, c * sy, localPosition.X, localPosition.Y);
     }

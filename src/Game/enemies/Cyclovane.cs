@@ -77,9 +77,10 @@ public sealed partial class Cyclovane : EnemyKind
         heightOffset = heightAboveTarget + (SharedRandom.Range(-1f, 1f) * heightJitter);
         wobblePhase = SharedRandom.Value01() * MathF.Tau;
         knockbackMultiplier = Vector2.One;
-        foreach (var g in guns)
+        for (var i = 0; i < guns.Length; i++)
         {
-            g.parent = this;
+            guns[i].parent = this;
+            guns[i].castPhase = i;
         }
     }
 

@@ -16,12 +16,17 @@ public sealed class CyclovaneGun : Behaviour
     public const float laserCastLength = 100f;
     public const float laserGrowRate = 5f;
 
+    /// <summary>Steps between sight casts while the laser cannot show (idle or shooting).</summary>
+    public const int hiddenCastPeriod = 4;
+
     public LineRenderer? trajectoryLaser;
     public MountedEffect? chargeEffect;
     public MountedEffect? shootEffect;
     public Cyclovane? parent;
     public float laserTargetLength;
     public float laserLength;
+    public int castPhase;
+    private int stepCounter;
 
     public Vector2 Facing => MathHelpers.FromAngle(Transform.Rotation);
 
@@ -36,9 +41,22 @@ public sealed class CyclovaneGun : Behaviour
     protected override void FixedUpdate()
     {
         base.FixedUpdate();
+        stepCounter++;
+        if (!LaserMayShow && (stepCounter + castPhase) % hiddenCastPeriod != 0)
+        {
+            return;
+        }
+
         var hit = Physics2D.Raycast(Transform.Position2D, Facing, laserCastLength, EnemyKind.GroundMask);
         laserTargetLength = hit ? hit.Distance : laserCastLength;
     }
+
+    /// <summary>
+    /// The laser shows only while its Cyclovane aims or primes. Otherwise the length is only kept
+    /// near the ground it points at, for the moment it shows again, and the ring's guns share the
+    /// casts out over the steps.
+    /// </summary>
+    public bool LaserMayShow => parent is null || parent.state is CyclovaneState.Aiming or CyclovaneState.Priming;
 
     protected override void Update()
     {

@@ -30,6 +30,9 @@ public sealed partial class Obstron : EnemyKind
     public const float loadInterval = 0.3f;
     public const float shotInterval = 0.2f;
     public const int bombsPerLoad = 4;
+
+    /// <summary>Radii per step above which a bomb is swept against ground.</summary>
+    public const float sweptBombRadii = 0.5f;
     public const float muzzleJitter = 0.6f;
     public const float minBombSpeed = 0.6f;
     public const float maxBombSpeed = 14f;
@@ -172,7 +175,24 @@ public sealed partial class Obstron : EnemyKind
         }
 
         StepStates(step, hasTarget, t.X - own.X);
+        SweepFastBombs();
         rigidbody.Velocity = velocity;
+    }
+
+    /// <summary>
+    /// Only a bomb that could cover half its radius in one step is swept: a slow or rolling one is
+    /// a plain body, so the sweep pass does not test it against the ground it rests on every step.
+    /// </summary>
+    private void SweepFastBombs()
+    {
+        foreach (var b in activeBullets)
+        {
+            if (b.rigidbody is { } rb && b.type is { } kind && ReferenceEquals(kind, bomb))
+            {
+                var fast = sweptBombRadii * kind.radius / Time.fixedStep;
+                rb.ContinuousCollision = rb.Velocity.LengthSquared() > fast * fast;
+            }
+        }
     }
 
     /// <summary>

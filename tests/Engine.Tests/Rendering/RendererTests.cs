@@ -47,6 +47,115 @@ public sealed class RendererTests : IDisposable
         Assert.Equal((4f, 5f), XRange(list));
     }
 
+    /// <summary>What a sprite keeps between frames never outlives a change: after one, it draws as a sprite set up that way from the start.</summary>
+    [Theory]
+    [InlineData(SpriteDrawMode.Simple, "colour")]
+    [InlineData(SpriteDrawMode.Simple, "sprite")]
+    [InlineData(SpriteDrawMode.Sliced, "colour")]
+    [InlineData(SpriteDrawMode.Sliced, "sprite")]
+    [InlineData(SpriteDrawMode.Sliced, "size")]
+    [InlineData(SpriteDrawMode.Sliced, "white")]
+    public void A_sprite_changed_between_frames_draws_the_change(SpriteDrawMode mode, string change)
+    {
+        static SpriteRenderer Make(SpriteDrawMode mode)
+        {
+            var r = Square(Vector2.Zero);
+            r.drawMode = mode;
+            r.size = new Vector2(2f, 1f);
+            r.color = new Color(1f, 0.5f, 0f, 0.8f);
+            return r;
+        }
+
+        void Change(SpriteRenderer r)
+        {
+            switch (change)
+            {
+                case "colour":
+                    r.color = new Color(0f, 0f, 1f, 0.4f);
+                    break;
+                case "white":
+                    r.color = Color.White;
+                    break;
+                case "sprite":
+                    r.SpriteName = "circle";
+                    break;
+                default:
+                    r.size = new Vector2(3f, 0.5f);
+                    break;
+            }
+        }
+
+        var changed = Make(mode);
+        var list = new DrawList();
+        changed.Render(list);
+        Change(changed);
+        list.Clear();
+        changed.Render(list);
+        var drawn = list.Vertices.ToArray();
+
+        var fresh = Make(mode);
+        Change(fresh);
+        var expected = new DrawList();
+        fresh.Render(expected);
+        Assert.Equal(expected.Vertices.ToArray(), drawn);
+    }
+
+    /// <summary>A turned sprite is culled by the box around it as turned, not as it lies unturned.</summary>
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(90f, true)]
+    [InlineData(-90f, true)]
+    [InlineData(180f, false)]
+    public void A_turned_sprite_is_culled_by_its_turned_extent(float degrees, bool visible)
+    {
+        var cam = new GameObject("cam").AddComponent<GameCamera>();
+        cam.View.BaseSize = 5f;
+        h.Frame();
+        var view = Renderer2D.CullingView!.Value;
+
+        // Six units tall once turned, half a unit wide: its centre sits two units above the view.
+        var r = Square(new Vector2(0f, view.MaxY + 2f));
+        r.drawMode = SpriteDrawMode.Sliced;
+        r.size = new Vector2(6f, 0.5f);
+        r.Transform.LocalRotation = degrees;
+        h.Frame();
+        Assert.Equal(visible, r.IsVisible);
+    }
+
+    /// <summary>A mesh added behind others lands moved, tinted, with its indices shifted onto its own vertices, whatever its length.</summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, true)]
+    [InlineData(8, false)]
+    [InlineData(11, true)]
+    [InlineData(24, false)]
+    public void A_submitted_mesh_is_moved_tinted_and_reindexed(int triangles, bool white)
+    {
+        var v = new Vertex[triangles + 2];
+        var idx = new int[triangles * 3];
+        for (var i = 0; i < v.Length; i++)
+        {
+            v[i] = new Vertex(new Vector2(i, -i), new Vector2(0.5f, i), new Color32(200, 100, 50, 255));
+        }
+
+        for (var t = 0; t < triangles; t++)
+        {
+            (idx[3 * t], idx[(3 * t) + 1], idx[(3 * t) + 2]) = (0, t + 1, t + 2);
+        }
+
+        var list = new DrawList();
+        Square(Vector2.Zero).Render(list);
+        var before = list.Vertices.Length;
+        var tint = white ? Color.White : new Color(0.5f, 1f, 0f, 0.5f);
+        MeshBuilder.Submit(list, new DrawState(DrawList.MakeSortKey(DrawSpace.World, 0, 0)), v, idx, Matrix3x2.CreateTranslation(10f, 1f), tint);
+
+        var added = list.Vertices[before..].ToArray();
+        Assert.Equal(v.Select(x => x.position + new Vector2(10f, 1f)), added.Select(x => x.position));
+        Assert.Equal(v.Select(x => x.uv), added.Select(x => x.uv));
+        Assert.All(added, x => Assert.Equal(white ? new Color32(200, 100, 50, 255) : new Color32(100, 100, 0, 128), x.color));
+        Assert.Equal(idx.Select(i => i + before), list.Indices[^idx.Length..].ToArray());
+    }
+
     [Fact]
     public void Tiled_mode_repeats_the_sprite_over_its_size()
     {

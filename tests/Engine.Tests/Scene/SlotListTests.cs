@@ -18,7 +18,7 @@ public sealed class SlotListTests : IDisposable
     [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 7 })]
     public void Compacting_keeps_the_order_and_the_slots(int[] removed)
     {
-        var list = new SlotList(renderSlots: true);
+        var list = new SlotList(SlotKind.Render);
         var items = Enumerable.Range(0, 8).Select(i => new GameObject($"c{i}").AddComponent<Recorder>()).ToArray();
         foreach (var c in items)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Enemies;
+using Stonewake.Engine.Physics;
 using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 using Stonewake.Run;
@@ -128,6 +129,38 @@ public sealed class CyclovaneTests : IDisposable
         target.SetTargetable(false);
         Assert.True(f.h.RunUntil(() => c.state == CyclovaneState.Shooting, 100));
         Assert.Equal(Cyclovane.gunCount, EnemyFixture.BulletsOf(c).Count);
+    }
+
+    [Fact]
+    public void Its_shown_lasers_reach_the_ground_each_gun_points_at_and_hidden_ones_are_kept_near_it()
+    {
+        var c = InRoom(12f);
+        EnemyFixture.Target(new Vector2(-3f, 1f));
+        var shownFaults = new List<string>();
+        var hiddenWorst = 0f;
+        for (var i = 0; i < 420; i++)
+        {
+            f.h.Frame();
+            foreach (var g in c.guns)
+            {
+                var hit = Physics2D.Raycast(g.Transform.Position2D, g.Facing, CyclovaneGun.laserCastLength, EnemyKind.GroundMask);
+                var fresh = hit ? hit.Distance : CyclovaneGun.laserCastLength;
+                var off = MathF.Abs(g.laserTargetLength - fresh);
+                if (c.state == CyclovaneState.Priming && off > 0.05f)
+                {
+                    shownFaults.Add($"frame {i}: {g.laserTargetLength} against {fresh}");
+                }
+
+                if (c.state == CyclovaneState.Shooting && fresh < CyclovaneGun.laserCastLength)
+                {
+                    hiddenWorst = MathF.Max(hiddenWorst, off);
+                }
+            }
+        }
+
+        Assert.Empty(shownFaults);
+        // Hidden, the ring turns on (the aim follows again) and the casts come a few steps apart.
+        Assert.InRange(hiddenWorst, 0f, 4f);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewake.Enemies;
 using Stonewake.Rules.Items;
+using Stonewake.Run.Projectiles;
 
 namespace Stonewake.Game.Tests.Enemies;
 
@@ -157,6 +158,46 @@ public sealed class ObstronTests : IDisposable
         var bomb = Assert.Single(EnemyFixture.BulletsOf(o));
         Assert.Equal(16f * o.damageScale, bomb.damage, 3);
         Assert.True(bomb.rigidbody!.Velocity.X >= Obstron.minBombSpeed);
+    }
+
+    [Fact]
+    public void Its_bombs_are_swept_while_fast_enough_to_pass_through_ground_and_never_fall_through_the_floor()
+    {
+        var o = Braced();
+        EnemyFixture.Target(new Vector2(6.5f, 1f));
+        var last = new Dictionary<Bullet, Vector2>();
+        var unsweptFast = 0;
+        var sweptSeen = false;
+        var plainSeen = false;
+        var lowest = float.PositiveInfinity;
+        for (var i = 0; i < 400; i++)
+        {
+            f.h.Frame();
+            var live = EnemyFixture.BulletsOf(o);
+            foreach (var gone in last.Keys.Where(b => !live.Contains(b)).ToList())
+            {
+                last.Remove(gone);
+            }
+
+            foreach (var b in live)
+            {
+                var p = b.Transform.Position2D;
+                var rb = b.rigidbody!;
+                if (last.TryGetValue(b, out var was) && Vector2.Distance(p, was) > b.type!.radius && !rb.ContinuousCollision)
+                {
+                    unsweptFast++;
+                }
+
+                sweptSeen |= rb.ContinuousCollision;
+                plainSeen |= !rb.ContinuousCollision;
+                lowest = MathF.Min(lowest, p.Y);
+                last[b] = p;
+            }
+        }
+
+        Assert.True(sweptSeen && plainSeen);
+        Assert.Equal(0, unsweptFast);
+        Assert.True(lowest > 0f, $"a bomb fell to {lowest}, under the floor");
     }
 
     [Fact]

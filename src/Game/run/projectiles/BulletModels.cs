@@ -84,9 +84,14 @@ public static class BulletModels
         return b;
     }
 
-    private static SpriteRenderer Sprite(Bullet b, string shape, Vector2 size, Color color, bool core, int order = 0)
+    /// <summary>
+    /// A layer of the shot's look. It sits on the shot's own object unless it needs a transform of its
+    /// own: a child per layer would be one more transform to move and one more object to look at,
+    /// for each layer of each shot, every step and every frame.
+    /// </summary>
+    private static SpriteRenderer Sprite(Bullet b, string shape, Vector2 size, Color color, bool core, int order = 0, bool ownObject = false)
     {
-        var go = new GameObject("Sprite", b.Transform) { Layer = b.GameObject.Layer };
+        var go = ownObject ? new GameObject("Sprite", b.Transform) { Layer = b.GameObject.Layer } : b.GameObject;
         var sr = go.AddComponent<SpriteRenderer>();
         sr.SpriteName = shape;
         sr.drawMode = SpriteDrawMode.Sliced;
@@ -105,8 +110,7 @@ public static class BulletModels
 
     private static TrailRenderer Trail(Bullet b, float width, float time, bool core)
     {
-        var go = new GameObject("Trail", b.Transform) { Layer = b.GameObject.Layer };
-        var tr = go.AddComponent<TrailRenderer>();
+        var tr = b.GameObject.AddComponent<TrailRenderer>();
         tr.widthMultiplier = width;
         tr.time = time;
         tr.minVertexDistance = 0.08f;
@@ -202,13 +206,13 @@ public static class BulletModels
         b.core = Sprite(b, "circle", new Vector2(d, d) * 0.5f, Color.White, true, 2);
 
         // The blast circle and the fuse disc live on a child that does not spin with the shell.
-        var range = Sprite(b, "ring", Vector2.One, Color.White.WithAlpha(0f), false, -2);
+        var range = Sprite(b, "ring", Vector2.One, Color.White.WithAlpha(0f), false, -2, ownObject: true);
         range.drawMode = SpriteDrawMode.Simple;
         range.material = Material.Additive;
         b.sprites.Remove(range);
         b.rangeVisual = range;
         b.rangeVisualTransform = range.Transform;
-        var fuse = Sprite(b, "circle", Vector2.One, Color.White.WithAlpha(0f), false, -3);
+        var fuse = Sprite(b, "circle", Vector2.One, Color.White.WithAlpha(0f), false, -3, ownObject: true);
         fuse.drawMode = SpriteDrawMode.Simple;
         fuse.material = Material.Additive;
         b.sprites.Remove(fuse);
