@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
 using Stonewake.World.Plan;
 
@@ -41,7 +42,9 @@ public sealed partial class WorldGenerator
     public static Vector2 spawnPosition { get => WorldSession.Current.generatorSpawnPosition; set => WorldSession.Current.generatorSpawnPosition = value; }
     public static Vector2 cameraStartPosition { get => WorldSession.Current.generatorCameraStart; set => WorldSession.Current.generatorCameraStart = value; }
     public static bool playingIntroCutscene { get => WorldSession.Current.playingIntroCutscene; set => WorldSession.Current.playingIntroCutscene = value; }
-    public static readonly List<int> pastSeeds = [];
+    private static WorldGeneratorState S => InstanceSlot<WorldGeneratorState>.Value;
+
+    public static List<int> pastSeeds => S.pastSeeds;
 
     /// <summary>Which tutorial level the next tutorial build uses: the player's current one.</summary>
     public static int currentTutorialLevel => Progression.PlayerProfile.Current.tutorial.currentTutorialLevel;

@@ -1,8 +1,8 @@
-using Stonewake.UI;
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
 using Stonewake.Engine;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
@@ -10,6 +10,7 @@ using Stonewake.Menus.Items;
 using Stonewake.Progression.Items;
 using Stonewake.Rules.Items;
 using Stonewake.Run;
+using Stonewake.UI;
 using Stonewake.UI.Shell;
 using Attribute = Stonewake.Rules.Stats.Attribute;
 
@@ -39,8 +40,10 @@ public sealed partial class ModuleMenuManager : InventoryMenuBase
     public static bool weaponRefreshNeeded { get => InterfaceState.Current.weaponRefreshNeeded; set => InterfaceState.Current.weaponRefreshNeeded = value; }
     public static bool slotsEquippableRefreshNeeded { get => InterfaceState.Current.slotsEquippableRefreshNeeded; set => InterfaceState.Current.slotsEquippableRefreshNeeded = value; }
 
+    private static ModuleSlots S => InstanceSlot<ModuleSlots>.Value;
+
     /// <summary>Per category, its slots in index order.</summary>
-    public static readonly Dictionary<ItemCategory, List<ModuleSlot>> moduleSlotDictionary = [];
+    public static Dictionary<ItemCategory, List<ModuleSlot>> moduleSlotDictionary => S.moduleSlotDictionary;
 
     public RectTransform? playerModulesContainer;
     public Image? playerModuleSlotBackground;
