@@ -1,3 +1,4 @@
+using Stonewake.Engine.Hosting;
 using Stonewake.Menus.Compendium;
 using Stonewake.Menus.Crates;
 using Stonewake.Menus.Fuse;
@@ -35,7 +36,11 @@ public sealed class MenuState
     public ItemReceiveModal? itemReceive;
 
     /// <summary>The menu pages of this boot; never null.</summary>
-    public static MenuState Current { get; private set; } = new();
+    public static MenuState Current
+    {
+        get => InstanceSlot<MenuState>.Value;
+        private set => InstanceSlot<MenuState>.Value = value;
+    }
 
     /// <summary>A fresh set replaces the current one; the interface state calls it.</summary>
     public static MenuState Begin()

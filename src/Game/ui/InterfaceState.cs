@@ -1,4 +1,5 @@
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
 using Stonewake.Progression.Unlocks;
 using Stonewake.UI.SaveFiles;
 using Stonewake.UI.Settings;
@@ -77,7 +78,11 @@ public sealed class InterfaceState
     public DailyRewardMenuManager? dailyRewardMenu;
 
     /// <summary>The interface of this boot; never null.</summary>
-    public static InterfaceState Current { get; private set; } = new();
+    public static InterfaceState Current
+    {
+        get => InstanceSlot<InterfaceState>.Value;
+        private set => InstanceSlot<InterfaceState>.Value = value;
+    }
 
     /// <summary>A fresh interface replaces the current one; the boot calls it before it builds its first scene.</summary>
     public static InterfaceState Begin()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
 using Stonewake.Engine;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
@@ -37,8 +38,10 @@ public sealed partial class ModuleMenuManager : InventoryMenuBase
     public static bool weaponRefreshNeeded { get => MenuState.Current.weaponRefreshNeeded; set => MenuState.Current.weaponRefreshNeeded = value; }
     public static bool slotsEquippableRefreshNeeded { get => MenuState.Current.slotsEquippableRefreshNeeded; set => MenuState.Current.slotsEquippableRefreshNeeded = value; }
 
+    private static ModuleSlots S => InstanceSlot<ModuleSlots>.Value;
+
     /// <summary>Per category, its slots in index order.</summary>
-    public static readonly Dictionary<ItemCategory, List<ModuleSlot>> moduleSlotDictionary = [];
+    public static Dictionary<ItemCategory, List<ModuleSlot>> moduleSlotDictionary => S.moduleSlotDictionary;
 
     public RectTransform? playerModulesContainer;
     public Image? playerModuleSlotBackground;

@@ -1,3 +1,5 @@
+using Stonewake.Engine.Hosting;
+
 namespace Stonewake.UI.Widgets;
 
 /// <summary>
@@ -38,7 +40,11 @@ public sealed class WidgetState
     public GalleryDriver? gallery;
 
     /// <summary>The widgets of this boot; never null.</summary>
-    public static WidgetState Current { get; private set; } = new();
+    public static WidgetState Current
+    {
+        get => InstanceSlot<WidgetState>.Value;
+        private set => InstanceSlot<WidgetState>.Value = value;
+    }
 
     /// <summary>A fresh set replaces the current one; the interface state calls it.</summary>
     public static WidgetState Begin()
