@@ -36,8 +36,8 @@ public sealed class WorldBuild
     private readonly IEnumerator<GenerationStep> steps;
     private readonly int decorationStep;
 
-    // Under a real-time pacing the scene set-up, the finished visual and the crates each get a step
-    // of their own; a fixed pacing keeps its steps, so a seeded run starts at the same frame.
+    // Under a real-time pacing the scene set-up, the finished visual, the crates check and the crates
+    // each get a step of their own; a fixed pacing keeps its steps, so a seeded run starts at the same frame.
     private readonly bool splitSteps;
     private bool ended;
 
@@ -171,7 +171,18 @@ public sealed class WorldBuild
             SpawnTutorialContents(plan);
         }
 
-        SpawnCrates(plan);
+        // The crates check and the crates are steps of their own too: each can take a while the first time.
+        var crates = plan.cratePositions.Count > 0 && host.CanSpawnCrates(currentWorld);
+        if (splitSteps && crates)
+        {
+            yield return GenerationStep.Continue;
+        }
+
+        if (crates)
+        {
+            SpawnCrates(plan);
+        }
+
         if (splitSteps)
         {
             yield return GenerationStep.Continue;
@@ -251,11 +262,6 @@ public sealed class WorldBuild
 
     private void SpawnCrates(WorldPlan plan)
     {
-        if (plan.cratePositions.Count == 0 || !host.CanSpawnCrates(currentWorld))
-        {
-            return;
-        }
-
         foreach (var p in plan.cratePositions)
         {
             host.SpawnCrate(currentWorld, currentBoostLevel, new System.Numerics.Vector2(p.X - 0.5f, p.Y));
