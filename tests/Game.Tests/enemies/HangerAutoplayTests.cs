@@ -45,16 +45,11 @@ public sealed class HangerAutoplayTests : IDisposable
         {
             foreach (var e in GameManager.entities.ToArray())
             {
-                // The world's other kinds share the gates; only the kind under test may hurt the hull,
-                // and the titans that grip or stomp it are taken out of the fight.
-                if (e is Purveyor or Stridelord && !e.IsDestroyed)
+                // The world's other kinds share the gates; they fall as they come, so the bot's guns
+                // and the hull's health are spent on the kind under test alone, and the gates still open.
+                if (e is EnemyKind other && other.type?.id != kindId && !other.dead)
                 {
-                    e.Remove();
-                }
-                else if (e is EnemyKind other && other.type?.id != kindId)
-                {
-                    other.damageScale = 0f;
-                    other.contactDamage = 0f;
+                    other.Death();
                 }
 
                 if (e is EnemyKind k && k.type?.id == kindId && seen.Add(k) && k.connectedGate is Gate)

@@ -2,6 +2,8 @@ using System.Numerics;
 using Stonewake.Engine.Input;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Physics;
+using Stonewake.Run.EnemyBase;
+using Stonewake.Run.Entities;
 using Stonewake.Run.Hulls;
 using Stonewake.Run.Gates;
 using Stonewake.World.Ground;
@@ -23,8 +25,26 @@ public sealed class AutoplayPilot
     /// <summary>The level is read again this often, as sectors show their platforms and gates open.</summary>
     private const int recaptureFrames = 120;
 
-    /// <summary>How far from an enemy the hull stands to let its guns work: well inside a gun's reach.</summary>
+    /// <summary>How far from an enemy the hull stands when it knows no gun's reach: well inside a gun's reach.</summary>
     private static readonly Vector2 fightRange = new(7f, 4f);
+
+    /// <summary>The share of a gun's reach the pilot counts on, so an enemy that steps back stays in it.</summary>
+    private const float reachShare = 0.8f;
+
+    /// <summary>Game seconds at one fighting place without harming anything before the pilot tries another.</summary>
+    private const float spotPatience = 5f;
+
+    /// <summary>Game seconds after one enemy without harming anything before the pilot goes after another.</summary>
+    private const float targetPatience = 15f;
+
+    /// <summary>Frames the pilot paces one way while its guns have an enemy in reach.</summary>
+    private const int paceFrames = 40;
+
+    /// <summary>Frames between looks for a better fighting place while fighting in place.</summary>
+    private const int fightSearchFrames = 20;
+
+    /// <summary>Enemies' health is read this often to tell whether the guns are doing harm.</summary>
+    private const int harmFrames = 15;
 
     /// <summary>Frames of driving into something unseen before the pilot hops.</summary>
     private const int blockedLimit = 45;
@@ -62,7 +82,25 @@ public sealed class AutoplayPilot
     private int bestKills = -1;
     private int blockedFrames;
     private bool hopping;
+    private bool leaping;
     private float lastX;
+    private readonly List<(Vector2 offset, Vector2 reach)> guns = [];
+    private readonly List<Vector2> aims = [];
+    private readonly Dictionary<Entity, float> seenHealth = [];
+    private float harmDone;
+    private int harmGate = -1;
+    private float leastLeft;
+    private readonly HashSet<NavNode> spentSpots = [];
+    private readonly HashSet<Entity> spentTargets = [];
+    private Entity? target;
+    private NavNode? spot;
+    private double spotSince;
+    private double targetSince;
+    private double lastHarmTime;
+    private int leapRow;
+    private int paceDir = 1;
+    private int paceFrame;
+    private int fightSearchFrame = int.MinValue;
 
     /// <summary>What the pilot is doing, for the log and for tests.</summary>
     public string Activity { get; private set; } = "waiting";
@@ -99,6 +137,11 @@ public sealed class AutoplayPilot
             return;
         }
 
+        if (frame % harmFrames == 0)
+        {
+            TrackHarm(gameTime);
+        }
+
         if (gameTime - lastProgressTime > stuckSeconds)
         {
             // The activity stays as it was, so the verdict says what the bot was stuck doing.
@@ -127,12 +170,20 @@ public sealed class AutoplayPilot
 
         if (!airborne && (path is null || pathIndex >= path.Count || !OnPath(center)))
         {
-            Replan(center, gameTime);
+            // Fighting in place, the pilot looks for a better place now and then, not every frame.
+            var fightingHere = path is null && pushGate is null && target is not null && Alive(target);
+            if (!fightingHere || frame - fightSearchFrame >= fightSearchFrames)
+            {
+                Replan(center, gameTime);
+                fightSearchFrame = frame;
+            }
         }
-        else if (airborne && (path is null || pathIndex >= path.Count || airFrames % longFlightFrames == longFlightFrames - 1))
+        else if (airborne && (airFrames % longFlightFrames == longFlightFrames - 1 || (!leaping && (path is null || pathIndex >= path.Count))))
         {
             // Thrown about with no move in hand (a strip's knock, a fresh reading of the level, a
-            // flight that lasts): plan from the nearest standing place and steer there in the air.
+            // flight that lasts, a jump at an enemy that never comes down): plan from the nearest
+            // standing place and steer there in the air.
+            leaping = false;
             Replan(center, gameTime, inAir: true);
         }
 
@@ -140,10 +191,18 @@ public sealed class AutoplayPilot
         {
             (walk, jump) = Execute(path[pathIndex], center, velocity, grounded);
         }
+        else if (leaping)
+        {
+            (walk, jump) = Leap(center, velocity);
+        }
         else if (!airborne && pushGate is { } gate)
         {
             // A cleared gate opens to a hull that drives up against it.
             walk = Math.Sign(gate.basePosition.X - center.X);
+        }
+        else if (!airborne && target is not null)
+        {
+            (walk, jump) = Skirmish(center);
         }
 
         // Held up on open ground by something the level does not show (an enemy's body, a crate):
@@ -287,6 +346,7 @@ public sealed class AutoplayPilot
     private void Landed()
     {
         hopping = false;
+        leaping = false;
         airborne = false;
         airFrames = 0;
         presses = 0;
@@ -322,7 +382,10 @@ public sealed class AutoplayPilot
     private bool OnPath(Vector2 center)
     {
         var edge = path![pathIndex];
-        return planner!.TryLocate(center, out var at) && (at == edge.from || (edge.move == NavMove.Drive && (at == edge.to || MathF.Abs(at.x - edge.from.x) <= 1)));
+        // A drop begins with a drive to the edge: a hull a tile short of where it leaves is on its way.
+        return planner!.TryLocate(center, out var at) && (at == edge.from
+            || (edge.move == NavMove.Drive && (at == edge.to || MathF.Abs(at.x - edge.from.x) <= 1))
+            || (edge.move == NavMove.Drop && at.y == edge.from.y && MathF.Abs(at.x - edge.from.x) <= 1));
     }
 
     private void Replan(Vector2 center, double gameTime, bool inAir = false)
@@ -402,20 +465,361 @@ public sealed class AutoplayPilot
             Log.Info("Autoplay", $"gate {gate.gateIndex} at {gate.basePosition}: " + string.Join(", ", gate.coreEnemies.Select(e => $"{e?.GetType().Name} at {e?.Transform.Position2D} dead {e?.dead}")) + " spawns " + string.Join(", ", gate.enemies.Select(e => $"{e.kind.id} {e.position}")));
         }
 
-        var enemy = NearestCoreEnemy(gate, center);
-        var target = enemy ?? gate.basePosition;
+        var enemy = ChooseTarget(gate, gameTime);
         var p = planner;
-        Func<NavNode, bool> near = enemy is null
-            ? n => MathF.Abs(n.x - target.X) <= 3f && MathF.Abs(n.y - target.Y) <= 4f
-            : n => MathF.Abs(n.x - target.X) <= fightRange.X && MathF.Abs(p.CenterAt(n).Y - target.Y) <= fightRange.Y && p.Grid.HasLineOfSight(p.CenterAt(n), target);
-        path = planner.FindPath(start, near, target, out _, closest: true);
-        Activity = enemy is null ? "waiting at the gate" : FormattableString.Invariant($"fighting the gate's enemy at {target.X:0.0},{target.Y:0.0}");
+        Func<NavNode, bool> near;
+        Vector2 aim;
+        if (enemy is null)
+        {
+            aim = gate.basePosition;
+            near = n => MathF.Abs(n.x - aim.X) <= 3f && MathF.Abs(n.y - aim.Y) <= 4f && p.IsClearOfHazards(n);
+        }
+        else
+        {
+            aim = enemy.Transform.Position2D;
+            ReadAims(enemy);
+            near = n => !spentSpots.Contains(n) && p.IsClearOfHazards(n) && CanHitAny(p.CenterAt(n));
+        }
+
+        // Failing a place the guns reach from the ground, one they reach from the top of a jump.
+        var rise = new Vector2(0f, JumpRise());
+        path = enemy is null
+            ? planner.FindPath(start, near, aim, out _, closest: true)
+            : planner.FindPath(start, near, aim, out _) ?? planner.FindPath(start, n => !spentSpots.Contains(n) && p.IsClearOfHazards(n) && CanHitAny(p.CenterAt(n) + rise), aim, out _, closest: true);
+        Activity = enemy is null ? "waiting at the gate" : FormattableString.Invariant($"fighting the gate's enemy at {aim.X:0.0},{aim.Y:0.0} ({enemy.GetType().Name}, health {enemy.health:0}, harm {harmDone:0})");
         pushGate = enemy is null ? gate : null;
         if (path is not null && path.Count == 0)
         {
             path = null;
         }
+
+        if (path is null && enemy is not null)
+        {
+            GiveUpSpot(start, gameTime);
+        }
     }
+
+    /// <summary>
+    /// The enemy to go after: the one already chosen while the guns still harm something, else the
+    /// nearest live one not given up on (all of them again once every one has been).
+    /// </summary>
+    private Entity? ChooseTarget(Gate gate, double gameTime)
+    {
+        if (target is not null && (!Alive(target) || gameTime - Math.Max(targetSince, lastHarmTime) > targetPatience))
+        {
+            if (Alive(target))
+            {
+                spentTargets.Add(target);
+            }
+
+            target = null;
+        }
+
+        if (target is not null)
+        {
+            return target;
+        }
+
+        var live = gate.coreEnemies.Where(Alive).ToList();
+        if (live.Count == 0)
+        {
+            return null;
+        }
+
+        if (live.All(spentTargets.Contains))
+        {
+            spentTargets.Clear();
+        }
+
+        var from = GameManager.playerHull?.Transform.Position2D ?? Vector2.Zero;
+        target = live.Where(e => !spentTargets.Contains(e)).MinBy(e => Vector2.DistanceSquared(e.Transform.Position2D, from));
+        targetSince = gameTime;
+        spentSpots.Clear();
+        spot = null;
+        return target;
+    }
+
+    /// <summary>Standing at a fighting place that harms nothing for a while, the pilot rules it and its neighbours out.</summary>
+    private void GiveUpSpot(NavNode at, double gameTime)
+    {
+        if (spot is not { } was || was.y != at.y || Math.Abs(was.x - at.x) > 3)
+        {
+            spot = at;
+            spotSince = gameTime;
+            return;
+        }
+
+        if (gameTime - Math.Max(spotSince, lastHarmTime) > spotPatience)
+        {
+            for (var dx = -2; dx <= 2; dx++)
+            {
+                spentSpots.Add(new NavNode(at.x + dx, at.y));
+            }
+
+            spot = null;
+        }
+    }
+
+    /// <summary>
+    /// At a fighting place: paces to and fro while the guns reach the enemy, walks under an enemy
+    /// they cannot reach and jumps at it.
+    /// </summary>
+    private (int walk, bool jump) Skirmish(Vector2 center)
+    {
+        if (target is null || !Alive(target) || !planner!.TryLocate(center, out var at))
+        {
+            return (0, false);
+        }
+
+        var aim = target.Transform.Position2D;
+        ReadAims(target);
+        if (CanHitAny(center))
+        {
+            Activity = "fighting in reach";
+            if (++paceFrame >= paceFrames)
+            {
+                paceFrame = 0;
+                paceDir = -paceDir;
+            }
+
+            for (var tries = 0; tries < 2; tries++)
+            {
+                var next = new NavNode(at.x + paceDir, at.y);
+                if (planner.IsClearOfHazards(next) && CanHitAny(planner.CenterAt(next)))
+                {
+                    return (paceDir, false);
+                }
+
+                paceDir = -paceDir;
+                paceFrame = 0;
+            }
+
+            return (0, false);
+        }
+
+        var leap = CanHitAny(center + new Vector2(0f, JumpRise()));
+        var dir = Math.Sign(aim.X - center.X);
+        if (leap)
+        {
+            dir = 0;
+        }
+
+        if (dir != 0 && MathF.Abs(aim.X - center.X) > 1.5f && planner.IsClearOfHazards(new NavNode(at.x + dir, at.y)))
+        {
+            Activity = "getting under the enemy";
+            return (dir, false);
+        }
+
+        if (!jumpHeld && (leap || (aim.Y > center.Y && MaxReach().X > MathF.Abs(aim.X - center.X))))
+        {
+            Activity = "jumping at the enemy";
+            leaping = true;
+            leapRow = at.y;
+            airborne = true;
+            airFrames = 0;
+            presses = 1;
+            releaseFrame = false;
+            return (0, true);
+        }
+
+        return (0, false);
+    }
+
+    /// <summary>In a jump at an enemy: held while rising, pressed again for each extra jump, held for flight.</summary>
+    private (int walk, bool jump) Leap(Vector2 center, Vector2 velocity)
+    {
+        var m = planner!.Motion;
+        var aim = target is not null && Alive(target) ? target.Transform.Position2D : center;
+        var steer = NavPlanner.Steer(center.X, velocity.X, aim.X, m.airAcceleration);
+        // It drifts under the enemy only over places clear of hazard strips, so it never lands on one.
+        if ((target is not null && CanHitAny(center)) || (steer != 0 && !planner.IsClearOfHazards(new NavNode(NavGrid.Tile(center.X) + steer, leapRow))))
+        {
+            steer = 0;
+        }
+
+        if (velocity.Y > 0f || airFrames < 6)
+        {
+            return (steer, true);
+        }
+
+        if (m.flightTime > 0f && center.Y < aim.Y)
+        {
+            return (steer, true);
+        }
+
+        if (presses < m.jumps && velocity.Y <= 0.5f)
+        {
+            if (releaseFrame)
+            {
+                releaseFrame = false;
+                presses++;
+                return (steer, true);
+            }
+
+            releaseFrame = true;
+        }
+
+        return (steer, false);
+    }
+
+    /// <summary>Whether one of the hull's guns, with the hull centred here, reaches the point and sees it.</summary>
+    private bool CanHit(Vector2 hullCenter, Vector2 aim)
+    {
+        var grid = planner!.Grid;
+        if (guns.Count == 0)
+        {
+            return MathF.Abs(hullCenter.X - aim.X) <= fightRange.X && MathF.Abs(hullCenter.Y - aim.Y) <= fightRange.Y && grid.HasLineOfSight(hullCenter, aim);
+        }
+
+        foreach (var (offset, reach) in guns)
+        {
+            var gun = hullCenter + offset;
+            if (MathF.Abs(gun.X - aim.X) <= reach.X && MathF.Abs(gun.Y - aim.Y) <= reach.Y && grid.HasLineOfSight(gun, aim))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The places on an enemy its guns may hit: its own parts (a walker's feet, which it can be
+    /// beaten through) as well as its body.
+    /// </summary>
+    private void ReadAims(Entity enemy)
+    {
+        aims.Clear();
+        foreach (var part in enemy.GameObject.GetComponentsInChildren<Subentity>())
+        {
+            if (!part.dead && part.GameObject.ActiveInHierarchy)
+            {
+                aims.Add(part.Transform.Position2D);
+            }
+        }
+
+        aims.Add(enemy.Transform.Position2D);
+    }
+
+    private bool CanHitAny(Vector2 hullCenter)
+    {
+        foreach (var a in aims)
+        {
+            if (CanHit(hullCenter, a))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>How high the hull's jumps (each extra one too) lift its guns, less a margin.</summary>
+    private float JumpRise()
+    {
+        var m = planner!.Motion;
+        return 0.85f * m.jumps * m.jumpSpeed * m.jumpSpeed / (2f * m.riseGravity);
+    }
+
+    private Vector2 MaxReach()
+    {
+        var r = guns.Count == 0 ? fightRange : Vector2.Zero;
+        foreach (var (_, reach) in guns)
+        {
+            r = Vector2.Max(r, reach);
+        }
+
+        return r;
+    }
+
+    /// <summary>Where the hull's guns sit on it and how far each reaches, read as the level is read.</summary>
+    private void ReadGuns(Hull hull)
+    {
+        guns.Clear();
+        if (!TryRead(hull, out var center, out _, out _))
+        {
+            return;
+        }
+
+        foreach (var w in hull.GameObject.GetComponentsInChildren<Weapons.WeaponModule>())
+        {
+            if (w.range.X > 0f && w.range.Y > 0f)
+            {
+                guns.Add((w.Transform.Position2D - center, w.range * (0.5f * reachShare)));
+            }
+        }
+
+        if (trace)
+        {
+            Log.Info("Autoplay", "guns " + string.Join(", ", guns.Select(g => $"at {g.offset} reach {g.reach}")));
+        }
+    }
+
+    /// <summary>
+    /// Adds up the health the enemies have lost since the last look. A closed gate's enemies (and
+    /// their parts) left with less health between them than ever before is progress: a long fight is not being stuck,
+    /// while one that heals as fast as it is harmed is.
+    /// </summary>
+    private void TrackHarm(double gameTime)
+    {
+        if (BlockingGate() is { } gate)
+        {
+            var left = 0f;
+            foreach (var e in gate.coreEnemies)
+            {
+                if (!Alive(e))
+                {
+                    continue;
+                }
+
+                // A part worn down (a walker's foot, which brings it down when broken) is harm done too.
+                left += e.health;
+                foreach (var part in e.GameObject.GetComponentsInChildren<Subentity>())
+                {
+                    left += part.dead ? 0f : part.health;
+                }
+            }
+
+            if (gate.gateIndex != harmGate)
+            {
+                harmGate = gate.gateIndex;
+                leastLeft = left;
+            }
+            else if (left < leastLeft - 0.01f)
+            {
+                leastLeft = left;
+                lastProgressTime = gameTime;
+            }
+        }
+
+        var harmBefore = harmDone;
+        if (seenHealth.Count > 4 * Math.Max(16, GameManager.entities.Count))
+        {
+            seenHealth.Clear();
+        }
+
+        foreach (var e in GameManager.entities)
+        {
+            if (e is null || e.Team != Team.Enemy)
+            {
+                continue;
+            }
+
+            if (seenHealth.TryGetValue(e, out var before) && e.health < before)
+            {
+                harmDone += before - e.health;
+            }
+
+            seenHealth[e] = e.health;
+        }
+
+        if (harmDone > harmBefore)
+        {
+            lastHarmTime = gameTime;
+        }
+    }
+
+    private static bool Alive(Entity e) => e is not null && !e.IsDestroyed && !e.dead && e.GameObject.ActiveInHierarchy;
 
     private void NoteProgress(int sector, float remaining, double gameTime)
     {
@@ -454,6 +858,7 @@ public sealed class AutoplayPilot
         }
 
         planner = new NavPlanner(grid, HullMotion.Of(hull));
+        ReadGuns(hull);
         if (trace)
         {
             Log.Info("Autoplay", $"sector {RunLevel.currentSector}: " + string.Join(" ", RunLevel.sectorParents.Select(p => p.ActiveSelf ? "1" : "0"))
@@ -513,29 +918,6 @@ public sealed class AutoplayPilot
         }
 
         return null;
-    }
-
-    private static Vector2? NearestCoreEnemy(Gate gate, Vector2 from)
-    {
-        Vector2? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var e in gate.coreEnemies)
-        {
-            if (e is null || e.IsDestroyed || e.dead || !e.GameObject.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            var p = e.Transform.Position2D;
-            var d = Vector2.DistanceSquared(p, from);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = p;
-            }
-        }
-
-        return best;
     }
 
     /// <summary>The level's end trigger, which the builder puts straight under the level's root.</summary>

@@ -87,6 +87,23 @@ public sealed class NavGrid
         MarkBox(pool.Min, pool.Max, NavCell.Liquid, 0.05f);
     }
 
+    /// <summary>Whether any tile the box overlaps carries the flag.</summary>
+    public bool BoxTouches(Vector2 min, Vector2 max, NavCell flag)
+    {
+        for (var y = Tile(min.Y); y <= Tile(max.Y); y++)
+        {
+            for (var x = Tile(min.X); x <= Tile(max.X); x++)
+            {
+                if ((this[x, y] & flag) != 0)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The surface of the pool the box overlaps, when it overlaps one.</summary>
     public bool TryLiquid(Vector2 min, Vector2 max, out float surface)
     {

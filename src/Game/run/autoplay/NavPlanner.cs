@@ -17,9 +17,13 @@ public sealed class NavPlanner
     private const int maxExpansions = 40000;
     private static readonly Vector2 flightMargin = new(0.1f, 0.05f);
 
+    /// <summary>How far from its tile's middle a hull located at the tile may stand: half a tile, less a hair.</summary>
+    private const float hazardClearance = 0.49f;
+
     private readonly Dictionary<NavNode, List<NavEdge>> edges = [];
     private readonly HashSet<(NavNode, NavNode)> refused = [];
     private readonly bool[] standing;
+    private readonly bool[] clear;
     private readonly int riseLimit;
 
     public NavPlanner(NavGrid grid, HullMotion motion)
@@ -27,11 +31,13 @@ public sealed class NavPlanner
         Grid = grid;
         Motion = motion;
         standing = new bool[grid.Width * grid.Height];
+        clear = new bool[grid.Width * grid.Height];
         for (var y = grid.MinY; y < grid.MinY + grid.Height; y++)
         {
             for (var x = grid.MinX; x < grid.MinX + grid.Width; x++)
             {
                 standing[Index(x, y)] = ComputeStand(x, y);
+                clear[Index(x, y)] = standing[Index(x, y)] && ComputeClear(x, y);
             }
         }
 
@@ -43,6 +49,13 @@ public sealed class NavPlanner
     public HullMotion Motion { get; }
 
     public bool IsStand(NavNode n) => Grid.InBounds(n.x, n.y) && standing[Index(n.x, n.y)];
+
+    /// <summary>
+    /// A standing place where the hull's whole body keeps off every hazard strip, wherever in the
+    /// tile its centre is. A route may pass a place beside a strip on its way over; a fight, which
+    /// stands and paces, keeps to these.
+    /// </summary>
+    public bool IsClearOfHazards(NavNode n) => Grid.InBounds(n.x, n.y) && clear[Index(n.x, n.y)];
 
     /// <summary>Where the body's centre is when the hull stands at the node.</summary>
     public Vector2 CenterAt(NavNode n) => new(n.x, n.FloorTop + Motion.RestHeight);
@@ -395,6 +408,13 @@ public sealed class NavPlanner
 
         var c = new Vector2(x, y - 0.5f + Motion.RestHeight);
         return !Grid.BoxHitsSolid(Motion.BoxMin(c), Motion.BoxMax(c));
+    }
+
+    private bool ComputeClear(int x, int y)
+    {
+        var c = new Vector2(x, y - 0.5f + Motion.RestHeight);
+        var inTile = new Vector2(hazardClearance, 0f);
+        return !Grid.BoxTouches(Motion.BoxMin(c) - inTile, Motion.BoxMax(c) + inTile, NavCell.Hazard);
     }
 
     /// <summary>The grid as text, top row first: '#' solid, '=' platform top, '^' hazard, 'o' standing place, '~' liquid.</summary>

@@ -102,6 +102,13 @@ public sealed class Liquid : Behaviour
                 playerSubmersion = depth;
             }
 
+            // A body its owner holds (kinematic) is moved by nothing else: lifted, it would rise
+            // through the rock above the pool.
+            if (e.rigidbody is { BodyType: RigidbodyType2D.Kinematic })
+            {
+                continue;
+            }
+
             var gravity = MathF.Abs(Physics2D.Gravity.Y) * e.GetGravityScale();
             e.AddVelocity(ForceStep(e.GetVelocity(), depth, gravity, Stonewake.Engine.Timing.Time.fixedStep));
         }

@@ -37,27 +37,27 @@ public sealed class AutoplaySweepTests
     };
 
     /// <summary>
-    /// Starting-fit runs whose gate fights the bot does not win yet, by world, and why: a player
-    /// can reach these enemies (by jumping at them, or stepping off a platform), the bot cannot.
+    /// Starting-fit runs whose gate fights the bot does not win yet, by world, and what holds it:
+    /// an enemy its guns do not reach from any place it stands or from the top of a jump there.
     /// </summary>
     private static readonly Dictionary<string, int[]> peacefulRuns = new()
     {
-        // A Sentry or Scraplashes anchored in a crawlspace under the one-way platform the bot stands on.
-        ["scrapyard"] = [8, 10],
-        // Tunnelers out only for moments, Reavers and Lurkstriders behind platforms: each kill takes the bot longer than its patience.
-        ["quarry"] = [3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 14, 16],
-        // Cyclovanes, Tetherhawks and Droneweavers idle higher above the floor than the turret reaches.
-        ["city"] = [.. Enumerable.Range(1, 20)],
-        // Thornheads and Wiremaws hang from ceilings higher than the guns reach.
-        ["drains"] = [.. Enumerable.Range(1, 20)],
-        // A Stridelord's body has far more health than the bot's patience allows for; it shoots the body, not the feet.
-        // 5, 16 and 20: fights the bot won until the physics' contact order and discrete enemy bodies changed; not looked into yet.
-        ["hollow"] = [1, 2, 3, 4, 5, 6, 7, 8, 10, 11, 13, 14, 15, 16, 17, 18, 19, 20],
-        // Dreadnoughts and Forgehearts hang higher than the turret reaches.
-        ["workshop"] = [1, 2, 3, 4, 5, 7, 8, 10, 12, 13, 14, 15, 16, 17, 19, 20],
+        // A Sentry anchored in a crawlspace under the one-way platform the bot fights from, seen from no place it reaches.
+        ["scrapyard"] = [8],
+        // A Tunneler that stays under the ground beneath the hull for longer than the bot's patience.
+        ["quarry"] = [7, 10],
+        // Cyclovanes and Droneweavers idling 12 or more tiles above the floor, higher than the turret reaches from the top of a jump.
+        ["city"] = [5, 9, 10, 17, 20],
+        // Thornheads walking ceilings 12 or more tiles above the floor: higher than the turret reaches
+        // from the top of a jump, and too high to drop on the hull.
+        ["drains"] = [1, 2, 3, 4, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20],
+        // A Stridelord whose body stands far above the hull (13, 17) or below the ledge it fights from (18), its feet out of sight.
+        ["hollow"] = [13, 17, 18],
+        // Dreadnoughts hovering higher than the turret reaches from the top of a jump.
+        ["workshop"] = [8, 17, 19],
     };
 
-    /// <summary>Levels whose first fight once never ended: the hull's guns could not see an enemy right beside it.</summary>
+    /// <summary>Levels whose fights once never ended: the hull's guns could not see an enemy right beside it, or could not reach one above.</summary>
     [Theory]
     // A Sentry on a pipe beside the platform the hull stands on.
     [InlineData("scrapyard", 3)]
@@ -65,6 +65,8 @@ public sealed class AutoplaySweepTests
     [InlineData("scrapyard", 5)]
     // A Box and a Scraplash below the hull, on the way down to the gate.
     [InlineData("scrapyard", 9)]
+    // Fliers idling above the turret's reach from the floor: the bot jumps at them.
+    [InlineData("city", 1)]
     public async Task A_gate_fight_that_once_held_the_bot_ends_and_the_level_is_finished(string world, int seed)
     {
         var verdict = await Play("default", world, seed, fights: true, CancellationToken.None);

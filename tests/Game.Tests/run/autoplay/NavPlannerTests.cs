@@ -163,4 +163,22 @@ public sealed class NavPlannerTests
         var (two, _, _) = Level(Buggy(jumps: 2), rows);
         Assert.NotNull(two.FindPath(start, n => n == goal, new Vector2(goal.x, goal.y), out _));
     }
+
+    /// <summary>The strip covers x 6..9; the buggy is 1.7 wide, so its body reaches over the next tile.</summary>
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    [InlineData(10, false)]
+    [InlineData(11, true)]
+    public void A_place_to_fight_from_keeps_the_whole_body_off_a_hazard_strip(int x, bool clear)
+    {
+        var (planner, _, _) = Level(Buggy(),
+            "#..................#",
+            "#.S...^^^^.........#",
+            "####################");
+        var at = new NavNode(x, 1);
+        Assert.True(planner.IsStand(at));
+        Assert.Equal(clear, planner.IsClearOfHazards(at));
+    }
 }

@@ -71,7 +71,42 @@ public sealed class PoolsInLevelsTests : IDisposable
         Assert.True(pools > 0, "the level has no pool to check");
     }
 
-    private void Play(string world, int seed, int frames, Action eachFrame)
+    /// <summary>Drains 1 fills its first gate with a Bubblemound anchored on the floor of a pool.</summary>
+    [Fact]
+    public void A_body_held_still_in_a_pool_stays_where_it_is_held()
+    {
+        var held = new Dictionary<Bubblemound, System.Numerics.Vector2>();
+        var drift = 0f;
+        Play("drains", 1, 900, () =>
+        {
+            foreach (var mound in GameManager.entities.OfType<Bubblemound>())
+            {
+                if (!mound.anchored || mound.released || mound.dead || mound.rigidbody is not { BodyType: RigidbodyType2D.Kinematic })
+                {
+                    continue;
+                }
+
+                if (!held.TryGetValue(mound, out var at))
+                {
+                    var inPool = RunLevel.sectorParents.SelectMany(s => s.GetComponentsInChildren<Liquid>()).Any(p => p.DepthOf(mound.Transform.Position2D) > 0f
+                        && MathF.Abs(mound.Transform.Position2D.X - p.Transform.Position2D.X) < p.size.X * 0.5f);
+                    if (inPool)
+                    {
+                        held[mound] = mound.Transform.Position2D;
+                    }
+
+                    continue;
+                }
+
+                drift = MathF.Max(drift, System.Numerics.Vector2.Distance(at, mound.Transform.Position2D));
+            }
+        }, autoplay: true);
+
+        Assert.NotEmpty(held);
+        Assert.True(drift < 0.01f, $"a Bubblemound held in a pool moved {drift:0.00}");
+    }
+
+    private void Play(string world, int seed, int frames, Action eachFrame, bool autoplay = false)
     {
         RunHarness.ResetRunState();
         EnemyRunResets.ResetAll();
@@ -81,11 +116,13 @@ public sealed class PoolsInLevelsTests : IDisposable
         SaveTriggers.Detach();
         CompositionState.BeginInterface();
         DirectLevelStart.ResetForTests();
-        HostOptions.Current = new HostOptions { Headless = true, WorldName = world, Seed = seed, Frames = frames };
+        HostOptions.Current = new HostOptions { Headless = true, WorldName = world, Seed = seed, Frames = frames, Autoplay = autoplay };
+        var input = autoplay ? new AutoplayInput(null, world, seed, unharmed: true) : null;
         var host = new HeadlessHost();
         host.AddModule(new RepeatableRandomModule());
         host.AddModule(new AfterEachFrame(eachFrame));
-        host.Run(HostOptions.Current, () => SceneManager.Load(new BootScene()), null);
+        host.Run(HostOptions.Current, () => SceneManager.Load(new BootScene()), input);
+        input?.Finish();
         SaveTriggers.Detach();
     }
 }
