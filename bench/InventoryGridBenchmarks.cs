@@ -5,6 +5,7 @@ using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
 using Stonewake.Menus.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Bench;

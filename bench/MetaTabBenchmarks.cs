@@ -6,6 +6,7 @@ using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.UI.Shell;
 

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Stonewake.Data;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Rules.Stats;
 

@@ -7,6 +7,7 @@ using Stonewake.Progression.Crates;
 using Stonewake.Progression.Economy;
 using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Bench;

@@ -8,9 +8,10 @@ namespace Stonewake.Bench;
 
 /// <summary>
 /// A full level of each world built into a real scene (tilemaps, colliders, blocks, decorations,
-/// gates) frame by frame under the 4 ms budget: total time and allocations per build, and the
-/// longest frame of the last build, of the first (cold) build and of any build printed at the end. Goal: well under a second of work, no
-/// frame over 4 ms plus one step.
+/// gates) frame by frame under the 4 ms budget, one level after another in the same scene as the
+/// menu builds them: total time and allocations per build, and the longest frame of the last build,
+/// of the first (cold) build and of any build printed at the end. Goal: well under a second of work,
+/// no frame over 4 ms plus one step, under 2 MB allocated per build.
 /// </summary>
 [MemoryDiagnoser]
 public class WorldBuildBenchmarks : WorldBenchmarkBase
@@ -19,9 +20,13 @@ public class WorldBuildBenchmarks : WorldBenchmarkBase
     private double longestFrame;
     private double firstLongest = -1;
     private double longestEver;
+    private double longestCpu;
+    private double firstLongestCpu = -1;
+    private double longestCpuEver;
     private int frames;
 
     private double warmupSeconds;
+    private WorldGenerator generator = null!;
 
     /// <summary>
     /// What comes before the first build a player sees: the boot screen renders the sounds, warms
@@ -43,33 +48,35 @@ public class WorldBuildBenchmarks : WorldBenchmarkBase
         }
 
         SceneManager.ResetToEmpty("world-build-bench-menu");
-        var backdrops = new WorldGenerator(new WorldSceneHost(new GameObject("World"), new GameObject("Visual").AddComponent<WorldVisual>()), new StopwatchClock());
+        Stonewake.Run.GlobalManager.instance = null;
+        var visual = new GameObject("Visual").AddComponent<WorldVisual>();
+        generator = new WorldGenerator(new WorldSceneHost(new GameObject("World"), visual), new StopwatchClock());
         foreach (var w in Stonewake.World.Rooms.RoomManager.worldObjects)
         {
-            backdrops.BuildBackdrop(w, new GameObject("Backdrop").AddComponent<WorldVisual>());
+            generator.BuildBackdrop(w, new GameObject("Backdrop").AddComponent<WorldVisual>());
         }
     }
 
     [Benchmark]
     public int SceneBuild()
     {
-        SceneManager.ResetToEmpty("world-build-bench");
-        Stonewake.Run.GlobalManager.instance = null;
-        var visual = new GameObject("Visual").AddComponent<WorldVisual>();
-        var host = new WorldSceneHost(new GameObject("World"), visual);
-        var generator = new WorldGenerator(host, new StopwatchClock());
         generator.StartLevel(world, seed++, 0);
-        frames = WorldBuildDrive.ToEnd(generator, out longestFrame);
+        frames = WorldBuildDrive.ToEnd(generator, out longestFrame, out longestCpu);
+
+        // The end of the frame, where the last level's objects go.
+        SceneManager.ActiveScene.FlushDestroys();
         if (firstLongest < 0)
         {
             firstLongest = longestFrame;
+            firstLongestCpu = longestCpu;
         }
 
         longestEver = Math.Max(longestEver, longestFrame);
+        longestCpuEver = Math.Max(longestCpuEver, longestCpu);
         return frames;
     }
 
     [GlobalCleanup]
     public void Report() =>
-        Console.WriteLine($"// {World}: last scene build took {frames} frames, longest {longestFrame * 1000:F2} ms; first build (after the backdrops and a {warmupSeconds * 1000:F0} ms warm-up) longest {firstLongest * 1000:F2} ms, any build {longestEver * 1000:F2} ms");
+        Console.WriteLine($"// {World}: last scene build took {frames} frames, longest {longestFrame * 1000:F2} ms; first build (after the backdrops and a {warmupSeconds * 1000:F0} ms warm-up) longest {firstLongest * 1000:F2} ms, any build {longestEver * 1000:F2} ms; on the thread's own CPU time: last {longestCpu * 1000:F2} ms, first {firstLongestCpu * 1000:F2} ms, any {longestCpuEver * 1000:F2} ms");
 }

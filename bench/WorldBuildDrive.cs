@@ -6,13 +6,19 @@ namespace Stonewake.Bench;
 internal static class WorldBuildDrive
 {
     /// <summary>Returns the frames the build took; the longest frame's seconds come back in <paramref name="longestFrame"/>.</summary>
-    public static int ToEnd(WorldGenerator generator, out double longestFrame)
+    public static int ToEnd(WorldGenerator generator, out double longestFrame) => ToEnd(generator, out longestFrame, out _);
+
+    /// <summary>As above; <paramref name="longestCpu"/> is the longest frame in the thread's own CPU time (what other processes cannot inflate).</summary>
+    public static int ToEnd(WorldGenerator generator, out double longestFrame, out double longestCpu)
     {
         var frames = 0;
         longestFrame = 0;
+        longestCpu = 0;
         while (generator.IsBuilding)
         {
+            var cpu = ThreadCpuClock.Seconds();
             generator.Update();
+            longestCpu = Math.Max(longestCpu, ThreadCpuClock.Seconds() - cpu);
             frames++;
             longestFrame = Math.Max(longestFrame, generator.LastFrameSeconds);
             if (generator.LastFrameWaited)

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Stonewake.Core;
+using Stonewake.Enemies;
 using Stonewake.Engine.Camera;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Platform;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Synth;
-using Stonewake.Enemies;
 using Stonewake.Menus.Crates;
 using Stonewake.Menus.Fuse;
 using Stonewake.Menus.Items;
@@ -18,9 +19,11 @@ using Stonewake.Persistence.Progress;
 using Stonewake.Persistence.Store;
 using Stonewake.Persistence.Time;
 using Stonewake.Progression;
+using Stonewake.Progression.Economy;
 using Stonewake.Progression.Economy.Services;
 using Stonewake.Progression.Goals;
 using Stonewake.Run;
+using Stonewake.Run.Autoplay;
 using Stonewake.Run.Camera;
 using Stonewake.Run.Effects;
 using Stonewake.Run.EnemyBase;
@@ -28,7 +31,6 @@ using Stonewake.Run.Entities;
 using Stonewake.Run.Hulls;
 using Stonewake.Run.Projectiles;
 using Stonewake.Run.Weapons;
-using Stonewake.Progression.Economy;
 using Stonewake.Services.Ads;
 using Stonewake.Services.Analytics;
 using Stonewake.Services.Consent;
@@ -44,7 +46,6 @@ using Stonewake.UI.Widgets;
 using Stonewake.World;
 using Stonewake.World.Ambience;
 using Stonewake.World.Audio;
-using Stonewake.Run.Autoplay;
 using Stonewake.Run.Gates;
 using Stonewake.World.Generator;
 using Stonewake.World.Ground;
@@ -64,7 +65,7 @@ public static class GameComposition
 {
     public const string logCategory = "Composition";
 
-    private static SoundBank? warmedBank;
+    private static CompositionInstance S => InstanceSlot<CompositionInstance>.Value;
 
     /// <summary>
     /// A fresh interface and set of services (their single screens, hooks and boot services) for a
@@ -141,12 +142,12 @@ public static class GameComposition
     public static void WarmSounds()
     {
         var bank = SoundBank.Shared;
-        if (ReferenceEquals(bank, warmedBank))
+        if (ReferenceEquals(bank, S.warmedBank))
         {
             return;
         }
 
-        warmedBank = bank;
+        S.warmedBank = bank;
         ShellSoundClips.Register();
         SettingsSoundClips.Register();
         InventorySoundClips.Register();
@@ -369,9 +370,12 @@ public static class GameComposition
                 ProgressionServices.reveal.ShowStack(stack, level);
             }
         };
+        Menus.MenuHooks.showNotification = MenuManager.ShowNotification;
+        Menus.MenuHooks.askToWatchAd = static (placement, rewardText, reward, connectorWord) => ShellServices.ads.AskToWatchAd(placement, rewardText, reward, connectorWord);
         ProgressionServices.shell = new ShellMenuShell();
         ProgressionServices.goalsMenu = new ShellGoalsMenu();
         WidgetHooks.Install();
+        Menus.Reveal.MenuWidgets.kit = new Menus.Reveal.MenuWidgetKit();
         ShellRunHud.Install();
         AudioInputs.hudLowPassAmount = static () => HUDManager.instance?.audioLowPassAmount ?? 1f;
         AudioInputs.endScreenFade = static () => EndScreenManager.instance?.hudFadingAmount ?? 0f;

@@ -1,3 +1,4 @@
-// Engine clocks, the active scene and single-instance managers are class-level state:
-// tests run one at a time so they never see each other's.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test class is a collection of its own and runs in an instance scope of its own (clocks,
+// scene, physics, input), so classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, MaxParallelThreads = 12)]
+[assembly: TestFramework("Stonewake.Tests.Shared.IsolatedTestFramework", "Stonewake.Engine.Tests")]

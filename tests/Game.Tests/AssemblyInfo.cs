@@ -1,5 +1,6 @@
-// The engine's clocks, active scene, physics world and input are process-wide, so every test class
-// that runs the game in this process shares one collection and runs one at a time. A class that
-// touches none of that (pure rules, or one that only starts the built game in processes of its
-// own) names its own collection (its class name) and runs in parallel beside them.
-[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]
+// Each test class is a collection of its own and runs in an instance scope of its own (clocks,
+// scene, physics, input, owners and managers), so classes run side by side. Classes that share
+// something outside the game (the console, the current directory, one fixed folder) name the
+// serial collection instead.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, MaxParallelThreads = 12)]
+[assembly: TestFramework("Stonewake.Tests.Shared.IsolatedTestFramework", "Stonewake.Game.Tests")]

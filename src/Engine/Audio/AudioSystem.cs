@@ -1,3 +1,5 @@
+using Stonewake.Engine.Hosting;
+
 namespace Stonewake.Engine.Audio;
 
 /// <summary>
@@ -37,7 +39,11 @@ public sealed class AudioSystem
     }
 
     /// <summary>The game's one audio system; tests may swap in their own.</summary>
-    public static AudioSystem Current { get; set; } = new();
+    public static AudioSystem Current
+    {
+        get => InstanceSlot<AudioInstance>.Value.current;
+        set => InstanceSlot<AudioInstance>.Value.current = value;
+    }
 
     public int SampleRate { get; }
 

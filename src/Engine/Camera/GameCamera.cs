@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
@@ -19,7 +20,11 @@ public sealed class GameCamera : Behaviour, IRenderable
 
     public Color backgroundColor = new(0.09f, 0.1f, 0.14f, 1f);
 
-    public static GameCamera? Main { get; private set; }
+    public static GameCamera? Main
+    {
+        get => CurrentOf<GameCamera>.Value;
+        private set => CurrentOf<GameCamera>.Value = value;
+    }
 
     /// <summary>A point shake on the main camera (effects and impacts call this).</summary>
     public static void Shake(Vector2 point, float strength) => Main?.View.Shake(point, strength);

@@ -9,23 +9,57 @@ namespace Stonewake.Engine.Hosting;
 /// </summary>
 public static class Application
 {
-    public static bool IsQuitRequested { get; private set; }
+    private static ApplicationState S => InstanceSlot<ApplicationState>.Value;
 
-    public static bool IsFocused { get; private set; } = true;
+    public static bool IsQuitRequested
+    {
+        get => S.quitRequested;
+        private set => S.quitRequested = value;
+    }
 
-    public static bool IsPaused { get; private set; }
+    public static bool IsFocused
+    {
+        get => S.focused;
+        private set => S.focused = value;
+    }
+
+    public static bool IsPaused
+    {
+        get => S.paused;
+        private set => S.paused = value;
+    }
 
     /// <summary>True with no window and no sound.</summary>
-    public static bool IsHeadless { get; internal set; } = true;
+    public static bool IsHeadless
+    {
+        get => S.headless;
+        internal set => S.headless = value;
+    }
 
     /// <summary>Frames a second to aim for; 0 or less follows the display (vsync).</summary>
-    public static int TargetFrameRate { get; set; }
+    public static int TargetFrameRate
+    {
+        get => S.targetFrameRate;
+        set => S.targetFrameRate = value;
+    }
 
-    public static event Action? Quitting;
+    public static event Action? Quitting
+    {
+        add => S.quitting += value;
+        remove => S.quitting -= value;
+    }
 
-    public static event Action<bool>? FocusChanged;
+    public static event Action<bool>? FocusChanged
+    {
+        add => S.focusChanged += value;
+        remove => S.focusChanged -= value;
+    }
 
-    public static event Action<bool>? PauseChanged;
+    public static event Action<bool>? PauseChanged
+    {
+        add => S.pauseChanged += value;
+        remove => S.pauseChanged -= value;
+    }
 
     /// <summary>Asks the host to end after this frame.</summary>
     public static void Quit() => IsQuitRequested = true;
@@ -33,7 +67,7 @@ public static class Application
     /// <summary>Hosts call this once before closing; behaviours save here.</summary>
     public static void NotifyQuit()
     {
-        Quitting?.Invoke();
+        S.quitting?.Invoke();
         SceneManager.ActiveScene.Broadcast(static b => b.OnApplicationQuit());
     }
 
@@ -45,7 +79,7 @@ public static class Application
         }
 
         IsFocused = focused;
-        FocusChanged?.Invoke(focused);
+        S.focusChanged?.Invoke(focused);
         SceneManager.ActiveScene.Broadcast(b => b.OnApplicationFocus(focused));
     }
 
@@ -57,7 +91,7 @@ public static class Application
         }
 
         IsPaused = paused;
-        PauseChanged?.Invoke(paused);
+        S.pauseChanged?.Invoke(paused);
         SceneManager.ActiveScene.Broadcast(b => b.OnApplicationPause(paused));
     }
 

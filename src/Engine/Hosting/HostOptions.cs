@@ -63,7 +63,11 @@ public sealed class HostOptions
     public bool FixedClock => Frames is not null || InputScriptPath is not null || Autoplay;
 
     /// <summary>The options this process was started with (scenes read the seed from here).</summary>
-    public static HostOptions Current { get; set; } = new();
+    public static HostOptions Current
+    {
+        get => InstanceSlot<HostOptions>.Value;
+        set => InstanceSlot<HostOptions>.Value = value;
+    }
 
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
     {

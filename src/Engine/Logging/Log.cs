@@ -1,3 +1,5 @@
+using Stonewake.Engine.Hosting;
+
 namespace Stonewake.Engine.Logging;
 
 /// <summary>
@@ -6,24 +8,29 @@ namespace Stonewake.Engine.Logging;
 /// </summary>
 public static class Log
 {
-    private static readonly Lock gate = new();
-    private static ILogSink[] sinks = [];
+    private static LogState S => InstanceSlot<LogState>.Value;
 
-    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+    public static LogLevel MinimumLevel
+    {
+        get => S.minimumLevel;
+        set => S.minimumLevel = value;
+    }
 
     public static void AddSink(ILogSink sink)
     {
-        lock (gate)
+        var state = S;
+        lock (state.gate)
         {
-            sinks = [.. sinks, sink];
+            state.sinks = [.. state.sinks, sink];
         }
     }
 
     public static void RemoveSink(ILogSink sink)
     {
-        lock (gate)
+        var state = S;
+        lock (state.gate)
         {
-            sinks = Array.FindAll(sinks, s => !ReferenceEquals(s, sink));
+            state.sinks = Array.FindAll(state.sinks, s => !ReferenceEquals(s, sink));
         }
     }
 
@@ -37,12 +44,13 @@ public static class Log
 
     public static void Write(LogLevel level, string category, string message)
     {
-        if (level < MinimumLevel)
+        var state = S;
+        if (level < state.minimumLevel)
         {
             return;
         }
 
-        foreach (var sink in Volatile.Read(ref sinks))
+        foreach (var sink in Volatile.Read(ref state.sinks))
         {
             sink.Write(level, category, message);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stonewake.Engine.Hosting;
 
 namespace Stonewake.Engine.Particles;
 
@@ -10,8 +11,8 @@ namespace Stonewake.Engine.Particles;
 /// </summary>
 public sealed partial class ParticleSimulation
 {
-    private const uint firstAutoSeed = 0x1234567u;
-    private static uint autoSeedCounter = firstAutoSeed;
+    // Touched at construction: the instance's seeds start over at each scene load from the first system on.
+    private readonly ParticleSeeds seeds = InstanceSlot<ParticleSeeds>.Value;
 
     private Particle[] particles = [];
     private int count;
@@ -34,14 +35,12 @@ public sealed partial class ParticleSimulation
     private Matrix3x2 emitterToWorld = Matrix3x2.Identity;
     private Matrix3x2 containerToWorld = Matrix3x2.Identity;
 
-    static ParticleSimulation()
-    {
-        // Each scene load starts the automatic seeds over, so the same scene plays the same particles.
-        Scene.SceneManager.SceneLoaded += static _ => autoSeedCounter = firstAutoSeed;
-    }
-
     /// <summary>World gravity that <see cref="ParticleMainModule.gravityModifier"/> scales.</summary>
-    public static Vector2 Gravity { get; set; } = new(0f, -9.81f);
+    public static Vector2 Gravity
+    {
+        get => InstanceSlot<ParticleSeeds>.Value.gravity;
+        set => InstanceSlot<ParticleSeeds>.Value.gravity = value;
+    }
 
     public ParticleMainModule Main { get; } = new();
 
@@ -118,7 +117,7 @@ public sealed partial class ParticleSimulation
 
         EnsureCapacity();
         ForgetHold();
-        random = new ParticleRandom(UseAutoRandomSeed ? NextAutoSeed() : RandomSeed);
+        random = new ParticleRandom(UseAutoRandomSeed ? seeds.Next() : RandomSeed);
         ResetCycle();
         playing = true;
         emitting = true;
@@ -174,7 +173,7 @@ public sealed partial class ParticleSimulation
         EnsureCapacity();
         if (!playing)
         {
-            random = new ParticleRandom(UseAutoRandomSeed ? NextAutoSeed() : RandomSeed);
+            random = new ParticleRandom(UseAutoRandomSeed ? seeds.Next() : RandomSeed);
             playing = true;
         }
 
@@ -233,12 +232,6 @@ public sealed partial class ParticleSimulation
         {
             target.CopyFrom(source);
         }
-    }
-
-    private static uint NextAutoSeed()
-    {
-        autoSeedCounter = (autoSeedCounter * 1664525u) + 1013904223u;
-        return autoSeedCounter;
     }
 
     private void Advance(float seconds)

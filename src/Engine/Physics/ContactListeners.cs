@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Scene;
 
 namespace Stonewake.Engine.Physics;
@@ -25,7 +26,11 @@ internal static class ContactListeners
     ];
 
     /// <summary>Counts up whenever any object's components change, so pairs can keep what they worked out.</summary>
-    public static int Version { get; set; }
+    public static int Version
+    {
+        get => InstanceSlot<PhysicsSettings>.Value.contactVersion;
+        set => InstanceSlot<PhysicsSettings>.Value.contactVersion = value;
+    }
 
     public static int Of(GameObject go)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Scene;
 
 namespace Stonewake.Engine.Physics;
@@ -11,26 +12,48 @@ public static class Physics2D
 {
     public const int allLayers = ~0;
 
-    private static readonly int[] collisionMasks = CreateMasks();
+    private static int[] collisionMasks => S.collisionMasks;
+
+    private static PhysicsSettings S => InstanceSlot<PhysicsSettings>.Value;
 
     /// <summary>World gravity; each body gets it times its gravity scale.</summary>
-    public static Vector2 Gravity { get; set; } = new(0f, -9.81f);
+    public static Vector2 Gravity
+    {
+        get => S.gravity;
+        set => S.gravity = value;
+    }
 
     /// <summary>Default for queries that do not say: false, triggers are skipped.</summary>
-    public static bool QueriesHitTriggers { get; set; }
+    public static bool QueriesHitTriggers
+    {
+        get => S.queriesHitTriggers;
+        set => S.queriesHitTriggers = value;
+    }
 
     /// <summary>A cast that starts inside a collider reports it at distance 0.</summary>
-    public static bool QueriesStartInColliders { get; set; } = true;
+    public static bool QueriesStartInColliders
+    {
+        get => S.queriesStartInColliders;
+        set => S.queriesStartInColliders = value;
+    }
 
     /// <summary>
     /// Off (the default): queries see bodies where the last step left them, plus anything added or
     /// changed since; transforms moved by hand reach the physics at the next step or at
     /// <see cref="SyncTransforms"/>. On: every query syncs every transform first (slower).
     /// </summary>
-    public static bool AutoSyncTransforms { get; set; }
+    public static bool AutoSyncTransforms
+    {
+        get => S.autoSyncTransforms;
+        set => S.autoSyncTransforms = value;
+    }
 
     /// <summary>Bumped when the matrix changes so fixtures refilter.</summary>
-    internal static int MatrixVersion { get; private set; }
+    internal static int MatrixVersion
+    {
+        get => S.matrixVersion;
+        private set => S.matrixVersion = value;
+    }
 
     private static PhysicsWorld2D World => SceneManager.ActiveScene.Physics;
 
@@ -132,11 +155,4 @@ public static class Physics2D
 
     public static int OverlapCollider(Collider2D collider, ContactFilter2D filter, List<Collider2D> results) =>
         OverlapCollider(collider, results, filter.layerMask, filter.useTriggers);
-
-    private static int[] CreateMasks()
-    {
-        var m = new int[32];
-        Array.Fill(m, ~0);
-        return m;
-    }
 }

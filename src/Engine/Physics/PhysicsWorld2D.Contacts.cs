@@ -4,6 +4,7 @@ using Vector2 = System.Numerics.Vector2;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Scene;
 
 namespace Stonewake.Engine.Physics;
@@ -50,7 +51,7 @@ public sealed partial class PhysicsWorld2D
         }
     }
 
-    private static int NextId() => ++nextId;
+    private static int NextId() => ++InstanceSlot<PhysicsSettings>.Value.nextComponentId;
 
     private static long Key(Collider2D x, Collider2D y)
     {

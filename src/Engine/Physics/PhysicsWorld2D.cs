@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Scene;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -15,7 +16,7 @@ namespace Stonewake.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld2D
 {
-    private static int nextId;
+    private static readonly Lock aetherGate = new();
 
     private readonly World world;
     private readonly List<Component> dirty = [];
@@ -151,6 +152,24 @@ public sealed partial class PhysicsWorld2D
         TouchAll();
     }
 
+    // Aether keeps its continuous-collision switch (and a scratch edge for chain contacts) class-level:
+    // where game instances run side by side, one world steps at a time.
+    private void StepAether(bool continuous, float dt)
+    {
+        if (!InstanceScope.Isolated)
+        {
+            nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous;
+            world.Step(dt);
+            return;
+        }
+
+        lock (aetherGate)
+        {
+            nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous;
+            world.Step(dt);
+        }
+    }
+
     internal void Step(float dt)
     {
         IsStepping = true;
@@ -163,8 +182,7 @@ public sealed partial class PhysicsWorld2D
 
             // Bodies are discrete unless asked; Aether's time-of-impact pass (which also allocates
             // each step) only runs while some body wants continuous collision.
-            nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous;
-            world.Step(dt);
+            StepAether(continuous, dt);
             PostStep();
             RunTriggerPass();
             dispatching = true;
@@ -329,7 +347,7 @@ public sealed partial class PhysicsWorld2D
             var a = t.Rotation * PhysicsConvert.deg2Rad;
             rb.body = world.CreateBody(p.ToAether(), a, Rigidbody2D.ToAether(rb.BodyType));
             rb.body.Tag = rb;
-            rb.id = ++nextId;
+            rb.id = ++InstanceSlot<PhysicsSettings>.Value.nextComponentId;
             rb.lastPosition = p;
             rb.lastAngle = t.Rotation;
             rb.PushSettings();
@@ -486,7 +504,7 @@ public sealed partial class PhysicsWorld2D
         ContactListeners.Version++;
         if (c.id == 0)
         {
-            c.id = ++nextId;
+            c.id = ++InstanceSlot<PhysicsSettings>.Value.nextComponentId;
         }
 
         var rel = RelativeMatrix(c);

@@ -1,3 +1,5 @@
+using Stonewake.Engine.Hosting;
+
 namespace Stonewake.Engine.Platform;
 
 /// <summary>
@@ -6,21 +8,25 @@ namespace Stonewake.Engine.Platform;
 /// </summary>
 public static class DataFolder
 {
-    private static string? path;
+    private static PlatformState S => InstanceSlot<PlatformState>.Value;
 
     /// <summary>Why the folder cannot be written in this run (the game then plays without saving); null when it can.</summary>
-    public static string? ReadOnlyReason { get; set; }
+    public static string? ReadOnlyReason
+    {
+        get => S.readOnlyReason;
+        set => S.readOnlyReason = value;
+    }
 
     /// <summary>The folder in use; created on first use.</summary>
     public static string Path
     {
         get
         {
-            path ??= DefaultPath();
+            var path = S.dataFolder ??= DefaultPath();
             Directory.CreateDirectory(path);
             return path;
         }
-        set => path = System.IO.Path.GetFullPath(value);
+        set => S.dataFolder = System.IO.Path.GetFullPath(value);
     }
 
     public static string DefaultPath()

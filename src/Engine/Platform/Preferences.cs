@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
 
 namespace Stonewake.Engine.Platform;
@@ -11,7 +12,6 @@ namespace Stonewake.Engine.Platform;
 /// </summary>
 public sealed class Preferences
 {
-    private static Preferences? shared;
     private readonly SortedDictionary<string, string> values = new(StringComparer.Ordinal);
     private readonly string? filePath;
 
@@ -28,8 +28,8 @@ public sealed class Preferences
     /// <summary>The game's store; the host points it at the data folder.</summary>
     public static Preferences Shared
     {
-        get => shared ??= new Preferences();
-        set => shared = value;
+        get => InstanceSlot<PlatformState>.Value.sharedPreferences ??= new Preferences();
+        set => InstanceSlot<PlatformState>.Value.sharedPreferences = value;
     }
 
     public string? FilePath => filePath;

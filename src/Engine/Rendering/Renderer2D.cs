@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Scene;
 
 namespace Stonewake.Engine.Rendering;
@@ -18,7 +19,11 @@ public abstract class Renderer2D : Behaviour, IRenderable
     }
 
     /// <summary>What the active camera sees this frame (set in its late update); null draws everything.</summary>
-    public static WorldRect? CullingView { get; set; }
+    public static WorldRect? CullingView
+    {
+        get => InstanceSlot<RenderView>.Value.cullingView;
+        set => InstanceSlot<RenderView>.Value.cullingView = value;
+    }
 
     /// <summary>True when the renderer is on and its bounds touch what the camera sees.</summary>
     public bool IsVisible

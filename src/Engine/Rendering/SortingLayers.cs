@@ -1,3 +1,5 @@
+using Stonewake.Engine.Hosting;
+
 namespace Stonewake.Engine.Rendering;
 
 /// <summary>
@@ -8,32 +10,18 @@ public static class SortingLayers
 {
     public const int defaultLayer = 0;
 
-    private static readonly Dictionary<string, int> layers = new(StringComparer.Ordinal)
-    {
-        ["Far"] = -30,
-        ["Background"] = -20,
-        ["Back"] = -10,
-        ["Default"] = 0,
-        ["Ground"] = 5,
-        ["Entities"] = 10,
-        ["Projectiles"] = 15,
-        ["Effects"] = 20,
-        ["Foreground"] = 30,
-        ["Overlay"] = 40,
-    };
+    private static RenderView S => InstanceSlot<RenderView>.Value;
 
-    private static readonly HashSet<string> reported = new(StringComparer.Ordinal);
-
-    public static void Register(string name, int value) => layers[name] = value;
+    public static void Register(string name, int value) => S.sortingLayers[name] = value;
 
     public static int Get(string name)
     {
-        if (layers.TryGetValue(name, out var v))
+        if (S.sortingLayers.TryGetValue(name, out var v))
         {
             return v;
         }
 
-        if (reported.Add(name))
+        if (S.reportedLayers.Add(name))
         {
             Logging.Log.Warning("Rendering", $"No sorting layer named \"{name}\"");
         }

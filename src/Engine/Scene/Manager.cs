@@ -1,3 +1,5 @@
+using Stonewake.Engine.Hosting;
+
 namespace Stonewake.Engine.Scene;
 
 /// <summary>
@@ -7,7 +9,11 @@ namespace Stonewake.Engine.Scene;
 public abstract class Manager<T> : Behaviour
     where T : Manager<T>
 {
-    public static T? Instance { get; private set; }
+    public static T? Instance
+    {
+        get => CurrentOf<T>.Value;
+        private set => CurrentOf<T>.Value = value;
+    }
 
     protected internal override void Awake()
     {

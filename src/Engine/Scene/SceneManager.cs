@@ -10,22 +10,34 @@ namespace Stonewake.Engine.Scene;
 /// </summary>
 public static class SceneManager
 {
-    private static (string name, Action? builder)? pending;
+    private static SceneState S => InstanceSlot<SceneState>.Value;
 
-    public static GameScene ActiveScene { get; private set; } = new("empty", null);
+    public static GameScene ActiveScene
+    {
+        get => S.activeScene;
+        private set => S.activeScene = value;
+    }
 
     /// <summary>Raised after a scene was built and made active.</summary>
-    public static event Action<GameScene>? SceneLoaded;
+    public static event Action<GameScene>? SceneLoaded
+    {
+        add => S.sceneLoaded += value;
+        remove => S.sceneLoaded -= value;
+    }
 
     /// <summary>True while the loop runs a frame; loads then wait for the frame's end.</summary>
-    internal static bool InFrame { get; set; }
+    internal static bool InFrame
+    {
+        get => S.inFrame;
+        set => S.inFrame = value;
+    }
 
-    public static bool HasPendingLoad => pending is not null;
+    public static bool HasPendingLoad => S.pending is not null;
 
     /// <summary>Replaces the active scene with an empty one, now. Tests and hosts start from here.</summary>
     public static GameScene ResetToEmpty(string name = "empty")
     {
-        pending = null;
+        S.pending = null;
         return LoadNow(name, null);
     }
 
@@ -41,7 +53,7 @@ public static class SceneManager
         ArgumentNullException.ThrowIfNull(builder);
         if (InFrame)
         {
-            pending = (name, builder);
+            S.pending = (name, builder);
             return;
         }
 
@@ -59,7 +71,7 @@ public static class SceneManager
 
         if (InFrame)
         {
-            pending = (current.Name, current.Builder);
+            S.pending = (current.Name, current.Builder);
             return;
         }
 
@@ -69,12 +81,13 @@ public static class SceneManager
     /// <summary>Called by the loop at the very end of a frame.</summary>
     internal static void ApplyPendingLoad()
     {
-        if (pending is not { } p)
+        var state = S;
+        if (state.pending is not { } p)
         {
             return;
         }
 
-        pending = null;
+        state.pending = null;
         LoadNow(p.name, p.builder);
     }
 
@@ -88,7 +101,7 @@ public static class SceneManager
             builder();
         }
 
-        SceneLoaded?.Invoke(scene);
+        S.sceneLoaded?.Invoke(scene);
         return scene;
     }
 }

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Stonewake.Engine.Audio;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
 
 namespace Stonewake.Engine.Synth;
@@ -37,7 +38,11 @@ public sealed class SoundBank
     }
 
     /// <summary>The game's bank, with the built-in sounds.</summary>
-    public static SoundBank Shared { get; set; } = new();
+    public static SoundBank Shared
+    {
+        get => InstanceSlot<SoundBankInstance>.Value.shared;
+        set => InstanceSlot<SoundBankInstance>.Value.shared = value;
+    }
 
     public int SampleRate { get; }
 

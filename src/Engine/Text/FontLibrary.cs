@@ -1,3 +1,4 @@
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
 
 namespace Stonewake.Engine.Text;
@@ -8,7 +9,6 @@ namespace Stonewake.Engine.Text;
 /// </summary>
 public sealed class FontLibrary
 {
-    private static readonly Lazy<FontLibrary> defaultLibrary = new(LoadDefault);
     private readonly Dictionary<long, (FontFace face, int glyph)> resolved = [];
     private readonly List<FontFace> fallbacks = [];
 
@@ -19,7 +19,7 @@ public sealed class FontLibrary
         Atlas = atlas;
     }
 
-    public static FontLibrary Default => defaultLibrary.Value;
+    public static FontLibrary Default => InstanceSlot<DefaultFonts>.Value.library.Value;
 
     public GlyphAtlas Atlas { get; }
 
@@ -66,7 +66,7 @@ public sealed class FontLibrary
         return hit;
     }
 
-    private static FontLibrary LoadDefault()
+    internal static FontLibrary LoadDefault()
     {
         var atlas = new GlyphAtlas();
         var library = new FontLibrary(Load("Lato-Regular.ttf", atlas), Load("Lato-Black.ttf", atlas), atlas);

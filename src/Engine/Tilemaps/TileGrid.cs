@@ -9,7 +9,7 @@ namespace Stonewake.Engine.Tilemaps;
 /// </summary>
 public sealed class TileGrid : ISolidGrid
 {
-    private readonly byte[] cells;
+    private byte[] cells;
 
     public TileGrid(int width, int height)
     {
@@ -20,9 +20,9 @@ public sealed class TileGrid : ISolidGrid
         cells = new byte[width * height];
     }
 
-    public int Width { get; }
+    public int Width { get; private set; }
 
-    public int Height { get; }
+    public int Height { get; private set; }
 
     /// <summary>Bumped on every change, so meshes and colliders rebuild only when needed.</summary>
     public int Version { get; private set; }
@@ -50,6 +50,29 @@ public sealed class TileGrid : ISolidGrid
             c = tile;
             Version++;
         }
+    }
+
+    /// <summary>
+    /// Makes the grid <paramref name="width"/> by <paramref name="height"/> with every cell empty, keeping
+    /// its cell buffer when that is large enough (a grid reused for another level allocates nothing).
+    /// </summary>
+    public void Reshape(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        var size = width * height;
+        if (cells.Length < size)
+        {
+            cells = new byte[size];
+        }
+        else
+        {
+            Array.Clear(cells, 0, size);
+        }
+
+        Width = width;
+        Height = height;
+        Version++;
     }
 
     public void Fill(int x0, int y0, int x1, int y1, byte tile)

@@ -1,3 +1,5 @@
+using Stonewake.Engine.Hosting;
+
 namespace Stonewake.Engine.Timing;
 
 /// <summary>
@@ -12,16 +14,24 @@ public static class Time
     /// <summary>At most this many physics steps run in one frame.</summary>
     public const int maxStepsPerFrame = 5;
 
-    private static float timeScale = 1f;
+    private static ClockState S => InstanceSlot<ClockState>.Value;
 
     /// <summary>Scaled seconds of this frame (or the step length inside a physics step).</summary>
     public static float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
 
     /// <summary>Scaled seconds of this frame, even inside a physics step.</summary>
-    public static float FrameDeltaTime { get; internal set; }
+    public static float FrameDeltaTime
+    {
+        get => S.frameDeltaTime;
+        internal set => S.frameDeltaTime = value;
+    }
 
     /// <summary>Real seconds of this frame (clamped like the scaled one), unaffected by the time scale.</summary>
-    public static float UnscaledDeltaTime { get; internal set; }
+    public static float UnscaledDeltaTime
+    {
+        get => S.unscaledDeltaTime;
+        internal set => S.unscaledDeltaTime = value;
+    }
 
     /// <summary>Length of the physics step in game seconds.</summary>
     public static float FixedDeltaTime => fixedStep;
@@ -29,7 +39,7 @@ public static class Time
     /// <summary>0 while paused, 1 normally.</summary>
     public static float TimeScale
     {
-        get => timeScale;
+        get => S.timeScale;
         set
         {
             if (!float.IsFinite(value) || value < 0f)
@@ -37,39 +47,71 @@ public static class Time
                 throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be a finite number >= 0");
             }
 
-            timeScale = value;
+            S.timeScale = value;
         }
     }
 
     /// <summary>Game seconds since the loop started (scaled).</summary>
     public static float GameTime => (float)TimeAsDouble;
 
-    public static double TimeAsDouble { get; internal set; }
+    public static double TimeAsDouble
+    {
+        get => S.timeAsDouble;
+        internal set => S.timeAsDouble = value;
+    }
 
     /// <summary>Game time of the last physics step (a multiple of the step length).</summary>
     public static float FixedTime => (float)FixedTimeAsDouble;
 
-    public static double FixedTimeAsDouble { get; internal set; }
+    public static double FixedTimeAsDouble
+    {
+        get => S.fixedTimeAsDouble;
+        internal set => S.fixedTimeAsDouble = value;
+    }
 
     /// <summary>Real seconds since the loop started, summed from the clamped frame times.</summary>
     public static float UnscaledTime => (float)UnscaledTimeAsDouble;
 
-    public static double UnscaledTimeAsDouble { get; internal set; }
+    public static double UnscaledTimeAsDouble
+    {
+        get => S.unscaledTimeAsDouble;
+        internal set => S.unscaledTimeAsDouble = value;
+    }
 
     /// <summary>Fraction of the physics step elapsed at this frame, 0..1: (time - fixed time) / step.</summary>
-    public static float FixedFraction { get; internal set; }
+    public static float FixedFraction
+    {
+        get => S.fixedFraction;
+        internal set => S.fixedFraction = value;
+    }
 
     /// <summary>Frames run so far.</summary>
-    public static int FrameCount { get; internal set; }
+    public static int FrameCount
+    {
+        get => S.frameCount;
+        internal set => S.frameCount = value;
+    }
 
     /// <summary>Physics steps run so far.</summary>
-    public static long StepCount { get; internal set; }
+    public static long StepCount
+    {
+        get => S.stepCount;
+        internal set => S.stepCount = value;
+    }
 
     /// <summary>True while physics-step callbacks and the physics step run.</summary>
-    public static bool InFixedStep { get; internal set; }
+    public static bool InFixedStep
+    {
+        get => S.inFixedStep;
+        internal set => S.inFixedStep = value;
+    }
 
     /// <summary>The real-time clock for per-frame budgets (world building stops after 4 ms, say).</summary>
-    public static IClock RealClock { get; internal set; } = new StopwatchClock();
+    public static IClock RealClock
+    {
+        get => S.realClock;
+        internal set => S.realClock = value;
+    }
 
     /// <summary>Seconds on the real-time clock; in tests this is the manual clock.</summary>
     public static double RealtimeSinceStartup => RealClock.Now;
@@ -77,16 +119,6 @@ public static class Time
     /// <summary>Back to zero: time 0, scale 1, no frames. The loop calls it when it is created.</summary>
     public static void Reset(IClock realClock)
     {
-        RealClock = realClock;
-        timeScale = 1f;
-        FrameDeltaTime = 0f;
-        UnscaledDeltaTime = 0f;
-        TimeAsDouble = 0;
-        FixedTimeAsDouble = 0;
-        UnscaledTimeAsDouble = 0;
-        FixedFraction = 0f;
-        FrameCount = 0;
-        StepCount = 0;
-        InFixedStep = false;
+        InstanceSlot<ClockState>.Value = new ClockState { realClock = realClock };
     }
 }

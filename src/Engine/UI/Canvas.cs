@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 
@@ -12,7 +13,7 @@ namespace Stonewake.Engine.UI;
 /// </summary>
 public sealed class Canvas : Behaviour, IRenderable
 {
-    private static readonly List<Canvas> active = [];
+    private static List<Canvas> Active => InstanceSlot<ActiveCanvases>.Value.canvases;
     private readonly UiDrawContext context = new();
     private readonly List<UiHit> hits = [];
     private Vector2 lastScreen;
@@ -21,7 +22,7 @@ public sealed class Canvas : Behaviour, IRenderable
     public event Action<Vector2>? ScreenSizeChanged;
 
     /// <summary>Enabled root canvases, in no particular order.</summary>
-    public static IReadOnlyList<Canvas> ActiveCanvases => active;
+    public static IReadOnlyList<Canvas> ActiveCanvases => Active;
 
     public int SortOrder { get; set; }
 
@@ -66,11 +67,11 @@ public sealed class Canvas : Behaviour, IRenderable
     /// <summary>Runs the layout pass of every root canvas now (before measuring freshly built screens).</summary>
     public static void ForceUpdateCanvases()
     {
-        for (var i = 0; i < active.Count; i++)
+        for (var i = 0; i < Active.Count; i++)
         {
-            if (active[i].IsActiveAndEnabled && active[i].IsRootCanvas)
+            if (Active[i].IsActiveAndEnabled && Active[i].IsRootCanvas)
             {
-                active[i].Rebuild();
+                Active[i].Rebuild();
             }
         }
     }
@@ -80,15 +81,15 @@ public sealed class Canvas : Behaviour, IRenderable
 
     protected internal override void OnEnable()
     {
-        if (!active.Contains(this))
+        if (!Active.Contains(this))
         {
-            active.Add(this);
+            Active.Add(this);
         }
     }
 
-    protected internal override void OnDisable() => active.Remove(this);
+    protected internal override void OnDisable() => Active.Remove(this);
 
-    protected internal override void OnDestroy() => active.Remove(this);
+    protected internal override void OnDestroy() => Active.Remove(this);
 
     private void Pass(DrawList? list)
     {

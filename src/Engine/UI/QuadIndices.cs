@@ -7,12 +7,15 @@ internal static class QuadIndices
 
     public static ReadOnlySpan<int> Get(int quads)
     {
-        if (quads * 6 > indices.Length)
+        // Any thread may ask; a longer list replaces the shared one whole.
+        var known = Volatile.Read(ref indices);
+        if (quads * 6 > known.Length)
         {
-            indices = Build(Math.Max(quads, indices.Length / 3));
+            known = Build(Math.Max(quads, known.Length / 3));
+            Volatile.Write(ref indices, known);
         }
 
-        return indices.AsSpan(0, quads * 6);
+        return known.AsSpan(0, quads * 6);
     }
 
     private static int[] Build(int quads)

@@ -1,3 +1,5 @@
+using Stonewake.Engine.Hosting;
+
 namespace Stonewake.Core;
 
 /// <summary>
@@ -16,7 +18,11 @@ public sealed class CoreWiring
     public readonly HashSet<string> reportedSeams = [];
 
     /// <summary>The booted game's core wiring; never null.</summary>
-    public static CoreWiring Current { get; private set; } = new();
+    public static CoreWiring Current
+    {
+        get => InstanceSlot<CoreWiring>.Value;
+        private set => InstanceSlot<CoreWiring>.Value = value;
+    }
 
     /// <summary>A fresh wiring replaces the current one; the composition root calls it at boot.</summary>
     public static CoreWiring Begin()

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
 
 namespace Stonewake.Core;
@@ -18,8 +19,7 @@ public static class Seams
 /// <summary>Throw on an unbound hook (debug builds and tests) instead of logging only.</summary>
     public static bool strict { get => CoreWiring.Current.strictSeams; set => CoreWiring.Current.strictSeams = value; }
 
-    private static readonly HashSet<object> defaults = new(ReferenceEqualityComparer.Instance);
-    private static readonly Lock gate = new();
+    private static SeamDefaults S => InstanceSlot<SeamDefaults>.Value;
 
     /// <summary>The hook, or null after reporting it as unbound; call as <c>Seams.Bound(hook, "Owner.hook")?.Invoke()</c>.</summary>
     public static T? Bound<T>(T? hook, string name)
@@ -38,7 +38,7 @@ public static class Seams
     public static void Unbound(string name)
     {
         bool first;
-        lock (gate)
+        lock (S.gate)
         {
             first = CoreWiring.Current.reportedSeams.Add(name);
         }
@@ -58,9 +58,9 @@ public static class Seams
     public static T Placeholder<T>(T value)
         where T : class
     {
-        lock (gate)
+        lock (S.gate)
         {
-            defaults.Add(value);
+            S.defaults.Add(value);
         }
 
         return value;
@@ -79,9 +79,9 @@ public static class Seams
             return true;
         }
 
-        lock (gate)
+        lock (S.gate)
         {
-            return defaults.Contains(value);
+            return S.defaults.Contains(value);
         }
     }
 
@@ -123,7 +123,7 @@ public static class Seams
     /// <summary>Forgets which hooks were reported, so a new boot reports again (tests).</summary>
     public static void ForgetReports()
     {
-        lock (gate)
+        lock (S.gate)
         {
             CoreWiring.Current.reportedSeams.Clear();
         }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
 
 namespace Stonewake.Data;
@@ -12,7 +13,7 @@ public sealed class ContentLibrary
 {
     public const string logCategory = "Content";
 
-    private static ContentLibrary? current;
+    private static CurrentLibrary S => InstanceSlot<CurrentLibrary>.Value;
 
     private readonly Dictionary<Type, IAssetSet> sets = [];
 
@@ -35,12 +36,12 @@ public sealed class ContentLibrary
     {
         get
         {
-            if (current is null)
+            if (S.library is null)
             {
                 Use(Load());
             }
 
-            return current!;
+            return S.library!;
         }
     }
 
@@ -75,11 +76,11 @@ public sealed class ContentLibrary
     public static void Use(ContentLibrary library)
     {
         ArgumentNullException.ThrowIfNull(library);
-        current = library;
+        S.library = library;
     }
 
     /// <summary>The enemy kinds of the library in use; none before one is loaded.</summary>
-    internal static IReadOnlyList<EnemyObject> LoadedEnemies => current is null ? [] : current.Enemies.All;
+    internal static IReadOnlyList<EnemyObject> LoadedEnemies => S.library is null ? [] : S.library.Enemies.All;
 
     /// <summary>The world asset of a world id, or null when it was not loaded.</summary>
     public WorldObject? FindWorld(WorldId world)

@@ -16,6 +16,9 @@ public static class WorldIdHelpers
     /// <summary>The rarity with the world's number (Scrapyard Scrap ... Workshop Geared); the tutorial counts as Scrap.</summary>
     public static Rarity GetRarity(WorldId world) => world <= WorldId.Scrapyard ? Rarity.Scrap : (Rarity)(sbyte)world;
 
+    /// <summary>The world with the rarity's number (Scrap Scrapyard ... Geared Workshop).</summary>
+    public static WorldId WorldForRarity(Rarity rarity) => (WorldId)(sbyte)rarity;
+
     /// <summary>The loaded asset of a world; asking for one that is not loaded is a programming error.</summary>
     public static WorldObject GetWorldObject(WorldId world) =>
         ContentLibrary.Current.FindWorld(world) ?? throw new KeyNotFoundException($"World {world} is not loaded");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonewake.Engine;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Rendering;
 
 namespace Stonewake.Enemies;
@@ -28,7 +29,7 @@ public static class BurrowShapes
     public const string raspEdge = "enemy.rasp.edge";
     public const string raspTooth = "enemy.rasp.tooth";
 
-    private static bool registered;
+    private static BurrowShapesState S => InstanceSlot<BurrowShapesState>.Value;
 
     public static string DrillBit(int frame) => drillBitPrefix + frame;
 
@@ -36,12 +37,12 @@ public static class BurrowShapes
 
     public static void Register()
     {
-        if (registered)
+        if (S.registered)
         {
             return;
         }
 
-        registered = true;
+        S.registered = true;
         var line = EnemyShapes.line;
         var metal = EnemyShapes.metal;
         var dark = EnemyShapes.darkMetal;

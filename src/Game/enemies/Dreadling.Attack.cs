@@ -19,7 +19,7 @@ public sealed partial class Dreadling
     public bool TryStartAttack(Entity target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var taken = attackSlots.TryTake(target, Time.GameTime, static () => RandomHelpers.Range(0f, 1f));
+        var taken = S.attackSlots.TryTake(target, Time.GameTime, static () => RandomHelpers.Range(0f, 1f));
         stateSteps = 0;
         if (taken < 0)
         {

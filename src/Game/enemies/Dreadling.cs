@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonewake.Core;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
@@ -45,7 +46,7 @@ public sealed partial class Dreadling : EnemyKind
     public const float attackGhostSpeed = 12f;
 
     // The target's attack slots, shared by every Dreadling of the run.
-    private static AttackSlots attackSlots = new(attackSlotCount, attackSlotHold);
+    private static DreadlingShared S => InstanceSlot<DreadlingShared>.Value;
 
     // Authored parts.
     public QueryBox damageTrigger = new(Vector2.Zero, new Vector2(1.6f, 1.4f));
@@ -96,9 +97,9 @@ public sealed partial class Dreadling : EnemyKind
     private readonly List<Collider2D> hits = [];
 
     /// <summary>Leaving a run gives every target its slots back.</summary>
-    public static void ResetAttackSlots() => attackSlots = new(attackSlotCount, attackSlotHold);
+    public static void ResetAttackSlots() => S.attackSlots = new(attackSlotCount, attackSlotHold);
 
-    public static AttackSlots Slots => attackSlots;
+    public static AttackSlots Slots => S.attackSlots;
 
     protected override void Awake()
     {

@@ -37,8 +37,14 @@ public sealed class EnemyGalleryScene : ISceneDefinition
 
     private static readonly string[] defaultKinds = ["sentry", "box", "annihilator"];
 
+    private static EnemyGalleryState S => InstanceSlot<EnemyGalleryState>.Value;
+
     /// <summary>The fight of the gallery last built, or null when none was.</summary>
-    public static EnemyGalleryTally? Tally { get; private set; }
+    public static EnemyGalleryTally? Tally
+    {
+        get => S.tally;
+        private set => S.tally = value;
+    }
 
     public string Name => "enemy-gallery";
 

@@ -1,3 +1,4 @@
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Scene;
 using Stonewake.Run.Models;
 
@@ -38,11 +39,11 @@ public static class EnemyModels
     public const string wiremaw = "enemy.wiremaw";
     public const string spectrum = "enemy.spectrum";
 
-    private static readonly Dictionary<string, Model> models = new(StringComparer.Ordinal);
+    private static EnemyModelsState S => InstanceSlot<EnemyModelsState>.Value;
 
     public static void RegisterAll()
     {
-        if (models.Count > 0)
+        if (S.models.Count > 0)
         {
             return;
         }
@@ -85,12 +86,12 @@ public static class EnemyModels
     {
         RegisterAll();
         model = null!;
-        return name is not null && models.TryGetValue(name, out model!);
+        return name is not null && S.models.TryGetValue(name, out model!);
     }
 
     private static void Add(Model model)
     {
-        models[model.Name] = model;
+        S.models[model.Name] = model;
         RunModels.Register(model.Name, model);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonewake.Engine;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Rendering;
 
 namespace Stonewake.Enemies;
@@ -34,16 +35,16 @@ public static class EnemyShapes
     public const string beam = "enemy.beam";
     public const string beamGlow = "enemy.beam.glow";
 
-    private static bool registered;
+    private static EnemyShapesState S => InstanceSlot<EnemyShapesState>.Value;
 
     public static void Register()
     {
-        if (registered)
+        if (S.registered)
         {
             return;
         }
 
-        registered = true;
+        S.registered = true;
         Add(core, ShapePart.Circle(Vector2.Zero, 0.16f, Color.White, line));
         Add(coreGlow, ShapePart.Circle(Vector2.Zero, 0.4f, Color.White));
 

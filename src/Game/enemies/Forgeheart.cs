@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Engine;
 using Stonewake.Engine.Audio;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
@@ -31,9 +32,9 @@ public sealed partial class Forgeheart : EnemyKind, IVentOwner
     public const float glowAlpha = 0.75f;
     public static readonly Vector2 attackIntervalRange = new(5.5f, 7f);
 
-    /// <summary>True from any furnace's attack start until a blast ends or a furnace dies: one flag for all, the last writer wins.</summary>
-    private static bool attacking;
+    private static ForgeheartState S => InstanceSlot<ForgeheartState>.Value;
 
+    /// <summary>True from any furnace's attack start until a blast ends or a furnace dies: one flag for all, the last writer wins.</summary>
     // Authored parts.
     public Func<Forgeheart, GameObject>? pipesPrefab = BuildPipeWork;
     public Pair<string, string>[] brokenPipeSprites = [];
@@ -57,7 +58,7 @@ public sealed partial class Forgeheart : EnemyKind, IVentOwner
     public bool fireParticlesOn;
     public bool attackParticlesOn;
 
-    public static bool Attacking => attacking;
+    public static bool Attacking => S.attacking;
 
     public DamageSource Source => data;
 
@@ -66,7 +67,7 @@ public sealed partial class Forgeheart : EnemyKind, IVentOwner
     public int FireEffectId => fireEffectId;
 
     /// <summary>Leaving a run clears the shared flag.</summary>
-    public static void ResetAttacking() => attacking = false;
+    public static void ResetAttacking() => S.attacking = false;
 
     protected override void Awake()
     {
@@ -138,7 +139,7 @@ public sealed partial class Forgeheart : EnemyKind, IVentOwner
                 fireParticlesOn = false;
                 attackParticlesOn = false;
                 heat.Set(false);
-                attacking = false;
+                S.attacking = false;
             }
         }
     }
@@ -188,7 +189,7 @@ public sealed partial class Forgeheart : EnemyKind, IVentOwner
             furnaceLoopSound.Volume = 0f;
         }
 
-        attacking = true;
+        S.attacking = true;
     }
 
     /// <summary>The pipe work, kept in the level (so it stays when the furnace goes) unless shown as part of the furnace.</summary>
@@ -248,7 +249,7 @@ public sealed partial class Forgeheart : EnemyKind, IVentOwner
             }
         }
 
-        attacking = false;
+        S.attacking = false;
         BreakPipes();
     }
 

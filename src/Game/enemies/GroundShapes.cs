@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Engine;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Rendering;
 
 namespace Stonewake.Enemies;
@@ -40,16 +41,16 @@ public static class GroundShapes
     public const string obstronForkTop = "enemy.obstron.fork.top";
     public const string obstronForkBottom = "enemy.obstron.fork.bottom";
 
-    private static bool registered;
+    private static GroundShapesState S => InstanceSlot<GroundShapesState>.Value;
 
     public static void Register()
     {
-        if (registered)
+        if (S.registered)
         {
             return;
         }
 
-        registered = true;
+        S.registered = true;
         EnemyShapes.Register();
         var metal = EnemyShapes.metal;
         var dark = EnemyShapes.darkMetal;

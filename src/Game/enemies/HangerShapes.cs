@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonewake.Engine;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Rendering;
 
 namespace Stonewake.Enemies;
@@ -40,16 +41,16 @@ public static class HangerShapes
     private static readonly Color brass = new(0.62f, 0.48f, 0.26f);
     private static readonly Color soot = new(0.13f, 0.11f, 0.11f);
     private const float line = EnemyShapes.line;
-    private static bool registered;
+    private static HangerShapesState S => InstanceSlot<HangerShapesState>.Value;
 
     public static void Register()
     {
-        if (registered)
+        if (S.registered)
         {
             return;
         }
 
-        registered = true;
+        S.registered = true;
         EnemyShapes.Register();
 
         // Scraplash: a dented scrap housing with a ring on top for the rope, and a stubby gun along +x.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonewake.Engine;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Rendering;
 
 namespace Stonewake.Enemies;
@@ -17,16 +18,16 @@ public static class HookShapes
     public const string thornUpperLeg = "enemy.thornhead.leg.upper";
     public const string thornLowerLeg = "enemy.thornhead.leg.lower";
 
-    private static bool registered;
+    private static HookShapesState S => InstanceSlot<HookShapesState>.Value;
 
     public static void Register()
     {
-        if (registered)
+        if (S.registered)
         {
             return;
         }
 
-        registered = true;
+        S.registered = true;
         var line = EnemyShapes.line;
         var metal = EnemyShapes.metal;
         var dark = EnemyShapes.darkMetal;

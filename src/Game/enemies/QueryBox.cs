@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Physics;
 
 namespace Stonewake.Enemies;
@@ -10,7 +11,7 @@ namespace Stonewake.Enemies;
 public readonly record struct QueryBox(Vector2 offset, Vector2 size)
 {
     // One shared list: the queries run on the main thread only, and the list form does not allocate.
-    private static readonly List<Collider2D> hits = [];
+    private static QueryBoxScratch S => InstanceSlot<QueryBoxScratch>.Value;
 
-    public bool OverlapsGround(Vector2 origin, int groundMask) => Physics2D.OverlapBox(origin + offset, size, 0f, hits, groundMask) > 0;
+    public bool OverlapsGround(Vector2 origin, int groundMask) => Physics2D.OverlapBox(origin + offset, size, 0f, S.hits, groundMask) > 0;
 }

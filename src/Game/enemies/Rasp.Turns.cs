@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonewake.Core;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Physics;
 using Stonewake.Run;
 
@@ -7,7 +8,7 @@ namespace Stonewake.Enemies;
 
 public sealed partial class Rasp
 {
-    private static readonly List<Collider2D> groundHits = [];
+    private static RaspScratch S => InstanceSlot<RaspScratch>.Value;
 
     /// <summary>Side 0 up, 1 left, 2 down, 3 right: its angle is s x 90 + 90; no side (-1) counts as up.</summary>
     public static float SideAngle(int s) => s < 0 ? 90f : (s * 90f) + 90f;
@@ -48,7 +49,7 @@ public sealed partial class Rasp
 
         var angle = SideAngle(s);
         var centre = Transform.Position2D + (SideVector(s) * groundTrigger.offset.X);
-        return Physics2D.OverlapBox(centre, groundTrigger.size, angle, groundHits, GroundMask) == 0;
+        return Physics2D.OverlapBox(centre, groundTrigger.size, angle, S.groundHits, GroundMask) == 0;
     }
 
     /// <summary>A quarter turn (or the stop, -1): the old edge's teeth go in, the new edge's come out.</summary>

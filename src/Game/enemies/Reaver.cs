@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Randomness;
 using Stonewake.Engine.Timing;
@@ -73,7 +74,7 @@ public sealed partial class Reaver : EnemyKind
     public float wind;
     public bool windOn;
 
-    private static readonly List<Collider2D> overlaps = [];
+    private static ReaverScratch S => InstanceSlot<ReaverScratch>.Value;
 
     protected override void Awake()
     {
@@ -246,8 +247,8 @@ public sealed partial class Reaver : EnemyKind
             return;
         }
 
-        Physics2D.OverlapBox(own + drillTrigger.offset, drillTrigger.size, 0f, overlaps, RunLayers.hitboxMask, true);
-        foreach (var c in overlaps)
+        Physics2D.OverlapBox(own + drillTrigger.offset, drillTrigger.size, 0f, S.overlaps, RunLayers.hitboxMask, true);
+        foreach (var c in S.overlaps)
         {
             if (dead || !GameManager.entityColliders.TryGetValue(c, out var e) || e is null || !data.CanDamage(e) || !drilledEntities.Add(e))
             {
@@ -262,12 +263,12 @@ public sealed partial class Reaver : EnemyKind
     private static bool TouchesGround(QueryBox box, Vector2 own, out Ground? ground)
     {
         ground = null;
-        if (Physics2D.OverlapBox(own + box.offset, box.size, 0f, overlaps, GroundMask) == 0)
+        if (Physics2D.OverlapBox(own + box.offset, box.size, 0f, S.overlaps, GroundMask) == 0)
         {
             return false;
         }
 
-        foreach (var c in overlaps)
+        foreach (var c in S.overlaps)
         {
             if (GroundManager.TryGetGround(c, out ground))
             {
@@ -301,8 +302,8 @@ public sealed partial class Reaver : EnemyKind
     private void Updraft(float step)
     {
         var own = Transform.Position2D;
-        Physics2D.OverlapBox(own + updraftTrigger.offset, updraftTrigger.size, 0f, overlaps, RunLayers.hitboxMask, true);
-        foreach (var c in overlaps)
+        Physics2D.OverlapBox(own + updraftTrigger.offset, updraftTrigger.size, 0f, S.overlaps, RunLayers.hitboxMask, true);
+        foreach (var c in S.overlaps)
         {
             if (!GameManager.entityColliders.TryGetValue(c, out var e) || e is null || !data.CanDamage(e) || !e.targetable)
             {

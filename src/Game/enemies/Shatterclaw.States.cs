@@ -253,7 +253,7 @@ public sealed partial class Shatterclaw
         var predicted = target.Position2D + (MathHelpers.ScaleY(target.GetVelocity(), 0.3f) * 2.6f);
         ShatterclawBase? best = null;
         var bestDistance = float.PositiveInfinity;
-        foreach (var b in bases)
+        foreach (var b in S.bases)
         {
             if (b.inhabitant is not null || !b.setPosition)
             {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
 using Stonewake.Engine.Audio;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
@@ -41,7 +42,7 @@ public sealed partial class Shatterclaw : EnemyKind
     public static readonly Vector2 restOffset = new(0f, 5f);
 
     // Every base of the run, free or lived in.
-    private static readonly List<ShatterclawBase> bases = [];
+    private static ShatterclawBases S => InstanceSlot<ShatterclawBases>.Value;
 
     // Authored parts.
     public EnemyObject? baseHazard;
@@ -94,14 +95,14 @@ public sealed partial class Shatterclaw : EnemyKind
     private static readonly Transition hurtCloseTransition = new(1f, new PowerEase(2f, false));
     private readonly List<Collider2D> hits = [];
 
-    public static IReadOnlyList<ShatterclawBase> Bases => bases;
+    public static IReadOnlyList<ShatterclawBase> Bases => S.bases;
 
-    public static void AddBase(ShatterclawBase b) => bases.Add(b);
+    public static void AddBase(ShatterclawBase b) => S.bases.Add(b);
 
-    public static void RemoveBase(ShatterclawBase b) => bases.Remove(b);
+    public static void RemoveBase(ShatterclawBase b) => S.bases.Remove(b);
 
     /// <summary>Leaving a run forgets every base.</summary>
-    public static void ResetStatics() => bases.Clear();
+    public static void ResetStatics() => S.bases.Clear();
 
     protected override void Awake()
     {

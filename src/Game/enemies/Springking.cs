@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonewake.Core;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
@@ -77,7 +78,7 @@ public sealed partial class Springking : EnemyKind
     public int struggles;
     public int leaps;
 
-    private static readonly List<Collider2D> spikeHits = [];
+    private static SpringkingScratch S => InstanceSlot<SpringkingScratch>.Value;
 
     protected override void Awake()
     {
@@ -179,8 +180,8 @@ public sealed partial class Springking : EnemyKind
     private void HitWithSpikes(float vy)
     {
         var centre = SpikeCentre;
-        Physics2D.OverlapBox(centre, spikeSize, VisualAngle, spikeHits, RunLayers.hitboxMask, true);
-        foreach (var c in spikeHits)
+        Physics2D.OverlapBox(centre, spikeSize, VisualAngle, S.spikeHits, RunLayers.hitboxMask, true);
+        foreach (var c in S.spikeHits)
         {
             if (!GameManager.entityColliders.TryGetValue(c, out var e) || ReferenceEquals(e, this) || e.dead || !data.CanDamage(e) || !hitThisLeap.Add(e))
             {

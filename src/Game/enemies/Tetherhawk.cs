@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
 using Stonewake.Engine.Audio;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Particles;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Randomness;
@@ -69,7 +70,7 @@ public sealed partial class Tetherhawk : EnemyKind
     public readonly IntervalTimer zapTick = new(zapTickInterval);
     public bool telegraphPlayed;
 
-    private static readonly List<Collider2D> tetherHits = [];
+    private static TetherhawkScratch S => InstanceSlot<TetherhawkScratch>.Value;
     private readonly HashSet<Entity> struckThisTick = [];
     private readonly Random zapJitter = new(7);
 
@@ -352,9 +353,9 @@ public sealed partial class Tetherhawk : EnemyKind
             }
 
             var mid = (t.tetherStart + t.tetherEnd) * 0.5f;
-            Physics2D.OverlapBox(mid, new Vector2(length, TetherhawkTusk.tetherHitWidth), MathHelpers.Angle(along), tetherHits, RunLayers.hitboxMask, true);
+            Physics2D.OverlapBox(mid, new Vector2(length, TetherhawkTusk.tetherHitWidth), MathHelpers.Angle(along), S.tetherHits, RunLayers.hitboxMask, true);
             struckThisTick.Clear();
-            foreach (var c in tetherHits)
+            foreach (var c in S.tetherHits)
             {
                 if (GameManager.entityColliders.TryGetValue(c, out var e) && e is not null && struckThisTick.Add(e))
                 {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
@@ -42,9 +43,9 @@ public sealed partial class Thumper : EnemyKind
     public static readonly Vector2 slamKnockback = new(15f, -6f);
     public static readonly Vector2 unsetSpot = new(float.PositiveInfinity, float.PositiveInfinity);
 
-    /// <summary>Game time before which no Thumper may start an attack.</summary>
-    private static float nextAttackTime;
+    private static ThumperShared S => InstanceSlot<ThumperShared>.Value;
 
+    /// <summary>Game time before which no Thumper may start an attack.</summary>
     // Authored parts.
     public Transform? piston;
     public string? thumpEffect = "heavy_hit";
@@ -63,12 +64,10 @@ public sealed partial class Thumper : EnemyKind
     public bool spotsMapped;
     public bool thumped;
 
-    private static readonly List<Collider2D> overlaps = [];
-
-    public static float NextAttackTime => nextAttackTime;
+    public static float NextAttackTime => S.nextAttackTime;
 
     /// <summary>Leaving a run lets the next run's first Thumper attack at once.</summary>
-    public static void ResetStatics() => nextAttackTime = 0f;
+    public static void ResetStatics() => S.nextAttackTime = 0f;
 
     protected override void Start()
     {
@@ -147,7 +146,7 @@ public sealed partial class Thumper : EnemyKind
         {
             case ThumperState.Idle:
                 timer -= dt;
-                if (timer < 0f && Target is not null && Time.GameTime > nextAttackTime)
+                if (timer < 0f && Target is not null && Time.GameTime > S.nextAttackTime)
                 {
                     StartCharging();
                 }
@@ -191,7 +190,7 @@ public sealed partial class Thumper : EnemyKind
     private void StartCharging()
     {
         state = ThumperState.Charging;
-        nextAttackTime = Time.GameTime + attackGap;
+        S.nextAttackTime = Time.GameTime + attackGap;
         timer = raisedHold;
         pistonProgress = 0f;
         chargeSound?.Play();
@@ -224,9 +223,9 @@ public sealed partial class Thumper : EnemyKind
         thumpSound?.Play();
         AmbienceManager.instance?.PlaySmallImpact(at, 0f);
         var own = Transform.Position2D;
-        overlaps.Clear();
-        Physics2D.OverlapBox(own + pistonTrigger.offset, pistonTrigger.size, 0f, overlaps, RunLayers.hitboxMask, true);
-        foreach (var c in overlaps)
+        S.overlaps.Clear();
+        Physics2D.OverlapBox(own + pistonTrigger.offset, pistonTrigger.size, 0f, S.overlaps, RunLayers.hitboxMask, true);
+        foreach (var c in S.overlaps)
         {
             if (c.GetComponent<EntityHitbox>()?.entity is not { } e || e == this || !data.CanDamage(e))
             {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Engine;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Rendering;
 
 namespace Stonewake.Enemies;
@@ -21,16 +22,16 @@ public static class TitanShapes
     public static readonly Color brass = new(0.62f, 0.5f, 0.28f);
     public static readonly Color cable = new(0.16f, 0.14f, 0.17f);
 
-    private static bool registered;
+    private static TitanShapesState S => InstanceSlot<TitanShapesState>.Value;
 
     public static void Register()
     {
-        if (registered)
+        if (S.registered)
         {
             return;
         }
 
-        registered = true;
+        S.registered = true;
         var line = EnemyShapes.line;
         var metal = EnemyShapes.metal;
         var dark = EnemyShapes.darkMetal;

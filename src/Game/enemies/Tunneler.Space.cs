@@ -66,7 +66,7 @@ public sealed partial class Tunneler
             return;
         }
 
-        reservedUntil[space] = now + reserveTime;
+        S.reservedUntil[space] = now + reserveTime;
         var o = BurrowSpaces.TopCentre(space);
         var mask = GroundMask;
         GroundManager.DisablePlatformRaycasts();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
 using Stonewake.Engine.Audio;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Timing;
@@ -45,7 +46,7 @@ public sealed partial class Tunneler : EnemyKind
     public static readonly Vector2 centreCastSize = new(1.9f, 0.1f);
 
     // Spaces a Tunneler has chosen, each held for a moment so that no other comes out of it too.
-    private static Dictionary<WorldSpaceCollection, float> reservedUntil = [];
+    private static TunnelerShared S => InstanceSlot<TunnelerShared>.Value;
 
     // Authored parts.
     public SpriteRenderer? drillBit;
@@ -92,12 +93,12 @@ public sealed partial class Tunneler : EnemyKind
     public BurrowCover Cover => cover ??= new BurrowCover(this);
 
     /// <summary>Whether the space is held by a Tunneler at this game time.</summary>
-    public static bool IsReserved(WorldSpaceCollection space, float now) => reservedUntil.TryGetValue(space, out var until) && until > now;
+    public static bool IsReserved(WorldSpaceCollection space, float now) => S.reservedUntil.TryGetValue(space, out var until) && until > now;
 
-    public static int ReservationCount => reservedUntil.Count;
+    public static int ReservationCount => S.reservedUntil.Count;
 
     /// <summary>Leaving a run frees every space.</summary>
-    public static void ResetStatics() => reservedUntil = [];
+    public static void ResetStatics() => S.reservedUntil = [];
 
     protected override void Start()
     {

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Engine.Audio;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Run;
 using Stonewake.Run.Effects;
-using Stonewake.Run.Entities;
 using Stonewake.Run.Projectiles;
 using Stonewake.World.Audio;
 
@@ -70,8 +70,7 @@ public sealed partial class Wiremaw : EnemyKind
     public WiremawState state;
     public int lastBites;
 
-    private static readonly List<Collider2D> overlaps = [];
-    private static readonly List<Entity> bitten = [];
+    private static WiremawScratch S => InstanceSlot<WiremawScratch>.Value;
 
     public float RoomHeight => hang.RoomHeight;
 
@@ -223,19 +222,19 @@ public sealed partial class Wiremaw : EnemyKind
         jawOpen = 0f;
         chargeDelay = chargeDelayTime;
         velocity += biteRecoil * MathHelpers.FromAngle(aimAngle);
-        overlaps.Clear();
-        bitten.Clear();
-        Physics2D.OverlapBox(MouthPosition, biteBoxSize, hull?.Rotation ?? 0f, overlaps, RunLayers.hitboxMask, true);
-        foreach (var c in overlaps)
+        S.overlaps.Clear();
+        S.bitten.Clear();
+        Physics2D.OverlapBox(MouthPosition, biteBoxSize, hull?.Rotation ?? 0f, S.overlaps, RunLayers.hitboxMask, true);
+        foreach (var c in S.overlaps)
         {
-            if (TeamQueries.EntityOf(c) is { } e && e != this && data.CanDamage(e) && !bitten.Contains(e))
+            if (TeamQueries.EntityOf(c) is { } e && e != this && data.CanDamage(e) && !S.bitten.Contains(e))
             {
-                bitten.Add(e);
+                S.bitten.Add(e);
             }
         }
 
         lastBites = 0;
-        foreach (var e in bitten)
+        foreach (var e in S.bitten)
         {
             Damage(e.GetContactDamage(), e.data);
             e.OnContactDamageDealt(this);

@@ -1,3 +1,4 @@
+using Stonewake.Engine.Hosting;
 using Stonewake.Persistence.Format;
 using Stonewake.Persistence.Store;
 using Stonewake.Persistence.Time;
@@ -41,7 +42,11 @@ public sealed class PersistenceState
     public SaveFileStore? saveStore;
 
     /// <summary>The booted game's persistence state; never null.</summary>
-    public static PersistenceState Current { get; private set; } = new();
+    public static PersistenceState Current
+    {
+        get => InstanceSlot<PersistenceState>.Value;
+        private set => InstanceSlot<PersistenceState>.Value = value;
+    }
 
     /// <summary>A fresh state replaces the current one; the composition root calls it at boot.</summary>
     public static PersistenceState Begin()

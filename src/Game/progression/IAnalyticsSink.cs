@@ -1,6 +1,6 @@
 using Stonewake.Data;
 using Stonewake.Progression.Economy;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 
 namespace Stonewake.Progression;
 

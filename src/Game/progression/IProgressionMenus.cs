@@ -1,7 +1,7 @@
 using Stonewake.Data;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 
 namespace Stonewake.Progression;
 

@@ -1,5 +1,6 @@
 using Stonewake.Core;
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Daily;
 using Stonewake.Progression.Economy;
@@ -7,6 +8,7 @@ using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Tutorial;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression;
@@ -64,7 +66,11 @@ public sealed class PlayerProfile
     public bool hasUnlockedLoadouts;
 
     /// <summary>The profile of this boot; never null.</summary>
-    public static PlayerProfile Current { get; private set; } = new();
+    public static PlayerProfile Current
+    {
+        get => InstanceSlot<PlayerProfile>.Value;
+        private set => InstanceSlot<PlayerProfile>.Value = value;
+    }
 
     /// <summary>A fresh profile replaces the current one; the boot calls it before it hands over the save.</summary>
     public static PlayerProfile Begin()

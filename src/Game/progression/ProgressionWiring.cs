@@ -1,5 +1,6 @@
 using Stonewake.Core;
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Daily;
 using Stonewake.Progression.Economy;
@@ -8,7 +9,7 @@ using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Rewards;
 using Stonewake.Progression.Unlocks;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 
 namespace Stonewake.Progression;
 
@@ -90,7 +91,11 @@ public sealed class ProgressionWiring
     public Func<WorldId, int> itemsNeededToUnlock = UnlockManager.ItemsNeededFromContent;
 
     /// <summary>The booted game's progression wiring; never null.</summary>
-    public static ProgressionWiring Current { get; private set; } = new();
+    public static ProgressionWiring Current
+    {
+        get => InstanceSlot<ProgressionWiring>.Value;
+        private set => InstanceSlot<ProgressionWiring>.Value = value;
+    }
 
     /// <summary>A fresh wiring replaces the current one; the composition root calls it at boot.</summary>
     public static ProgressionWiring Begin()

@@ -1,8 +1,9 @@
+using Stonewake.Engine;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
-using Stonewake.Engine;
 using Stonewake.Persistence.Format;
 using Stonewake.Persistence.Progress;
 using Stonewake.Run.Entities;
@@ -51,7 +52,9 @@ public sealed partial class GameManager : Behaviour
     public static float fixedDelta { get => RunWiring.Current.fixedDelta; set => RunWiring.Current.fixedDelta = value; }
     public static bool wasLastGameWin { get => RunWiring.Current.wasLastGameWin; set => RunWiring.Current.wasLastGameWin = value; }
     public static SaveRecord? loadingSaveFile { get => RunWiring.Current.loadingSaveFile; set => RunWiring.Current.loadingSaveFile = value; }
-    public static readonly List<AwayReward> awayRewards = [];
+    private static GameManagerState S => InstanceSlot<GameManagerState>.Value;
+
+    public static List<AwayReward> awayRewards => S.awayRewards;
     public static int nextId { get => RunWiring.Current.nextId; set => RunWiring.Current.nextId = value; }
 
     /// <summary>Milliseconds of the time service; the time manager plugs its clock in here.</summary>

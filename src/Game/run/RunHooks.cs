@@ -1,3 +1,5 @@
+using Stonewake.Engine.Hosting;
+
 namespace Stonewake.Run;
 
 /// <summary>
@@ -6,17 +8,19 @@ namespace Stonewake.Run;
 /// </summary>
 public static class RunHooks
 {
+    private static RunHookLists S => InstanceSlot<RunHookLists>.Value;
+
     /// <summary>Class-wide enemy state reset on leaving a run: Thumper, Tunneler, Annihilator, Dreadling, Shatterclaw, Forgeheart.</summary>
     [Core.Seam]
-    public static readonly List<Action> bossResets = [];
+    public static List<Action> bossResets => S.bossResets;
 
     /// <summary>Returns projectiles, effects and pickups to their pools and clears the world.</summary>
     [Core.Seam]
-    public static readonly List<Action> clearRun = [];
+    public static List<Action> clearRun => S.clearRun;
 
     /// <summary>Disposes the world's spawn spaces and background sounds on quit.</summary>
     [Core.Seam]
-    public static readonly List<Action> tearDownWorld = [];
+    public static List<Action> tearDownWorld => S.tearDownWorld;
 
     /// <summary>Analytics: world, boost level, self-destruct, killer.</summary>
     [Core.Seam]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
 using Stonewake.Run.Entities;
@@ -58,7 +59,11 @@ public sealed class RunSession
     public float annihilatorAttackCooldown;
 
     /// <summary>The run being played or about to be; never null.</summary>
-    public static RunSession Current { get; private set; } = new();
+    public static RunSession Current
+    {
+        get => InstanceSlot<RunSession>.Value;
+        private set => InstanceSlot<RunSession>.Value = value;
+    }
 
     /// <summary>A fresh session replaces the current one; the composition root calls it when it builds a scene that plays levels.</summary>
     public static RunSession Begin()

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Scene;
 using Stonewake.Persistence.Format;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Rules.Stats;
 using Stonewake.Run.Camera;
@@ -149,7 +151,11 @@ public sealed class RunWiring
     public Action<float>? launchRider;
 
     /// <summary>The booted game's run wiring; never null.</summary>
-    public static RunWiring Current { get; private set; } = new();
+    public static RunWiring Current
+    {
+        get => InstanceSlot<RunWiring>.Value;
+        private set => InstanceSlot<RunWiring>.Value = value;
+    }
 
     /// <summary>A fresh wiring replaces the current one; the composition root calls it at boot.</summary>
     public static RunWiring Begin()

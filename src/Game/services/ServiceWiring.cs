@@ -1,3 +1,4 @@
+using Stonewake.Engine.Hosting;
 using Stonewake.Services.Ads;
 using Stonewake.Services.Analytics;
 using Stonewake.Services.Consent;
@@ -33,7 +34,11 @@ public sealed class ServiceWiring
     public StandInAdPanel? standInAdPanel;
 
     /// <summary>The services of this boot; never null.</summary>
-    public static ServiceWiring Current { get; private set; } = new();
+    public static ServiceWiring Current
+    {
+        get => InstanceSlot<ServiceWiring>.Value;
+        private set => InstanceSlot<ServiceWiring>.Value = value;
+    }
 
     /// <summary>A fresh set of services replaces the current one; the boot calls it before it builds its first scene.</summary>
     public static ServiceWiring Begin()

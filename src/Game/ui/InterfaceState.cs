@@ -1,26 +1,19 @@
 using Stonewake.Data;
-using Stonewake.Menus.Compendium;
-using Stonewake.Menus.Crates;
-using Stonewake.Menus.Fuse;
-using Stonewake.Menus.Items;
-using Stonewake.Menus.Modules;
-using Stonewake.Menus.Reveal;
+using Stonewake.Engine.Hosting;
 using Stonewake.Progression.Unlocks;
-using Stonewake.Rules.Items;
 using Stonewake.UI.SaveFiles;
 using Stonewake.UI.Settings;
 using Stonewake.UI.Shell;
 using Stonewake.UI.Shop;
 using Stonewake.UI.Tutorial;
-using Stonewake.UI.Widgets;
 
 namespace Stonewake.UI;
 
 /// <summary>
-/// The booted game's interface: the single screens and dialogs of the menus and the shell, the
-/// hooks the composition root binds between them and the rest of the game, the boot's services and
-/// the menu's own state. Each boot begins a fresh one, so nothing of one boot (or test) reaches the
-/// next; the screens' class-level members read it.
+/// The booted game's interface: the shell's single screens, the hooks the composition root binds
+/// between them and the rest of the game, the boot's services and the menu's own state. Each boot
+/// begins a fresh one, with fresh widget and menu page states, so nothing of one boot (or test)
+/// reaches the next; the screens' class-level members read them.
 /// </summary>
 public sealed class InterfaceState
 {
@@ -49,27 +42,13 @@ public sealed class InterfaceState
     public Action<float>? shakeCamera;
     public IShellAds shellAds = new ShellServices.NoAds();
     public IShopServices shopServices = new ShopServices.Unbound();
-    public INetworkTimeService networkTime = new WidgetServices.LocalClockTime();
-    public IRewardedAds rewardedAds = new WidgetServices.NoAds();
-    public IMenuWidgets menuWidgets = new MenuWidgets.Unbound();
-    public Action<ItemStack, int>? fuseRevealResult;
 
     // The shell's hooks and the settings the screens read.
-    public Action? stopDragging;
     public Action<MainMenuTab, float, bool>? tabSelected;
     public Action? transitionChanged;
-    public Action? menuShown;
     public Func<bool> shellReduceMenuMotion = static () => false;
     public Func<bool> showFps = static () => false;
     public Func<bool> showSpeedrunTimer = static () => false;
-    public Func<bool> widgetReduceMenuMotion = static () => false;
-    public Func<bool> showGoalNotifications = static () => true;
-    public Func<bool> vibration = static () => true;
-    public Action<string, object, object> settingChanged = static (_, _, _) => { };
-    public Func<bool> fusionAnimationPlaying = static () => false;
-    public Action? modalsChanged;
-    public Action<string> openLink = static _ => { };
-    public Func<int, int> alertCountOf = static _ => 0;
     public bool touchTexts;
 
     // Off in tests and the preview scenes: a ready daily reward waits for the shop's row.
@@ -79,19 +58,6 @@ public sealed class InterfaceState
     public WorldId selectedWorld = WorldId.Scrapyard;
     public WorldId lastUnlockedSelectedWorld = WorldId.Scrapyard;
     public bool interstitialArmed;
-    public bool modulesRefreshNeeded = true;
-    public bool techRefreshNeeded = true;
-    public bool weaponRefreshNeeded;
-    public bool slotsEquippableRefreshNeeded;
-
-    // The dialogs and what they decide.
-    public readonly List<Modal> modals = [];
-    public bool modalOpen;
-    public bool shardCounterRequired;
-    public int backHandledFrame = -1;
-    public readonly Dictionary<Engine.UI.RichTextLabel, AnimatedText> animatedTextEntries = [];
-    public readonly List<(Engine.UI.RichTextLabel label, Engine.Color color, int first, int end)> animatedTextWaiting = [];
-    public AnimatedText[] animatedTextList = [];
 
     // The single screens, as each one's Awake registers it.
     public MenuManager? menu;
@@ -110,34 +76,20 @@ public sealed class InterfaceState
     public ShopMenuManager? shopMenu;
     public ShopOfferPreview? shopOfferPreview;
     public DailyRewardMenuManager? dailyRewardMenu;
-    public ModuleMenuManager? moduleMenu;
-    public FuseMenuManager? fuseMenu;
-    public CompendiumManager? compendium;
-    public CrateMenuManager? crateMenu;
-    public CrateContentsModal? crateContents;
-    public InventoryMenuManager? inventoryMenu;
-    public ItemPreviewModal? itemPreview;
-    public ItemReceiveModal? itemReceive;
-    public ModalManager? modalManager;
-    public MessageModal? messageModal;
-    public LoadingScreenModal? loadingModal;
-    public AdConfirmationModal? adConfirmation;
-    public AdLoadFailedModal? adLoadFailed;
-    public NoConnectionModal? noConnection;
-    public AlertManager? alerts;
-    public NotificationPopupParent? menuNotifications;
-    public GoalNotificationParent? goalNotifications;
-    public UISoundManager? uiSound;
-    public AnimatedTextManager? animatedText;
-    public GalleryDriver? gallery;
 
     /// <summary>The interface of this boot; never null.</summary>
-    public static InterfaceState Current { get; private set; } = new();
+    public static InterfaceState Current
+    {
+        get => InstanceSlot<InterfaceState>.Value;
+        private set => InstanceSlot<InterfaceState>.Value = value;
+    }
 
     /// <summary>A fresh interface replaces the current one; the boot calls it before it builds its first scene.</summary>
     public static InterfaceState Begin()
     {
         Current = new InterfaceState();
+        Widgets.WidgetState.Begin();
+        Menus.MenuState.Begin();
         return Current;
     }
 }

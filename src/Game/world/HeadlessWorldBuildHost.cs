@@ -37,7 +37,7 @@ public sealed class HeadlessWorldBuildHost : IWorldBuildHost
 
     public void ClearLayer(WorldBuild build, int slot, int layerId) => Touch();
 
-    public void FillLayer(WorldBuild build, int slot, int layerId, Int2[] cells) => Touch();
+    public void FillLayer(WorldBuild build, int slot, int layerId, ReadOnlySpan<Int2> cells) => Touch();
 
     public void CreateSector(int sector) => Touch();
 

@@ -26,7 +26,7 @@ public interface IWorldBuildHost
     void ClearLayer(WorldBuild build, int slot, int layerId);
 
     /// <summary>Sets the layer's tile at these cells (padding first, then the layer's own).</summary>
-    void FillLayer(WorldBuild build, int slot, int layerId, Int2[] cells);
+    void FillLayer(WorldBuild build, int slot, int layerId, ReadOnlySpan<Int2> cells);
 
     /// <summary>Creates the (inactive) parent object of a sector.</summary>
     void CreateSector(int sector);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Stonewake.Core;
 using Stonewake.Data;
 using Stonewake.World.Plan;
@@ -111,9 +112,9 @@ public sealed class WorldBuild
             var layerId = slot - counts.background;
             host.ClearLayer(this, slot, layerId);
             yield return GenerationStep.Continue;
-            host.FillLayer(this, slot, layerId, plan.paddingTilePositions);
+            host.FillLayer(this, slot, layerId, CollectionsMarshal.AsSpan(plan.paddingTilePositions));
             yield return GenerationStep.Continue;
-            host.FillLayer(this, slot, layerId, plan.layerTiles[slot]);
+            host.FillLayer(this, slot, layerId, CollectionsMarshal.AsSpan(plan.layerTiles[slot]));
         }
 
         if (isLevel)

@@ -24,10 +24,10 @@ public sealed partial class WorldGenerator
         public List<Vector2> cratePositions = [];
 
         /// <summary>Cells around the rooms filled on every layer.</summary>
-        public Int2[] paddingTilePositions = [];
+        public List<Int2> paddingTilePositions = [];
 
         /// <summary>Per visible layer, its filled cells.</summary>
-        public Int2[][] layerTiles = [];
+        public List<Int2>[] layerTiles = [];
 
         /// <summary>Per sector, the free spaces its enemies use (kept by the generator during the run).</summary>
         public WorldSpaceList[] enemySpawningLocations = [];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
 using Stonewake.World.Plan;
 
@@ -22,6 +23,12 @@ public sealed partial class WorldGenerator
     /// <summary>How fast the expected length of a build step forgets a long one, per step.</summary>
     public const double stepEstimateDecay = 0.9;
 
+    /// <summary>
+    /// A frame stops before a step unless this many times the expected length still fits its budget:
+    /// steps vary, and one a little longer than the last ones must not carry the frame over.
+    /// </summary>
+    public const double stepEstimateMargin = 1.5;
+
     /// <summary>The tutorial levels always use this seed.</summary>
     public const int tutorialSeed = 1331;
 
@@ -35,7 +42,9 @@ public sealed partial class WorldGenerator
     public static Vector2 spawnPosition { get => WorldSession.Current.generatorSpawnPosition; set => WorldSession.Current.generatorSpawnPosition = value; }
     public static Vector2 cameraStartPosition { get => WorldSession.Current.generatorCameraStart; set => WorldSession.Current.generatorCameraStart = value; }
     public static bool playingIntroCutscene { get => WorldSession.Current.playingIntroCutscene; set => WorldSession.Current.playingIntroCutscene = value; }
-    public static readonly List<int> pastSeeds = [];
+    private static WorldGeneratorState S => InstanceSlot<WorldGeneratorState>.Value;
+
+    public static List<int> pastSeeds => S.pastSeeds;
 
     /// <summary>Which tutorial level the next tutorial build uses: the player's current one.</summary>
     public static int currentTutorialLevel => Progression.PlayerProfile.Current.tutorial.currentTutorialLevel;
@@ -46,6 +55,9 @@ public sealed partial class WorldGenerator
     private readonly IWorldBuildHost host;
     private readonly BuildPacing pacing;
     private WorldBuild? build;
+
+    // The last level's plan: once the next build starts nothing reads it, and that build refills its lists.
+    private WorldPlan? finishedPlan;
 
     public WorldGenerator(IWorldBuildHost host, BuildPacing pacing)
     {
@@ -139,7 +151,9 @@ public sealed partial class WorldGenerator
     public WorldBuild StartBuild(WorldKind kind, WorldObject world, int seed, object? target)
     {
         LastFailure = null;
-        var options = new WorldPlanOptions(currentBoostLevel, currentTutorialLevel, graphicsQuality, joinJobs: pacing.IsFixed);
+        var reuse = build?.Plan ?? finishedPlan;
+        finishedPlan = null;
+        var options = new WorldPlanOptions(currentBoostLevel, currentTutorialLevel, graphicsQuality, joinJobs: pacing.IsFixed).Reusing(reuse);
         build = new WorldBuild(kind, seed, world, target, options, host, pacing);
         return build;
     }
@@ -209,6 +223,7 @@ public sealed partial class WorldGenerator
             if (step == GenerationStep.End)
             {
                 build = null;
+                finishedPlan = running.Plan;
                 if (running.kind != WorldKind.WorldBackground)
                 {
                     host.EnterRun(running);
@@ -224,7 +239,7 @@ public sealed partial class WorldGenerator
             stepStart = now;
 
             // Stop before a step that would likely carry the frame over its budget, not after it.
-            if (pacing.FrameIsOver(LastFrameSteps, LastFrameSeconds + stepEstimate))
+            if (pacing.FrameIsOver(LastFrameSteps, LastFrameSeconds + (stepEstimate * stepEstimateMargin)))
             {
                 return;
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
 
 namespace Stonewake.World;
 
@@ -21,7 +22,11 @@ public sealed class WorldSession
     public bool playingIntroCutscene;
 
     /// <summary>The generator's view of the current run; never null.</summary>
-    public static WorldSession Current { get; private set; } = new();
+    public static WorldSession Current
+    {
+        get => InstanceSlot<WorldSession>.Value;
+        private set => InstanceSlot<WorldSession>.Value = value;
+    }
 
     /// <summary>A fresh view replaces the current one; the run session calls it.</summary>
     public static WorldSession Begin()

@@ -1,3 +1,4 @@
+using Stonewake.Engine.Hosting;
 using Stonewake.Rules.Worlds;
 using Stonewake.World.Ambience;
 using Stonewake.World.Audio;
@@ -38,7 +39,11 @@ public sealed class WorldWiring
     public int graphicsQuality = 2;
 
     /// <summary>The booted game's world wiring; never null.</summary>
-    public static WorldWiring Current { get; private set; } = new();
+    public static WorldWiring Current
+    {
+        get => InstanceSlot<WorldWiring>.Value;
+        private set => InstanceSlot<WorldWiring>.Value = value;
+    }
 
     /// <summary>A fresh wiring replaces the current one; the composition root calls it at boot.</summary>
     public static WorldWiring Begin()

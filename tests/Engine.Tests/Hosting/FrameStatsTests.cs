@@ -6,6 +6,8 @@ using Stonewake.Engine.Tests.Physics;
 namespace Stonewake.Engine.Tests.Hosting;
 
 /// <summary>`--frame-stats`: a row for every frame with what that frame did, and the percentiles at exit.</summary>
+// Counts what the whole process allocates in a frame.
+[Collection(SerialCollection.name)]
 public sealed class FrameStatsTests : IDisposable
 {
     private const int frames = 20;

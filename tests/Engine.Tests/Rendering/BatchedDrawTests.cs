@@ -12,6 +12,8 @@ namespace Stonewake.Engine.Tests.Rendering;
 /// run longer than one vertex page, a few), and every triangle of it lands where it belongs, in its
 /// colour; items of many states draw the same picture whether batches join across the order or not.
 /// </summary>
+// Opens the one native window in this process.
+[Collection(SerialCollection.name)]
 public sealed class BatchedDrawTests
 {
     private const int size = 200;

@@ -7,6 +7,8 @@ namespace Stonewake.Engine.Tests.Rendering;
 /// should be: the blue hull, the red turret, the gate's red curtain, the purple item, the ground and
 /// the dark sky. Camera: half-height 7 units on a 1280x720 window, so one unit is 720/14 pixels.
 /// </summary>
+// Opens the one native window in this process.
+[Collection(SerialCollection.name)]
 public sealed class ShowcaseScreenshotTests
 {
     private const float ppu = 720f / 14f;

@@ -3,6 +3,8 @@ using Stonewake.Engine.UI.Showcase;
 
 namespace Stonewake.Engine.Tests.UI;
 
+// Opens the one native window in this process.
+[Collection(SerialCollection.name)]
 public class UiShowcaseScreenshotTests
 {
     private const int width = 1280;

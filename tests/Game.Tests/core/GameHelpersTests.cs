@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Core;

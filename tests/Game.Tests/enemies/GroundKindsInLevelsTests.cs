@@ -16,6 +16,8 @@ namespace Stonewake.Game.Tests.Enemies;
 /// menu's play, the level build, the gates spawning their kinds, and the hull driven by the bot's
 /// walk and jump input alone, its guns destroying the ground kinds it meets at the gates.
 /// </summary>
+// Sets a process environment variable the test level reads.
+[Collection(SerialCollection.name)]
 public sealed class GroundKindsInLevelsTests : IDisposable
 {
     private readonly LevelTestFolder folder = new("sw-ground-");

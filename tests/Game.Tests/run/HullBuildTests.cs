@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewake.Engine.Input;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Run.Camera;
 using Stonewake.Run.Entities;

@@ -19,6 +19,8 @@ namespace Stonewake.Game.Tests.Services;
 /// The first-start questions, the stand-in ad and the update dialog of the booted menu in a real
 /// window (STONEWAKE_SERVICES_SCREENSHOTS=DIR keeps their pictures).
 /// </summary>
+// Opens the one native window in this process.
+[Collection(SerialCollection.name)]
 public sealed class ServiceScreensWindowTests
 {
     private const int width = 1280;

@@ -40,7 +40,7 @@ public static class PlanFingerprint
             sb.Append($"{s.enemyRepellents.Count} {s.breakableGrounds.Count} {s.guidedFalls.Count} {s.barriers.Count};");
         }
 
-        sb.Append($"P {plan.paddingTilePositions.Length};");
+        sb.Append($"P {plan.paddingTilePositions.Count};");
         foreach (var layer in plan.layerTiles)
         {
             long sum = 0;
@@ -49,7 +49,7 @@ public static class PlanFingerprint
                 sum += (t.x * 31L) + t.y;
             }
 
-            sb.Append($"L {layer.Length} {sum};");
+            sb.Append($"L {layer.Count} {sum};");
         }
 
         foreach (var layer in plan.decorationPlans)

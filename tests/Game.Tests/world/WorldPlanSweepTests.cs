@@ -157,7 +157,7 @@ public class WorldPlanSweepTests
             }
 
             Assert.NotEqual(plan.beginningPlan.min, plan.endPlan.min);
-            Assert.True(plan.paddingTilePositions.Length > 0);
+            Assert.NotEmpty(plan.paddingTilePositions);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Input;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
@@ -29,7 +30,11 @@ public sealed class EventSystem : Behaviour
     private int processCount;
     private BaseEventData? selectEvent;
 
-    public static EventSystem? Current { get; private set; }
+    public static EventSystem? Current
+    {
+        get => CurrentOf<EventSystem>.Value;
+        private set => CurrentOf<EventSystem>.Value = value;
+    }
 
     /// <summary>Window pixels a press must move before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;

@@ -5,6 +5,7 @@ using Stonewake.Engine.UI;
 using Stonewake.Engine;
 using Stonewake.Menus.Items;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Menus.Compendium;

@@ -1,4 +1,3 @@
-using Stonewake.UI;
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
@@ -9,10 +8,10 @@ using Stonewake.Engine.UI;
 using Stonewake.Engine;
 using Stonewake.Menus.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 using Stonewake.Run;
-using Stonewake.UI.Shell;
 using Stonewake.UI.Widgets;
 
 namespace Stonewake.Menus.Compendium;
@@ -28,7 +27,7 @@ public sealed class CompendiumManager : Behaviour, IMenuTab
     public const float lootGap = 15f;
     public const float lootAreaWidth = 870f;
 
-    public static CompendiumManager? instance { get => InterfaceState.Current.compendium; set => InterfaceState.Current.compendium = value; }
+    public static CompendiumManager? instance { get => MenuState.Current.compendium; set => MenuState.Current.compendium = value; }
 
     public WorldId selectedWorld = WorldId.Scrapyard;
     public int selectedEnemy;
@@ -309,10 +308,10 @@ public sealed class CompendiumManager : Behaviour, IMenuTab
         page.carouselRightButton = Arrow(area, new Vector2(-240f, 430f), false, () => page.Step(1));
         page.enemyScroll = CustomScrollFactory.Create("Enemies", area, new Vector2(700f, 820f), true, new Vector2(-520f, -40f));
 
-        var panel = Ui.CreateImage("Enemy Details", area, new Vector2(1000f, 920f), ShellStyle.panel, ImageShape.RoundedRectangle, new Vector2(390f, 0f));
+        var panel = Ui.CreateImage("Enemy Details", area, new Vector2(1000f, 920f), PanelStyle.panel, ImageShape.RoundedRectangle, new Vector2(390f, 0f));
         panel.CornerRadius = 26f;
         panel.OutlineWidth = 3f;
-        panel.OutlineColor = ShellStyle.panelEdge;
+        panel.OutlineColor = PanelStyle.panelEdge;
         panel.RaycastTarget = false;
         var glow = Ui.CreateImage("Preview Back", panel.Transform, new Vector2(260f, 260f), new Color(0f, 0f, 0f, 0.3f), ImageShape.RoundedRectangle, new Vector2(-340f, 300f));
         glow.CornerRadius = 30f;

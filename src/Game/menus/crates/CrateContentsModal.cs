@@ -1,4 +1,3 @@
-using Stonewake.UI;
 using System.Numerics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Text;
@@ -7,6 +6,7 @@ using Stonewake.Menus.Items;
 using Stonewake.Menus.Reveal;
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Menus.Crates;
@@ -19,7 +19,7 @@ public sealed class CrateContentsModal : Behaviour
     public const float gridTop = 70f;
     public const float gridBottom = 20f;
 
-    public static CrateContentsModal? instance { get => InterfaceState.Current.crateContents; set => InterfaceState.Current.crateContents = value; }
+    public static CrateContentsModal? instance { get => MenuState.Current.crateContents; set => MenuState.Current.crateContents = value; }
 
     public IMenuDialog? modal;
     public RichTextLabel? modalTitle;

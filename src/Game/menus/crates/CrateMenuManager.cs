@@ -1,4 +1,3 @@
-using Stonewake.UI;
 using System.Numerics;
 using Stonewake.Engine;
 using Stonewake.Engine.Scene;
@@ -26,7 +25,7 @@ public sealed class CrateMenuManager : Behaviour, ICrateMenu
     public const int storedColumns = 3;
     public const string adPlacement = "Crate_Speedup";
 
-    public static CrateMenuManager? instance { get => InterfaceState.Current.crateMenu; set => InterfaceState.Current.crateMenu = value; }
+    public static CrateMenuManager? instance { get => MenuState.Current.crateMenu; set => MenuState.Current.crateMenu = value; }
 
     public ScrollRect? openingCratesScroll;
     public ScrollRect? storedCratesScroll;

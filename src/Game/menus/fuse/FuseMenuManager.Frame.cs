@@ -6,9 +6,9 @@ using Stonewake.Engine.Scene;
 using Stonewake.Engine.UI.Events;
 using Stonewake.Menus.Items;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Run;
-using Stonewake.UI.Shell;
 using Stonewake.UI.Widgets;
 
 namespace Stonewake.Menus.Fuse;
@@ -427,7 +427,7 @@ public sealed partial class FuseMenuManager
     /// <summary>Names the loadouts that hold copies of a reserved item, the one reserving most first.</summary>
     public void ShowReservedMessage(ItemSlotKey key)
     {
-        MenuManager.ShowNotification(ReservedMessage(key.item), true);
+        MenuHooks.ShowNotification(ReservedMessage(key.item), true);
         UISoundManager.PlayClip(UiSoundClips.click, 0.3f);
     }
 

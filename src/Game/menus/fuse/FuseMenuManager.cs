@@ -1,4 +1,3 @@
-using Stonewake.UI;
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
@@ -7,6 +6,7 @@ using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
 using Stonewake.Menus.Items;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.UI.Widgets;
 
@@ -24,11 +24,11 @@ public sealed partial class FuseMenuManager : InventoryMenuBase
     public const float catalystReach = 130f;
     public const float poolReach = 55f;
 
-    public static FuseMenuManager? instance { get => InterfaceState.Current.fuseMenu; set => InterfaceState.Current.fuseMenu = value; }
+    public static FuseMenuManager? instance { get => MenuState.Current.fuseMenu; set => MenuState.Current.fuseMenu = value; }
 
     /// <summary>Opens the reveal of a fused item with its reveal level; the composition root binds it.</summary>
     [Seam]
-    public static Action<ItemStack, int>? revealResult { get => InterfaceState.Current.fuseRevealResult; set => InterfaceState.Current.fuseRevealResult = value; }
+    public static Action<ItemStack, int>? revealResult { get => MenuState.Current.fuseRevealResult; set => MenuState.Current.fuseRevealResult = value; }
 
     public RectTransform? fuseCatalystSlot;
     public RectTransform? fusePoolSlot;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.UI.Events;
-using Stonewake.Rules.Items;
-using Stonewake.UI.Shell;
+using Stonewake.Rules.Instances;
 
 namespace Stonewake.Menus.Items;
 
@@ -13,12 +13,12 @@ namespace Stonewake.Menus.Items;
 /// </summary>
 public abstract class InventoryMenuBase : Behaviour, IMenuTab
 {
-    /// <summary>True while one of the item tabs is the selected tab.</summary>
-    private static bool tabSelected;
+    private static InventoryMenuState S => InstanceSlot<InventoryMenuState>.Value;
 
+    /// <summary>True while one of the item tabs is the selected tab.</summary>
     public InventoryScrollRect? inventoryScroll;
 
-    public static bool TabSelected => tabSelected;
+    public static bool TabSelected => S.tabSelected;
 
     public virtual void OnTabSelected(bool initial)
     {
@@ -28,7 +28,7 @@ public abstract class InventoryMenuBase : Behaviour, IMenuTab
             inventoryScroll.Enabled = true;
         }
 
-        tabSelected = true;
+        S.tabSelected = true;
         if (!initial)
         {
             InventoryMenuManager.instance?.SetActiveMenu(this);
@@ -43,7 +43,7 @@ public abstract class InventoryMenuBase : Behaviour, IMenuTab
             inventoryScroll.Enabled = false;
         }
 
-        tabSelected = false;
+        S.tabSelected = false;
         if (!initial)
         {
             InventoryMenuManager.instance?.ClearActiveMenu();

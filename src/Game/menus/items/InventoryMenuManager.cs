@@ -1,4 +1,3 @@
-using Stonewake.UI;
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Engine.Scene;
@@ -6,9 +5,9 @@ using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI.Events;
 using Stonewake.Engine.UI;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Run;
-using Stonewake.UI.Shell;
 using Stonewake.UI.Widgets;
 
 namespace Stonewake.Menus.Items;
@@ -30,7 +29,7 @@ public sealed class InventoryMenuManager : Behaviour
     public const float autoClickDelay = 0.5f;
     public const float flyMargin = -150f;
 
-    public static InventoryMenuManager? instance { get => InterfaceState.Current.inventoryMenu; set => InterfaceState.Current.inventoryMenu = value; }
+    public static InventoryMenuManager? instance { get => MenuState.Current.inventoryMenu; set => MenuState.Current.inventoryMenu = value; }
 
     public Canvas? canvas;
     public RectTransform? animatingSlotContainer;
@@ -91,9 +90,9 @@ public sealed class InventoryMenuManager : Behaviour
     protected override void Awake()
     {
         instance = this;
-        ShellHooks.stopDragging = () => StopDragging(false);
-        ShellHooks.menuShown -= OnMenuShown;
-        ShellHooks.menuShown += OnMenuShown;
+        MenuState.Current.stopDragging = () => StopDragging(false);
+        MenuState.Current.menuShown -= OnMenuShown;
+        MenuState.Current.menuShown += OnMenuShown;
     }
 
     /// <summary>Back from a run: the grids are rebuilt from what the run changed.</summary>

@@ -4,7 +4,7 @@ using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
 using Stonewake.Progression.Items;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Run;
 using Stonewake.UI.Widgets;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Stonewake.Core;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 
 namespace Stonewake.Menus.Items;
 

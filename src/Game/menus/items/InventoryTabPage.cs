@@ -4,7 +4,7 @@ using Stonewake.Engine.Scene;
 using Stonewake.Engine.UI.Events;
 using Stonewake.Engine.UI;
 using Stonewake.Progression.Items;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 
 namespace Stonewake.Menus.Items;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Stonewake.Data;
+using Stonewake.Engine;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
-using Stonewake.Engine;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Hulls;
@@ -19,7 +21,7 @@ namespace Stonewake.Menus.Items;
 /// </summary>
 public static class ItemIconBaker
 {
-    private static readonly Dictionary<(string model, string icon, Rarity rarity), ItemIcon> cache = [];
+    private static ItemIconCache S => InstanceSlot<ItemIconCache>.Value;
 
     public static ItemIcon For(ItemInstance item)
     {
@@ -29,10 +31,10 @@ public static class ItemIconBaker
         }
 
         var key = (item.Model, item.Icon, item.rarity);
-        if (!cache.TryGetValue(key, out var icon))
+        if (!S.cache.TryGetValue(key, out var icon))
         {
             icon = Bake(item.type, item.Model, item.Icon, item.rarity);
-            cache[key] = icon;
+            S.cache[key] = icon;
         }
 
         return icon;
@@ -225,5 +227,5 @@ public static class ItemIconBaker
     }
 
     /// <summary>Forgets every picture (the content was reloaded).</summary>
-    public static void Clear() => cache.Clear();
+    public static void Clear() => S.cache.Clear();
 }

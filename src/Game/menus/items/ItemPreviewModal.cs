@@ -1,8 +1,8 @@
-using Stonewake.UI;
 using System.Numerics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.UI;
 using Stonewake.Engine;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.UI.Widgets;
 
@@ -13,7 +13,7 @@ public sealed class ItemPreviewModal : Behaviour
 {
     public const float glowAlpha = 0.5f;
 
-    public static ItemPreviewModal? instance { get => InterfaceState.Current.itemPreview; set => InterfaceState.Current.itemPreview = value; }
+    public static ItemPreviewModal? instance { get => MenuState.Current.itemPreview; set => MenuState.Current.itemPreview = value; }
 
     public Modal? modal;
     public ModalButton? closeButton;

@@ -6,6 +6,7 @@ using Stonewake.Engine.Text;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
 using Stonewake.Engine;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Menus.Items;

@@ -5,6 +5,7 @@ using Stonewake.Engine.Text;
 using Stonewake.Engine.UI;
 using Stonewake.Engine;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Rules.Stats;
 using Stonewake.UI.Widgets;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.UI;
 using Stonewake.Engine;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 
 namespace Stonewake.Menus.Items;
 

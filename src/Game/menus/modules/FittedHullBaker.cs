@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewake.Engine.Rendering;
 using Stonewake.Menus.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Hulls;

@@ -1,6 +1,6 @@
 using Stonewake.Data;
 using Stonewake.Progression.Items;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Stats;
 
 namespace Stonewake.Menus.Modules;

@@ -4,8 +4,7 @@ using Stonewake.Engine.Scene;
 using Stonewake.Engine.UI.Events;
 using Stonewake.Menus.Items;
 using Stonewake.Progression.Items;
-using Stonewake.Rules.Items;
-using Stonewake.UI.Shell;
+using Stonewake.Rules.Instances;
 using Stonewake.UI.Widgets;
 
 namespace Stonewake.Menus.Modules;
@@ -133,7 +132,7 @@ public sealed partial class ModuleMenuManager
 
     public void ShowFitError(ModuleSlot slot)
     {
-        MenuManager.ShowNotification(ModuleFitCheck.ErrorText(slot.validity, HeldItem()), true);
+        MenuHooks.ShowNotification(ModuleFitCheck.ErrorText(slot.validity, HeldItem()), true);
         UISoundManager.PlayClip(equipErrorSound, 0.5f);
         slot.view.Shake();
         WidgetHaptics.Medium();

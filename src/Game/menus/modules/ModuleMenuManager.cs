@@ -1,16 +1,15 @@
-using Stonewake.UI;
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
 using Stonewake.Engine;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
 using Stonewake.Menus.Items;
 using Stonewake.Progression.Items;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Run;
-using Stonewake.UI.Shell;
 using Attribute = Stonewake.Rules.Stats.Attribute;
 
 namespace Stonewake.Menus.Modules;
@@ -33,14 +32,16 @@ public sealed partial class ModuleMenuManager : InventoryMenuBase
     public const float dropReach = 130f;
     public const float slotAreaSeconds = 0.5f;
 
-    public static ModuleMenuManager? instance { get => InterfaceState.Current.moduleMenu; set => InterfaceState.Current.moduleMenu = value; }
-    public static bool refreshNeeded { get => InterfaceState.Current.modulesRefreshNeeded; set => InterfaceState.Current.modulesRefreshNeeded = value; }
-    public static bool techRefreshNeeded { get => InterfaceState.Current.techRefreshNeeded; set => InterfaceState.Current.techRefreshNeeded = value; }
-    public static bool weaponRefreshNeeded { get => InterfaceState.Current.weaponRefreshNeeded; set => InterfaceState.Current.weaponRefreshNeeded = value; }
-    public static bool slotsEquippableRefreshNeeded { get => InterfaceState.Current.slotsEquippableRefreshNeeded; set => InterfaceState.Current.slotsEquippableRefreshNeeded = value; }
+    public static ModuleMenuManager? instance { get => MenuState.Current.moduleMenu; set => MenuState.Current.moduleMenu = value; }
+    public static bool refreshNeeded { get => MenuState.Current.modulesRefreshNeeded; set => MenuState.Current.modulesRefreshNeeded = value; }
+    public static bool techRefreshNeeded { get => MenuState.Current.techRefreshNeeded; set => MenuState.Current.techRefreshNeeded = value; }
+    public static bool weaponRefreshNeeded { get => MenuState.Current.weaponRefreshNeeded; set => MenuState.Current.weaponRefreshNeeded = value; }
+    public static bool slotsEquippableRefreshNeeded { get => MenuState.Current.slotsEquippableRefreshNeeded; set => MenuState.Current.slotsEquippableRefreshNeeded = value; }
+
+    private static ModuleSlots S => InstanceSlot<ModuleSlots>.Value;
 
     /// <summary>Per category, its slots in index order.</summary>
-    public static readonly Dictionary<ItemCategory, List<ModuleSlot>> moduleSlotDictionary = [];
+    public static Dictionary<ItemCategory, List<ModuleSlot>> moduleSlotDictionary => S.moduleSlotDictionary;
 
     public RectTransform? playerModulesContainer;
     public Image? playerModuleSlotBackground;
@@ -270,7 +271,7 @@ public sealed partial class ModuleMenuManager : InventoryMenuBase
             if (changes.Count > 0)
             {
                 lastToast = string.Join("\n", changes);
-                MenuManager.ShowNotification(lastToast, false);
+                MenuHooks.ShowNotification(lastToast, false);
             }
         }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Menus.Items;
 using Stonewake.Progression.Items;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 
 namespace Stonewake.Menus.Modules;
 

@@ -5,8 +5,8 @@ using Stonewake.Engine.Scene;
 namespace Stonewake.Menus.Reveal;
 
 /// <summary>
-/// The interface's dialogs, buttons, bars, sounds and haptics as the menus' pages use them. The
-/// widgets live a layer above the menus, so the interface binds this when the menu is built.
+/// The interface's dialogs, buttons, bars, sounds and haptics as the menus' pages use them; the
+/// composition root binds it when the menu is built.
 /// </summary>
 public interface IMenuWidgets
 {

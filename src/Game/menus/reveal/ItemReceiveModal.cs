@@ -1,4 +1,3 @@
-using Stonewake.UI;
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Engine;
@@ -11,6 +10,7 @@ using Stonewake.Progression.Crates;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Rewards;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Menus.Reveal;
@@ -31,7 +31,7 @@ public sealed class ItemReceiveModal : Behaviour, IRewardReveal
     // The reveal has the stage to itself: the menu behind it is all but hidden.
     public static readonly Color backdropColor = new(0.015f, 0.015f, 0.03f, 0.9f);
 
-    public static ItemReceiveModal? instance { get => InterfaceState.Current.itemReceive; set => InterfaceState.Current.itemReceive = value; }
+    public static ItemReceiveModal? instance { get => MenuState.Current.itemReceive; set => MenuState.Current.itemReceive = value; }
 
     public IMenuDialog? modal;
     public RectTransform? contentParent;

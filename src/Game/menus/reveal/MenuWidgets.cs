@@ -1,12 +1,11 @@
-using Stonewake.UI;
 
 namespace Stonewake.Menus.Reveal;
 
-/// <summary>Where the menus find the interface's widgets; the interface binds them when the menu is built.</summary>
+/// <summary>Where the menus find the interface's widgets; the composition root binds them when the menu is built.</summary>
 public static class MenuWidgets
 {
     [Core.Seam]
-    public static IMenuWidgets kit { get => InterfaceState.Current.menuWidgets; set => InterfaceState.Current.menuWidgets = value; }
+    public static IMenuWidgets kit { get => MenuState.Current.menuWidgets; set => MenuState.Current.menuWidgets = value; }
 
     /// <summary>Says which hook is missing instead of building nothing.</summary>
     internal sealed class Unbound : IMenuWidgets, Core.IUnboundSeam

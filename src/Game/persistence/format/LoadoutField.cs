@@ -1,6 +1,6 @@
 using Stonewake.Engine.Logging;
 using Stonewake.Progression.Items;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 
 namespace Stonewake.Persistence.Format;
 

@@ -4,6 +4,7 @@ using Stonewake.Progression.Daily;
 using Stonewake.Progression.Economy;
 using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Persistence.Format;

@@ -1,7 +1,7 @@
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Daily;
 using Stonewake.Progression.Rewards;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 
 namespace Stonewake.Persistence.Format;
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Stonewake.Data;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Persistence.Format;

@@ -7,6 +7,7 @@ using Stonewake.Progression.Economy;
 using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using static Stonewake.Persistence.Format.SaveDimensionId;
 using static Stonewake.Persistence.Format.SaveFieldId;

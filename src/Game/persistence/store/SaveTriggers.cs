@@ -12,13 +12,13 @@ namespace Stonewake.Persistence.Store;
 /// </summary>
 public static class SaveTriggers
 {
-    private static SaveFileStore? attached;
+    private static SaveTriggersState S => InstanceSlot<SaveTriggersState>.Value;
 
     public static void Attach(SaveFileStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
         Detach();
-        attached = store;
+        S.attached = store;
         SaveFileStore.Current = store;
         Application.FocusChanged += OnFocusChanged;
         Application.PauseChanged += OnPauseChanged;
@@ -33,20 +33,20 @@ public static class SaveTriggers
         Application.FocusChanged -= OnFocusChanged;
         Application.PauseChanged -= OnPauseChanged;
         Application.Quitting -= OnQuitting;
-        if (attached is not null && SaveFileStore.Current == attached)
+        if (S.attached is not null && SaveFileStore.Current == S.attached)
         {
             SaveFileStore.Current = null;
             TimeManager.saveProgress = null;
         }
 
-        attached = null;
+        S.attached = null;
     }
 
     private static void OnFocusChanged(bool focused)
     {
         if (!focused)
         {
-            attached?.SaveProgress(true, false);
+            S.attached?.SaveProgress(true, false);
         }
     }
 
@@ -54,9 +54,9 @@ public static class SaveTriggers
     {
         if (paused)
         {
-            attached?.SaveProgress(true, false);
+            S.attached?.SaveProgress(true, false);
         }
     }
 
-    private static void OnQuitting() => attached?.SaveBeforeQuit();
+    private static void OnQuitting() => S.attached?.SaveBeforeQuit();
 }

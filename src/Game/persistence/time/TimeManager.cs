@@ -1,4 +1,5 @@
 using Stonewake.Core;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Scene;
 using Stonewake.Progression;
@@ -36,7 +37,11 @@ public sealed class TimeManager : Behaviour
     public static bool paused { get => PersistenceState.Current.paused; set => PersistenceState.Current.paused = value; }
 
     /// <summary>The device clock in Unix ms: the machine's, not a boot's, so it outlives boots; tests replace it.</summary>
-    public static Func<long> deviceClock = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    public static Func<long> deviceClock
+    {
+        get => S.deviceClock;
+        set => S.deviceClock = value;
+    }
 
     /// <summary>True in a frame with player input (a key, a button, the pointer moving).</summary>
     public static Func<bool> inputSeen { get => PersistenceState.Current.inputSeen; set => PersistenceState.Current.inputSeen = value; }
@@ -61,43 +66,37 @@ public sealed class TimeManager : Behaviour
     /// <summary>The preference that names the time server.</summary>
     public const string timeHostPreference = "network_time_host";
 
-    private static bool machineClockLogged;
+    private static TimeManagerState S => InstanceSlot<TimeManagerState>.Value;
 
     public static TimeSpan requestTimeout { get => PersistenceState.Current.requestTimeout; set => PersistenceState.Current.requestTimeout = value; }
 
-    public static readonly SaveThrottle throttle = new();
+    public static SaveThrottle throttle => S.throttle;
 
     /// <summary>The time scale asked for; nothing in the game changes it yet.</summary>
     public static float requestedTimeScale { get => PersistenceState.Current.requestedTimeScale; set => PersistenceState.Current.requestedTimeScale = value; }
 
     public static float slowMotionFactor { get => PersistenceState.Current.slowMotionFactor; set => PersistenceState.Current.slowMotionFactor = value; }
 
-    public static readonly SmoothBool slowMotion = new SmoothBool(false)
-        .WithTransitions(new Transition(1.8f, new PowerEase(4f, true)), new Transition(0.7f, new PowerEase(3f, true)));
+    public static SmoothBool slowMotion => S.slowMotion;
 
-    private static long lastFrameTime;
-    private static long lastInputTime;
-    private static NetworkTimeClient? client;
-    private static NetworkTimeSync network = new(RequestFromClient, DateTimeOffset.UtcNow);
+    public static NetworkTimeSync Network => S.network;
 
-    public static NetworkTimeSync Network => network;
-
-    public static NetworkTimeStatus networkTimeStatus => network.status;
+    public static NetworkTimeStatus networkTimeStatus => S.network.status;
 
     public static DateTimeOffset UtcNow => DateTimeOffset.FromUnixTimeMilliseconds(deviceClock());
 
     /// <summary>The device clock in Unix ms, without the offset: the write time of save files.</summary>
     public static long NowMs => deviceClock();
 
-    public static DateTimeOffset NetworkNow => network.NetworkNow(currentTime);
+    public static DateTimeOffset NetworkNow => S.network.NetworkNow(currentTime);
 
     public static long NetworkNowMs => NetworkNow.ToUnixTimeMilliseconds();
 
-    public static bool HasNetworkTime => network.HasNetworkTime(currentTime);
+    public static bool HasNetworkTime => S.network.HasNetworkTime(currentTime);
 
     /// <summary>Replaces the network-time source (tests: a loopback server or a scripted answer).</summary>
     public static void UseNetworkRequest(Func<Task<NetworkTimeResult>> request) =>
-        network = new NetworkTimeSync(request, network.networkTimeAtSync);
+        S.network = new NetworkTimeSync(request, S.network.networkTimeAtSync);
 
     public static void ApplySaveData(Stonewake.Persistence.Format.ProgressRecord record)
     {
@@ -111,18 +110,18 @@ public sealed class TimeManager : Behaviour
     {
         currentTime = NowMs;
         timeOffset = 0;
-        network.Restart(currentTime);
-        network.Received -= OnNetworkTime;
-        network.Received += OnNetworkTime;
+        S.network.Restart(currentTime);
+        S.network.Received -= OnNetworkTime;
+        S.network.Received += OnNetworkTime;
         if (string.IsNullOrWhiteSpace(timeHost))
         {
             // The machine clock answers at once, so the timed rules need not wait for a first poll.
-            network.Start();
+            S.network.Start();
         }
 
         currentNetworkedTime = NetworkNowMs;
-        lastFrameTime = currentTime;
-        lastInputTime = currentTime;
+        S.lastFrameTime = currentTime;
+        S.lastInputTime = currentTime;
     }
 
     /// <summary>One frame: clocks, throttle, play times, slow motion and the network poll.</summary>
@@ -138,18 +137,18 @@ public sealed class TimeManager : Behaviour
         currentNetworkedTime = NetworkNowMs;
         if (input)
         {
-            lastInputTime = currentTime;
+            S.lastInputTime = currentTime;
         }
 
-        if (throttle.Step(lastFrameTime, currentTime))
+        if (throttle.Step(S.lastFrameTime, currentTime))
         {
             saveProgress?.Invoke();
         }
 
-        var step = Math.Min(maxFrameStep, currentTime - lastFrameTime);
+        var step = Math.Min(maxFrameStep, currentTime - S.lastFrameTime);
         fullPlayTime += step;
-        playTime += Math.Max(0, Math.Min(lastInputTime + playInputWindow - currentTime, step));
-        lastFrameTime = currentTime;
+        playTime += Math.Max(0, Math.Min(S.lastInputTime + playInputWindow - currentTime, step));
+        S.lastFrameTime = currentTime;
 
         if (!paused)
         {
@@ -161,11 +160,11 @@ public sealed class TimeManager : Behaviour
             }
         }
 
-        network.Poll(unscaledDeltaTime, currentTime);
+        S.network.Poll(unscaledDeltaTime, currentTime);
     }
 
     /// <summary>A throttled save request (what <c>SaveFileStore.RequestSave</c> reaches).</summary>
-    public static void ScheduleSave() => throttle.Request(lastFrameTime);
+    public static void ScheduleSave() => throttle.Request(S.lastFrameTime);
 
     public static void Pause()
     {
@@ -183,14 +182,14 @@ public sealed class TimeManager : Behaviour
 
     public static void SetSlowMotion(bool on) => slowMotion.Set(on);
 
-    public static void RequestNetworkTime() => network.Start();
+    public static void RequestNetworkTime() => S.network.Start();
 
     /// <summary>Back to a fresh process (tests).</summary>
     public static void ResetAll()
     {
         instance = null;
         playTime = fullPlayTime = currentTime = timeOffset = currentNetworkedTime = 0;
-        lastFrameTime = lastInputTime = 0;
+        S.lastFrameTime = S.lastInputTime = 0;
         paused = false;
         deviceClock = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         inputSeen = PlayerInput.SeenThisFrame;
@@ -202,9 +201,9 @@ public sealed class TimeManager : Behaviour
         requestedTimeScale = 1f;
         slowMotionFactor = 1f;
         slowMotion.SetImmediate(false);
-        network = new NetworkTimeSync(RequestFromClient, DateTimeOffset.UtcNow);
+        S.network = new NetworkTimeSync(RequestFromClient, DateTimeOffset.UtcNow);
         timeHost = "";
-        machineClockLogged = false;
+        S.machineClockLogged = false;
     }
 
     protected override void Awake()
@@ -231,25 +230,25 @@ public sealed class TimeManager : Behaviour
         }
     }
 
-    private static Task<NetworkTimeResult> RequestFromClient()
+    internal static Task<NetworkTimeResult> RequestFromClient()
     {
         if (string.IsNullOrWhiteSpace(timeHost))
         {
-            if (!machineClockLogged)
+            if (!S.machineClockLogged)
             {
-                machineClockLogged = true;
-                Log.Info("Time", "No network time server is set: timed rules use this computer's clock");
+                S.machineClockLogged = true;
+                Log.Info("Time", "No S.network time server is set: timed rules use this computer's clock");
             }
 
             return Task.FromResult(NetworkTimeResult.Success(DateTimeOffset.FromUnixTimeMilliseconds(deviceClock())));
         }
 
-        if (client is null || client.Host != timeHost.TrimEnd('/'))
+        if (S.client is null || S.client.Host != timeHost.TrimEnd('/'))
         {
-            client?.Dispose();
-            client = new NetworkTimeClient(timeHost, requestTimeout);
+            S.client?.Dispose();
+            S.client = new NetworkTimeClient(timeHost, requestTimeout);
         }
 
-        return client.RequestAsync();
+        return S.client.RequestAsync();
     }
 }

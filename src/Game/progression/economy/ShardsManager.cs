@@ -1,4 +1,5 @@
 using Stonewake.Core;
+using Stonewake.Engine.Hosting;
 using Stonewake.Progression.Economy.Services;
 using Stonewake.Progression.Unlocks;
 
@@ -16,8 +17,10 @@ public sealed class ShardsManager
     public static long trueShardCount { get => PlayerProfile.Current.trueShardCount; set => PlayerProfile.Current.trueShardCount = value; }
     public static long visualShardCount { get => PlayerProfile.Current.visualShardCount; set => PlayerProfile.Current.visualShardCount = value; }
 
+    private static ShardBursts S => InstanceSlot<ShardBursts>.Value;
+
     /// <summary>Bursts still flying, oldest first.</summary>
-    public static readonly List<ShardBurst> bursts = [];
+    public static List<ShardBurst> bursts => S.bursts;
 
     /// <summary>Seconds the counter stays up after the last burst.</summary>
     public static float counterCooldown { get => PlayerProfile.Current.shardCounterCooldown; set => PlayerProfile.Current.shardCounterCooldown = value; }

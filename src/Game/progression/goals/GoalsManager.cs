@@ -1,4 +1,5 @@
 using Stonewake.Core;
+using Stonewake.Engine.Hosting;
 using Stonewake.Progression.Economy.Services;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Rewards;
@@ -19,13 +20,31 @@ public sealed class GoalsManager
     public static int claimedGoalsCount { get => PlayerProfile.Current.claimedGoalsCount; set => PlayerProfile.Current.claimedGoalsCount = value; }
     public static int goalSeed { get => PlayerProfile.Current.goalSeed; set => PlayerProfile.Current.goalSeed = value; }
 
-    /// <summary>The thirteen definitions in table order, built once per process.</summary>
-    public static readonly GoalBase[] goals = GoalTable.Build();
+    private static GoalTables S => InstanceSlot<GoalTables>.Value;
 
-    public static Dictionary<GoalType, GoalBase> goalDictionary { get; private set; } = [];
-    public static Dictionary<(GoalType, int), GoalInstance> goalInstanceDictionary { get; private set; } = [];
-    public static GoalInstance[] goalInstances { get; private set; } = [];
-    public static GoalType[] goalTypes { get; private set; } = [];
+    /// <summary>The thirteen definitions in table order, built once per process.</summary>
+    public static GoalBase[] goals => S.goals;
+
+    public static Dictionary<GoalType, GoalBase> goalDictionary
+    {
+        get => S.goalDictionary;
+        private set => S.goalDictionary = value;
+    }
+    public static Dictionary<(GoalType, int), GoalInstance> goalInstanceDictionary
+    {
+        get => S.goalInstanceDictionary;
+        private set => S.goalInstanceDictionary = value;
+    }
+    public static GoalInstance[] goalInstances
+    {
+        get => S.goalInstances;
+        private set => S.goalInstances = value;
+    }
+    public static GoalType[] goalTypes
+    {
+        get => S.goalTypes;
+        private set => S.goalTypes = value;
+    }
 
     public GoalsManager()
     {

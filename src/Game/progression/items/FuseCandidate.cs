@@ -1,4 +1,4 @@
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 
 namespace Stonewake.Progression.Items;
 

@@ -1,5 +1,7 @@
 using Stonewake.Core;
 using Stonewake.Data;
+using Stonewake.Rules.Instances;
+using Stonewake.Engine.Hosting;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression.Items;
@@ -24,9 +26,7 @@ public sealed class FusionManager
     public static int stackLevelIndex { get => State.stackLevelIndex; set => State.stackLevelIndex = value; }
 #pragma warning restore IDE1006
 
-    private static readonly List<FuseCandidate> candidates = [];
-    private static readonly List<int> order = [];
-    private static readonly FuseEvaluation scratch = new();
+    private static FusionScratch S => InstanceSlot<FusionScratch>.Value;
 
     public FusionManager() => instance = this;
 
@@ -160,7 +160,7 @@ public sealed class FusionManager
     public static int PoolCount() => fusePool.Sum(p => p.Value);
 
     /// <summary>The pool's power for the current catalyst.</summary>
-    public static double Progress() => Evaluate(catalyst.type, catalyst.IsEmpty ? Rarity.Scrap : catalyst.rarity, scratch).poolPower;
+    public static double Progress() => Evaluate(catalyst.type, catalyst.IsEmpty ? Rarity.Scrap : catalyst.rarity, S.scratch).poolPower;
 
     public static bool CanFuse() =>
         !catalyst.IsEmpty && !RarityTable.IsTerminal(catalyst.rarity) && Progress() >= RarityTable.FuseThreshold(catalyst.rarity);
@@ -179,7 +179,7 @@ public sealed class FusionManager
         var next = RarityTable.IsTerminal(rarity) ? rarity : rarity + 1;
         var progressFactor = RarityTable.ScrapEquivalent(next) / InventoryManager.ProgressValue() * 1.5f;
 
-        candidates.Clear();
+        S.candidates.Clear();
         var catalystSet = !catalyst.IsEmpty;
         foreach (var (pooled, count) in fusePool)
         {
@@ -193,7 +193,7 @@ public sealed class FusionManager
                 ? (double)(threshold * pooled.type.GetRelicWeight() / progressFactor)
                 : RarityTable.Value(pooled.rarity) * (same ? RarityTable.sameItemFuseFactor : 1);
             result.poolPower += value * count;
-            candidates.Add(new FuseCandidate { item = pooled, count = count, valuePerItem = value, sameItem = same });
+            S.candidates.Add(new FuseCandidate { item = pooled, count = count, valuePerItem = value, sameItem = same });
         }
 
         // Take: same-item stacks first, each group cheapest first, then smaller stacks first.
@@ -209,14 +209,14 @@ public sealed class FusionManager
         });
 
         var taken = 0d;
-        foreach (var i in order)
+        foreach (var i in S.order)
         {
             if (taken >= threshold)
             {
                 break;
             }
 
-            var c = candidates[i];
+            var c = S.candidates[i];
             if (c.valuePerItem <= 0)
             {
                 continue;
@@ -225,7 +225,7 @@ public sealed class FusionManager
             var missing = threshold - taken;
             c.used = missing >= c.valuePerItem * c.count ? c.count : Math.Min(c.count, (int)Math.Ceiling(missing / c.valuePerItem));
             taken += c.used * c.valuePerItem;
-            candidates[i] = c;
+            S.candidates[i] = c;
         }
 
         // Give back what overshoots: other items first, cheapest first.
@@ -243,14 +243,14 @@ public sealed class FusionManager
             });
 
             var excess = taken - threshold;
-            foreach (var i in order)
+            foreach (var i in S.order)
             {
                 if (excess <= 0)
                 {
                     break;
                 }
 
-                var c = candidates[i];
+                var c = S.candidates[i];
                 if (c.used == 0)
                 {
                     continue;
@@ -259,11 +259,11 @@ public sealed class FusionManager
                 var back = c.used * c.valuePerItem <= excess ? c.used : (int)Math.Floor(excess / c.valuePerItem);
                 c.used -= back;
                 excess -= back * c.valuePerItem;
-                candidates[i] = c;
+                S.candidates[i] = c;
             }
         }
 
-        foreach (var c in candidates)
+        foreach (var c in S.candidates)
         {
             if (c.used <= 0)
             {
@@ -341,24 +341,24 @@ public sealed class FusionManager
 
     private static void SortOrder(Comparison<FuseCandidate> comparison)
     {
-        order.Clear();
-        for (var i = 0; i < candidates.Count; i++)
+        S.order.Clear();
+        for (var i = 0; i < S.candidates.Count; i++)
         {
-            order.Add(i);
+            S.order.Add(i);
         }
 
         // Insertion sort: stable and allocation-free for the few stacks a pool holds.
-        for (var i = 1; i < order.Count; i++)
+        for (var i = 1; i < S.order.Count; i++)
         {
-            var k = order[i];
+            var k = S.order[i];
             var j = i - 1;
-            while (j >= 0 && comparison(candidates[order[j]], candidates[k]) > 0)
+            while (j >= 0 && comparison(S.candidates[S.order[j]], S.candidates[k]) > 0)
             {
-                order[j + 1] = order[j];
+                S.order[j + 1] = S.order[j];
                 j--;
             }
 
-            order[j + 1] = k;
+            S.order[j + 1] = k;
         }
     }
 }

@@ -1,5 +1,5 @@
 using Stonewake.Core;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 
 namespace Stonewake.Progression.Items;
 

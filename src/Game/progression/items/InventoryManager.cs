@@ -1,5 +1,7 @@
 using Stonewake.Core;
 using Stonewake.Data;
+using Stonewake.Rules.Instances;
+using Stonewake.Engine.Hosting;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression.Items;
@@ -45,8 +47,10 @@ public sealed partial class InventoryManager
     public static double[] bonusLootSums { get => State.bonusLootSums; set => State.bonusLootSums = value; }
 #pragma warning restore IDE1006
 
+    private static NewRarities S => InstanceSlot<NewRarities>.Value;
+
     /// <summary>Rarities collected since the last report; not saved.</summary>
-    public static readonly List<Rarity> newlyCollectedRarities = [];
+    public static List<Rarity> newlyCollectedRarities => S.newlyCollectedRarities;
 
     /// <summary>The lowest rarity at which the player has owned each item; rebuilt at load.</summary>
     public static Dictionary<ItemObject, Rarity> itemMinRaritiesObtained { get => PlayerProfile.Current.itemMinRaritiesObtained; set => PlayerProfile.Current.itemMinRaritiesObtained = value; }

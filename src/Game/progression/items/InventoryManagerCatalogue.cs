@@ -1,5 +1,7 @@
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Rules.Stats;
 
@@ -8,18 +10,34 @@ namespace Stonewake.Progression.Items;
 /// <summary>The item catalogue: every item definition, looked up by id, in menu order, grouped by lowest drop rarity.</summary>
 public sealed partial class InventoryManager
 {
-    /// <summary>Every item definition, ordered by name.</summary>
-    public static ItemObject[] itemTypes { get; private set; } = [];
+    private static ItemCatalogue Catalogue => InstanceSlot<ItemCatalogue>.Value;
 
-    public static Dictionary<string, ItemObject> itemTypeMap { get; private set; } = new(StringComparer.Ordinal);
+    /// <summary>Every item definition, ordered by name.</summary>
+    public static ItemObject[] itemTypes
+    {
+        get => Catalogue.itemTypes;
+        private set => Catalogue.itemTypes = value;
+    }
+
+    public static Dictionary<string, ItemObject> itemTypeMap
+    {
+        get => Catalogue.itemTypeMap;
+        private set => Catalogue.itemTypeMap = value;
+    }
 
     /// <summary>The lowest rarity at which each item drops from any enemy.</summary>
-    public static Dictionary<ItemObject, Rarity> itemMinRarities { get; private set; } = [];
+    public static Dictionary<ItemObject, Rarity> itemMinRarities
+    {
+        get => Catalogue.itemMinRarities;
+        private set => Catalogue.itemMinRarities = value;
+    }
 
     /// <summary>By <see cref="RarityTable.Index"/>: slot 0 the relics that drop anywhere; slot r + 1 the items dropping at r or lower.</summary>
-    public static ItemObject[][] rarityItems { get; private set; } = EmptyRarityItems();
-
-    private static readonly Dictionary<Rarity, ItemObject[]> relicsUpTo = [];
+    public static ItemObject[][] rarityItems
+    {
+        get => Catalogue.rarityItems;
+        private set => Catalogue.rarityItems = value;
+    }
 
     /// <summary>Loads the catalogue from the current content library.</summary>
     public static void LoadCatalogue() => LoadCatalogue(ContentLibrary.Current.Items.All);
@@ -53,7 +71,7 @@ public sealed partial class InventoryManager
         inventory = InventoryState.NewInventory();
         itemMinRarities = [];
         rarityItems = EmptyRarityItems();
-        relicsUpTo.Clear();
+        Catalogue.relicsUpTo.Clear();
     }
 
     /// <summary>
@@ -104,7 +122,7 @@ public sealed partial class InventoryManager
 
         itemMinRarities = minimums;
         rarityItems = groups;
-        relicsUpTo.Clear();
+        Catalogue.relicsUpTo.Clear();
     }
 
     /// <summary>The item with that id, or null.</summary>
@@ -113,10 +131,10 @@ public sealed partial class InventoryManager
     /// <summary>The relics that drop anywhere whose lowest world rarity is at most the rarity.</summary>
     public static ItemObject[] RelicItemsUpTo(Rarity rarity)
     {
-        if (!relicsUpTo.TryGetValue(rarity, out var list))
+        if (!Catalogue.relicsUpTo.TryGetValue(rarity, out var list))
         {
             list = [.. rarityItems[0].Where(i => itemMinRarities.TryGetValue(i, out var min) && min <= rarity)];
-            relicsUpTo[rarity] = list;
+            Catalogue.relicsUpTo[rarity] = list;
         }
 
         return list;
@@ -132,10 +150,10 @@ public sealed partial class InventoryManager
         itemTypeMap = new(StringComparer.Ordinal);
         itemMinRarities = [];
         rarityItems = EmptyRarityItems();
-        relicsUpTo.Clear();
+        Catalogue.relicsUpTo.Clear();
     }
 
-    private static ItemObject[][] EmptyRarityItems()
+    internal static ItemObject[][] EmptyRarityItems()
     {
         var groups = new ItemObject[RarityTable.allRarityCount][];
         Array.Fill(groups, []);

@@ -1,4 +1,5 @@
 using Stonewake.Data;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression.Items;

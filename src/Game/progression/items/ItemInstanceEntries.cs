@@ -1,4 +1,4 @@
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Stats;
 
 namespace Stonewake.Progression.Items;

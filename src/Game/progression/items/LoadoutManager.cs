@@ -2,7 +2,7 @@ using System.Globalization;
 using Stonewake.Core;
 using Stonewake.Data;
 using Stonewake.Engine.Logging;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 
 namespace Stonewake.Progression.Items;
 

@@ -1,5 +1,6 @@
 using Stonewake.Data;
 using Stonewake.Engine.Logging;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression.Items;

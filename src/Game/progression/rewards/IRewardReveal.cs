@@ -1,5 +1,5 @@
 using Stonewake.Progression.Crates;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 
 namespace Stonewake.Progression.Rewards;
 

@@ -8,6 +8,7 @@ using Stonewake.Progression.Economy;
 using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Progression.Rewards;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
 
 namespace Stonewake.Progression.Unlocks;
@@ -32,8 +33,7 @@ public static class AchievementReporter
     public static Dictionary<string, AchievementRecord> achievementsById { get => ProgressionWiring.Current.achievementsById; set => ProgressionWiring.Current.achievementsById = value; }
 
     // Only the first unlock or reveal of each id in a session is sent; the service's records lag behind.
-    private static readonly HashSet<string> sent = new(StringComparer.Ordinal);
-    private static bool toldNone;
+    private static AchievementReporterState S => InstanceSlot<AchievementReporterState>.Value;
 
     public static void Reset(IAchievementService? withService = null)
     {
@@ -41,8 +41,8 @@ public static class AchievementReporter
         signedIn = false;
         achievementsLoaded = false;
         achievementsById = new(StringComparer.Ordinal);
-        sent.Clear();
-        toldNone = false;
+        S.sent.Clear();
+        S.toldNone = false;
     }
 
     public static void LoadAchievements()
@@ -57,9 +57,9 @@ public static class AchievementReporter
             if (list is null)
             {
                 // Asked again on every run; once in the log is enough.
-                if (!toldNone)
+                if (!S.toldNone)
                 {
-                    toldNone = true;
+                    S.toldNone = true;
                     Log.Info(logCategory, "loaded no achievements");
                 }
 
@@ -90,14 +90,14 @@ public static class AchievementReporter
 
             if (UnlockManager.highestCompletedWorld >= world && !record.completed)
             {
-                if (sent.Add("unlock:" + id))
+                if (S.sent.Add("unlock:" + id))
                 {
                     service.Unlock(id);
                 }
             }
             else if (UnlockManager.highestUnlockedWorld >= world && record.hidden)
             {
-                if (sent.Add("reveal:" + id))
+                if (S.sent.Add("reveal:" + id))
                 {
                     service.Reveal(id);
                 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Stonewake.Core;
-using Stonewake.Data;
 using Stonewake.Engine;
 
 namespace Stonewake.Rules.Items;
@@ -107,8 +106,6 @@ public static class RarityTable
     public static int Level(Rarity rarity) => rarity == Rarity.Relic ? 0 : (int)rarity;
 
     public static int ToInt(Rarity rarity) => (int)rarity;
-
-    public static WorldId WorldForRarity(Rarity rarity) => (WorldId)(sbyte)rarity;
 
     public static int SortKey(Rarity rarity) => rarity == Rarity.Relic ? 100 : (int)rarity;
 

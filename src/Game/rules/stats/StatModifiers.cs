@@ -22,14 +22,6 @@ public sealed class StatModifiers
 
     public static StatModifiers Empty => new();
 
-    /// <summary>The stat block of the given modules, applied in order.</summary>
-    public static StatModifiers FromItems(IEnumerable<ItemInstance> modules)
-    {
-        var block = new StatModifiers();
-        block.AddItems(modules);
-        return block;
-    }
-
     public void Clear()
     {
         Array.Clear(added);
@@ -37,22 +29,6 @@ public sealed class StatModifiers
         coreColor = null;
         enemyCoreColor = null;
         filtersTargetEnemy = false;
-    }
-
-    public void AddItems(IEnumerable<ItemInstance> modules)
-    {
-        foreach (var item in modules)
-        {
-            AddItem(item);
-        }
-    }
-
-    public void AddItem(ItemInstance item)
-    {
-        if (item.type?.techModule is { } effect)
-        {
-            effect.ApplyStats(this, item.rarity);
-        }
     }
 
     public void Add(StatModifier modifier, Rarity rarity)

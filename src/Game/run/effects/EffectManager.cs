@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Scene;
 using Stonewake.Rules.Items;
@@ -18,10 +19,9 @@ public sealed class EffectManager : Behaviour
     public const string noEffectComponent = "Effect model has no Effect component";
 
     public static EffectManager? instance { get => RunWiring.Current.effectManager; set => RunWiring.Current.effectManager = value; }
-    public static readonly Dictionary<EffectObject, List<Effect>> pools = [];
-    private static readonly Dictionary<string, EffectObject> byId = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
-    private static readonly Dictionary<EffectObject, EffectFreeList> freeLists = [];
+    private static EffectPools S => InstanceSlot<EffectPools>.Value;
+
+    public static Dictionary<EffectObject, List<Effect>> pools => S.pools;
 
     public EffectObject? jumpEffect;
     public Transform? effectParent;
@@ -69,9 +69,9 @@ public sealed class EffectManager : Behaviour
     public static void Load(IEnumerable<EffectObject> kinds)
     {
         pools.Clear();
-        freeLists.Clear();
-        byId.Clear();
-        reportedMissing.Clear();
+        S.freeLists.Clear();
+        S.byId.Clear();
+        S.reportedMissing.Clear();
         foreach (var kind in kinds)
         {
             if (!EffectModels.Has(kind.model))
@@ -81,12 +81,12 @@ public sealed class EffectManager : Behaviour
             }
 
             pools[kind] = [];
-            byId[kind.id] = kind;
+            S.byId[kind.id] = kind;
             kind.lifetime = ComputeLifetime(CreateEffect(kind));
         }
     }
 
-    public static bool IsLoaded(string? id) => id is not null && byId.ContainsKey(id);
+    public static bool IsLoaded(string? id) => id is not null && S.byId.ContainsKey(id);
 
     /// <summary>The loaded kind with that id; an unknown id is logged once and gives null.</summary>
     public static EffectObject? Find(string? id)
@@ -96,12 +96,12 @@ public sealed class EffectManager : Behaviour
             return null;
         }
 
-        if (byId.TryGetValue(id, out var kind))
+        if (S.byId.TryGetValue(id, out var kind))
         {
             return kind;
         }
 
-        if (reportedMissing.Add(id))
+        if (S.reportedMissing.Add(id))
         {
             Log.Error(logCategory, $"Effect kind \"{id}\" is not loaded");
         }
@@ -294,10 +294,10 @@ public sealed class EffectManager : Behaviour
     /// <summary>The free list of a pool, rebuilt when the pool's list was replaced behind its back.</summary>
     private static EffectFreeList FreeListOf(EffectObject kind, List<Effect> list)
     {
-        if (!freeLists.TryGetValue(kind, out var free))
+        if (!S.freeLists.TryGetValue(kind, out var free))
         {
             free = new EffectFreeList(list);
-            freeLists[kind] = free;
+            S.freeLists[kind] = free;
         }
         else if (!ReferenceEquals(free.Pool, list))
         {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Stonewake.Data;
 using Stonewake.Engine;
 using Stonewake.Engine.Audio;
@@ -11,7 +12,8 @@ namespace Stonewake.Run.Effects;
 /// <summary>The effect models by name (the names effect kinds give as their model). Each builds one pooled instance.</summary>
 public static class EffectModels
 {
-    private static readonly Dictionary<string, Func<EffectObject, GameObject>> builders = new(StringComparer.Ordinal)
+    // Tests register models of their own while other instances build theirs.
+    private static readonly ConcurrentDictionary<string, Func<EffectObject, GameObject>> builders = new(StringComparer.Ordinal)
     {
         ["effect.hit"] = Hit,
         ["effect.explosion"] = Explosion,

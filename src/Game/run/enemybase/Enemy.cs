@@ -1,7 +1,9 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Run.Entities;
 using Stonewake.Run.Pickups;
 
@@ -28,7 +30,7 @@ public class Enemy : AutonomousEntity
     /// <summary>The loot value a kill rolls with when no hull is out (tests, previews).</summary>
     public static float defaultLoot { get => RunWiring.Current.defaultLoot; set => RunWiring.Current.defaultLoot = value; }
 
-    private static readonly List<LootDrop> drops = [];
+    private static EnemyDropScratch S => InstanceSlot<EnemyDropScratch>.Value;
 
     /// <summary>The player hull's loot stat: the value each loot table of a kill is rolled with.</summary>
     public static float LootValue => GameManager.playerHull?.stats.loot ?? defaultLoot;
@@ -104,11 +106,11 @@ public class Enemy : AutonomousEntity
         var position = Position2D;
         foreach (var table in type.LootTablesAt(boostLevel))
         {
-            drops.Clear();
-            InventoryManager.RollLoot(table, rarity, loot, LootSource.Enemy, drops);
-            var shuffled = CollectionHelpers.ShuffledCopy(drops);
-            drops.Clear();
-            InventoryManager.RollBonusLoot(table, rarity, loot, drops);
+            S.drops.Clear();
+            InventoryManager.RollLoot(table, rarity, loot, LootSource.Enemy, S.drops);
+            var shuffled = CollectionHelpers.ShuffledCopy(S.drops);
+            S.drops.Clear();
+            InventoryManager.RollBonusLoot(table, rarity, loot, S.drops);
             for (var j = 0; j < shuffled.Length; j++)
             {
                 var magnified = shuffled.Length == 1

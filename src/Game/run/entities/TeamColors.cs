@@ -1,4 +1,5 @@
 using Stonewake.Engine;
+using Stonewake.Engine.Hosting;
 
 namespace Stonewake.Run.Entities;
 
@@ -9,17 +10,17 @@ public static class TeamColors
     public static readonly Color playerColor = Rules.Worlds.TeamTints.player;
     public static readonly Color neutralColor = new(0f, 0f, 0f, 0f);
     public static readonly Team[] teams = Enum.GetValues<Team>();
-    private static readonly Dictionary<Team, Color> overrides = [];
+    private static TeamColorOverrides S => InstanceSlot<TeamColorOverrides>.Value;
 
     public static Color GetColor(Team team) =>
-        overrides.TryGetValue(team, out var c) ? c : team switch
+        S.overrides.TryGetValue(team, out var c) ? c : team switch
         {
             Team.Enemy => enemyColor,
             Team.Player => playerColor,
             _ => neutralColor,
         };
 
-    public static void SetOverride(Team team, Color coreColor) => overrides[team] = coreColor;
+    public static void SetOverride(Team team, Color coreColor) => S.overrides[team] = coreColor;
 
-    public static void ClearOverrides() => overrides.Clear();
+    public static void ClearOverrides() => S.overrides.Clear();
 }

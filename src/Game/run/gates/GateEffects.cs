@@ -34,6 +34,8 @@ public sealed class GateEffects : Behaviour
     public readonly List<MountedEffect> coreEffects = [];
 
     private Color curtainColor = Color.White;
+    private Gate? sleepingCores;
+    private Color sleepingCoreColor;
 
     protected override void Awake()
     {
@@ -53,6 +55,14 @@ public sealed class GateEffects : Behaviour
         burstParticles.LimitVelocity.limit = 3f;
         burstParticles.LimitVelocity.dampen = 0.08f;
         burstParticles.Emission.enabled = false;
+    }
+
+    protected override void OnEnable()
+    {
+        if (sleepingCores is { } gate)
+        {
+            BuildCores(gate, sleepingCoreColor);
+        }
     }
 
     /// <summary>A fresh curtain: the old one goes, a new one rises from just under the gate's foot.</summary>
@@ -91,7 +101,12 @@ public sealed class GateEffects : Behaviour
         ps.Renderer.sortingOrder = -9;
         curtainParticles = ps;
         SetColor(gate, curtainColor);
-        ps.Play();
+
+        // A sleeping gate's curtain starts when the gate wakes; its particle buffers are made then.
+        if (GameObject.ActiveInHierarchy)
+        {
+            ps.Play();
+        }
     }
 
     /// <summary>Tints both effects and the curtain; the curtain's particles live just long enough to climb the gate.</summary>
@@ -131,10 +146,21 @@ public sealed class GateEffects : Behaviour
         }
     }
 
-    /// <summary>One core effect per core, placed under each core's own object.</summary>
+    /// <summary>
+    /// One core effect per core, placed under each core's own object. A sleeping gate (every gate of a
+    /// new level but the first) makes them when it wakes: most of a level's gates wake long after it is built.
+    /// </summary>
     public void BuildCores(Gate gate, Color enemyColor)
     {
         coreEffects.Clear();
+        if (!GameObject.ActiveInHierarchy)
+        {
+            sleepingCores = gate;
+            sleepingCoreColor = enemyColor;
+            return;
+        }
+
+        sleepingCores = null;
         foreach (var core in gate.cores)
         {
             if (core.transform is { } t)

@@ -5,6 +5,7 @@ using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Rules.Stats;
 using Stonewake.Run.EnemyBase;

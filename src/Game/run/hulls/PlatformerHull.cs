@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonewake.Core;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
@@ -18,7 +19,7 @@ public partial class PlatformerHull : Hull
 {
     private static readonly Transition flyTiltRise = new(0.6f, new PowerEase(2f, true));
     private static readonly Transition flyTiltFall = new(0.9f, new PowerEase(2f, false));
-    private static readonly List<Collider2D> probeResults = new(4);
+    private static HullProbeScratch S => InstanceSlot<HullProbeScratch>.Value;
 
     public BoxCollider2D? groundTrigger;
     public float coyoteTime = 0.12f;
@@ -130,17 +131,17 @@ public partial class PlatformerHull : Hull
 
         // The probe never turns with the body, so a box overlap at its place does the collider's job without allocating.
         var filter = GameManager.instance?.groundContactFilter ?? new ContactFilter2D(RunLayers.groundMask);
-        probeResults.Clear();
+        S.probeResults.Clear();
         var center = groundTrigger.Transform.TransformPoint(groundTrigger.Offset);
         var scale = groundTrigger.Transform.LossyScale;
         var size = new Vector2(groundTrigger.Size.X * MathF.Abs(scale.X), groundTrigger.Size.Y * MathF.Abs(scale.Y));
-        var n = Physics2D.OverlapBox(center, size, 0f, probeResults, filter.layerMask, filter.useTriggers);
+        var n = Physics2D.OverlapBox(center, size, 0f, S.probeResults, filter.layerMask, filter.useTriggers);
         if (n == 0)
         {
             return false;
         }
 
-        ground = GroundManager.GetGround(probeResults[0]);
+        ground = GroundManager.GetGround(S.probeResults[0]);
         return true;
     }
 

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Progression.Items;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Run.Effects;
 
 namespace Stonewake.Run.Pickups;
@@ -16,10 +17,12 @@ public sealed class PickupManager : Behaviour
     public const string collectEffect = "pickup_collect";
 
     public static PickupManager? instance { get => RunWiring.Current.pickupManager; set => RunWiring.Current.pickupManager = value; }
-    public static readonly List<Pickup> pool = [];
+    private static PickupPools S => InstanceSlot<PickupPools>.Value;
+
+    public static List<Pickup> pool => S.pool;
 
     /// <summary>Collector drones pickups may fly to besides the hull.</summary>
-    public static readonly List<Transform> collectors = [];
+    public static List<Transform> collectors => S.collectors;
 
     /// <summary>Once the run ended: whether pickups may still be collected (only after a win).</summary>
     public static bool collectableAfterEnd { get => RunWiring.Current.collectableAfterEnd; set => RunWiring.Current.collectableAfterEnd = value; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Scene;
 using Stonewake.Run.Effects;
@@ -17,11 +18,9 @@ public sealed class BulletManager : Behaviour
     public const string noBulletComponent = "Bullet model has no Bullet component";
 
     public static BulletManager? instance { get => RunWiring.Current.bulletManager; set => RunWiring.Current.bulletManager = value; }
-    public static readonly Dictionary<BulletObject, List<Bullet>> pools = [];
-    private static readonly Dictionary<BulletObject, BulletFreeList> freeLists = [];
-    private static readonly Dictionary<string, BulletObject> byId = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
-    private static readonly List<Bullet> youngScratch = [];
+    private static BulletPools S => InstanceSlot<BulletPools>.Value;
+
+    public static Dictionary<BulletObject, List<Bullet>> pools => S.pools;
     private static readonly Action clearAll = ClearAll;
 
     public Transform? bulletParent;
@@ -57,9 +56,9 @@ public sealed class BulletManager : Behaviour
     public static void Load(IEnumerable<BulletObject> kinds)
     {
         pools.Clear();
-        freeLists.Clear();
-        byId.Clear();
-        reportedMissing.Clear();
+        S.freeLists.Clear();
+        S.byId.Clear();
+        S.reportedMissing.Clear();
         foreach (var kind in kinds)
         {
             if (!BulletModels.Has(kind.model))
@@ -74,11 +73,11 @@ public sealed class BulletManager : Behaviour
             }
 
             pools[kind] = [];
-            byId[kind.id] = kind;
+            S.byId[kind.id] = kind;
         }
     }
 
-    public static bool IsLoaded(string? id) => id is not null && byId.ContainsKey(id);
+    public static bool IsLoaded(string? id) => id is not null && S.byId.ContainsKey(id);
 
     /// <summary>The loaded kind with that id; an unknown id is logged once and gives null.</summary>
     public static BulletObject? Find(string? id)
@@ -88,12 +87,12 @@ public sealed class BulletManager : Behaviour
             return null;
         }
 
-        if (byId.TryGetValue(id, out var kind))
+        if (S.byId.TryGetValue(id, out var kind))
         {
             return kind;
         }
 
-        if (reportedMissing.Add(id))
+        if (S.reportedMissing.Add(id))
         {
             Log.Error(logCategory, $"Bullet kind \"{id}\" is not loaded");
         }
@@ -212,10 +211,10 @@ public sealed class BulletManager : Behaviour
     /// <summary>The free list of a pool, rebuilt when the pool's list was replaced behind its back.</summary>
     private static BulletFreeList FreeListOf(BulletObject kind, List<Bullet> list)
     {
-        if (!freeLists.TryGetValue(kind, out var free))
+        if (!S.freeLists.TryGetValue(kind, out var free))
         {
             free = new BulletFreeList(list);
-            freeLists[kind] = free;
+            S.freeLists[kind] = free;
         }
         else if (!ReferenceEquals(free.Pool, list))
         {
@@ -263,21 +262,21 @@ public sealed class BulletManager : Behaviour
     /// <summary>Removes the entity's own projectiles at most the given age (a dying enemy's last volley).</summary>
     public static void RemoveYoungBullets(Entity entity, float maxAge)
     {
-        youngScratch.Clear();
+        S.youngScratch.Clear();
         foreach (var b in entity.activeBullets)
         {
             if (b.active && b.age <= maxAge)
             {
-                youngScratch.Add(b);
+                S.youngScratch.Add(b);
             }
         }
 
-        foreach (var b in youngScratch)
+        foreach (var b in S.youngScratch)
         {
             b.Remove(false);
         }
 
-        youngScratch.Clear();
+        S.youngScratch.Clear();
     }
 
     /// <summary>The zap of a hull's contact range: a lightning chain from the ring's centre.</summary>

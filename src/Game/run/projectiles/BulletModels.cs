@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Engine;
@@ -19,7 +20,8 @@ public static class BulletModels
 {
     public static readonly int projectilesLayer = SortingLayers.Get("Projectiles");
 
-    private static readonly Dictionary<string, Func<BulletObject, GameObject>> builders = new(StringComparer.Ordinal)
+    // Tests register models of their own while other instances build theirs.
+    private static readonly ConcurrentDictionary<string, Func<BulletObject, GameObject>> builders = new(StringComparer.Ordinal)
     {
         ["bullet.basic"] = k => Shot<BasicBullet>(k, "capsule", new Vector2(0.5f, 0.22f)).GameObject,
         ["bullet.heavy"] = k => Shot<BasicBullet>(k, "ball", new Vector2(0.36f, 0.36f)).GameObject,

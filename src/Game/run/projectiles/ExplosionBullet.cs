@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stonewake.Engine.Hosting;
 using Stonewake.Run.Effects;
 using Stonewake.Run.Entities;
 
@@ -14,7 +15,7 @@ public class ExplosionBullet : Bullet
     public float fireDamageDuration;
     public readonly HashSet<Team> immuneTeams = [];
 
-    private static readonly List<Entity> found = [];
+    private static ExplosionScratch S => InstanceSlot<ExplosionScratch>.Value;
 
     public override void OnSpawn()
     {
@@ -35,8 +36,8 @@ public class ExplosionBullet : Bullet
         }
 
         var p = Transform.Position2D;
-        TeamQueries.OverlapEntities(p, radius, found, null);
-        foreach (var e in found)
+        TeamQueries.OverlapEntities(p, radius, S.found, null);
+        foreach (var e in S.found)
         {
             if (!e.targetable || immuneTeams.Contains(e.Team) || e.dead)
             {

@@ -2,12 +2,12 @@ using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
 using Stonewake.Engine;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Run.Effects;
-using Stonewake.Run.Entities;
 using Stonewake.World.Audio;
 
 namespace Stonewake.Run.Projectiles;
@@ -42,7 +42,7 @@ public class GrenadeBullet : RigidbodyBullet
     /// <summary>How many times it has burst since it was spawned; tests read it.</summary>
     public int Explosions { get; private set; }
 
-    private static readonly List<Entity> found = [];
+    private static GrenadeScratch S => InstanceSlot<GrenadeScratch>.Value;
 
     public override void OnSpawn()
     {
@@ -149,8 +149,8 @@ public class GrenadeBullet : RigidbodyBullet
             return false;
         }
 
-        TeamQueries.OverlapEntities(Transform.Position2D, r, found, parent.team);
-        foreach (var e in found)
+        TeamQueries.OverlapEntities(Transform.Position2D, r, S.found, parent.team);
+        foreach (var e in S.found)
         {
             if (parent.CanDamage(e) && e.targetable)
             {
@@ -173,8 +173,8 @@ public class GrenadeBullet : RigidbodyBullet
         var p = Transform.Position2D;
         if (parent is not null)
         {
-            TeamQueries.OverlapEntities(p, r, found, parent.team);
-            foreach (var e in found)
+            TeamQueries.OverlapEntities(p, r, S.found, parent.team);
+            foreach (var e in S.found)
             {
                 if (!parent.CanDamage(e) || !e.targetable)
                 {

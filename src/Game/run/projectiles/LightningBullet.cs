@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Engine;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Timing;
 using Stonewake.Run.Effects;
@@ -30,7 +31,7 @@ public class LightningBullet : Bullet
     public readonly List<Vector2> chain = [];
     public readonly List<Entity> struck = [];
 
-    private static readonly List<Entity> found = [];
+    private static LightningScratch S => InstanceSlot<LightningScratch>.Value;
     private readonly List<Vector2> points = [];
 
     public override void OnSpawn()
@@ -61,10 +62,10 @@ public class LightningBullet : Bullet
         for (var bounce = 0; bounce < maxBounces; bounce++)
         {
             var diameter = bounce == 0 ? initialRange : range;
-            TeamQueries.OverlapEntities(p, diameter * 0.5f, found, hidden);
+            TeamQueries.OverlapEntities(p, diameter * 0.5f, S.found, hidden);
             Entity? best = null;
             var bestScore = float.PositiveInfinity;
-            foreach (var e in found)
+            foreach (var e in S.found)
             {
                 if (parent is null || !parent.CanDamage(e) || !e.targetable || struck.Contains(e))
                 {

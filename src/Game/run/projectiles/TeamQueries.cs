@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Physics;
 using Stonewake.Run.Entities;
 
@@ -11,8 +12,7 @@ namespace Stonewake.Run.Projectiles;
 /// </summary>
 public static class TeamQueries
 {
-    private static readonly List<Collider2D> colliders = [];
-    private static readonly List<RaycastHit2D> hits = [];
+    private static TeamQueryScratch S => InstanceSlot<TeamQueryScratch>.Value;
 
     public static Entity? EntityOf(Collider2D? collider) =>
         collider is not null && GameManager.entityColliders.TryGetValue(collider, out var e) ? e : null;
@@ -35,9 +35,9 @@ public static class TeamQueries
             return h;
         }
 
-        Physics2D.RaycastAll(origin, direction, hits, distance, mask, true);
+        Physics2D.RaycastAll(origin, direction, S.hits, distance, mask, true);
         var skips = 0;
-        foreach (var hit in hits)
+        foreach (var hit in S.hits)
         {
             if (!Skipped(hit.Collider, hidden))
             {
@@ -68,9 +68,9 @@ public static class TeamQueries
     public static void OverlapEntities(Vector2 center, float radius, List<Entity> results, Team? hidden)
     {
         results.Clear();
-        colliders.Clear();
-        Physics2D.OverlapCircle(center, radius, colliders, RunLayers.hitboxMask, true);
-        foreach (var c in colliders)
+        S.colliders.Clear();
+        Physics2D.OverlapCircle(center, radius, S.colliders, RunLayers.hitboxMask, true);
+        foreach (var c in S.colliders)
         {
             if (EntityOf(c) is { } e && (hidden is not { } t || e.Team != t) && !results.Contains(e))
             {

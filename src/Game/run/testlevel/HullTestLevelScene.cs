@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Engine.Hosting;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.World.Ground;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Engine;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
@@ -15,7 +16,7 @@ public static class LevelBlocks
     public static readonly Color groundTop = new(0.45f, 0.5f, 0.42f);
     public static readonly Color groundFill = new(0.26f, 0.24f, 0.27f);
     private static readonly int groundSorting = SortingLayers.Get("Ground");
-    private static int shapeCount;
+    private static LevelBlocksState S => InstanceSlot<LevelBlocksState>.Value;
 
     /// <summary>A solid block whose top edge is at top, spanning x0 to x1.</summary>
     public static Ground Block(string name, float x0, float x1, float top, float depth = 6f) =>
@@ -96,7 +97,7 @@ public static class LevelBlocks
 
     private static SpriteShape Shape(string name, params ShapePart[] parts)
     {
-        var shape = new SpriteShape("test-level." + name + "." + shapeCount++, parts);
+        var shape = new SpriteShape("test-level." + name + "." + S.shapeCount++, parts);
         SpriteShapes.Register(shape);
         return shape;
     }

@@ -3,6 +3,7 @@ using Stonewake.Data;
 using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Scene;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Run.EnemyBase;
 using Stonewake.Run.TestLevel;

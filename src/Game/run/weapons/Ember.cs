@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Engine.Audio;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Particles;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
@@ -29,7 +30,7 @@ public sealed class Ember : NonRotatingWeaponModule
     /// <summary>Ticks that burned at least one body; tests read it.</summary>
     public int BurnTicks { get; private set; }
 
-    private static readonly List<Entity> found = [];
+    private static EmberScratch S => InstanceSlot<EmberScratch>.Value;
 
     public static float BurnTimeForRarity(Rarity rarity) => 2.5f + (0.5f * RarityTable.Level(rarity));
 
@@ -106,9 +107,9 @@ public sealed class Ember : NonRotatingWeaponModule
         }
 
         var t = damage * fireRateMultiplier;
-        TeamQueries.OverlapEntities(Transform.Position2D, radius, found, source.team);
+        TeamQueries.OverlapEntities(Transform.Position2D, radius, S.found, source.team);
         var any = false;
-        foreach (var e in found)
+        foreach (var e in S.found)
         {
             if (!source.CanDamage(e) || !e.targetable)
             {

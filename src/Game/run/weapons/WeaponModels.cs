@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewake.Engine;
 using Stonewake.Engine.Audio;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Particles;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
@@ -20,16 +21,16 @@ public static class WeaponModels
 {
     private static readonly Color metal = new(0.46f, 0.49f, 0.56f);
     private static readonly Color darkMetal = new(0.2f, 0.21f, 0.25f);
-    private static bool registered;
+    private static WeaponModelsState S => InstanceSlot<WeaponModelsState>.Value;
 
     public static void RegisterAll()
     {
-        if (registered)
+        if (S.registered)
         {
             return;
         }
 
-        registered = true;
+        S.registered = true;
         Add("turret", () => Gun<Turret>("Turret", 0.5f, 0.16f, 0.3f, 10f));
         Add("gatling", () => Gun<Turret>("Gatling", 0.6f, 0.12f, 0.15f, 4f, twin: true));
         Add("cannon", () => Gun<Turret>("Cannon", 0.55f, 0.24f, 1.6f, 18f));

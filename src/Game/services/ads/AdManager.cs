@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
@@ -34,20 +35,12 @@ public sealed class AdManager : Behaviour
 
     public static AdManager? instance { get => ServiceWiring.Current.ads; set => ServiceWiring.Current.ads = value; }
 
-    private static readonly AdSlot interstitial = new(AdKind.Interstitial);
-    private static readonly AdSlot rewarded = new(AdKind.Rewarded);
-    private static IAdService service = new StandInAdService();
-    private static bool supportComputed;
-    private static bool supported;
-    private static bool sdkStarted;
-    private static bool sdkReady;
-    private static float nextInterstitialTime;
-    private static Action? pendingReward;
+    private static AdManagerState S => InstanceSlot<AdManagerState>.Value;
 
     /// <summary>Ads run on this computer: more than 2048 MB of memory, or a size the platform does not report (0).</summary>
-    public static bool adsSupported => supported;
+    public static bool adsSupported => S.supported;
 
-    public static bool SdkReady => sdkReady;
+    public static bool SdkReady => S.sdkReady;
 
     /// <summary>Whether an ad of that much memory may run (2048 MB itself does not).</summary>
     public static bool SupportsMemory(long megabytes) => megabytes == 0 || megabytes > supportedAboveMb;
@@ -73,15 +66,15 @@ public sealed class AdManager : Behaviour
     /// <summary>Puts another ad service in place and forgets every ad state (tests, or a real service).</summary>
     public static void Use(IAdService adService, long? memoryMb = null)
     {
-        service = adService;
-        interstitial.unit = rewarded.unit = null;
-        interstitial.ready = interstitial.loading = rewarded.ready = rewarded.loading = false;
-        interstitial.retryTime = rewarded.retryTime = 0f;
-        sdkStarted = sdkReady = false;
-        nextInterstitialTime = 0f;
-        pendingReward = null;
-        supportComputed = memoryMb is not null;
-        supported = memoryMb is { } mb && SupportsMemory(mb);
+        S.service = adService;
+        S.interstitial.unit = S.rewarded.unit = null;
+        S.interstitial.ready = S.interstitial.loading = S.rewarded.ready = S.rewarded.loading = false;
+        S.interstitial.retryTime = S.rewarded.retryTime = 0f;
+        S.sdkStarted = S.sdkReady = false;
+        S.nextInterstitialTime = 0f;
+        S.pendingReward = null;
+        S.supportComputed = memoryMb is not null;
+        S.supported = memoryMb is { } mb && SupportsMemory(mb);
     }
 
     /// <summary>Starts the ad service when the consent is complete.</summary>
@@ -96,12 +89,12 @@ public sealed class AdManager : Behaviour
 
     public static void InitSdk(int age)
     {
-        if (sdkStarted)
+        if (S.sdkStarted)
         {
             return;
         }
 
-        sdkStarted = true;
+        S.sdkStarted = true;
 
         // Consent covers play statistics too, also where ads cannot run.
         GrantAnalyticsConsent();
@@ -112,27 +105,27 @@ public sealed class AdManager : Behaviour
 
         foreach (var (key, value) in PrivacyFlags(age))
         {
-            service.SetMetadata(key, value);
+            S.service.SetMetadata(key, value);
         }
 
-        service.SetPrivacyConsent(true);
-        service.Initialize(
+        S.service.SetPrivacyConsent(true);
+        S.service.Initialize(
             Engine.Platform.Preferences.Shared.GetString(appKeyPreference, ""),
             OnSdkReady,
             static error => Log.Error(logCategory, "sdk load failed!!! " + error));
     }
 
     public static bool CanShowInterstitial() =>
-        interstitial is { ready: true, unit.IsReady: true } && Time.UnscaledTime >= nextInterstitialTime;
+        S.interstitial is { ready: true, unit.IsReady: true } && Time.UnscaledTime >= S.nextInterstitialTime;
 
     public static bool CanShowRewarded(string placement) =>
-        rewarded is { ready: true, unit.IsReady: true } && !rewarded.unit.IsPlacementCapped(placement);
+        S.rewarded is { ready: true, unit.IsReady: true } && !S.rewarded.unit.IsPlacementCapped(placement);
 
     public static bool TryShowInterstitial()
     {
         if (Stonewake.Progression.Economy.ShopManager.isPremiumPlayer)
         {
-            Log.Info(logCategory, "is premium, skipping interstitial");
+            Log.Info(logCategory, "is premium, skipping S.interstitial");
             return false;
         }
 
@@ -142,9 +135,9 @@ public sealed class AdManager : Behaviour
             return false;
         }
 
-        interstitial.unit!.Show(null);
-        interstitial.ready = false;
-        Log.Info(logCategory, "showing interstitial");
+        S.interstitial.unit!.Show(null);
+        S.interstitial.ready = false;
+        Log.Info(logCategory, "showing S.interstitial");
         return true;
     }
 
@@ -156,26 +149,26 @@ public sealed class AdManager : Behaviour
         if (!CanShowRewarded(placement))
         {
             AdLoadFailedModal.Open(adsSupported);
-            Log.Info(logCategory, "Cannot Show rewarded (placement: " + placement + ")");
+            Log.Info(logCategory, "Cannot Show S.rewarded (placement: " + placement + ")");
             return;
         }
 
-        pendingReward = rewardAction;
-        rewarded.ready = false;
-        Log.Info(logCategory, "showing rewarded (placement: " + placement + ")");
-        rewarded.unit!.Show(placement);
+        S.pendingReward = rewardAction;
+        S.rewarded.ready = false;
+        Log.Info(logCategory, "showing S.rewarded (placement: " + placement + ")");
+        S.rewarded.unit!.Show(placement);
     }
 
     protected override void Awake()
     {
         instance = this;
-        if (!supportComputed)
+        if (!S.supportComputed)
         {
-            supportComputed = true;
+            S.supportComputed = true;
             var mb = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
-            supported = SupportsMemory(mb);
-            Log.Info(logCategory, string.Format(CultureInfo.InvariantCulture, "Memory: {0}, Ads supported: {1}", mb, supported));
-            Log.Info(logCategory, "Ads come from " + service.Name);
+            S.supported = SupportsMemory(mb);
+            Log.Info(logCategory, string.Format(CultureInfo.InvariantCulture, "Memory: {0}, Ads S.supported: {1}", mb, S.supported));
+            Log.Info(logCategory, "Ads come from " + S.service.Name);
         }
     }
 
@@ -183,13 +176,13 @@ public sealed class AdManager : Behaviour
 
     protected override void Update()
     {
-        if (!sdkReady)
+        if (!S.sdkReady)
         {
             return;
         }
 
-        TryLoad(interstitial);
-        TryLoad(rewarded);
+        TryLoad(S.interstitial);
+        TryLoad(S.rewarded);
     }
 
     protected override void OnDestroy()
@@ -214,34 +207,34 @@ public sealed class AdManager : Behaviour
 
     private static void OnSdkReady()
     {
-        sdkReady = true;
+        S.sdkReady = true;
         Log.Info(logCategory, "sdk loaded");
         var prefs = Engine.Platform.Preferences.Shared;
-        interstitial.unit = service.CreateAd(AdKind.Interstitial, prefs.GetString(interstitialUnitPreference, ""));
-        Subscribe(interstitial);
-        interstitial.unit.Displayed += static () =>
+        S.interstitial.unit = S.service.CreateAd(AdKind.Interstitial, prefs.GetString(interstitialUnitPreference, ""));
+        Subscribe(S.interstitial);
+        S.interstitial.unit.Displayed += static () =>
         {
-            nextInterstitialTime = Time.UnscaledTime + interstitialGap;
+            S.nextInterstitialTime = Time.UnscaledTime + interstitialGap;
             Log.Info(logCategory, "ad displayed");
         };
-        interstitial.unit.Closed += static () =>
+        S.interstitial.unit.Closed += static () =>
         {
             Log.Info(logCategory, "ad closed");
             IncentiveModalsManager.OnInterstitialClosed();
         };
-        rewarded.unit = service.CreateAd(AdKind.Rewarded, prefs.GetString(rewardedUnitPreference, ""));
-        Subscribe(rewarded);
-        rewarded.unit.Rewarded += static () =>
+        S.rewarded.unit = S.service.CreateAd(AdKind.Rewarded, prefs.GetString(rewardedUnitPreference, ""));
+        Subscribe(S.rewarded);
+        S.rewarded.unit.Rewarded += static () =>
         {
-            Log.Info(logCategory, "ad rewarded");
-            var reward = pendingReward;
-            pendingReward = null;
+            Log.Info(logCategory, "ad S.rewarded");
+            var reward = S.pendingReward;
+            S.pendingReward = null;
             reward?.Invoke();
         };
-        rewarded.unit.Displayed += static () => Log.Info(logCategory, "ad displayed");
-        rewarded.unit.Closed += static () => Log.Info(logCategory, "ad closed");
-        TryLoad(interstitial);
-        TryLoad(rewarded);
+        S.rewarded.unit.Displayed += static () => Log.Info(logCategory, "ad displayed");
+        S.rewarded.unit.Closed += static () => Log.Info(logCategory, "ad closed");
+        TryLoad(S.interstitial);
+        TryLoad(S.rewarded);
     }
 
     private static void Subscribe(AdSlot slot)

@@ -5,6 +5,7 @@ using Stonewake.Progression.Crates;
 using Stonewake.Progression.Economy;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 using Stonewake.Services.Online;

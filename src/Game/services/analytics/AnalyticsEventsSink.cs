@@ -1,7 +1,7 @@
 using Stonewake.Data;
 using Stonewake.Progression.Economy;
 using Stonewake.Progression;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 
 namespace Stonewake.Services.Analytics;
 

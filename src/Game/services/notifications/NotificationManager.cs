@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
@@ -54,7 +55,7 @@ public sealed class NotificationManager : Behaviour
 
     public static NotificationManager? instance { get => ServiceWiring.Current.notifications; set => ServiceWiring.Current.notifications = value; }
 
-    private static bool channelsSetUp;
+    private static NotificationManagerState S => InstanceSlot<NotificationManagerState>.Value;
 
     public Modal? notificationPermissionModal;
     public RichTextLabel? notificationPermissionText;
@@ -250,13 +251,13 @@ public sealed class NotificationManager : Behaviour
     }
 
     /// <summary>A fresh app run (tests).</summary>
-    public static void ResetForTests() => channelsSetUp = false;
+    public static void ResetForTests() => S.channelsSetUp = false;
 
     protected override void Awake() => instance = this;
 
     protected override void Start()
     {
-        if (!channelsSetUp)
+        if (!S.channelsSetUp)
         {
             Log.Info(logCategory, "Notifications are kept in " + schedule.Path + " and shown only while the game runs");
         }
@@ -287,7 +288,7 @@ public sealed class NotificationManager : Behaviour
 
     private void SetupChannels()
     {
-        if (channelsSetUp)
+        if (S.channelsSetUp)
         {
             return;
         }
@@ -295,7 +296,7 @@ public sealed class NotificationManager : Behaviour
         try
         {
             schedule.RegisterChannels(groups, channels);
-            channelsSetUp = true;
+            S.channelsSetUp = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Platform;
 using Stonewake.Engine.Scene;
@@ -24,7 +25,7 @@ public sealed class InAppUpdateManager : Behaviour
     public static InAppUpdateManager? instance { get => ServiceWiring.Current.inAppUpdate; set => ServiceWiring.Current.inAppUpdate = value; }
 
     private static readonly HttpClient client = new() { Timeout = Timeout.InfiniteTimeSpan };
-    private static bool checkedThisRun;
+    private static InAppUpdateState S => InstanceSlot<InAppUpdateState>.Value;
 
     public Modal? updateModal;
     public RichTextLabel? updateText;
@@ -93,17 +94,17 @@ public sealed class InAppUpdateManager : Behaviour
     /// <summary>Starts the check, once an app run.</summary>
     public void CheckForUpdate()
     {
-        if (checkedThisRun)
+        if (S.checkedThisRun)
         {
             return;
         }
 
-        checkedThisRun = true;
+        S.checkedThisRun = true;
         check = Fetch(Preferences.Shared.GetString(manifestPreference, ""), CurrentVersion());
     }
 
     /// <summary>A fresh app run (tests).</summary>
-    public static void ResetForTests() => checkedThisRun = false;
+    public static void ResetForTests() => S.checkedThisRun = false;
 
     public void OnGetUpdate()
     {

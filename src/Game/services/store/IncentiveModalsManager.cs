@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Engine;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Platform;
 using Stonewake.Engine.Scene;
@@ -33,7 +34,7 @@ public sealed class IncentiveModalsManager : Behaviour
 
     public static IncentiveModalsManager? instance { get => ServiceWiring.Current.incentiveModals; set => ServiceWiring.Current.incentiveModals = value; }
 
-    private static bool adFatigueAsked;
+    private static IncentiveModalsState S => InstanceSlot<IncentiveModalsState>.Value;
 
     public Modal? adFatigueModal;
     public ModalButton? adFatigueBackButton;
@@ -151,12 +152,12 @@ public sealed class IncentiveModalsManager : Behaviour
     /// <summary>An ad break closed: once an app run, by a chance of 1 in 8, the shop question waits for the menu.</summary>
     public static void OnInterstitialClosed()
     {
-        if (adFatigueAsked || !RandomHelpers.Chance(adFatigueChance))
+        if (S.adFatigueAsked || !RandomHelpers.Chance(adFatigueChance))
         {
             return;
         }
 
-        adFatigueAsked = true;
+        S.adFatigueAsked = true;
         if (instance is { } self)
         {
             self.adFatiguePending = true;
@@ -179,7 +180,7 @@ public sealed class IncentiveModalsManager : Behaviour
     public static void MaybeAskRating() => instance?.AskRating();
 
     /// <summary>Back to a fresh app run (tests).</summary>
-    public static void ResetForTests() => adFatigueAsked = false;
+    public static void ResetForTests() => S.adFatigueAsked = false;
 
     public void RequestReview()
     {

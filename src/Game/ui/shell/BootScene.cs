@@ -4,6 +4,7 @@ using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Text;
 using Stonewake.Engine.UI;
+using Stonewake.UI.Widgets;
 
 namespace Stonewake.UI.Shell;
 
@@ -53,7 +54,7 @@ public sealed class BootScene : ISceneDefinition
         group.Alpha = 0f;
         var outline = Ui.CreateImage("Loading Bar Outline", barNode, new Vector2(654f, 40f), WidgetsTrack(), ImageShape.Pill);
         outline.OutlineWidth = 3f;
-        outline.OutlineColor = ShellStyle.panelEdge;
+        outline.OutlineColor = PanelStyle.panelEdge;
         outline.RaycastTarget = false;
         var bar = Ui.CreateImage("Loading Bar", outline.Transform, Vector2.Zero, ShellStyle.playerBlue, ImageShape.Pill);
         bar.RectTransform.Pivot = new Vector2(0f, 0.5f);

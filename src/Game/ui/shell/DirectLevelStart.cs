@@ -15,7 +15,7 @@ namespace Stonewake.UI.Shell;
 /// </summary>
 public sealed class DirectLevelStart : Behaviour
 {
-    private static bool consumed;
+    private static DirectLevelStartState S => InstanceSlot<DirectLevelStartState>.Value;
 
     private WorldId world;
     private int seed;
@@ -23,12 +23,12 @@ public sealed class DirectLevelStart : Behaviour
     /// <summary>Adds the starter to the menu when the command line asks for a level and none was started yet.</summary>
     public static void AddTo(GameObject host, HostOptions options)
     {
-        if (consumed || options.WorldName is not { } name)
+        if (S.consumed || options.WorldName is not { } name)
         {
             return;
         }
 
-        consumed = true;
+        S.consumed = true;
         if (!TryParseWorld(name, out var id))
         {
             Log.Error("Menu", $"No world named '{name}'. Worlds: {string.Join(", ", WorldNames())}");
@@ -41,7 +41,7 @@ public sealed class DirectLevelStart : Behaviour
     }
 
     /// <summary>Lets a test start another level in the same process.</summary>
-    public static void ResetForTests() => consumed = false;
+    public static void ResetForTests() => S.consumed = false;
 
     /// <summary>A world by id or asset name, case-insensitive ("tutorial" for the tutorial levels).</summary>
     public static bool TryParseWorld(string name, out WorldId id)

@@ -1,3 +1,4 @@
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.UI.Shell;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.UI;
+using Stonewake.Menus;
 using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;

@@ -6,6 +6,7 @@ using Stonewake.Engine.Logging;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
+using Stonewake.Menus;
 using Stonewake.Progression.Unlocks;
 using Stonewake.UI.Widgets;
 

@@ -1,3 +1,5 @@
+using Stonewake.Menus;
+
 namespace Stonewake.UI.Shell;
 
 /// <summary>A page built a layer below the shell, seen by the shell as one of its tabs.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewake.Engine;
 using Stonewake.Engine.Hosting;
 using Stonewake.Engine.UI;
+using Stonewake.Menus;
 using Stonewake.Menus.Compendium;
 using Stonewake.Menus.Crates;
 using Stonewake.Menus.Fuse;

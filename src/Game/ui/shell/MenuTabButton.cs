@@ -3,6 +3,7 @@ using Stonewake.Core;
 using Stonewake.Engine;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.UI;
+using Stonewake.Menus;
 using Stonewake.Progression.Unlocks;
 using Stonewake.UI.Widgets;
 

@@ -6,7 +6,7 @@ using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
 using Stonewake.Menus.Items;
 using Stonewake.Progression.Items;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Run.Entities;
 using Stonewake.Run;
 using Stonewake.UI.Widgets;

@@ -1,4 +1,5 @@
 using Stonewake.Engine.Scene;
+using Stonewake.Menus;
 
 namespace Stonewake.UI.Shell;
 

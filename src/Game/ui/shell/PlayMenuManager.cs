@@ -1,13 +1,15 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Data;
+using Stonewake.Engine;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
-using Stonewake.Engine;
+using Stonewake.Menus;
+using Stonewake.Progression;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
-using Stonewake.Progression;
 using Stonewake.Rules.Items;
 using Stonewake.UI.Widgets;
 
@@ -25,7 +27,7 @@ public sealed class PlayMenuManager : Behaviour, IMenuTab
     public static PlayMenuManager? instance { get => InterfaceState.Current.playMenu; set => InterfaceState.Current.playMenu = value; }
 
     // The first start of an app run shows no ad break; the flag outlives the menu's reloads.
-    private static bool skipNextInterstitial = true;
+    private static PlayMenuState S => InstanceSlot<PlayMenuState>.Value;
     public static WorldId selectedWorld { get => InterfaceState.Current.selectedWorld; set => InterfaceState.Current.selectedWorld = value; }
     public static WorldId lastUnlockedSelectedWorld { get => InterfaceState.Current.lastUnlockedSelectedWorld; set => InterfaceState.Current.lastUnlockedSelectedWorld = value; }
     public static bool interstitialArmed { get => InterfaceState.Current.interstitialArmed; set => InterfaceState.Current.interstitialArmed = value; }
@@ -343,15 +345,15 @@ public sealed class PlayMenuManager : Behaviour, IMenuTab
             return;
         }
 
-        if (skipNextInterstitial)
+        if (S.skipNextInterstitial)
         {
-            skipNextInterstitial = false;
+            S.skipNextInterstitial = false;
             return;
         }
 
         if (RandomHelpers.Chance(1f / 3f) && ShellServices.ads.TryShowInterstitial())
         {
-            skipNextInterstitial = true;
+            S.skipNextInterstitial = true;
         }
     }
 

@@ -19,10 +19,10 @@ public static class PlayPageBuilder
         heading.Color = GameColors.textGrey;
         heading.RaycastTarget = false;
 
-        var tooltip = Ui.CreateImage("World Tooltip", page, new Vector2(900f, 500f), ShellStyle.panel, ImageShape.RoundedRectangle, new Vector2(400f, -300f));
+        var tooltip = Ui.CreateImage("World Tooltip", page, new Vector2(900f, 500f), PanelStyle.panel, ImageShape.RoundedRectangle, new Vector2(400f, -300f));
         tooltip.CornerRadius = 26f;
         tooltip.OutlineWidth = 3f;
-        tooltip.OutlineColor = ShellStyle.panelEdge;
+        tooltip.OutlineColor = PanelStyle.panelEdge;
         tooltip.RaycastTarget = false;
         var rt = tooltip.RectTransform;
         rt.Pivot = new Vector2(0.5f, 0f);
@@ -47,7 +47,7 @@ public static class PlayPageBuilder
         unlock.text!.FontSize = 52f;
         unlock.GameObject.SetActive(false);
 
-        var boost = Ui.CreateImage("Boost Tooltip", rt, new Vector2(880f, 80f), ShellStyle.panel, ImageShape.RoundedRectangle);
+        var boost = Ui.CreateImage("Boost Tooltip", rt, new Vector2(880f, 80f), PanelStyle.panel, ImageShape.RoundedRectangle);
         boost.CornerRadius = 20f;
         boost.RaycastTarget = false;
         var boostRect = boost.RectTransform;

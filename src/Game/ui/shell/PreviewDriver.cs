@@ -1,6 +1,7 @@
 using Stonewake.Data;
 using Stonewake.Engine.Scene;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Run.Entities;
 using Stonewake.Run;

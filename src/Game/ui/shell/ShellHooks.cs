@@ -9,7 +9,7 @@ namespace Stonewake.UI.Shell;
 public static class ShellHooks
 {
     /// <summary>Before every tab change: an item drag ends.</summary>
-    public static Action? stopDragging { get => InterfaceState.Current.stopDragging; set => InterfaceState.Current.stopDragging = value; }
+    public static Action? stopDragging { get => Menus.MenuState.Current.stopDragging; set => Menus.MenuState.Current.stopDragging = value; }
 
     /// <summary>A tab was selected: its place in the bar from -0.5 to 0.5, and whether it animates.</summary>
     public static Action<MainMenuTab, float, bool>? tabSelected { get => InterfaceState.Current.tabSelected; set => InterfaceState.Current.tabSelected = value; }
@@ -18,7 +18,7 @@ public static class ShellHooks
     public static Action? transitionChanged { get => InterfaceState.Current.transitionChanged; set => InterfaceState.Current.transitionChanged = value; }
 
     /// <summary>The menu was shown again after a run.</summary>
-    public static Action? menuShown { get => InterfaceState.Current.menuShown; set => InterfaceState.Current.menuShown = value; }
+    public static Action? menuShown { get => Menus.MenuState.Current.menuShown; set => Menus.MenuState.Current.menuShown = value; }
 
     /// <summary>The player's "Reduce Menu Motion" setting.</summary>
     public static Func<bool> reduceMenuMotion { get => InterfaceState.Current.shellReduceMenuMotion; set => InterfaceState.Current.shellReduceMenuMotion = value; }

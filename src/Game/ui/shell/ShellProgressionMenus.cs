@@ -2,11 +2,11 @@ using Stonewake.Data;
 using Stonewake.Menus.Fuse;
 using Stonewake.Menus.Items;
 using Stonewake.Menus.Modules;
+using Stonewake.Rules.Instances;
 using Stonewake.UI.Widgets;
 using Stonewake.Progression.Unlocks;
 using Stonewake.Progression;
 using Stonewake.Progression.Items;
-using Stonewake.Rules.Items;
 
 namespace Stonewake.UI.Shell;
 

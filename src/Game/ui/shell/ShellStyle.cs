@@ -8,8 +8,6 @@ public static class ShellStyle
 {
     public static readonly Color background = GameColors.FromHex(0x101218);
     public static readonly Color backgroundLow = GameColors.FromHex(0x1A1E28);
-    public static readonly Color panel = GameColors.FromHex(0x1E2129, 235);
-    public static readonly Color panelEdge = GameColors.FromHex(0x3A4050);
     public static readonly Color tabColor = GameColors.FromHex(0x1B1E26);
     public static readonly Color selectedTabColor = GameColors.FromHex(0x3B4763);
     public static readonly Color iconColor = GameColors.FromHex(0x8C93A6);

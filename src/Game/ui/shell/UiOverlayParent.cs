@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Text;
 using Stonewake.Engine.UI;
+using Stonewake.UI.Widgets;
 
 namespace Stonewake.UI.Shell;
 

@@ -34,10 +34,10 @@ public sealed class WorldButton
     public WorldButton(WorldId world, Transform content, int index, Action<WorldId> onClick)
     {
         this.world = world;
-        var back = Ui.CreateImage(world + " Button", content, new Vector2(width, PlayMenuManager.worldButtonHeight), ShellStyle.panel, ImageShape.RoundedRectangle);
+        var back = Ui.CreateImage(world + " Button", content, new Vector2(width, PlayMenuManager.worldButtonHeight), PanelStyle.panel, ImageShape.RoundedRectangle);
         back.CornerRadius = 18f;
         back.OutlineWidth = 2f;
-        back.OutlineColor = ShellStyle.panelEdge;
+        back.OutlineColor = PanelStyle.panelEdge;
         root = back.RectTransform;
         root.AnchorMin = root.AnchorMax = new Vector2(0.5f, 1f);
         root.Pivot = new Vector2(0.5f, 1f);

@@ -1,6 +1,7 @@
 using Stonewake.Data;
 using Stonewake.Engine.UI;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.UI.Tutorial;

@@ -5,6 +5,7 @@ using Stonewake.Menus.Fuse;
 using Stonewake.Menus.Items;
 using Stonewake.Menus.Modules;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Unlocks;

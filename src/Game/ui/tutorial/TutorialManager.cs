@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Input;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
@@ -32,7 +33,7 @@ public sealed partial class TutorialManager : Behaviour
     public const int sortOrder = 50;
 
     public static TutorialManager? instance { get => InterfaceState.Current.tutorial; set => InterfaceState.Current.tutorial = value; }
-    private static bool dirtyRequested;
+    private static TutorialManagerState S => InstanceSlot<TutorialManagerState>.Value;
 
     public TutorialHighlight? highlight;
     public TutorialTextBox? textBox;
@@ -76,7 +77,7 @@ public sealed partial class TutorialManager : Behaviour
     /// <summary>Asks for a guidance update at the next frame.</summary>
     public static void MarkDirty()
     {
-        dirtyRequested = true;
+        S.dirtyRequested = true;
         instance?.guidanceDirty = true;
     }
 
@@ -297,9 +298,9 @@ public sealed partial class TutorialManager : Behaviour
 
     protected override void Update()
     {
-        if (dirtyRequested)
+        if (S.dirtyRequested)
         {
-            dirtyRequested = false;
+            S.dirtyRequested = false;
             guidanceDirty = true;
         }
 

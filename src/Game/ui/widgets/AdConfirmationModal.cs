@@ -8,7 +8,7 @@ namespace Stonewake.UI.Widgets;
 /// <summary>Asks whether the player wants to watch a rewarded video for a stated reward.</summary>
 public sealed class AdConfirmationModal : Behaviour
 {
-    public static AdConfirmationModal? instance { get => InterfaceState.Current.adConfirmation; set => InterfaceState.Current.adConfirmation = value; }
+    public static AdConfirmationModal? instance { get => WidgetState.Current.adConfirmation; set => WidgetState.Current.adConfirmation = value; }
 
     public Modal? modal;
     public RichTextLabel? title;

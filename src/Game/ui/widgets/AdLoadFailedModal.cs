@@ -10,7 +10,7 @@ public sealed class AdLoadFailedModal : Behaviour
     public const string connectionText = "Please check your connection and try again.";
     public const string unsupportedText = "Ads are not supported on your device.";
 
-    public static AdLoadFailedModal? instance { get => InterfaceState.Current.adLoadFailed; set => InterfaceState.Current.adLoadFailed = value; }
+    public static AdLoadFailedModal? instance { get => WidgetState.Current.adLoadFailed; set => WidgetState.Current.adLoadFailed = value; }
 
     public Modal? modal;
     public RichTextLabel? text;

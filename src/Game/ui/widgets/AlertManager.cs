@@ -9,10 +9,10 @@ namespace Stonewake.UI.Widgets;
 /// <summary>Makes the alert badges the menu shell puts on its tab buttons.</summary>
 public sealed class AlertManager : Behaviour
 {
-    public static AlertManager? instance { get => InterfaceState.Current.alerts; set => InterfaceState.Current.alerts = value; }
+    public static AlertManager? instance { get => WidgetState.Current.alerts; set => WidgetState.Current.alerts = value; }
 
     /// <summary>Each tab page's alert count; the menu shell plugs its pages in.</summary>
-    public static Func<int, int> alertCountOf { get => InterfaceState.Current.alertCountOf; set => InterfaceState.Current.alertCountOf = value; }
+    public static Func<int, int> alertCountOf { get => WidgetState.Current.alertCountOf; set => WidgetState.Current.alertCountOf = value; }
 
     public static int GetAlertCount(int tab) => alertCountOf(tab);
 

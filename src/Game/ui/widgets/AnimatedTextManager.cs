@@ -7,11 +7,11 @@ namespace Stonewake.UI.Widgets;
 /// <summary>Runs the travelling text effects; the pass walks an array copy, never the dictionary.</summary>
 public sealed class AnimatedTextManager : Behaviour
 {
-    public static AnimatedTextManager? instance { get => InterfaceState.Current.animatedText; set => InterfaceState.Current.animatedText = value; }
-    public static Dictionary<RichTextLabel, AnimatedText> entries => InterfaceState.Current.animatedTextEntries;
-    public static AnimatedText[] entryList { get => InterfaceState.Current.animatedTextList; set => InterfaceState.Current.animatedTextList = value; }
+    public static AnimatedTextManager? instance { get => WidgetState.Current.animatedText; set => WidgetState.Current.animatedText = value; }
+    public static Dictionary<RichTextLabel, AnimatedText> entries => WidgetState.Current.animatedTextEntries;
+    public static AnimatedText[] entryList { get => WidgetState.Current.animatedTextList; set => WidgetState.Current.animatedTextList = value; }
 
-    private static List<(RichTextLabel label, Color color, int first, int end)> waiting => InterfaceState.Current.animatedTextWaiting;
+    private static List<(RichTextLabel label, Color color, int first, int end)> waiting => WidgetState.Current.animatedTextWaiting;
 
     /// <summary>Animates characters first to before end (0: to the last) once the label is active.</summary>
     public static void Animate(RichTextLabel label, Color color, int first, int end)

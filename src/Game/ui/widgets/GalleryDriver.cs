@@ -6,7 +6,7 @@ namespace Stonewake.UI.Widgets;
 /// <summary>Feeds the gallery's toasts and, after a few seconds, a goal banner, then repeats.</summary>
 public sealed class GalleryDriver : Behaviour
 {
-    public static GalleryDriver? instance { get => InterfaceState.Current.gallery; set => InterfaceState.Current.gallery = value; }
+    public static GalleryDriver? instance { get => WidgetState.Current.gallery; set => WidgetState.Current.gallery = value; }
 
     public WidgetLayer? layer;
     private float clock;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Engine;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Text;
 using Stonewake.Engine.UI;
@@ -13,7 +14,13 @@ public static class GalleryFeedback
 {
     public const float rowHeight = 70f;
 
-    public static CustomScroll? List { get; private set; }
+    private static GalleryFeedbackState S => InstanceSlot<GalleryFeedbackState>.Value;
+
+    public static CustomScroll? List
+    {
+        get => S.list;
+        private set => S.list = value;
+    }
 
     public static void Build(Image panel)
     {

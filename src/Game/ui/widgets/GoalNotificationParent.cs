@@ -17,7 +17,7 @@ public sealed class GoalNotificationParent : Behaviour
 {
     private static readonly InOutEase underlineEase = new(1.5f);
 
-    public static GoalNotificationParent? instance { get => InterfaceState.Current.goalNotifications; set => InterfaceState.Current.goalNotifications = value; }
+    public static GoalNotificationParent? instance { get => WidgetState.Current.goalNotifications; set => WidgetState.Current.goalNotifications = value; }
 
     public UiParticles? rainParticles;
     public UiParticles? burstParticles;

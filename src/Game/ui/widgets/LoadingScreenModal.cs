@@ -10,7 +10,7 @@ namespace Stonewake.UI.Widgets;
 /// <summary>The blocking wait dialog with a spinning icon.</summary>
 public sealed class LoadingScreenModal : Behaviour
 {
-    public static LoadingScreenModal? instance { get => InterfaceState.Current.loadingModal; set => InterfaceState.Current.loadingModal = value; }
+    public static LoadingScreenModal? instance { get => WidgetState.Current.loadingModal; set => WidgetState.Current.loadingModal = value; }
 
     public Modal? modal;
     public RectTransform? loadingIcon;

@@ -9,7 +9,7 @@ namespace Stonewake.UI.Widgets;
 /// </summary>
 public sealed class MessageModal : Behaviour
 {
-    public static MessageModal? instance { get => InterfaceState.Current.messageModal; set => InterfaceState.Current.messageModal = value; }
+    public static MessageModal? instance { get => WidgetState.Current.messageModal; set => WidgetState.Current.messageModal = value; }
 
     public Modal? modal;
     public RichTextLabel? titleText;

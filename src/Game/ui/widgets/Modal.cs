@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonewake.Core;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine.UI;
@@ -12,7 +13,7 @@ namespace Stonewake.UI.Widgets;
 /// </summary>
 public sealed class Modal : Behaviour
 {
-    private static int openCounter;
+    private static ModalState S => InstanceSlot<ModalState>.Value;
 
     public bool open;
     public SmoothBool visibility = new SmoothBool(false, 0f, 1f).WithTransitions(new Transition(0.2f, Easing.none), new Transition(0.14f, Easing.none));
@@ -64,7 +65,7 @@ public sealed class Modal : Behaviour
 
         if (value)
         {
-            OpenOrder = ++openCounter;
+            OpenOrder = ++S.openCounter;
             Transform.SetAsLastSibling();
         }
 

@@ -12,11 +12,11 @@ namespace Stonewake.UI.Widgets;
 /// </summary>
 public sealed class ModalManager : Behaviour
 {
-    public static ModalManager? instance { get => InterfaceState.Current.modalManager; set => InterfaceState.Current.modalManager = value; }
-    public static bool modalOpen { get => InterfaceState.Current.modalOpen; set => InterfaceState.Current.modalOpen = value; }
-    public static bool shardCounterRequired { get => InterfaceState.Current.shardCounterRequired; set => InterfaceState.Current.shardCounterRequired = value; }
+    public static ModalManager? instance { get => WidgetState.Current.modalManager; set => WidgetState.Current.modalManager = value; }
+    public static bool modalOpen { get => WidgetState.Current.modalOpen; set => WidgetState.Current.modalOpen = value; }
+    public static bool shardCounterRequired { get => WidgetState.Current.shardCounterRequired; set => WidgetState.Current.shardCounterRequired = value; }
 
-    public static List<Modal> modals => InterfaceState.Current.modals;
+    public static List<Modal> modals => WidgetState.Current.modals;
 
     public string modalOpenSound = UiSoundClips.modalOpen;
     public string modalCloseSound = UiSoundClips.modalClose;
@@ -26,7 +26,7 @@ public sealed class ModalManager : Behaviour
     public static string CloseSound => instance?.modalCloseSound ?? UiSoundClips.modalClose;
 
     /// <summary>The frame in which Escape was used by a dialog; the pause menu leaves that press alone.</summary>
-    public static int BackHandledFrame { get => InterfaceState.Current.backHandledFrame; private set => InterfaceState.Current.backHandledFrame = value; }
+    public static int BackHandledFrame { get => WidgetState.Current.backHandledFrame; private set => WidgetState.Current.backHandledFrame = value; }
 
     /// <summary>The open dialog on top, or none.</summary>
     public static Modal? Top

@@ -14,7 +14,7 @@ public sealed class NoConnectionModal : Behaviour
     public const string retryText = "Retry";
     public const string retryingText = "Retrying...";
 
-    public static NoConnectionModal? instance { get => InterfaceState.Current.noConnection; set => InterfaceState.Current.noConnection = value; }
+    public static NoConnectionModal? instance { get => WidgetState.Current.noConnection; set => WidgetState.Current.noConnection = value; }
 
     public Modal? modal;
     public ModalButton? backButton;

@@ -16,7 +16,7 @@ public sealed class NotificationPopupParent : Behaviour
     public const float popupSpacing = 70f;
     public const int maxShown = 3;
 
-    public static NotificationPopupParent? menuInstance { get => InterfaceState.Current.menuNotifications; set => InterfaceState.Current.menuNotifications = value; }
+    public static NotificationPopupParent? menuInstance { get => WidgetState.Current.menuNotifications; set => WidgetState.Current.menuNotifications = value; }
 
     public RectTransform? notificationPopupContainer;
     public readonly List<NotificationPopup> pool = [];

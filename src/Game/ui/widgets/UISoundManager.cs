@@ -1,4 +1,5 @@
 using Stonewake.Engine.Audio;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Scene;
 
 namespace Stonewake.UI.Widgets;
@@ -9,14 +10,18 @@ namespace Stonewake.UI.Widgets;
 /// </summary>
 public sealed class UISoundManager : Behaviour
 {
-    public static UISoundManager? instance { get => InterfaceState.Current.uiSound; set => InterfaceState.Current.uiSound = value; }
+    public static UISoundManager? instance { get => WidgetState.Current.uiSound; set => WidgetState.Current.uiSound = value; }
 
     public string uiClick = UiSoundClips.click;
     public string collapsibleOpen = UiSoundClips.collapsibleOpen;
     public string collapsibleClose = UiSoundClips.collapsibleClose;
 
     /// <summary>Every clip asked for, with its volume; the tests listen here.</summary>
-    public static event Action<string, float>? ClipPlayed;
+    public static event Action<string, float>? ClipPlayed
+    {
+        add => InstanceSlot<ClipPlayedListeners>.Value.listeners += value;
+        remove => InstanceSlot<ClipPlayedListeners>.Value.listeners -= value;
+    }
 
     public static string ClickClip => instance?.uiClick ?? UiSoundClips.click;
 
@@ -35,7 +40,7 @@ public sealed class UISoundManager : Behaviour
             return;
         }
 
-        ClipPlayed?.Invoke(clip, volume);
+        InstanceSlot<ClipPlayedListeners>.Value.listeners?.Invoke(clip, volume);
         var audio = UiSoundClips.Get(clip);
         if (audio is not null)
         {

@@ -1,4 +1,5 @@
 using Stonewake.Engine.Audio;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Synth;
 
 namespace Stonewake.UI.Widgets;
@@ -22,13 +23,13 @@ public static class UiSoundClips
     public const string collapsibleClose = "ui-collapsible-close";
     public const string sliderTick = "ui-slider-tick";
 
-    private static SoundBank? registeredIn;
+    private static UiSoundClipsState S => InstanceSlot<UiSoundClipsState>.Value;
 
     /// <summary>The clip of one of these sounds (or any other sound in the bank); null when unknown.</summary>
     public static AudioClip? Get(string id)
     {
         var bank = SoundBank.Shared;
-        if (!ReferenceEquals(bank, registeredIn))
+        if (!ReferenceEquals(bank, S.registeredIn))
         {
             foreach (var patch in Patches())
             {
@@ -38,7 +39,7 @@ public static class UiSoundClips
                 }
             }
 
-            registeredIn = bank;
+            S.registeredIn = bank;
         }
 
         return bank.Get(id);

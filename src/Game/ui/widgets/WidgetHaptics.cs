@@ -1,3 +1,5 @@
+using Stonewake.Engine.Hosting;
+
 namespace Stonewake.UI.Widgets;
 
 /// <summary>
@@ -6,7 +8,11 @@ namespace Stonewake.UI.Widgets;
 /// </summary>
 public static class WidgetHaptics
 {
-    public static event Action<HapticStrength>? Played;
+    public static event Action<HapticStrength>? Played
+    {
+        add => InstanceSlot<HapticListeners>.Value.listeners += value;
+        remove => InstanceSlot<HapticListeners>.Value.listeners -= value;
+    }
 
     public static void Light() => Play(HapticStrength.Light);
 
@@ -18,7 +24,7 @@ public static class WidgetHaptics
     {
         if (WidgetSettings.vibration())
         {
-            Played?.Invoke(strength);
+            InstanceSlot<HapticListeners>.Value.listeners?.Invoke(strength);
         }
     }
 }

@@ -10,6 +10,5 @@ public static class WidgetHooks
     {
         ProgressionServices.dialogs = new WidgetDialogs();
         ProgressionHooks.notices = new ToastNoticeSink();
-        Menus.Reveal.MenuWidgets.kit = new MenuWidgetKit();
     }
 }

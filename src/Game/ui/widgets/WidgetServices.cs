@@ -4,8 +4,8 @@ namespace Stonewake.UI.Widgets;
 public static class WidgetServices
 {
     [Core.Seam]
-    public static INetworkTimeService networkTime { get => InterfaceState.Current.networkTime; set => InterfaceState.Current.networkTime = value; }
-    public static IRewardedAds ads { get => InterfaceState.Current.rewardedAds; set => InterfaceState.Current.rewardedAds = value; }
+    public static INetworkTimeService networkTime { get => WidgetState.Current.networkTime; set => WidgetState.Current.networkTime = value; }
+    public static IRewardedAds ads { get => WidgetState.Current.rewardedAds; set => WidgetState.Current.rewardedAds = value; }
 
     /// <summary>The desktop's stand-in: the local clock is always there.</summary>
     internal sealed class LocalClockTime : INetworkTimeService, Core.IUnboundSeam

@@ -9,25 +9,25 @@ namespace Stonewake.UI.Widgets;
 public static class WidgetSettings
 {
     /// <summary>The player's "Reduce Menu Motion" setting: dialogs fade without scaling.</summary>
-    public static Func<bool> reduceMenuMotion { get => InterfaceState.Current.widgetReduceMenuMotion; set => InterfaceState.Current.widgetReduceMenuMotion = value; }
+    public static Func<bool> reduceMenuMotion { get => WidgetState.Current.widgetReduceMenuMotion; set => WidgetState.Current.widgetReduceMenuMotion = value; }
 
     /// <summary>The player's "Show Goal Notifications" setting: goal banners show only when on.</summary>
-    public static Func<bool> showGoalNotifications { get => InterfaceState.Current.showGoalNotifications; set => InterfaceState.Current.showGoalNotifications = value; }
+    public static Func<bool> showGoalNotifications { get => WidgetState.Current.showGoalNotifications; set => WidgetState.Current.showGoalNotifications = value; }
 
     /// <summary>The player's "Device Vibration" setting: haptic ticks play only when on.</summary>
-    public static Func<bool> vibration { get => InterfaceState.Current.vibration; set => InterfaceState.Current.vibration = value; }
+    public static Func<bool> vibration { get => WidgetState.Current.vibration; set => WidgetState.Current.vibration = value; }
 
     /// <summary>A setting was changed and applied (name, old value, new value), for analytics.</summary>
-    public static Action<string, object, object> settingChanged { get => InterfaceState.Current.settingChanged; set => InterfaceState.Current.settingChanged = value; }
+    public static Action<string, object, object> settingChanged { get => WidgetState.Current.settingChanged; set => WidgetState.Current.settingChanged = value; }
 
     /// <summary>The fusion screen's animation is playing: goal banners wait for it.</summary>
-    public static Func<bool> fusionAnimationPlaying { get => InterfaceState.Current.fusionAnimationPlaying; set => InterfaceState.Current.fusionAnimationPlaying = value; }
+    public static Func<bool> fusionAnimationPlaying { get => WidgetState.Current.fusionAnimationPlaying; set => WidgetState.Current.fusionAnimationPlaying = value; }
 
     /// <summary>Runs after every change of the open dialogs (shard counter, tutorial stage, highlights).</summary>
-    public static Action? modalsChanged { get => InterfaceState.Current.modalsChanged; set => InterfaceState.Current.modalsChanged = value; }
+    public static Action? modalsChanged { get => WidgetState.Current.modalsChanged; set => WidgetState.Current.modalsChanged = value; }
 
     /// <summary>Opens a web address in the system browser.</summary>
-    public static Action<string> openLink { get => InterfaceState.Current.openLink; set => InterfaceState.Current.openLink = value; }
+    public static Action<string> openLink { get => WidgetState.Current.openLink; set => WidgetState.Current.openLink = value; }
 
     /// <summary>The privacy page that "P" links open.</summary>
     public const string privacyPolicyAddress = "https://stonewake.invalid/privacy";

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
 using Stonewake.World.Plan;
 using Stonewake.World.Rooms;
@@ -23,6 +24,14 @@ public static class WorldBuildWarmup
     public static readonly string[] scenePrefixes =
     [
         "Stonewake.World",
+        "Stonewake.Run.Gates",
+        "Stonewake.Run.Hazards",
+
+        // The first gate's enemies and the crates are made in the build's last frames.
+        "Stonewake.Enemies",
+        "Stonewake.Run.EnemyBase",
+        "Stonewake.Run.Entities",
+        "Stonewake.Progression.Crates",
         "Stonewake.Engine.Tilemaps",
         "Stonewake.Engine.Physics",
         "Stonewake.Engine.Particles",
@@ -34,21 +43,24 @@ public static class WorldBuildWarmup
     /// <summary>The engine's physics library.</summary>
     public const string physicsAssemblyPrefix = "Aether";
 
-    private static readonly object gate = new();
-    private static Task? running;
+    private static WorldBuildWarmupState S => InstanceSlot<WorldBuildWarmupState>.Value;
 
     /// <summary>Plans the last warm-up built (worlds whose rooms could not be built are left out).</summary>
-    public static int LastRehearsed { get; private set; }
+    public static int LastRehearsed
+    {
+        get => S.lastRehearsed;
+        private set => S.lastRehearsed = value;
+    }
 
     /// <summary>The warm-up under way or done (null before <see cref="Start"/>).</summary>
-    public static Task? Running => running;
+    public static Task? Running => S.running;
 
     /// <summary>Starts the warm-up once per process; later calls return the same task. Needs the rooms loaded.</summary>
     public static Task Start()
     {
-        lock (gate)
+        lock (S.gate)
         {
-            return running ??= Task.Run(Run);
+            return S.running ??= Task.Run(Run);
         }
     }
 

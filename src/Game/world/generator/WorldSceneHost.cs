@@ -106,7 +106,7 @@ public sealed class WorldSceneHost : IWorldBuildHost
 
     public void ClearLayer(WorldBuild build, int slot, int layerId) => VisualOf(build).ClearLayer(slot);
 
-    public void FillLayer(WorldBuild build, int slot, int layerId, Int2[] cells) => VisualOf(build).FillLayer(slot, cells);
+    public void FillLayer(WorldBuild build, int slot, int layerId, ReadOnlySpan<Int2> cells) => VisualOf(build).FillLayer(slot, cells);
 
     public void CreateSector(int sector)
     {
@@ -212,8 +212,10 @@ public sealed class WorldSceneHost : IWorldBuildHost
         go.AddComponent<GateEffects>();
         var g = go.AddComponent<Gate>();
         g.blocker = blocker;
-        g.Setup(gate.cell, gate.height, enemies, hazards, direction, index);
+
+        // Set up asleep: a gate's effects start when it is activated.
         g.Deactivate();
+        g.Setup(gate.cell, gate.height, enemies, hazards, direction, index);
         if (!Rehearsal)
         {
             GameManager.gates.Add(g);

@@ -1,3 +1,4 @@
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Scene;
 using Stonewake.World.Plan;
@@ -17,11 +18,21 @@ public sealed class WorldSceneRehearsal : Behaviour
     private WorldBuild? build;
     private BuildPacing pacing = BuildPacing.Fixed();
 
+    private static RehearsalState S => InstanceSlot<RehearsalState>.Value;
+
     /// <summary>The rehearsal under way, if any (one at a time).</summary>
-    public static WorldSceneRehearsal? Current { get; private set; }
+    public static WorldSceneRehearsal? Current
+    {
+        get => S.current;
+        private set => S.current = value;
+    }
 
     /// <summary>Rehearsals that ran to their end in this process.</summary>
-    public static int Finished { get; private set; }
+    public static int Finished
+    {
+        get => S.finished;
+        private set => S.finished = value;
+    }
 
     /// <summary>Starts a rehearsal in the active scene; null when one is under way or no world is loaded.</summary>
     public static WorldSceneRehearsal? Begin()
@@ -71,6 +82,10 @@ public sealed class WorldSceneRehearsal : Behaviour
                 {
                     Finished++;
                     End();
+
+                    // The boot's garbage (content, sounds, this level) goes now, behind the boot screen,
+                    // rather than in a collection that lands inside the first real build's frames.
+                    GC.Collect();
                     return;
                 }
 

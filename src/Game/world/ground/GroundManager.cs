@@ -1,3 +1,4 @@
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
 using Stonewake.Run;
@@ -8,7 +9,9 @@ namespace Stonewake.World.Ground;
 public sealed class GroundManager : Behaviour
 {
     public static GroundManager? instance { get => WorldWiring.Current.groundManager; set => WorldWiring.Current.groundManager = value; }
-    public static readonly Dictionary<Collider2D, Ground> groundColliders = [];
+    private static GroundColliders S => InstanceSlot<GroundColliders>.Value;
+
+    public static Dictionary<Collider2D, Ground> groundColliders => S.groundColliders;
 
     public GroundManager()
     {

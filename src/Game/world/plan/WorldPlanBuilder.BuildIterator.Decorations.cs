@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Stonewake.Core;
 using Stonewake.Engine;
 using Stonewake.Rules.Worlds;
@@ -21,7 +22,7 @@ public static partial class WorldPlanBuilder
             for (var slot = 0; slot < SlotCount; slot++)
             {
                 var id = SlotLayerId(slot);
-                var list = new List<DecorationPlan>();
+                var list = Reused(options.reuse?.decorationPlans, slot);
                 plan.decorationPlans[slot] = list;
                 var used = scratch.usedCells;
                 used.Clear();
@@ -40,6 +41,8 @@ public static partial class WorldPlanBuilder
             }
         }
 
+        // Long loops inside a frame's budget: compiled optimised at once, never through the quick first tier (whose mid-loop recompiles stall a frame).
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void PlaceFeature(
             WorldDecorationFeature feature, in DecorationPlanner.LayerLook look, List<WorldSpaceCollection> spaces,
             List<DecorationPlan> list, HashSet<Int2> used)
@@ -75,6 +78,7 @@ public static partial class WorldPlanBuilder
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static bool Claim(WorldSpaceCollection space, WorldDecorationFeature feature, bool hanging, HashSet<Int2> used)
         {
             var top = space.bottomCorner.y + space.height - 1;

@@ -46,13 +46,15 @@ public static partial class WorldPlanBuilder
                 yield return step;
             }
 
-            plan.layerTiles = new Int2[SlotCount][];
+            plan.layerTiles = new List<Int2>[SlotCount];
             slotSets = new HashSet<Int2>[SlotCount];
             for (var slot = 0; slot < SlotCount; slot++)
             {
                 jobs[slot].GetAwaiter().GetResult();
                 var layer = scratch.Layer(slot);
-                plan.layerTiles[slot] = [.. layer.tiles];
+                var tiles = Reused(options.reuse?.layerTiles, slot);
+                tiles.AddRange(layer.tiles);
+                plan.layerTiles[slot] = tiles;
                 slotSets[slot] = layer.tileSet;
                 yield return GenerationStep.Continue;
             }
@@ -88,6 +90,18 @@ public static partial class WorldPlanBuilder
             }
 
             return true;
+        }
+
+        /// <summary>Slot <paramref name="slot"/>'s list of a plan being reused, emptied; a new list when there is none.</summary>
+        private static List<T> Reused<T>(List<T>[]? lists, int slot)
+        {
+            if (lists is null || slot >= lists.Length || lists[slot] is not { } list)
+            {
+                return [];
+            }
+
+            list.Clear();
+            return list;
         }
 
         /// <summary>Every job is done: the scratch goes back for the next build.</summary>

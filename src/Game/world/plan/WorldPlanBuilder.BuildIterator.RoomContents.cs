@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Stonewake.World.Rooms;
 using static Stonewake.World.WorldGenerator;
 
@@ -68,6 +69,8 @@ public static partial class WorldPlanBuilder
             yield return GenerationStep.Continue;
         }
 
+        // Long loops inside a frame's budget: compiled optimised at once, never through the quick first tier (whose mid-loop recompiles stall a frame).
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void SortTiles(RoomPlan roomPlan)
         {
             var room = roomPlan.room;
@@ -267,10 +270,19 @@ public static partial class WorldPlanBuilder
             paddingJob = Task.Run(() => PlanJobs.PopulatePaddingTiles(sizes, offsets, flips, roomTiles, levelPadding, into));
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void CollectPadding()
         {
             paddingJob!.GetAwaiter().GetResult();
-            plan.paddingTilePositions = [.. scratch.paddingTiles];
+            var padding = options.reuse?.paddingTilePositions ?? new List<Int2>(scratch.paddingTiles.Count);
+            padding.Clear();
+            padding.EnsureCapacity(scratch.paddingTiles.Count);
+            foreach (var cell in scratch.paddingTiles)
+            {
+                padding.Add(cell);
+            }
+
+            plan.paddingTilePositions = padding;
             paddingJob = null;
         }
     }

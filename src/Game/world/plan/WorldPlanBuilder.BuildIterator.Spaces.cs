@@ -10,6 +10,7 @@ public static partial class WorldPlanBuilder
         // Per layer slot, its floor spaces and then its ceiling spaces: in that order they are one list.
         private (List<WorldSpaceCollection> floors, List<WorldSpaceCollection> ceilings)[] slotSpaces = [];
         private WorldSpaceList[] sectorSpaces = [];
+        private Task? shareJob;
 
         /// <summary>
         /// Per layer, scan floors and ceilings (two jobs), then turn them into free spaces (two
@@ -75,7 +76,10 @@ public static partial class WorldPlanBuilder
                 slotSpaces[slot] = (layer.floorSpaces, layer.ceilingSpaces);
             }
 
-            ShareOutSpaces(slotSpaces[layerCounts.background]);
+            // The ground's spaces go to the sectors on a worker (thousands of spaces against every room,
+            // gate and repellent) while the decorations are planned; the enemies wait for it.
+            var groundSpaces = slotSpaces[layerCounts.background];
+            shareJob = Task.Run(() => ShareOutSpaces(groundSpaces));
         }
 
         private int WidestDecoration(int layerId)

@@ -78,12 +78,14 @@ public static partial class WorldPlanBuilder
                 yield return step;
             }
 
-            foreach (var step in WaitFor(paddingJob!))
+            foreach (var step in WaitFor(paddingJob!, shareJob!))
             {
                 yield return step;
             }
 
             CollectPadding();
+            shareJob!.GetAwaiter().GetResult();
+            shareJob = null;
             if (kind == WorldKind.Level)
             {
                 stateBox.value = GenerationState.EnemyGenerating;
@@ -126,8 +128,10 @@ public static partial class WorldPlanBuilder
                 currentSectorCount = sectorCount;
             }
 
-            plan.gatePlans = [];
-            plan.cratePositions = [];
+            plan.gatePlans = options.reuse?.gatePlans ?? [];
+            plan.gatePlans.Clear();
+            plan.cratePositions = options.reuse?.cratePositions ?? [];
+            plan.cratePositions.Clear();
 
             // A tutorial level without gates still needs one sector to hold its blocks.
             plan.sectorBlocksPlans = new SectorBlocksPlan[Math.Max(sectorCount, 1)];

@@ -31,6 +31,12 @@ public readonly struct WorldPlanOptions
     /// </summary>
     public readonly bool rehearsal;
 
+    /// <summary>
+    /// A finished plan nothing reads any more (the generator's previous level): the new plan refills its
+    /// lists instead of growing new ones, so a warm build allocates little of its output.
+    /// </summary>
+    public readonly WorldGenerator.WorldPlan? reuse;
+
     public WorldPlanOptions(
         int boostLevel, int tutorialLevel, int quality, Func<EnemyObject, bool>? placeable = null, bool joinJobs = false,
         bool rehearsal = false)
@@ -43,7 +49,16 @@ public readonly struct WorldPlanOptions
         this.joinJobs = joinJobs;
     }
 
+    private WorldPlanOptions(in WorldPlanOptions options, WorldGenerator.WorldPlan? reuse)
+    {
+        this = options;
+        this.reuse = reuse;
+    }
+
     public static WorldPlanOptions Default => new(0, 0, 2);
+
+    /// <summary>These options, refilling the lists of <paramref name="plan"/> (which must not be read again).</summary>
+    public WorldPlanOptions Reusing(WorldGenerator.WorldPlan? plan) => new(this, plan);
 
     public bool CanPlace(EnemyObject kind) => placeable?.Invoke(kind) ?? !string.IsNullOrEmpty(kind.model);
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Stonewake.Data;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
 using Stonewake.Rules.Worlds;
 
@@ -14,12 +15,22 @@ public static class RoomManager
 {
     public const string logCategory = "Rooms";
 
-    public static readonly Dictionary<WorldId, RoomData[]> rooms = [];
-    public static readonly Dictionary<WorldId, RoomData> backgroundRooms = [];
-    public static RoomData[] tutorialLevels { get; private set; } = [];
+    private static RoomTables S => InstanceSlot<RoomTables>.Value;
+
+    public static Dictionary<WorldId, RoomData[]> rooms => S.rooms;
+    public static Dictionary<WorldId, RoomData> backgroundRooms => S.backgroundRooms;
+    public static RoomData[] tutorialLevels
+    {
+        get => S.tutorialLevels;
+        private set => S.tutorialLevels = value;
+    }
 
     /// <summary>The loaded worlds, in world order.</summary>
-    public static WorldObject[] worldObjects { get; private set; } = [];
+    public static WorldObject[] worldObjects
+    {
+        get => S.worldObjects;
+        private set => S.worldObjects = value;
+    }
 
     /// <summary>The worlds in play, in order.</summary>
     public static readonly WorldId[] playableWorlds =

@@ -1,3 +1,4 @@
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Physics;
 using Stonewake.Engine.Scene;
 
@@ -6,7 +7,11 @@ namespace Stonewake.World.Triggers;
 /// <summary>The start area: notes when the player first leaves it (the tutorial and the speedrun timer listen).</summary>
 public sealed class BeginningTrigger : Behaviour
 {
-    public static event Action? PlayerLeftStart;
+    public static event Action? PlayerLeftStart
+    {
+        add => InstanceSlot<LeftStartListeners>.Value.listeners += value;
+        remove => InstanceSlot<LeftStartListeners>.Value.listeners -= value;
+    }
 
     public bool PlayerLeft { get; private set; }
 
@@ -15,7 +20,7 @@ public sealed class BeginningTrigger : Behaviour
         if (!PlayerLeft && TriggerArea.PlayerOf(other) is not null)
         {
             PlayerLeft = true;
-            PlayerLeftStart?.Invoke();
+            InstanceSlot<LeftStartListeners>.Value.listeners?.Invoke();
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Scene;
 
 namespace Stonewake.World.Triggers;
@@ -9,15 +10,15 @@ namespace Stonewake.World.Triggers;
 /// </summary>
 public sealed class EnemyRepellent : Behaviour
 {
-    private static readonly List<EnemyRepellent> active = [];
+    private static EnemyRepellents S => InstanceSlot<EnemyRepellents>.Value;
 
     public Vector2 size = Vector2.One;
 
-    public static int ActiveCount => active.Count;
+    public static int ActiveCount => S.active.Count;
 
     public static bool Repels(Vector2 point)
     {
-        foreach (var r in active)
+        foreach (var r in S.active)
         {
             var c = r.Transform.Position2D;
             var h = r.size * 0.5f;
@@ -30,7 +31,7 @@ public sealed class EnemyRepellent : Behaviour
         return false;
     }
 
-    protected override void OnEnable() => active.Add(this);
+    protected override void OnEnable() => S.active.Add(this);
 
-    protected override void OnDisable() => active.Remove(this);
+    protected override void OnDisable() => S.active.Remove(this);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Stonewake.Data;
 using Stonewake.Engine;
 using Stonewake.Engine.Rendering;
@@ -19,6 +20,9 @@ public sealed class WorldVisual : Behaviour
 {
     private readonly List<VisualLayer> layers = [];
     private readonly List<AnimatedDecoration> animated = [];
+
+    // The previous level's layer grids, by slot, until the new layers take them.
+    private readonly List<TileGrid?> spareGrids = [];
     /// <summary>From a tile cell's corner to its centre.</summary>
     public const float cellCenterOffset = 0.5f;
 
@@ -42,10 +46,12 @@ public sealed class WorldVisual : Behaviour
     public Vector2 cameraCenter;
 
     /// <summary>The cells spanned by every layer of a plan (padding included).</summary>
+    // Long loops inside a frame's budget: compiled optimised at once, never through the quick first tier (whose mid-loop recompiles stall a frame).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (Int2 origin, Int2 size) GridBounds(WorldPlan plan)
     {
         int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
-        void Take(Int2[] cells)
+        void Take(List<Int2> cells)
         {
             foreach (var c in cells)
             {
@@ -73,6 +79,12 @@ public sealed class WorldVisual : Behaviour
     /// <summary>Drops every layer and decoration and sets the visual up for the world and plan.</summary>
     public void Setup(WorldObject world, WorldPlan plan, WorldObject.LayerCounts counts)
     {
+        spareGrids.Clear();
+        foreach (var l in layers)
+        {
+            spareGrids.Add(l.tilemap.Grid);
+        }
+
         Clear();
         World = world;
         Palette = new WorldPalette(world.look);
@@ -93,8 +105,17 @@ public sealed class WorldVisual : Behaviour
 
     public void ClearLayer(int slot)
     {
-        // Each layer's grid is made in its own build step (they are large), and cleared in place when it fits.
+        // Each layer's grid is made in its own build step (they are large). The last level's grid of
+        // the slot (its tilemap went with that level) is emptied and reshaped instead, keeping its cells.
         var tilemap = layers[slot].tilemap;
+        if (slot < spareGrids.Count && spareGrids[slot] is { } spare)
+        {
+            spareGrids[slot] = null;
+            spare.Reshape(gridSize.x, gridSize.y);
+            tilemap.Grid = spare;
+            return;
+        }
+
         var grid = tilemap.Grid;
         if (grid.Width != gridSize.x || grid.Height != gridSize.y)
         {
@@ -105,7 +126,8 @@ public sealed class WorldVisual : Behaviour
         grid.Fill(0, 0, grid.Width - 1, grid.Height - 1, 0);
     }
 
-    public void FillLayer(int slot, Int2[] cells)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void FillLayer(int slot, ReadOnlySpan<Int2> cells)
     {
         var grid = layers[slot].tilemap.Grid;
         foreach (var c in cells)

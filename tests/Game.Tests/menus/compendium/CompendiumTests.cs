@@ -4,6 +4,7 @@ using Stonewake.Game.Tests.UI.Shell;
 using Stonewake.Menus.Compendium;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Menus.Compendium;

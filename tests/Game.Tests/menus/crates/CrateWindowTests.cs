@@ -13,6 +13,8 @@ using Stonewake.UI.Shell;
 namespace Stonewake.Game.Tests.Menus.Crates;
 
 /// <summary>The Crates tab and the reveal in a real window: what they draw, checked by its colours.</summary>
+// Opens the one native window in this process.
+[Collection(SerialCollection.name)]
 public sealed class CrateWindowTests
 {
     private const int width = 1280;

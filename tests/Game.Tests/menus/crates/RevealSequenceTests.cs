@@ -4,6 +4,7 @@ using Stonewake.Game.Tests.UI.Shell;
 using Stonewake.Menus.Reveal;
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Rewards;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.UI.Shell;
 using Stonewake.UI.Widgets;

@@ -9,6 +9,7 @@ using Stonewake.Menus.Items;
 using Stonewake.Menus.Reveal;
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Rewards;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.UI.Shell;
 

@@ -1,5 +1,6 @@
 using Stonewake.Data;
 using Stonewake.Menus.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Menus.Items;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewake.Engine.UI.Events;
 using Stonewake.Menus.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.UI.Shell;
 

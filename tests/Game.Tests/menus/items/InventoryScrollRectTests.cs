@@ -4,6 +4,7 @@ using Stonewake.Engine.UI;
 using Stonewake.Game.Tests.UI.Shell;
 using Stonewake.Menus.Items;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Run;
 

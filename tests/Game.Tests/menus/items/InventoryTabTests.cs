@@ -3,6 +3,7 @@ using Stonewake.Game.Tests.UI.Shell;
 using Stonewake.Menus.Items;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Run;
 using Stonewake.UI.Shell;

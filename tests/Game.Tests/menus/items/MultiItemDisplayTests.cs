@@ -2,6 +2,7 @@ using Stonewake.Data;
 using Stonewake.Engine.UI;
 using Stonewake.Game.Tests.UI.Shell;
 using Stonewake.Menus.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Menus.Items;

@@ -6,6 +6,7 @@ using Stonewake.Engine.UI;
 using Stonewake.Engine;
 using Stonewake.Game.Tests.UI.Shell;
 using Stonewake.Menus.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Menus.Items;

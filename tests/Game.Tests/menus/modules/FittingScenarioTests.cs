@@ -12,6 +12,7 @@ using Stonewake.Persistence.Store;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Rewards;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.UI.Shell;
 

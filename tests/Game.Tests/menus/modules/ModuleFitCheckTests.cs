@@ -2,6 +2,7 @@ using Stonewake.Data;
 using Stonewake.Game.Tests.Progression;
 using Stonewake.Menus.Modules;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Menus.Modules;

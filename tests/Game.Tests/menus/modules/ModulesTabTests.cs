@@ -4,6 +4,7 @@ using Stonewake.Menus.Fuse;
 using Stonewake.Menus.Modules;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Menus.Modules;

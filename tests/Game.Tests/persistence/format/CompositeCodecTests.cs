@@ -6,6 +6,7 @@ using Stonewake.Progression.Economy;
 using Stonewake.Progression.Goals;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Rewards;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Persistence.Format;

@@ -3,6 +3,7 @@ using Stonewake.Persistence.Format;
 using Stonewake.Progression.Daily;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Rewards;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Persistence.Format;

@@ -6,6 +6,7 @@ using Stonewake.Progression.Daily;
 using Stonewake.Progression.Economy;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Persistence.Progress;

@@ -1,4 +1,5 @@
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Progression.Items;

@@ -1,5 +1,6 @@
 using Stonewake.Data;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Rules.Stats;
 

@@ -1,6 +1,7 @@
 using Stonewake.Data;
 using Stonewake.Progression.Items;
 using Stonewake.Progression.Unlocks;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Progression.Items;

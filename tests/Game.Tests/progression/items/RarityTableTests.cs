@@ -53,8 +53,8 @@ public sealed class RarityTableTests
         Assert.Equal(RarityTable.allRarityCount, RarityTable.allRarities.Length);
         Assert.True(RarityTable.SortKey(Rarity.Relic) > RarityTable.SortKey(Rarity.Magmatic));
         Assert.Equal(0, RarityTable.Level(Rarity.Relic));
-        Assert.Equal(WorldId.Scrapyard, RarityTable.WorldForRarity(Rarity.Scrap));
-        Assert.Equal(WorldId.Workshop, RarityTable.WorldForRarity(Rarity.Geared));
+        Assert.Equal(WorldId.Scrapyard, WorldIdHelpers.WorldForRarity(Rarity.Scrap));
+        Assert.Equal(WorldId.Workshop, WorldIdHelpers.WorldForRarity(Rarity.Geared));
         Assert.Equal(
             [Rarity.Relic, Rarity.Magmatic],
             RarityTable.allRarities.Where(RarityTable.IsTerminal));

@@ -1,6 +1,6 @@
 using Stonewake.Progression.Crates;
 using Stonewake.Progression.Rewards;
-using Stonewake.Rules.Items;
+using Stonewake.Rules.Instances;
 
 namespace Stonewake.Game.Tests.Progression.Rewards;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Engine.Scene;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Run;
 using Stonewake.Run.EnemyBase;
 using Stonewake.Run.Pickups;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Run.Pickups;
 using Stonewake.Run.Hazards;

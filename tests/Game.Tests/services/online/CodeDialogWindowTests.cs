@@ -12,6 +12,8 @@ using Stonewake.UI.Widgets;
 namespace Stonewake.Game.Tests.Services.Online;
 
 /// <summary>The promo dialog in a real window, redeeming a code from the test server.</summary>
+// Opens the one native window in this process.
+[Collection(SerialCollection.name)]
 public sealed class CodeDialogWindowTests
 {
     private const int width = 1280;

@@ -4,6 +4,8 @@ using Stonewake.Game.Tests.UI.Widgets;
 namespace Stonewake.Game.Tests.UI.SaveFiles;
 
 /// <summary>The save-file menu with two slots in a real window (STONEWAKE_SAVEFILES_SCREENSHOTS=DIR keeps the picture).</summary>
+// Opens the one native window in this process.
+[Collection(SerialCollection.name)]
 public sealed class SaveFilesWindowTests
 {
     private static readonly Stonewake.Engine.Color32 currentPanel = new(0x25, 0x35, 0x2B, 0xFF);

@@ -13,6 +13,8 @@ using Stonewake.UI.Widgets;
 namespace Stonewake.Game.Tests.UI.Settings;
 
 /// <summary>The Options page and the settings dialog in a real window (STONEWAKE_SETTINGS_SCREENSHOTS=DIR keeps the pictures).</summary>
+// Opens the one native window in this process.
+[Collection(SerialCollection.name)]
 public sealed class SettingsWindowTests
 {
     [GalleryDisplayFact]

@@ -39,6 +39,8 @@ public sealed class BootSaveTests
                 h.Frames(3);
                 Assert.True(UnlockManager.IsTabUnlocked(MainMenuTab.Goals));
                 Assert.False(MenuManager.instance!.Tab(MainMenuTab.Goals).locked);
+                // The boot's own writes (the backup copies) end before the folder goes.
+                Assert.True(SaveFileStore.Current!.WaitForWrites(TimeSpan.FromSeconds(5)));
                 SaveTriggers.Detach();
             }
         }

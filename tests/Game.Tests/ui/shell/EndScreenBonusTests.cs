@@ -1,6 +1,7 @@
 using Stonewake.Data;
 using Stonewake.Engine.Platform;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.Run;
 using Stonewake.Services.Ads;

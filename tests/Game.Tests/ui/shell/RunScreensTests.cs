@@ -2,6 +2,7 @@ using Stonewake.Data;
 using Stonewake.Engine.Timing;
 using Stonewake.Engine;
 using Stonewake.Progression.Items;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.UI.Shell;
 

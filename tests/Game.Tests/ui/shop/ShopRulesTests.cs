@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewake.Core;
 using Stonewake.Progression.Economy;
+using Stonewake.Rules.Instances;
 using Stonewake.Rules.Items;
 using Stonewake.UI.Shop;
 

@@ -16,6 +16,8 @@ using Stonewake.UI.Widgets;
 namespace Stonewake.Game.Tests.UI.Shop;
 
 /// <summary>The Shop tab, an offer preview and the daily-reward dialog in a real window (STONEWAKE_SHOP_SCREENSHOTS=DIR keeps the pictures).</summary>
+// Opens the one native window in this process.
+[Collection(SerialCollection.name)]
 public sealed class ShopWindowTests
 {
     [GalleryDisplayFact]

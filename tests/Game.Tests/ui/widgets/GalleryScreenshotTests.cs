@@ -10,6 +10,8 @@ using Stonewake.UI.Widgets;
 namespace Stonewake.Game.Tests.UI.Widgets;
 
 /// <summary>Renders the widget gallery in a real window and checks what a broken renderer would get wrong.</summary>
+// Opens the one native window in this process.
+[Collection(SerialCollection.name)]
 public class GalleryScreenshotTests
 {
     private const int width = 1280;
