@@ -4,10 +4,10 @@ using Stonewake.Engine.Rendering;
 namespace Stonewake.Engine.Particles;
 
 /// <summary>
-/// Off-screen pausing: a system that nothing it has or could still emit can reach the view holds
-/// its simulation and draws nothing. A looping emitter resumes where it stopped; anything that
-/// ends (a one-shot, a stopped emitter's last particles) keeps count of the time it missed, ends
-/// when that runs past its remaining play time, and runs the missed time at once if seen before.
+/// Off-screen pausing: an emitting loop that nothing it has or could still emit can reach the view
+/// holds its simulation and draws nothing, and resumes where it stood once it can. Anything that
+/// ends (a one-shot, a stopped loop's last particles) steps on unseen, so it ends when it always
+/// did and whatever watches it sees the same; only its drawing is skipped.
 /// </summary>
 public sealed partial class ParticleSimulation
 {
@@ -22,8 +22,6 @@ public sealed partial class ParticleSimulation
     private float boundsPad;
 
     private bool culled;
-    private float missedTime;
-    private float missedLimit;
 
     /// <summary>True while the last step found the system out of view and held it.</summary>
     public bool IsCulled => culled;
@@ -42,10 +40,12 @@ public sealed partial class ParticleSimulation
             return;
         }
 
+        // Only a loop that is emitting holds: it would run on for ever, so nothing about it changes
+        // but its particles. Anything that ends keeps stepping, so it ends when it always did.
         var dt = deltaTime * Main.simulationSpeed;
-        if (view is { } v && Renderer.space == DrawSpace.World && !CanReach(in v))
+        if (emitting && Main.loop && view is { } v && Renderer.space == DrawSpace.World && !CanReach(in v))
         {
-            Hold(dt);
+            Hold();
             return;
         }
 
@@ -87,94 +87,20 @@ public sealed partial class ParticleSimulation
         return TryGetBounds(out var b) && b.Expanded(reach).Overlaps(view);
     }
 
-    private void Hold(float dt)
+    private void Hold()
     {
-        var endless = emitting && Main.loop;
-        if (!culled || (float.IsPositiveInfinity(missedLimit) && !endless))
-        {
-            // Held anew, or a held loop was stopped: from here on it ends.
-            culled = true;
-            missedTime = 0f;
-            missedLimit = endless ? float.PositiveInfinity : RemainingPlayTime();
-        }
-
-        // A looping emitter simply stands still; anything that ends counts the time it misses.
-        if (float.IsPositiveInfinity(missedLimit))
-        {
-            return;
-        }
-
-        missedTime += dt;
-        if (missedTime >= missedLimit)
-        {
-            Stop(StopBehavior.StopEmittingAndClear);
-        }
+        culled = true;
     }
 
-    /// <summary>Back in view: a held system that ends runs the time it missed, then steps on as usual.</summary>
+    /// <summary>Back in view: a held loop resumes where it stood.</summary>
     private void CatchUp()
     {
-        if (!culled)
-        {
-            return;
-        }
-
         culled = false;
-        var owed = missedTime;
-        missedTime = 0f;
-        if (owed > 0f && !float.IsPositiveInfinity(missedLimit))
-        {
-            Advance(owed);
-        }
-    }
-
-    /// <summary>Seconds until this play can show nothing more, if it does not loop.</summary>
-    private float RemainingPlayTime()
-    {
-        var left = 0f;
-        for (var i = 0; i < count; i++)
-        {
-            left = MathF.Max(left, particles[i].remainingLifetime);
-        }
-
-        if (emitting && MayEmitMore())
-        {
-            var emitLeft = delayRemaining + MathF.Max(0f, Main.duration - cycleTime);
-            left = MathF.Max(left, emitLeft + MathF.Max(0f, Main.startLifetime.MaxValue()));
-        }
-
-        return left;
-    }
-
-    /// <summary>Whether the rest of this cycle can still give particles: a rate, or a burst not yet fired.</summary>
-    private bool MayEmitMore()
-    {
-        if (!Emission.enabled)
-        {
-            return false;
-        }
-
-        if (Emission.MaxRate > 0f || Largest(in Emission.rateOverDistance) > 0f)
-        {
-            return true;
-        }
-
-        var bursts = Emission.bursts;
-        for (var i = 0; i < bursts.Length && i < burstNext.Length; i++)
-        {
-            if (burstNext[i] < Main.duration && (bursts[i].cycleCount <= 0 || burstFired[i] < bursts[i].cycleCount))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private void ForgetHold()
     {
         culled = false;
-        missedTime = 0f;
     }
 
     private void MeasureBounds()

@@ -177,7 +177,7 @@ public sealed partial class ParticleSimulation
             playing = true;
         }
 
-        // A held system first lives the time it missed, so the new particles join it as it is now.
+        // New particles are something to see: the next step decides again whether to hold.
         CatchUp();
         EmitMany(amount, 0f);
         boundsFresh = false;

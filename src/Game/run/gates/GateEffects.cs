@@ -24,6 +24,9 @@ public sealed class GateEffects : Behaviour
     public const int minCurtainParticles = 32;
     public const int maxCurtainParticles = 600;
 
+    // Which of a particle's hashed randoms picks its sideways kick when the curtain is blown.
+    private const uint blowKickChannel = 17;
+
     public ParticleSystem? curtainParticles;
     public ParticleSystem? burstParticles;
     public AudioSource? activeSound;
@@ -233,7 +236,9 @@ public sealed class GateEffects : Behaviour
             var b = EaseMath.EasePower(Math.Clamp(MathF.Abs(particles[i].position.Y - crossingY) / 10f, 0f, 1f), 4f, true);
             var v = particles[i].velocity;
             v.Y *= MathF.Pow(b, 10f);
-            v.X += (15f - (15f * b) + RandomHelpers.Range(1f, 5f)) * side;
+            // Each particle's own seed picks its kick: the run's random must not follow how many particles there are.
+            var kick = 1f + (4f * ParticleRandom.Hash01(particles[i].randomSeed, blowKickChannel));
+            v.X += (15f - (15f * b) + kick) * side;
             particles[i].velocity = v;
         }
 
