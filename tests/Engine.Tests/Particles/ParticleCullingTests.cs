@@ -57,12 +57,10 @@ public sealed class ParticleCullingTests : IDisposable
         return list.Indices.Length;
     }
 
-    [Theory]
-    [InlineData(true, 40f, 0)]
-    [InlineData(false, 0f, 30)]
-    public void An_unseen_system_neither_advances_nor_draws_and_draws_again_once_seen(bool loop, float rate, int burst)
+    [Fact]
+    public void An_unseen_loop_neither_advances_nor_draws_and_draws_again_once_seen()
     {
-        var ps = Emitter(Vector2.Zero, loop, rate, burst);
+        var ps = Emitter(Vector2.Zero, loop: true, rate: 40f);
         h.Frames(5);
         Assert.True(ps.ParticleCount > 0);
 
@@ -79,6 +77,7 @@ public sealed class ParticleCullingTests : IDisposable
         LookAt(Vector2.Zero);
         h.Frame();
         Assert.False(ps.Simulation.IsCulled);
+        Assert.True(ps.Time > time);
         Assert.True(ps.ParticleCount > 0);
         Assert.Equal(ps.ParticleCount * 6, DrawnIndices(ps));
     }
@@ -97,45 +96,34 @@ public sealed class ParticleCullingTests : IDisposable
         Assert.True(ps.IsEmitting);
     }
 
+    /// <summary>What ends keeps its time unseen, so it ends when it would have; it only goes undrawn.</summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_burst_that_runs_out_unseen_is_gone(bool stoppedLoop)
+    public void A_burst_or_a_stopped_loop_lives_on_unseen_undrawn_and_ends_on_time(bool stoppedLoop)
     {
-        var ps = Emitter(Vector2.Zero, loop: stoppedLoop, rate: stoppedLoop ? 40f : 0f, burst: stoppedLoop ? 0 : 30);
+        // A burst of 30, or a loop of 40 a second to be stopped.
+        ParticleSystem Make(Vector2 at) => Emitter(at, stoppedLoop, stoppedLoop ? 40f : 0f, stoppedLoop ? 0 : 30);
+        var seen = Make(new Vector2(-1f, 0f));
+        var unseen = Make(new Vector2(1f, 0f));
+        seen.Main.simulationSpace = unseen.Main.simulationSpace = SimulationSpace.Local;
         h.Frames(5);
         if (stoppedLoop)
         {
-            ps.Stop();
+            seen.Stop();
+            unseen.Stop();
         }
 
-        LookAt(FarRight);
-        h.Frames(40);
-        Assert.Equal(0, ps.ParticleCount);
-        Assert.False(ps.IsPlaying);
-
-        LookAt(Vector2.Zero);
-        h.Frames(2);
-        Assert.Equal(0, ps.ParticleCount);
-        Assert.Equal(0, DrawnIndices(ps));
-    }
-
-    [Fact]
-    public void A_burst_seen_again_before_its_end_has_lived_the_time_it_missed()
-    {
-        // Local space: the particles go where the emitter goes.
-        var seen = Emitter(new Vector2(-1f, 0f), loop: false, rate: 0f, burst: 30);
-        var unseen = Emitter(new Vector2(1f, 0f), loop: false, rate: 0f, burst: 30);
-        seen.Main.simulationSpace = unseen.Main.simulationSpace = SimulationSpace.Local;
-        h.Frames(3);
         unseen.Transform.Position2D = FarRight;
-        h.Frames(12);
-        Assert.True(unseen.Simulation.IsCulled);
-        unseen.Transform.Position2D = new Vector2(1f, 0f);
-        h.Frame();
-
+        h.Frames(10);
+        Assert.False(unseen.Simulation.IsCulled);
+        Assert.Equal(0, DrawnIndices(unseen));
         Assert.Equal(seen.ParticleCount, unseen.ParticleCount);
-        Assert.Equal(seen.Particles[0].remainingLifetime, unseen.Particles[0].remainingLifetime, 3);
+        Assert.Equal(seen.Particles[0].remainingLifetime, unseen.Particles[0].remainingLifetime, 5);
+
+        h.Frames(60);
+        Assert.False(unseen.IsPlaying);
+        Assert.Equal(seen.IsPlaying, unseen.IsPlaying);
     }
 
     [Theory]
