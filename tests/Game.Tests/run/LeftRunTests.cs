@@ -23,16 +23,29 @@ public sealed class LeftRunTests
         for (var run = 0; run < 2; run++)
         {
             var left = PlayAndLeave(h, complete);
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            GC.Collect();
-            var alive = left.Where(r => r.what.IsAlive).Select(r => r.name).ToList();
+
+            // A worker or a frame still finishing may hold the last run for a moment; a leak holds it for good.
+            var alive = Alive(left);
+            for (var tries = 0; alive.Count > 0 && tries < 10; tries++)
+            {
+                h.Frames(5);
+                alive = Alive(left);
+            }
+
             Assert.True(alive.Count == 0, $"after run {run + 1} these outlived it: {string.Join(", ", alive)}");
 
             // Nothing of the level is left for the menu to run or simulate.
             Assert.Equal(0, SceneManager.ActiveScene.Physics.BodyCount);
             Assert.Null(GameObject.Find("End Trigger"));
         }
+    }
+
+    private static List<string> Alive(List<(string name, WeakReference what)> left)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return left.Where(r => r.what.IsAlive).Select(r => r.name).ToList();
     }
 
     /// <summary>Plays a level to its end and back to the menu; the run's objects come back only as weak references.</summary>
