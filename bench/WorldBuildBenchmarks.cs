@@ -63,8 +63,8 @@ public class WorldBuildBenchmarks : WorldBenchmarkBase
         generator.StartLevel(world, seed++, 0);
         frames = WorldBuildDrive.ToEnd(generator, out longestFrame, out longestCpu);
 
-        // The end of the frame, where the last level's objects go.
-        SceneManager.ActiveScene.FlushDestroys();
+        // The run is left before the next level is built: an untaken crate goes back to its pool.
+        Stonewake.Run.Pickups.PickupManager.ClearAll();
         if (firstLongest < 0)
         {
             firstLongest = longestFrame;

@@ -1,3 +1,4 @@
+using Stonewake.Engine.Scene;
 using Stonewake.World;
 
 namespace Stonewake.Bench;
@@ -14,19 +15,26 @@ internal static class WorldBuildDrive
         var frames = 0;
         longestFrame = 0;
         longestCpu = 0;
+        var scene = SceneManager.ActiveScene;
         while (generator.IsBuilding)
         {
+            // The scene's own part of each frame, untimed: what the last frame built starts, what it
+            // dropped goes. Without it every destroyed level stays queued and the heap only grows.
+            scene.RunStarts();
             var cpu = ThreadCpuClock.Seconds();
             generator.Update();
             longestCpu = Math.Max(longestCpu, ThreadCpuClock.Seconds() - cpu);
             frames++;
             longestFrame = Math.Max(longestFrame, generator.LastFrameSeconds);
+            scene.FlushDestroys();
+            scene.Physics.ApplyPending();
             if (generator.LastFrameWaited)
             {
                 Thread.Sleep(0);
             }
         }
 
+        scene.RunStarts();
         return frames;
     }
 }

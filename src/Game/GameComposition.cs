@@ -419,7 +419,9 @@ public static class GameComposition
         var host = new WorldSceneHost(worldParent, visual);
         var generator = new WorldGenerator(host, BuildPacing.ForHost());
         host.generator = generator;
-        new GameObject("World Generator").AddComponent<WorldGeneratorDriver>().generator = generator;
+        var driver = new GameObject("World Generator").AddComponent<WorldGeneratorDriver>();
+        driver.generator = generator;
+        driver.host = host;
         RunLevel.Reset();
         AudioInputs.playerSubmersion = static () => World.Liquids.Liquid.playerSubmersion;
         return (generator, cameraManager.GetComponent<GameCamera>()!);

@@ -622,6 +622,10 @@ public sealed partial class PhysicsWorld2D
         info.points[1] = new ContactPoint2D(p.point1, normalToReceiver, 0f);
 
         Notify(receiver, other, info, kind);
+
+        // The report is reused: it must not keep the pair alive once they are destroyed.
+        info.Collider = null!;
+        info.OtherCollider = null!;
     }
 
     // The collider's own object hears the contact, and so does its body's object when the body sits elsewhere.

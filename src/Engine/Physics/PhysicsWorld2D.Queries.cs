@@ -33,7 +33,11 @@ public sealed partial class PhysicsWorld2D
     {
         rayAll = false;
         RunRay(origin, direction, distance, mask, triggers);
-        return rayResult;
+
+        // The scratch result must not hold the hit collider past its level.
+        var hit = rayResult;
+        rayResult = default;
+        return hit;
     }
 
     internal int RaycastAll(NVec origin, NVec direction, float distance, int mask, bool triggers, List<RaycastHit2D> results)

@@ -333,6 +333,7 @@ public sealed partial class PhysicsWorld2D
 
                 rb.joints.Clear();
                 world.Remove(rb.body);
+                Unlink(rb.body);
                 rb.body = null;
                 bodies.Remove(rb);
             }
@@ -464,6 +465,7 @@ public sealed partial class PhysicsWorld2D
             if (c.ownBody is not null)
             {
                 world.Remove(c.ownBody);
+                Unlink(c.ownBody);
                 c.ownBody = null;
             }
 
@@ -494,6 +496,7 @@ public sealed partial class PhysicsWorld2D
             if (c.ownBody is not null)
             {
                 world.Remove(c.ownBody);
+                Unlink(c.ownBody);
                 c.ownBody = null;
             }
 
@@ -555,6 +558,7 @@ public sealed partial class PhysicsWorld2D
             foreach (var f in c.fixtures)
             {
                 c.host.Remove(f);
+                f.Tag = null;
             }
 
             if (c.attached?.body is { } b && ReferenceEquals(b, c.host))
@@ -567,6 +571,20 @@ public sealed partial class PhysicsWorld2D
         c.fixtures.Clear();
         c.host = null;
         liveColliders.Remove(c);
+    }
+
+    /// <summary>
+    /// A body gone from the world lets go of our objects: Aether keeps removed fixtures in its
+    /// broad-phase tree's free nodes until they are reused, and they must not hold a destroyed level.
+    /// </summary>
+    private static void Unlink(Body body)
+    {
+        foreach (var f in body.FixtureList)
+        {
+            f.Tag = null;
+        }
+
+        body.Tag = null;
     }
 
     /// <summary>Collider local space into the host body's frame (position and rotation only, scale kept).</summary>

@@ -114,7 +114,9 @@ public sealed class DroneweaverTests : IDisposable
         Assert.True(f.h.RunUntil(() => d.state == DroneweaverState.Idle, 40));
         Assert.Empty(d.drones);
         Assert.True(built.charging);
-        Assert.Equal(Vector2.Normalize(last - built.Transform.Position2D).X, built.chargeDirection.X, 1);
+        // Aimed when it was sent, from where it was then: it has moved a little since.
+        var toLast = Vector2.Normalize(last - built.Transform.Position2D);
+        Assert.True(MathF.Abs(toLast.X - built.chargeDirection.X) < 0.1f, $"sent along {built.chargeDirection}, its last target lies along {toLast}");
     }
 
     [Fact]

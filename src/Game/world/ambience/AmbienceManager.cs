@@ -221,7 +221,17 @@ public sealed class AmbienceManager : Behaviour
         }
     }
 
-    private void BuildPositional(WorldVisual visual)
+    /// <summary>
+    /// The level is gone: the particles drifting in its layers and the sounds placed in it go too.
+    /// The world's loops play on until the next world is applied.
+    /// </summary>
+    public void ClearLevel()
+    {
+        ClearPositional();
+        ClearParticles();
+    }
+
+    private void ClearPositional()
     {
         foreach (var (_, source) in positional)
         {
@@ -229,6 +239,21 @@ public sealed class AmbienceManager : Behaviour
         }
 
         positional.Clear();
+    }
+
+    private void ClearParticles()
+    {
+        foreach (var (system, _) in emitters)
+        {
+            Destroy(system.GameObject);
+        }
+
+        emitters.Clear();
+    }
+
+    private void BuildPositional(WorldVisual visual)
+    {
+        ClearPositional();
         foreach (var layer in visual.Layers)
         {
             foreach (var field in layer.backgroundSounds)
@@ -254,12 +279,7 @@ public sealed class AmbienceManager : Behaviour
     /// </summary>
     private void BuildParticles(WorldVisual visual, WorldLook look)
     {
-        foreach (var (system, _) in emitters)
-        {
-            Destroy(system.GameObject);
-        }
-
-        emitters.Clear();
+        ClearParticles();
         if (string.IsNullOrEmpty(look.particles))
         {
             return;

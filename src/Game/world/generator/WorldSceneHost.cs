@@ -81,19 +81,12 @@ public sealed class WorldSceneHost : IWorldBuildHost
         var visual = VisualOf(build);
         if (build.kind != WorldKind.WorldBackground)
         {
-            foreach (var child in worldParent.Transform.Children.ToArray())
-            {
-                EngineObject.Destroy(child.GameObject);
-            }
-
-            sectors.Clear();
-            builtGates.Clear();
+            ClearObjects();
             if (!Rehearsal)
             {
                 RunLevel.sectorParents.Clear();
             }
 
-            RunEntered = false;
             visual.cameraCenter = plan.cameraStartPosition;
         }
         else
@@ -102,6 +95,30 @@ public sealed class WorldSceneHost : IWorldBuildHost
         }
 
         visual.Setup(build.world, plan, build.world.GetLayerCounts(graphicsQuality));
+    }
+
+    /// <summary>
+    /// The run is over: the level's objects (sectors, gates, triggers, the hull and enemies placed
+    /// under it) go now rather than when the next level is built, so nothing of the run outlives
+    /// it. The main visual keeps its layers' grids for the next level to refill.
+    /// </summary>
+    public void ClearLevel()
+    {
+        ClearObjects();
+        MainVisual.Release();
+        AmbienceManager.instance?.ClearLevel();
+    }
+
+    private void ClearObjects()
+    {
+        foreach (var child in worldParent.Transform.Children.ToArray())
+        {
+            EngineObject.Destroy(child.GameObject);
+        }
+
+        sectors.Clear();
+        builtGates.Clear();
+        RunEntered = false;
     }
 
     public void ClearLayer(WorldBuild build, int slot, int layerId) => VisualOf(build).ClearLayer(slot);

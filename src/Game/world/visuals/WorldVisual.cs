@@ -79,13 +79,7 @@ public sealed class WorldVisual : Behaviour
     /// <summary>Drops every layer and decoration and sets the visual up for the world and plan.</summary>
     public void Setup(WorldObject world, WorldPlan plan, WorldObject.LayerCounts counts)
     {
-        spareGrids.Clear();
-        foreach (var l in layers)
-        {
-            spareGrids.Add(l.tilemap.Grid);
-        }
-
-        Clear();
+        Release();
         World = world;
         Palette = new WorldPalette(world.look);
         (gridOrigin, gridSize) = GridBounds(plan);
@@ -203,6 +197,21 @@ public sealed class WorldVisual : Behaviour
         {
             f.Build();
         }
+    }
+
+    /// <summary>Drops every layer and decoration; the layers' grids wait for the next level to refill them.</summary>
+    public void Release()
+    {
+        if (layers.Count > 0)
+        {
+            spareGrids.Clear();
+            foreach (var l in layers)
+            {
+                spareGrids.Add(l.tilemap.Grid);
+            }
+        }
+
+        Clear();
     }
 
     public void Clear()
