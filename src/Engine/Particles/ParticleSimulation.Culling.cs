@@ -43,7 +43,7 @@ public sealed partial class ParticleSimulation
         // Only a loop that is emitting holds: it would run on for ever, so nothing about it changes
         // but its particles. Anything that ends keeps stepping, so it ends when it always did.
         var dt = deltaTime * Main.simulationSpeed;
-        if (emitting && Main.loop && view is { } v && Renderer.space == DrawSpace.World && !CanReach(in v))
+        if (emitting && Main.loop && !Main.alwaysSimulate && view is { } v && Renderer.space == DrawSpace.World && !CanReach(in v))
         {
             Hold();
             return;

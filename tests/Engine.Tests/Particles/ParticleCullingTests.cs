@@ -127,12 +127,14 @@ public sealed class ParticleCullingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.5f, true)]
-    [InlineData(20f, false)]
-    public void A_system_is_held_only_when_its_particles_cannot_fly_into_view(float speed, bool held)
+    [InlineData(0.5f, false, true)]
+    [InlineData(20f, false, false)]
+    [InlineData(0.5f, true, false)]
+    public void A_system_is_held_only_when_its_particles_cannot_fly_into_view_and_it_may_be(float speed, bool alwaysSimulate, bool held)
     {
         // Three units beyond the right edge: slow particles never get there, fast ones cross it in a frame or two.
         var ps = Emitter(new Vector2(view.MaxX + 3f, 0f), loop: true, rate: 40f, speed: speed);
+        ps.Main.alwaysSimulate = alwaysSimulate;
         ps.Shape.shapeType = ParticleShapeKind.Circle;
         h.Frames(10);
         Assert.Equal(held, ps.Simulation.IsCulled);

@@ -24,9 +24,6 @@ public sealed class GateEffects : Behaviour
     public const int minCurtainParticles = 32;
     public const int maxCurtainParticles = 600;
 
-    // Which of a particle's hashed randoms picks its sideways kick when the curtain is blown.
-    private const uint blowKickChannel = 17;
-
     public ParticleSystem? curtainParticles;
     public ParticleSystem? burstParticles;
     public AudioSource? activeSound;
@@ -102,6 +99,10 @@ public sealed class GateEffects : Behaviour
         ps.Renderer.material = Material.Additive;
         ps.Renderer.sortingLayer = ParticleRecipes.effectsLayer;
         ps.Renderer.sortingOrder = -9;
+
+        // Blowing the curtain draws the run's random once per live particle, so its particles must
+        // not depend on where the camera has been.
+        m.alwaysSimulate = true;
         curtainParticles = ps;
         SetColor(gate, curtainColor);
 
@@ -236,9 +237,7 @@ public sealed class GateEffects : Behaviour
             var b = EaseMath.EasePower(Math.Clamp(MathF.Abs(particles[i].position.Y - crossingY) / 10f, 0f, 1f), 4f, true);
             var v = particles[i].velocity;
             v.Y *= MathF.Pow(b, 10f);
-            // Each particle's own seed picks its kick: the run's random must not follow how many particles there are.
-            var kick = 1f + (4f * ParticleRandom.Hash01(particles[i].randomSeed, blowKickChannel));
-            v.X += (15f - (15f * b) + kick) * side;
+            v.X += (15f - (15f * b) + RandomHelpers.Range(1f, 5f)) * side;
             particles[i].velocity = v;
         }
 
