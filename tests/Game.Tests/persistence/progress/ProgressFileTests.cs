@@ -11,6 +11,8 @@ using Stonewake.Rules.Items;
 
 namespace Stonewake.Game.Tests.Persistence.Progress;
 
+// These rebind the progress file's sources, which every boot elsewhere in the process binds too.
+[Collection(SerialCollection.name)]
 public class ProgressFileTests
 {
     public static TheoryData<int> Versions => [.. Enumerable.Range(0, 9)];

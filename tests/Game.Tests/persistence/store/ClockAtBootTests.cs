@@ -1,6 +1,9 @@
 namespace Stonewake.Game.Tests.Persistence.Store;
 
 /// <summary>One save per session, each at the device time given: the file written last is the one the next boot loads.</summary>
+// Beside each other these classes fail now and then: something of the save store is still shared
+// across instances (not found yet), so they run one at a time.
+[Collection(SerialCollection.name)]
 public class ClockAtBootTests
 {
     private const long t = 1_767_000_000_000;

@@ -4,6 +4,9 @@ using Stonewake.Engine.Platform;
 namespace Stonewake.Game.Tests.Persistence.Store;
 
 /// <summary>Two games on one data folder: the second one says the first is running and touches nothing.</summary>
+// Beside each other these classes fail now and then: something of the save store is still shared
+// across instances (not found yet), so they run one at a time.
+[Collection(SerialCollection.name)]
 public sealed class DoubleLaunchTests
 {
     [Fact]

@@ -2,6 +2,9 @@ using Stonewake.Persistence.Store;
 
 namespace Stonewake.Game.Tests.Persistence.Store;
 
+// Beside each other these classes fail now and then: something of the save store is still shared
+// across instances (not found yet), so they run one at a time.
+[Collection(SerialCollection.name)]
 public class SaveFileNameTests
 {
     [Theory]

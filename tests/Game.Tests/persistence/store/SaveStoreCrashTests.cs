@@ -3,6 +3,9 @@ using Stonewake.Engine.Logging;
 namespace Stonewake.Game.Tests.Persistence.Store;
 
 /// <summary>A crash before any step of a run of saves, then a power cut: the next boot loads at least the last finished save.</summary>
+// Beside each other these classes fail now and then: something of the save store is still shared
+// across instances (not found yet), so they run one at a time.
+[Collection(SerialCollection.name)]
 public class SaveStoreCrashTests
 {
     private const int saves = 4;

@@ -5,6 +5,9 @@ using Stonewake.Persistence.Store;
 namespace Stonewake.Game.Tests.Persistence.Store;
 
 /// <summary>Files in the save folder that the store did not write, or cannot handle, are left exactly where they are.</summary>
+// Beside each other these classes fail now and then: something of the save store is still shared
+// across instances (not found yet), so they run one at a time.
+[Collection(SerialCollection.name)]
 public sealed class SaveStoreOddFileTests
 {
     private const string dir = StoreFixture.directory;

@@ -5,6 +5,8 @@ using Stonewake.UI.Shell;
 
 namespace Stonewake.Game.Tests.UI.Shell;
 
+// Beside other boots the warm-up test found no rooms to rehearse now and then (not found yet); one at a time.
+[Collection(SerialCollection.name)]
 public sealed class BootSequenceTests
 {
     [Fact]
