@@ -40,6 +40,12 @@ public sealed class AutoplayPilot
     /// <summary>How near to the side of any other enemy out of reach the hull walks before it jumps.</summary>
     private const float nearSlack = 1.5f;
 
+    /// <summary>How high above a standing place the way must be open for an enemy hovering over the hull to come down to it.</summary>
+    private const float openAbove = 6f;
+
+    /// <summary>How far to the side of an enemy above the pilot looks for open floor it can come down to.</summary>
+    private const float lureReach = 8f;
+
     /// <summary>Game seconds at one fighting place without harming anything before the pilot tries another.</summary>
     private const float spotPatience = 5f;
 
@@ -492,7 +498,8 @@ public sealed class AutoplayPilot
 
         // Failing a place the guns reach from the ground, one they reach from the top of a jump;
         // failing that, the floor right under the enemy, where one that drops on the hull comes
-        // down into reach; else as near as the hull gets.
+        // down into reach; or open floor near under it, where one that hovers over the hull can
+        // come down to it; else as near as the hull gets.
         var rise = new Vector2(0f, JumpRise());
         Func<NavNode, bool> fromJump = n => !spentSpots.Contains(n) && p.IsClearOfHazards(n) && CanHitAny(p.CenterAt(n) + rise);
         path = enemy is null
@@ -500,6 +507,7 @@ public sealed class AutoplayPilot
             : planner.FindPath(start, near, aim, out _)
                 ?? planner.FindPath(start, fromJump, aim, out _)
                 ?? planner.FindPath(start, n => !spentSpots.Contains(n) && p.IsClearOfHazards(n) && IsUnder(p.CenterAt(n), aim), aim, out _)
+                ?? (aim.Y > center.Y ? planner.FindPath(start, n => !spentSpots.Contains(n) && p.IsClearOfHazards(n) && IsOpenBelow(p.CenterAt(n), aim), aim, out _) : null)
                 ?? planner.FindPath(start, fromJump, aim, out _, closest: true);
         Activity = enemy is null ? "waiting at the gate" : FormattableString.Invariant($"fighting the gate's enemy at {aim.X:0.0},{aim.Y:0.0} ({enemy.GetType().Name}, health {enemy.health:0}, harm {harmDone:0})");
         pushGate = enemy is null ? gate : null;
@@ -620,8 +628,12 @@ public sealed class AutoplayPilot
         }
 
         // An enemy overhead that no jump reaches is met right under it: it comes down there.
-        var slack = aim.Y > center.Y ? underSlack : nearSlack;
-        if (dir != 0 && MathF.Abs(aim.X - center.X) > slack && planner.IsClearOfHazards(new NavNode(at.x + dir, at.y)))
+        // Not in under a ledge, though: an enemy above that follows the hull could not come down there.
+        var overhead = aim.Y > center.Y;
+        var slack = overhead && planner.Grid.HasLineOfSight(center, aim) ? underSlack : nearSlack;
+        var step = new NavNode(at.x + dir, at.y);
+        if (dir != 0 && MathF.Abs(aim.X - center.X) > slack && planner.IsClearOfHazards(step)
+            && (!overhead || !IsOpenAbove(center) || IsOpenAbove(planner.CenterAt(step))))
         {
             Activity = "getting under the enemy";
             return (dir, false);
@@ -721,6 +733,13 @@ public sealed class AutoplayPilot
     /// <summary>Whether a hull centred here stands right under the point, with nothing between them.</summary>
     private bool IsUnder(Vector2 hullCenter, Vector2 aim) =>
         aim.Y > hullCenter.Y && MathF.Abs(aim.X - hullCenter.X) <= underReach && planner!.Grid.HasLineOfSight(hullCenter, aim);
+
+    /// <summary>Whether the way up from a hull centred here is open for an enemy above to come down to it.</summary>
+    private bool IsOpenAbove(Vector2 hullCenter) => planner!.Grid.HasLineOfSight(hullCenter, hullCenter + new Vector2(0f, openAbove));
+
+    /// <summary>Open floor within a short walk of the point's column, below it.</summary>
+    private bool IsOpenBelow(Vector2 hullCenter, Vector2 aim) =>
+        aim.Y > hullCenter.Y && MathF.Abs(aim.X - hullCenter.X) <= lureReach && IsOpenAbove(hullCenter);
 
     private bool CanHitAny(Vector2 hullCenter)
     {
