@@ -57,7 +57,7 @@ public sealed class AutoplaySweepTests
         ["workshop"] = [8, 17, 19],
     };
 
-    /// <summary>Levels whose fights once never ended: the hull's guns could not see an enemy right beside it, or could not reach one above.</summary>
+    /// <summary>Levels whose fights once never ended: the hull's guns could not see an enemy right beside it, or could not reach one above, nor could it come down.</summary>
     [Theory]
     // A Sentry on a pipe beside the platform the hull stands on.
     [InlineData("scrapyard", 3)]
@@ -67,6 +67,10 @@ public sealed class AutoplaySweepTests
     [InlineData("scrapyard", 9)]
     // Fliers idling above the turret's reach from the floor: the bot jumps at them.
     [InlineData("city", 1)]
+    // A Thornhead hung in a ceiling notch 15 tiles above the floor: it drops on the hull waiting under it.
+    [InlineData("drains", 10)]
+    // A Dreadnought come down onto a one-way platform over the hull: the bot lures it out to open floor.
+    [InlineData("workshop", 17)]
     public async Task A_gate_fight_that_once_held_the_bot_ends_and_the_level_is_finished(string world, int seed)
     {
         var verdict = await Play("default", world, seed, fights: true, CancellationToken.None);
