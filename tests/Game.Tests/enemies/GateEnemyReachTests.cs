@@ -43,6 +43,8 @@ public sealed class GateEnemyReachTests : IDisposable
     [Theory]
     // Thornheads walking a ceiling 18 tiles above the floor of the third sector.
     [InlineData("drains", 1, "thornhead", 12000)]
+    // Cyclovanes idling under a ceiling 12 and more tiles above the floor.
+    [InlineData("city", 5, "cyclovane", 12000)]
     public void A_gate_enemy_far_above_the_hull_notices_it_and_comes_down(string world, int seed, string kindId, int frames)
     {
         var noticed = new HashSet<EnemyKind>();
