@@ -43,7 +43,7 @@ public sealed class AutoplayPilot
     /// <summary>How high above a standing place the way must be open for an enemy hovering over the hull to come down to it.</summary>
     private const float openAbove = 6f;
 
-    /// <summary>How far to the side of an enemy above the pilot looks for open floor it can come down to.</summary>
+    /// <summary>How far to the side of an enemy above the pilot looks for open floor it can come down to, and how near the nearest place must be for it to look.</summary>
     private const float lureReach = 8f;
 
     /// <summary>Game seconds at one fighting place without harming anything before the pilot tries another.</summary>
@@ -497,18 +497,32 @@ public sealed class AutoplayPilot
         }
 
         // Failing a place the guns reach from the ground, one they reach from the top of a jump;
-        // failing that, the floor right under the enemy, where one that drops on the hull comes
-        // down into reach; or open floor near under it, where one that hovers over the hull can
-        // come down to it; else as near as the hull gets.
+        // else as near as the hull gets. Already about as near as it gets, it waits on the floor
+        // right under the enemy, where one that drops on the hull comes down into reach, or on
+        // open floor near under it, where one that hovers over the hull can come down to it.
         var rise = new Vector2(0f, JumpRise());
         Func<NavNode, bool> fromJump = n => !spentSpots.Contains(n) && p.IsClearOfHazards(n) && CanHitAny(p.CenterAt(n) + rise);
-        path = enemy is null
-            ? planner.FindPath(start, near, aim, out _, closest: true)
-            : planner.FindPath(start, near, aim, out _)
-                ?? planner.FindPath(start, fromJump, aim, out _)
-                ?? planner.FindPath(start, n => !spentSpots.Contains(n) && p.IsClearOfHazards(n) && IsUnder(p.CenterAt(n), aim), aim, out _)
-                ?? (aim.Y > center.Y ? planner.FindPath(start, n => !spentSpots.Contains(n) && p.IsClearOfHazards(n) && IsOpenBelow(p.CenterAt(n), aim), aim, out _) : null)
-                ?? planner.FindPath(start, fromJump, aim, out _, closest: true);
+        if (enemy is null)
+        {
+            path = planner.FindPath(start, near, aim, out _, closest: true);
+        }
+        else
+        {
+            path = planner.FindPath(start, near, aim, out _) ?? planner.FindPath(start, fromJump, aim, out _);
+            if (path is null)
+            {
+                var nearest = planner.FindPath(start, fromJump, aim, out _, closest: true);
+                var here = p.CenterAt(start);
+                if ((nearest is not { Count: > 0 } || Vector2.Distance(p.CenterAt(nearest[^1].to), here) <= lureReach) && aim.Y > here.Y)
+                {
+                    path = planner.FindPath(start, n => !spentSpots.Contains(n) && p.IsClearOfHazards(n) && IsUnder(p.CenterAt(n), aim), aim, out _)
+                        ?? planner.FindPath(start, n => !spentSpots.Contains(n) && p.IsClearOfHazards(n) && IsOpenBelow(p.CenterAt(n), aim), aim, out _);
+                }
+
+                path ??= nearest;
+            }
+        }
+
         Activity = enemy is null ? "waiting at the gate" : FormattableString.Invariant($"fighting the gate's enemy at {aim.X:0.0},{aim.Y:0.0} ({enemy.GetType().Name}, health {enemy.health:0}, harm {harmDone:0})");
         pushGate = enemy is null ? gate : null;
         if (path is not null && path.Count == 0)
