@@ -1,14 +1,8 @@
 using Stonewake.Enemies;
-using Stonewake.Engine.Hosting;
-using Stonewake.Engine.Platform;
-using Stonewake.Engine.Scene;
 using Stonewake.Game.Tests.Run;
-using Stonewake.Persistence.Store;
+using Stonewake.Game.Tests.Run.Autoplay;
 using Stonewake.Run;
-using Stonewake.Run.Autoplay;
-using Stonewake.Run.Digest;
 using Stonewake.Run.Gates;
-using Stonewake.UI.Shell;
 
 namespace Stonewake.Game.Tests.Enemies;
 
@@ -51,7 +45,7 @@ public sealed class GateEnemyReachTests : IDisposable
         var cameDown = new HashSet<EnemyKind>();
         // The starting hull at the world's rarity, as the sweep fits it: guns that can clear the gates.
         Environment.SetEnvironmentVariable("STONEWAKE_TEST_HULL", Run.Autoplay.AutoplaySweepTests.FitFor("default", world));
-        Play(world, seed, frames, () =>
+        BotRun.Play(folder.Path, world, seed, frames, eachFrame: () =>
         {
             foreach (var e in GameManager.entities.ToArray())
             {
@@ -75,30 +69,5 @@ public sealed class GateEnemyReachTests : IDisposable
 
         Assert.True(noticed.Count > 0, $"no {kindId} of a gate noticed the hull more than {high} tiles below it");
         Assert.True(cameDown.Count > 0, $"{noticed.Count} {kindId}s noticed the hull far below, none came down to it");
-    }
-
-    private void Play(string world, int seed, int frames, Action eachFrame)
-    {
-        RunHarness.ResetRunState();
-        EnemyRunResets.ResetAll();
-        // As in a fresh process: the shipped content and worlds, and the run's composition installs
-        // the gates' spawner itself, whatever other tests left behind.
-        Stonewake.Data.ContentLibrary.Use(Stonewake.Data.ContentLibrary.Load());
-        Assert.Empty(Stonewake.World.Rooms.RoomManager.LoadRooms());
-        Gate.spawner = null;
-        GameManager.gates.Clear();
-        SceneManager.ResetToEmpty("gate-reach");
-        DataFolder.Path = folder.Path;
-        SaveTriggers.Detach();
-        CompositionState.BeginInterface();
-        DirectLevelStart.ResetForTests();
-        HostOptions.Current = new HostOptions { Headless = true, WorldName = world, Seed = seed, Frames = frames, Autoplay = true };
-        var input = new AutoplayInput(null, world, seed, unharmed: true);
-        var host = new HeadlessHost();
-        host.AddModule(new RepeatableRandomModule());
-        host.AddModule(new AfterEachFrame(eachFrame));
-        host.Run(HostOptions.Current, () => SceneManager.Load(new BootScene()), input);
-        input.Finish();
-        SaveTriggers.Detach();
     }
 }

@@ -1,0 +1,49 @@
+using Stonewake.Enemies;
+using Stonewake.Engine.Hosting;
+using Stonewake.Engine.Platform;
+using Stonewake.Engine.Scene;
+using Stonewake.Persistence.Store;
+using Stonewake.Run.Autoplay;
+using Stonewake.Run.Digest;
+using Stonewake.Run.Gates;
+using Stonewake.UI.Shell;
+
+namespace Stonewake.Game.Tests.Run.Autoplay;
+
+/// <summary>
+/// Boots the game in this process as `stonewake --headless --world W --seed S --autoplay` does: the
+/// boot, the menu's play, the level build and the run, the hull driven by the bot's input alone.
+/// </summary>
+public static class BotRun
+{
+    /// <summary>Plays up to <paramref name="frames"/> frames with the data folder given; <paramref name="eachFrame"/> watches after every frame.</summary>
+    public static AutoplayInput Play(string dataFolder, string world, int seed, int frames, bool unharmed = true, Action? eachFrame = null)
+    {
+        RunHarness.ResetRunState();
+        EnemyRunResets.ResetAll();
+        // As in a fresh process: the shipped content and worlds, and the run's composition installs
+        // the gates' spawner itself, whatever other tests left behind.
+        Stonewake.Data.ContentLibrary.Use(Stonewake.Data.ContentLibrary.Load());
+        Assert.Empty(Stonewake.World.Rooms.RoomManager.LoadRooms());
+        Gate.spawner = null;
+        Stonewake.Run.GameManager.gates.Clear();
+        SceneManager.ResetToEmpty("bot-run");
+        DataFolder.Path = dataFolder;
+        SaveTriggers.Detach();
+        CompositionState.BeginInterface();
+        DirectLevelStart.ResetForTests();
+        HostOptions.Current = new HostOptions { Headless = true, WorldName = world, Seed = seed, Frames = frames, Autoplay = true };
+        var input = new AutoplayInput(null, world, seed, unharmed);
+        var host = new HeadlessHost();
+        host.AddModule(new RepeatableRandomModule());
+        if (eachFrame is not null)
+        {
+            host.AddModule(new AfterEachFrame(eachFrame));
+        }
+
+        host.Run(HostOptions.Current, () => SceneManager.Load(new BootScene()), input);
+        input.Finish();
+        SaveTriggers.Detach();
+        return input;
+    }
+}
