@@ -16,8 +16,33 @@ namespace Stonewake.Game.Tests.Run.Autoplay;
 /// </summary>
 public static class BotRun
 {
-    /// <summary>Plays up to <paramref name="frames"/> frames with the data folder given; <paramref name="eachFrame"/> watches after every frame.</summary>
-    public static AutoplayInput Play(string dataFolder, string world, int seed, int frames, bool unharmed = true, Action? eachFrame = null)
+    /// <summary>
+    /// Plays up to <paramref name="frames"/> frames with the data folder given; <paramref name="eachFrame"/>
+    /// watches after every frame. A <paramref name="fit"/> ("hull:rarity", as STONEWAKE_TEST_HULL takes it)
+    /// is fitted first; it is a process environment variable, so such a test runs in the serial collection.
+    /// </summary>
+    public static AutoplayInput Play(string dataFolder, string world, int seed, int frames, bool unharmed = true, Action? eachFrame = null, string? fit = null)
+    {
+        if (fit is null)
+        {
+            return Boot(dataFolder, world, seed, frames, unharmed, eachFrame);
+        }
+
+        var oldFit = Environment.GetEnvironmentVariable(fitVariable);
+        Environment.SetEnvironmentVariable(fitVariable, fit);
+        try
+        {
+            return Boot(dataFolder, world, seed, frames, unharmed, eachFrame);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(fitVariable, oldFit);
+        }
+    }
+
+    private const string fitVariable = "STONEWAKE_TEST_HULL";
+
+    private static AutoplayInput Boot(string dataFolder, string world, int seed, int frames, bool unharmed, Action? eachFrame)
     {
         RunHarness.ResetRunState();
         EnemyRunResets.ResetAll();
