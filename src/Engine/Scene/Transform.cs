@@ -446,6 +446,10 @@ public class Transform : Component
         }
 
         old.parent = null;
+
+        // A new transform starts dirty, which would stop the mark at it: the children it took over
+        // must hear of this and of every later move.
+        worldDirty = false;
         MarkChanged();
         OnTookOver(old);
     }
