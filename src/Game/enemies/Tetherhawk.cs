@@ -44,9 +44,6 @@ public sealed partial class Tetherhawk : EnemyKind
     public const float zapTickInterval = 0.05f;
     public const float seatOffset = 0.6875f;
 
-    /// <summary>The shortest stretch of tether the zap's query covers.</summary>
-    public const float minQueryLength = 0.01f;
-
     // Authored parts.
     public Transform? visuals;
     public Transform[] jets = [];
@@ -357,13 +354,13 @@ public sealed partial class Tetherhawk : EnemyKind
 
             var mid = (t.tetherStart + t.tetherEnd) * 0.5f;
             var unit = along / length;
-            if (!FoeNear(new TetherBox(mid, unit, length * 0.5f, TetherhawkTusk.tetherHitWidth * 0.5f), out var from, out var to))
+            if (!FoesAlong(new ReachBox(mid, unit, length * 0.5f, TetherhawkTusk.tetherHitWidth * 0.5f), out var from, out var to))
             {
                 continue;
             }
 
             // Only the stretch of tether beside a foe can hurt anyone: the query covers just that.
-            var part = MathF.Max(to - from, minQueryLength);
+            var part = MathF.Max(to - from, ReachBox.minQueryLength);
             Physics2D.OverlapBox(mid + (unit * ((from + to) * 0.5f)), new Vector2(part, TetherhawkTusk.tetherHitWidth), MathHelpers.Angle(along), S.tetherHits, RunLayers.hitboxMask, true);
             struckThisTick.Clear();
             foreach (var c in S.tetherHits)
@@ -374,38 +371,6 @@ public sealed partial class Tetherhawk : EnemyKind
                 }
             }
         }
-    }
-
-    /// <summary>
-    /// Whether any entity this one may hurt has a hitbox whose bounds could touch the tether, and
-    /// the stretch along it those bounds span. A tether through a crowd of its own side then costs
-    /// no shape tests at all; with a foe near, the exact query decides over that stretch.
-    /// </summary>
-    private bool FoeNear(TetherBox box, out float from, out float to)
-    {
-        from = float.PositiveInfinity;
-        to = float.NegativeInfinity;
-        // The query would first bring new and changed shapes into the world; so do the bounds.
-        Physics2D.OverlapPoint(box.centre, 0);
-        foreach (var (team, list) in GameManager.entityDictionary)
-        {
-            if (team == Team || team == Run.Team.Neutral)
-            {
-                continue;
-            }
-
-            foreach (var e in list)
-            {
-                if (data.CanDamage(e) && e.entityHitbox?.collider is { } c && c.Bounds is var b && box.MayTouch(b))
-                {
-                    var (f, t) = box.Span(b);
-                    from = MathF.Min(from, f);
-                    to = MathF.Max(to, t);
-                }
-            }
-        }
-
-        return from <= to;
     }
 
     public override void OnDeath()

@@ -4,13 +4,16 @@ using Stonewake.Engine.Physics;
 namespace Stonewake.Enemies;
 
 /// <summary>
-/// A live tether's hurting area: a thin box turned along the tether. It tells cheaply whether a
+/// A long hurting area turned along its line (a live tether, a beam). It tells cheaply whether a
 /// collider's bounds could touch it at all, so the exact query runs only with a foe close by.
 /// </summary>
-public readonly record struct TetherBox(Vector2 centre, Vector2 along, float halfLength, float halfWidth)
+public readonly record struct ReachBox(Vector2 centre, Vector2 along, float halfLength, float halfWidth)
 {
     /// <summary>Slack on the bounds, so a shape that only grazes the box is never ruled out.</summary>
     public const float margin = 0.05f;
+
+    /// <summary>The shortest stretch a query over part of the area covers.</summary>
+    public const float minQueryLength = 0.01f;
 
     /// <summary>False only when the two cannot overlap: a separating axis among the world's and the box's.</summary>
     public bool MayTouch(Bounds2D bounds)
