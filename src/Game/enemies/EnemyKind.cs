@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stonewake.Data;
 using Stonewake.Engine.Logging;
+using Stonewake.Engine.Physics;
 using Stonewake.Run;
 using Stonewake.Run.EnemyBase;
 using Stonewake.Run.Entities;
@@ -53,4 +54,36 @@ public abstract class EnemyKind : Enemy
     /// <summary>Fires one of this enemy's bullets from the pool; its damage is the asset's times the damage scale.</summary>
     protected Bullet? FireBullet(BulletObject? asset, Vector2 position, Vector2 velocity, float angle) =>
         BulletManager.SpawnBullet(asset, position, velocity, angle, data)?.ScaleDamage(damageScale);
+
+    /// <summary>
+    /// Whether any entity this one may hurt has a hitbox whose bounds could touch the area, and the
+    /// stretch along it those bounds span. A tether or beam through a crowd of its own side then
+    /// costs no shape tests at all; with a foe near, the exact query decides over that stretch.
+    /// </summary>
+    protected bool FoesAlong(ReachBox box, out float from, out float to)
+    {
+        from = float.PositiveInfinity;
+        to = float.NegativeInfinity;
+        // The query would first bring new and changed shapes into the world; so do the bounds.
+        Physics2D.OverlapPoint(box.centre, 0);
+        foreach (var (team, list) in GameManager.entityDictionary)
+        {
+            if (team == Team || team == Stonewake.Run.Team.Neutral)
+            {
+                continue;
+            }
+
+            foreach (var e in list)
+            {
+                if (data.CanDamage(e) && e.entityHitbox?.collider is { } c && c.Bounds is var b && box.MayTouch(b))
+                {
+                    var (f, t) = box.Span(b);
+                    from = MathF.Min(from, f);
+                    to = MathF.Max(to, t);
+                }
+            }
+        }
+
+        return from <= to;
+    }
 }

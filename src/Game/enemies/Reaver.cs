@@ -352,7 +352,15 @@ public sealed partial class Reaver : EnemyKind
         }
 
         velocity = Vector2.Zero;
-        groundAnchor = new GroundAnchor(Transform.Position2D, ground);
+        // One anchor for its life, set again at each stick.
+        if (groundAnchor is null)
+        {
+            groundAnchor = new GroundAnchor(Transform.Position2D, ground);
+        }
+        else
+        {
+            groundAnchor.Attach(Transform.Position2D, ground);
+        }
         if (digAudio is not null)
         {
             digAudio.PlayFromRandom();

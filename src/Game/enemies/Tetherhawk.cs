@@ -353,11 +353,19 @@ public sealed partial class Tetherhawk : EnemyKind
             }
 
             var mid = (t.tetherStart + t.tetherEnd) * 0.5f;
-            Physics2D.OverlapBox(mid, new Vector2(length, TetherhawkTusk.tetherHitWidth), MathHelpers.Angle(along), S.tetherHits, RunLayers.hitboxMask, true);
+            var unit = along / length;
+            if (!FoesAlong(new ReachBox(mid, unit, length * 0.5f, TetherhawkTusk.tetherHitWidth * 0.5f), out var from, out var to))
+            {
+                continue;
+            }
+
+            // Only the stretch of tether beside a foe can hurt anyone: the query covers just that.
+            var part = MathF.Max(to - from, ReachBox.minQueryLength);
+            Physics2D.OverlapBox(mid + (unit * ((from + to) * 0.5f)), new Vector2(part, TetherhawkTusk.tetherHitWidth), MathHelpers.Angle(along), S.tetherHits, RunLayers.hitboxMask, true);
             struckThisTick.Clear();
             foreach (var c in S.tetherHits)
             {
-                if (GameManager.entityColliders.TryGetValue(c, out var e) && e is not null && struckThisTick.Add(e))
+                if (GameManager.entityColliders.TryGetValue(c, out var e) && e is not null && data.CanDamage(e) && struckThisTick.Add(e))
                 {
                     DealDamage(e, zapDamagePerSecond * zapTickInterval);
                 }

@@ -95,6 +95,42 @@ public sealed class AnnihilatorTests : IDisposable
         Assert.InRange(a.beamLength, 16f - Annihilator.muzzleOffset - 0.2f, 16f - Annihilator.muzzleOffset + 0.2f);
     }
 
+    // A foe somewhere along the beam (x from the tank, and how far above its line: the beam is
+    // 0.425 high, the foe's radius 0.5), with the tank's own side standing in the beam between.
+    [Theory]
+    [InlineData(6f, 0f, true)]
+    [InlineData(14f, 0f, true)]
+    [InlineData(9f, 0.6f, true)]
+    [InlineData(9f, -0.6f, true)]
+    [InlineData(9f, 0.85f, false)]
+    public void A_foe_anywhere_in_the_beam_is_hurt_and_one_clear_of_it_is_not_whoever_else_stands_in_it(float x, float above, bool hurt)
+    {
+        EnemyFixture.Wall(16f, 18f, 0f, 12f);
+        var a = Standing();
+        var y = a.GunPosition.Y;
+        EnemyFixture.Target(new Vector2(12f, y));
+        var allies = new[] { 5f, 7f, 11f }.Select(ax =>
+        {
+            var e = EnemyFixture.Target(new Vector2(ax, y));
+            e.SetTargetable(false);
+            Stonewake.Run.GameManager.ChangeEntityTeam(e, Stonewake.Run.Team.Enemy);
+            return e;
+        }).ToList();
+        var victim = EnemyFixture.Target(new Vector2(x, y + above));
+        victim.SetTargetable(false);
+        a.stateTimer = 0.1f;
+        var fired = false;
+        for (var i = 0; i < 300 && !(fired && a.state == AnnihilatorState.CoolingDown); i++)
+        {
+            f.h.Frame();
+            fired |= a.state == AnnihilatorState.Firing;
+        }
+
+        Assert.True(fired);
+        Assert.Equal(hurt ? 8 : 0, victim.hits.Count);
+        Assert.All(allies, e => Assert.Empty(e.hits));
+    }
+
     [Fact]
     public void A_firing_charges_flashes_sparks_and_shakes_the_camera_along_the_beam_until_it_cools()
     {

@@ -113,6 +113,53 @@ public sealed class TetherhawkTests : IDisposable
         });
     }
 
+    // Where a foe sits on the live tether: a fraction of the way from the mount, and how far off
+    // the line (the foe's radius is 0.5, the tether 0.3 wide). Its own side lines the tether too.
+    [Theory]
+    [InlineData(0.85f, 0f, true)]
+    [InlineData(0.2f, 0.6f, true)]
+    [InlineData(0.5f, -0.6f, true)]
+    [InlineData(0.5f, 0.8f, false)]
+    [InlineData(0.5f, -1.5f, false)]
+    public void A_foe_anywhere_along_the_tether_is_hurt_and_one_clear_of_it_is_not_whoever_else_lines_it(float along, float across, bool hurt)
+    {
+        var h = InRoom();
+        EnemyFixture.Target(new Vector2(3f, 1f));
+        Assert.True(f.h.RunUntil(() => h.state == TetherhawkState.Zapping, 400));
+        var tusk = h.tusks[h.currentTusk];
+        Vector2 At(float a, float off)
+        {
+            var d = tusk.tetherEnd - tusk.tetherStart;
+            var side = Vector2.Normalize(new Vector2(-d.Y, d.X));
+            return tusk.tetherStart + (d * a) + (side * off);
+        }
+
+        var allies = new[] { 0.3f, 0.45f, 0.6f, 0.75f }.Select(a =>
+        {
+            var e = EnemyFixture.Target(At(a, 0f));
+            e.SetTargetable(false);
+            Stonewake.Run.GameManager.ChangeEntityTeam(e, Stonewake.Run.Team.Enemy);
+            return (e, a);
+        }).ToList();
+        var victim = EnemyFixture.Target(At(along, across));
+        victim.SetTargetable(false);
+        var frames = 0;
+        for (; frames < 25 && h.state == TetherhawkState.Zapping; frames++)
+        {
+            victim.Transform.Position2D = At(along, across);
+            foreach (var (e, a) in allies)
+            {
+                e.Transform.Position2D = At(a, 0f);
+            }
+
+            f.h.Frame();
+        }
+
+        Assert.True(frames >= 15, $"the zap lasted only {frames} frames");
+        Assert.Equal(hurt, victim.hits.Count > 0);
+        Assert.All(allies, x => Assert.Empty(x.e.hits));
+    }
+
     [Fact]
     public void Losing_the_target_mid_attack_does_not_stop_it()
     {
