@@ -229,6 +229,16 @@ public sealed class GameScene
 
     internal void QueueDestroy(EngineObject obj) => destroyQueue.Add(obj);
 
+    /// <summary>
+    /// A component with nothing to do drops out of its frame call and its drawing until it wakes,
+    /// keeping its place in both, so the order of what runs and draws never changes.
+    /// </summary>
+    internal void SetFrameAsleep(Component c, bool asleep)
+    {
+        frameCallers.SetAsleep(c, asleep);
+        renderables.SetAsleep(c, asleep);
+    }
+
     private void Activate(Component c)
     {
         c.activated = true;
