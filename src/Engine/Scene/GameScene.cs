@@ -239,6 +239,9 @@ public sealed class GameScene
         renderables.SetAsleep(c, asleep);
     }
 
+    /// <summary>A renderer a group now draws leaves the scene's own drawing.</summary>
+    internal void DropRenderable(Component c) => renderables.Remove(c);
+
     private void Activate(Component c)
     {
         c.activated = true;
@@ -255,7 +258,7 @@ public sealed class GameScene
             }
         }
 
-        if (c is IRenderable)
+        if (c is IRenderable && !c.DrawnByGroup)
         {
             renderables.Add(c);
         }
