@@ -7,7 +7,9 @@ namespace Stonewake.Engine.Rendering;
 /// small things (a shot's layers and trail) costs the frame one visit and one look at the view per
 /// thing rather than per layer. Members keep the order they would have had on their own: one that
 /// comes on moves behind the others, as it would at the end of the scene's list. Add the group to
-/// its object before its members, so it takes the place in the scene's list the first would.
+/// its object before its members, so it takes the place in the scene's list the first would, and
+/// switch members on with their object (or before anything else joins the scene): one switched on
+/// later draws at its group's place, not behind what joined the scene in between.
 /// </summary>
 public sealed class RendererGroup : Component, IRenderable
 {
