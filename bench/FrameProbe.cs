@@ -1,11 +1,13 @@
 using System.Diagnostics;
+using Stonewake.Engine.Rendering;
 
 namespace Stonewake.Bench;
 
 /// <summary>
 /// A quick look between benchmark runs: `--probe projectiles 2000` or `--probe enemies 400 ground`
-/// sets a scaling benchmark up, warms it, then prints its frame's thread CPU time and the bytes it
-/// allocates a frame. Meant to sit under a sampling profiler; the benchmarks stay the measure.
+/// sets a scaling benchmark up, warms it, then prints its frame's thread CPU time, the bytes it
+/// allocates a frame, and the drawing alone (again with nothing in view). Meant to sit under a
+/// sampling profiler; the benchmarks stay the measure.
 /// </summary>
 internal static class FrameProbe
 {
@@ -21,17 +23,20 @@ internal static class FrameProbe
 
         var count = int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture);
         Action frame;
+        Action draw;
         switch (args[1])
         {
             case "projectiles":
                 var p = new ProjectileScalingBenchmarks { Count = count };
                 p.Setup();
                 frame = p.Frame;
+                draw = p.DrawOnly;
                 break;
             case "enemies":
                 var e = new EnemyScalingBenchmarks { Count = count, Crowd = args.Length > 3 ? args[3] : "ground" };
                 e.Setup();
                 frame = e.Frame;
+                draw = e.DrawOnly;
                 break;
             default:
                 throw new ArgumentException($"no probe named {args[1]}");
@@ -57,7 +62,28 @@ internal static class FrameProbe
             var cpuMs = (ThreadCpuClock.Seconds() - cpu) * 1000.0 / measuredFrames;
             var wallMs = Stopwatch.GetElapsedTime(wall).TotalMilliseconds / measuredFrames;
             var perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)measuredFrames;
-            Console.WriteLine($"probe {args[1]} {count}: cpu {cpuMs:F3} ms wall {wallMs:F3} ms alloc {perFrame:F0} B/frame gen0 {GC.CollectionCount(0) - gc0}");
+
+            // The drawing alone, repeated on the last frame's scene: the part of the frame it costs.
+            cpu = ThreadCpuClock.Seconds();
+            for (var i = 0; i < measuredFrames; i++)
+            {
+                draw();
+            }
+
+            var drawMs = (ThreadCpuClock.Seconds() - cpu) * 1000.0 / measuredFrames;
+
+            // And with the camera looking far away: what visiting everything costs when nothing draws.
+            var keep = Renderer2D.CullingView;
+            Renderer2D.CullingView = new WorldRect(1e6f, 1e6f, 1e6f + 1f, 1e6f + 1f);
+            cpu = ThreadCpuClock.Seconds();
+            for (var i = 0; i < measuredFrames; i++)
+            {
+                draw();
+            }
+
+            var awayMs = (ThreadCpuClock.Seconds() - cpu) * 1000.0 / measuredFrames;
+            Renderer2D.CullingView = keep;
+            Console.WriteLine($"probe {args[1]} {count}: cpu {cpuMs:F3} ms wall {wallMs:F3} ms alloc {perFrame:F0} B/frame gen0 {GC.CollectionCount(0) - gc0} draw {drawMs:F3} ms nothing-in-view {awayMs:F3} ms");
         }
 
         return true;

@@ -32,6 +32,14 @@ public abstract class RunBenchmarkBase
         scene.Physics.Step(Time.fixedStep);
     }
 
+    /// <summary>The frame's drawing alone, again on the scene as the last frame left it.</summary>
+    public void DrawOnly()
+    {
+        loop.DrawList.Clear();
+        scene.Render(loop.DrawList);
+        loop.DrawList.Sort();
+    }
+
     [Benchmark]
     public virtual void Frame()
     {

@@ -74,6 +74,9 @@ public sealed partial class ParticleSimulation
 
     public bool IsAlive => IsPlaying;
 
+    /// <summary>The component that steps and draws this simulation; told when there is something to do again.</summary>
+    internal ParticleSystem? host;
+
     /// <summary>Playing in the step's sense: a step would do something.</summary>
     internal bool Running => playing;
 
@@ -121,6 +124,7 @@ public sealed partial class ParticleSimulation
         ResetCycle();
         playing = true;
         emitting = true;
+        host?.Wake();
         delayRemaining = MathF.Max(0f, Main.startDelay.Evaluate(0f, random.Next()));
         if (Main.prewarm && Main.loop)
         {
@@ -177,6 +181,8 @@ public sealed partial class ParticleSimulation
             playing = true;
         }
 
+        host?.Wake();
+
         // New particles are something to see: the next step decides again whether to hold.
         CatchUp();
         EmitMany(amount, 0f);
@@ -203,6 +209,7 @@ public sealed partial class ParticleSimulation
 
         count = n;
         boundsFresh = false;
+        host?.Wake();
     }
 
     public void CopyModulesFrom(ParticleSimulation other, ParticleModules modules)

@@ -11,6 +11,14 @@ namespace Stonewake.Engine.Particles;
 /// </summary>
 public sealed class ParticleSystem : Behaviour, IRenderable
 {
+    // Out of the frame's calls and drawing while it has nothing to step or show.
+    private bool asleep;
+
+    public ParticleSystem()
+    {
+        Simulation.host = this;
+    }
+
     public ParticleSimulation Simulation { get; } = new();
 
     /// <summary>The container particles move with when the main module's space is Custom.</summary>
@@ -120,6 +128,21 @@ public sealed class ParticleSystem : Behaviour, IRenderable
         if (Simulation.Running)
         {
             Simulation.Step(Timing.Time.FrameDeltaTime, Transform.LocalToWorld, ContainerPose(), Renderer2D.CullingView);
+        }
+        else if (Simulation.ParticleCount == 0)
+        {
+            // Nothing until it plays or emits again (which wakes it): a crowd of spent effects costs nothing a frame.
+            asleep = true;
+            GameObject.Scene.SetFrameAsleep(this, true);
+        }
+    }
+
+    internal void Wake()
+    {
+        if (asleep && gameObject is { } go)
+        {
+            asleep = false;
+            go.Scene.SetFrameAsleep(this, false);
         }
     }
 

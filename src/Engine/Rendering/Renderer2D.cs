@@ -13,6 +13,9 @@ public abstract class Renderer2D : Behaviour, IRenderable
     /// <summary>The material drawn with; null is the shared default. Assign a clone for per-renderer uniforms.</summary>
     public Material? material;
 
+    // The group that draws this renderer in its place, if any.
+    internal RendererGroup? group;
+
     public string SortingLayerName
     {
         set => sortingLayer = SortingLayers.Get(value);
@@ -39,6 +42,10 @@ public abstract class Renderer2D : Behaviour, IRenderable
             return view is null || b.Overlaps(view.Value);
         }
     }
+
+    internal override bool DrawnByGroup => group is not null;
+
+    protected internal override void OnActivated() => group?.MoveToEnd(this);
 
     protected long SortKey => DrawList.MakeSortKey(DrawSpace.World, sortingLayer, sortingOrder);
 

@@ -17,13 +17,20 @@ public sealed class SpriteRenderer : Renderer2D
     /// <summary>The mask used when showing inside a mask; null looks up the hierarchy.</summary>
     public SpriteMask? mask;
 
+    // A renderer whose size or colour keeps changing builds this many shared meshes, then keeps its own.
+    private const int sharedBuildLimit = 8;
+
     private SpriteShape? sprite;
     private MeshBuilder? sliced;
+    private bool slicedShared;
+    private MeshBuilder? ownSliced;
     private Vector2 slicedSize;
     private SpriteShape? slicedSprite;
+    private int sharedBuilds;
 
     // The mesh's vertices with this renderer's colour already applied, kept while mesh and colour stay.
     private Vertex[] tinted = [];
+    private Vertex[] ownTinted = [];
     private int tintedCount;
     private object? tintedMesh;
     private Color tintedColor;
@@ -131,21 +138,32 @@ public sealed class SpriteRenderer : Renderer2D
     /// <summary>The mesh's vertices tinted by <see cref="color"/>, rebuilt only when the mesh or the colour changed.</summary>
     private ReadOnlySpan<Vertex> Tinted(object mesh, ReadOnlySpan<Vertex> source)
     {
+        if (color.r == 1f && color.g == 1f && color.b == 1f && color.a == 1f)
+        {
+            return source;
+        }
+
         if (ReferenceEquals(mesh, tintedMesh) && tintedColor == color && tintedCount == source.Length)
         {
             return tinted.AsSpan(0, tintedCount);
         }
 
-        if (tinted.Length < source.Length)
+        // Only a mesh nobody rebuilds in place can key a shared copy.
+        var shareable = mesh is SpriteShape || (ReferenceEquals(mesh, sliced) && slicedShared);
+        if (shareable && sharedBuilds < sharedBuildLimit && SpriteMeshCache.Current.Tinted(mesh, source, color, out var built) is { } shared)
         {
-            tinted = new Vertex[source.Length];
+            sharedBuilds += built ? 1 : 0;
+            tinted = shared;
         }
-
-        var white = color.r == 1f && color.g == 1f && color.b == 1f && color.a == 1f;
-        for (var i = 0; i < source.Length; i++)
+        else
         {
-            ref readonly var v = ref source[i];
-            tinted[i] = white ? v : new Vertex(v.position, v.uv, MeshBuilder.Multiply(v.color, color));
+            if (ownTinted.Length < source.Length)
+            {
+                ownTinted = new Vertex[source.Length];
+            }
+
+            Tint(source, ownTinted, color);
+            tinted = ownTinted;
         }
 
         tintedMesh = mesh;
@@ -154,15 +172,42 @@ public sealed class SpriteRenderer : Renderer2D
         return tinted.AsSpan(0, tintedCount);
     }
 
+    internal static void Tint(ReadOnlySpan<Vertex> source, Span<Vertex> destination, Color color)
+    {
+        for (var i = 0; i < source.Length; i++)
+        {
+            ref readonly var v = ref source[i];
+            destination[i] = new Vertex(v.position, v.uv, MeshBuilder.Multiply(v.color, color));
+        }
+    }
+
+    /// <summary>The shape stretched to a size with its corner radii kept, as sliced drawing shows it.</summary>
+    internal static void BuildSliced(MeshBuilder mesh, SpriteShape s, Vector2 size)
+    {
+        var native = s.Size;
+        var scale = new Vector2(native.X > 0f ? size.X / native.X : 1f, native.Y > 0f ? size.Y / native.Y : 1f);
+        s.Build(mesh, scale, keepRadii: true);
+    }
+
     private MeshBuilder SlicedMesh(SpriteShape s)
     {
         if (sliced is null || slicedSize != size || !ReferenceEquals(slicedSprite, s))
         {
-            sliced ??= new MeshBuilder();
-            sliced.Clear();
-            var native = s.Size;
-            var scale = new Vector2(native.X > 0f ? size.X / native.X : 1f, native.Y > 0f ? size.Y / native.Y : 1f);
-            s.Build(sliced, scale, keepRadii: true);
+            if (sharedBuilds < sharedBuildLimit && SpriteMeshCache.Current.Sliced(s, size, out var built) is { } shared)
+            {
+                sharedBuilds += built ? 1 : 0;
+                sliced = shared;
+                slicedShared = true;
+            }
+            else
+            {
+                ownSliced ??= new MeshBuilder();
+                ownSliced.Clear();
+                BuildSliced(ownSliced, s, size);
+                sliced = ownSliced;
+                slicedShared = false;
+            }
+
             slicedSize = size;
             slicedSprite = s;
             tintedMesh = null;

@@ -28,6 +28,8 @@ public sealed class TrailRenderer : Renderer2D
     private Vector2[] scratch = new Vector2[65];
     private int head;
     private int count;
+    private WorldRect pointsBox;
+    private bool pointsBoxStale = true;
 
     public int PositionCount => count;
 
@@ -35,6 +37,7 @@ public sealed class TrailRenderer : Renderer2D
     {
         count = 0;
         head = 0;
+        pointsBoxStale = true;
     }
 
     /// <summary>Adds a point now, whatever the distance from the last.</summary>
@@ -49,8 +52,22 @@ public sealed class TrailRenderer : Renderer2D
 
     public override bool TryGetWorldBounds(out WorldRect bounds)
     {
+        if (pointsBoxStale)
+        {
+            pointsBox = BoxOfPoints();
+            pointsBoxStale = false;
+        }
+
+        // The kept points' box changes only when a point comes or goes; the object moves every frame.
         var p = Transform.Position2D;
-        float x0 = p.X, y0 = p.Y, x1 = p.X, y1 = p.Y;
+        var box = pointsBox;
+        bounds = new WorldRect(MathF.Min(box.MinX, p.X), MathF.Min(box.MinY, p.Y), MathF.Max(box.MaxX, p.X), MathF.Max(box.MaxY, p.Y)).Expanded(widthMultiplier);
+        return count > 0;
+    }
+
+    private WorldRect BoxOfPoints()
+    {
+        float x0 = float.PositiveInfinity, y0 = float.PositiveInfinity, x1 = float.NegativeInfinity, y1 = float.NegativeInfinity;
         var at = head - count;
         if (at < 0)
         {
@@ -67,8 +84,7 @@ public sealed class TrailRenderer : Renderer2D
             y1 = MathF.Max(y1, q.Y);
         }
 
-        bounds = new WorldRect(x0, y0, x1, y1).Expanded(widthMultiplier);
-        return count > 0;
+        return new WorldRect(x0, y0, x1, y1);
     }
 
     protected internal override void OnEnable() => Clear();
@@ -79,6 +95,7 @@ public sealed class TrailRenderer : Renderer2D
         while (count > 0 && now - stamps[(head - count + points.Length) % points.Length] > time)
         {
             count--;
+            pointsBoxStale = true;
         }
 
         if (!emitting)
@@ -146,5 +163,6 @@ public sealed class TrailRenderer : Renderer2D
         stamps[head] = now;
         head = (head + 1) % points.Length;
         count++;
+        pointsBoxStale = true;
     }
 }

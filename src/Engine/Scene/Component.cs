@@ -42,6 +42,9 @@ public abstract class Component : EngineObject
 
     internal virtual bool EnabledFlag => true;
 
+    /// <summary>A renderable another component draws in its place, kept out of the scene's drawing.</summary>
+    internal virtual bool DrawnByGroup => false;
+
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();
 

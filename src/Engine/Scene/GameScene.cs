@@ -229,6 +229,19 @@ public sealed class GameScene
 
     internal void QueueDestroy(EngineObject obj) => destroyQueue.Add(obj);
 
+    /// <summary>
+    /// A component with nothing to do drops out of its frame call and its drawing until it wakes,
+    /// keeping its place in both, so the order of what runs and draws never changes.
+    /// </summary>
+    internal void SetFrameAsleep(Component c, bool asleep)
+    {
+        frameCallers.SetAsleep(c, asleep);
+        renderables.SetAsleep(c, asleep);
+    }
+
+    /// <summary>A renderer a group now draws leaves the scene's own drawing.</summary>
+    internal void DropRenderable(Component c) => renderables.Remove(c);
+
     private void Activate(Component c)
     {
         c.activated = true;
@@ -245,7 +258,7 @@ public sealed class GameScene
             }
         }
 
-        if (c is IRenderable)
+        if (c is IRenderable && !c.DrawnByGroup)
         {
             renderables.Add(c);
         }

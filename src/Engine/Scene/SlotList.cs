@@ -60,6 +60,23 @@ internal sealed class SlotList
         count++;
     }
 
+    /// <summary>
+    /// Keeps a component's place but hides it from the phase (or shows it again): the loop passes an
+    /// asleep entry without touching the component, and waking it keeps the order it always had.
+    /// </summary>
+    public void SetAsleep(Component c, bool asleep)
+    {
+        var slot = Slot(c);
+        if (slot < 0)
+        {
+            return;
+        }
+
+        ref var e = ref items[slot];
+        e.behaviour = asleep ? null : c as Behaviour;
+        e.renderable = asleep ? null : c as IRenderable;
+    }
+
     public void Remove(Component c)
     {
         ref var slot = ref Slot(c);

@@ -100,6 +100,56 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(expected.Vertices.ToArray(), drawn);
     }
 
+    /// <summary>
+    /// Sprites of one shape and size share their mesh: each still draws in its own colour, one that
+    /// changes its size or colour every frame (past what it may share) draws each change, and none
+    /// of that shows in a neighbour drawn from the same mesh.
+    /// </summary>
+    [Theory]
+    [InlineData(SpriteDrawMode.Sliced, "size")]
+    [InlineData(SpriteDrawMode.Sliced, "colour")]
+    [InlineData(SpriteDrawMode.Simple, "colour")]
+    public void Sprites_sharing_a_mesh_draw_as_if_alone(SpriteDrawMode mode, string change)
+    {
+        SpriteRenderer Make(Color color)
+        {
+            var r = Square(Vector2.Zero);
+            r.drawMode = mode;
+            r.size = new Vector2(2f, 1f);
+            r.color = color;
+            return r;
+        }
+
+        static Vertex[] Drawn(SpriteRenderer r)
+        {
+            var list = new DrawList();
+            r.Render(list);
+            return list.Vertices.ToArray();
+        }
+
+        var steady = Make(new Color(0f, 1f, 0f, 1f));
+        var steadyDrawn = Drawn(steady);
+        var changing = Make(new Color(0f, 1f, 0f, 1f));
+        Assert.Equal(steadyDrawn, Drawn(changing));
+        for (var i = 1; i <= 20; i++)
+        {
+            if (change == "size")
+            {
+                changing.size = new Vector2(2f + (i * 0.1f), 1f);
+            }
+            else
+            {
+                changing.color = new Color(1f, i / 20f, 0f, 0.5f);
+            }
+
+            var fresh = Make(changing.color);
+            fresh.size = changing.size;
+            Assert.Equal(Drawn(fresh), Drawn(changing));
+            Assert.Equal(steadyDrawn, Drawn(steady));
+            EngineObject.Destroy(fresh.GameObject);
+        }
+    }
+
     /// <summary>A turned sprite is culled by the box around it as turned, not as it lies unturned.</summary>
     [Theory]
     [InlineData(0f, false)]

@@ -27,6 +27,9 @@ public class Bullet : Behaviour, Core.IFreeListMember
     public readonly List<ParticleSystem> particles = [];
     public readonly List<ParticleSystem> coreParticles = [];
     public AudioSource? audioSource;
+
+    /// <summary>Draws the shot's layers and trail together, for kinds built that way.</summary>
+    public RendererGroup? look;
     public EffectObject? hitEffect;
     public bool active;
     public bool ready = true;

@@ -85,6 +85,18 @@ public static class BulletModels
     }
 
     /// <summary>
+    /// The shot's layers and trail drawn together: a crowd of shots costs the frame's drawing one
+    /// visit each, and one off screen no more than a look at its layers' boxes. Only for kinds whose
+    /// layers all sit on the shot's object and switch on and off together.
+    /// </summary>
+    private static T Grouped<T>(T b)
+        where T : Bullet
+    {
+        b.look = b.GameObject.AddComponent<RendererGroup>();
+        return b;
+    }
+
+    /// <summary>
     /// A layer of the shot's look. It sits on the shot's own object unless it needs a transform of its
     /// own: a child per layer would be one more transform to move and one more object to look at,
     /// for each layer of each shot, every step and every frame.
@@ -105,6 +117,11 @@ public static class BulletModels
             b.coreSprites.Add(sr);
         }
 
+        if (!ownObject)
+        {
+            b.look?.Add(sr);
+        }
+
         return sr;
     }
 
@@ -123,13 +140,15 @@ public static class BulletModels
             b.coreTrails.Add(tr);
         }
 
+        b.look?.Add(tr);
+
         return tr;
     }
 
     private static T Shot<T>(BulletObject k, string shape, Vector2 size)
         where T : Bullet, new()
     {
-        var b = Root<T>(k, ProjectileLayers.bullet, true, true);
+        var b = Grouped(Root<T>(k, ProjectileLayers.bullet, true, true));
         Sprite(b, "circle", size * 1.9f * k.size, Color.White.WithAlpha(0.35f), true, -1).material = Material.Additive;
         Sprite(b, shape, size * k.size, Tint(k, Color.White), false, 1);
         Sprite(b, shape, size * 0.55f * k.size, Color.White, true, 2);
@@ -166,7 +185,7 @@ public static class BulletModels
     private static GameObject Raycast<T>(BulletObject k)
         where T : RaycastBullet, new()
     {
-        var b = Root<T>(k, ProjectileLayers.bullet, false, false);
+        var b = Grouped(Root<T>(k, ProjectileLayers.bullet, false, false));
         Sprite(b, "capsule", new Vector2(0.7f, 0.14f) * k.size, Tint(k, Color.White), true, 1);
         Trail(b, 0.12f * k.size, 0.1f, true);
         if (b is TetherhawkTuskBullet tusk)
@@ -255,7 +274,7 @@ public static class BulletModels
 
     private static GameObject Orbital(BulletObject k)
     {
-        var b = Root<OrbitalBullet>(k, ProjectileLayers.bullet, true, true);
+        var b = Grouped(Root<OrbitalBullet>(k, ProjectileLayers.bullet, true, true));
         b.damageEffect = EffectManager.Find("orbital_hit");
         var d = 2f * k.radius;
         Sprite(b, "ball", new Vector2(d, d), Tint(k, Color.White), false, 1);
