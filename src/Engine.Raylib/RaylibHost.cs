@@ -24,6 +24,9 @@ public sealed class RaylibHost
     private static string? ownScreenshot;
     private readonly List<IHostModule> modules = [];
 
+    /// <summary>Where the start's steps are marked (the launcher's, so the time before the host counts too).</summary>
+    public StartTimeline? Timeline { get; set; }
+
     public void AddModule(IHostModule module) => modules.Add(module);
 
     /// <summary>Why there is no display, or null when a window can be opened.</summary>
@@ -52,6 +55,7 @@ public sealed class RaylibHost
             return 2;
         }
 
+        Timeline?.Mark(StartSteps.host);
         RaylibLog.Install();
         RaylibFileGuard.Install();
         // Hidden until it has been fitted to its monitor, so a window too big for it never flashes up.
@@ -70,11 +74,12 @@ public sealed class RaylibHost
         Application.Reset();
         Application.IsHeadless = false;
         PlatformServices.Clipboard = new RaylibClipboard();
+        Timeline?.Mark(StartSteps.window);
 
         var fixedClock = options.FixedClock || script is not null;
         IClock clock = fixedClock ? new ManualClock(1.0 / 60.0) : new StopwatchClock();
         var loop = new FrameLoop(clock, new RaylibInputSource(script));
-        var context = new HostContext(loop, options, false);
+        var context = new HostContext(loop, options, false) { Start = Timeline };
         var renderer = new RaylibDrawListRenderer();
         var lastFps = int.MinValue;
         try
@@ -84,7 +89,9 @@ public sealed class RaylibHost
                 m.Start(context);
             }
 
+            Timeline?.Mark(StartSteps.modules);
             boot();
+            Timeline?.Mark(StartSteps.boot);
             var limit = options.Frames ?? int.MaxValue;
             while (true)
             {
@@ -124,6 +131,7 @@ public sealed class RaylibHost
                     m.AfterFrame(context);
                 }
 
+                Timeline?.Mark(StartSteps.frame);
                 context.FrameIndex++;
                 var last = context.FrameIndex >= limit || Application.IsQuitRequested;
                 BeginDrawing();
@@ -137,6 +145,7 @@ public sealed class RaylibHost
                 }
 
                 EndDrawing();
+                Timeline?.Mark(StartSteps.shown);
                 if (last)
                 {
                     break;

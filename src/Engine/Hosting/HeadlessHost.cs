@@ -23,6 +23,9 @@ public sealed class HeadlessHost
 
     public FrameLoop Loop { get; }
 
+    /// <summary>Where the start's steps are marked (the launcher's, so the time before the host counts too).</summary>
+    public StartTimeline? Timeline { get; set; }
+
     public void AddModule(IHostModule module) => modules.Add(module);
 
     /// <summary>Runs <paramref name="boot"/> (which builds the first scene), then the frames. Returns the exit code.</summary>
@@ -31,13 +34,16 @@ public sealed class HeadlessHost
         Application.Reset();
         Application.IsHeadless = true;
         Loop.InputSource = input;
-        var context = new HostContext(Loop, options, true);
+        Timeline?.Mark(StartSteps.host);
+        var context = new HostContext(Loop, options, true) { Start = Timeline };
         foreach (var m in modules)
         {
             m.Start(context);
         }
 
+        Timeline?.Mark(StartSteps.modules);
         boot();
+        Timeline?.Mark(StartSteps.boot);
         var limit = options.Frames ?? int.MaxValue;
         if (options.Frames is null)
         {
@@ -60,6 +66,7 @@ public sealed class HeadlessHost
                     m.AfterFrame(context);
                 }
 
+                Timeline?.Mark(StartSteps.frame);
                 context.FrameIndex++;
             }
 

@@ -352,6 +352,7 @@ public sealed class GameScene
     }
 
     /// <summary>True unless the callback is plainly the empty one on <see cref="Behaviour"/> (unknown counts as overridden).</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The native build keeps every type of the game's assemblies whole, their callbacks with them.")]
     private static bool Overrides(Type type, string callback)
     {
         const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
