@@ -4,6 +4,7 @@ using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Input;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Platform;
+using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using static Raylib_cs.Raylib;
 
@@ -125,6 +126,8 @@ public sealed class RaylibHost
                 }
 
                 loop.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+                // A scene loaded during the frame takes over at its end: this frame still shows the one before.
+                var showing = SceneManager.ActiveScene.Name;
                 loop.RunFrame();
                 foreach (var m in modules)
                 {
@@ -145,7 +148,7 @@ public sealed class RaylibHost
                 }
 
                 EndDrawing();
-                Timeline?.Mark(StartSteps.shown);
+                Timeline?.FrameShown(context.FrameIndex, showing);
                 if (last)
                 {
                     break;

@@ -386,10 +386,52 @@ public static class GameComposition
     }
 
     /// <summary>
+    /// Reads on a worker, while the main thread opens the window, what the boot would read on the
+    /// main thread later: the content library, the worlds' rooms and the fonts, and the hook scan
+    /// the menu's check runs. The boot's own reads then wait for it instead of reading again. Only
+    /// for a start into the boot: other scenes set up rooms of their own.
+    /// </summary>
+    public static Task PreloadContent()
+    {
+        if (S.preload is { } running)
+        {
+            return running;
+        }
+
+        var task = Task.Run(static () =>
+        {
+            _ = Data.ContentLibrary.Current;
+            LoadRooms();
+            _ = Engine.Text.FontLibrary.Default;
+            _ = Seams.Declared(typeof(GameComposition).Assembly);
+        });
+        S.preload = task;
+        return task;
+    }
+
+    /// <summary>
     /// The worlds' room templates, read once a process. The boot reads them behind its loading
-    /// screen, so the first menu (which builds a level behind it) does not.
+    /// screen (or they were read ahead, <see cref="PreloadContent"/>), so the first menu (which
+    /// builds a level behind it) does not.
     /// </summary>
     public static void EnsureRooms()
+    {
+        if (S.preload is { } preload)
+        {
+            try
+            {
+                preload.Wait();
+            }
+            catch (AggregateException e)
+            {
+                Log.Error(logCategory, $"Reading the content ahead failed: {e.GetBaseException().Message}");
+            }
+        }
+
+        LoadRooms();
+    }
+
+    private static void LoadRooms()
     {
         if (RoomManager.worldObjects.Length > 0)
         {

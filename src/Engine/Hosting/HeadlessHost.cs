@@ -1,5 +1,6 @@
 using Stonewake.Engine.Input;
 using Stonewake.Engine.Logging;
+using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 
 namespace Stonewake.Engine.Hosting;
@@ -60,6 +61,8 @@ public sealed class HeadlessHost
                     m.BeforeFrame(context);
                 }
 
+                // A scene loaded during the frame takes over at its end: this frame still shows the one before.
+                var showing = SceneManager.ActiveScene.Name;
                 Loop.RunFrame();
                 foreach (var m in modules)
                 {
@@ -68,6 +71,7 @@ public sealed class HeadlessHost
 
                 Timeline?.Mark(StartSteps.frame);
                 context.FrameIndex++;
+                Timeline?.FrameShown(context.FrameIndex, showing);
             }
 
             Application.NotifyQuit();

@@ -13,6 +13,8 @@ public sealed class StartTimeline
     private readonly List<StartMark> marks = [];
     private readonly long origin = Stopwatch.GetTimestamp();
     private readonly double originMs;
+    private string? lastScene;
+    private double lastShownMs;
 
     public StartTimeline()
     {
@@ -45,29 +47,62 @@ public sealed class StartTimeline
             return;
         }
 
-        var wall = originMs + Stopwatch.GetElapsedTime(origin).TotalMilliseconds;
-        marks.Add(new StartMark(name, wall, CpuTime.ThreadMs(), CpuTime.ProcessMs()));
+        marks.Add(new StartMark(name, NowMs(), CpuTime.ThreadMs(), CpuTime.ProcessMs()));
     }
 
-    /// <summary>"start: main 60 ms, window +150 ms, ...": each step's real time after the one before it, then the main thread's and the process's CPU.</summary>
+    /// <summary>
+    /// A frame of <paramref name="scene"/> is on screen: the first frame marks <see cref="StartSteps.shown"/>,
+    /// and the first frame of each later scene marks the scene's name with the wait since the frame
+    /// before (the boot's hand-over to the menu, say).
+    /// </summary>
+    public void FrameShown(int frame, string scene)
+    {
+        var now = NowMs();
+        if (lastScene is null)
+        {
+            Mark(StartSteps.shown);
+        }
+        else if (scene != lastScene && Find(scene) is null)
+        {
+            marks.Add(new StartMark(scene, now, CpuTime.ThreadMs(), CpuTime.ProcessMs(), frame, now - lastShownMs));
+        }
+
+        lastScene = scene;
+        lastShownMs = now;
+    }
+
+    private double NowMs() => originMs + Stopwatch.GetElapsedTime(origin).TotalMilliseconds;
+
+    /// <summary>
+    /// "start: main 60, host +40, ... shown +90 = 480 ms; CPU main thread 300 ms, process 420 ms; menu
+    /// at 2600 ms, frame 150, 120 ms after the frame before": the steps to the first frame, each after
+    /// the one before it, then every later scene's first frame.
+    /// </summary>
     public string Format()
     {
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder("start:");
         var last = 0.0;
-        for (var i = 0; i < marks.Count; i++)
+        StartMark? end = null;
+        var scenes = new StringBuilder();
+        foreach (var m in marks)
         {
-            var m = marks[i];
-            sb.Append(inv, $"{(i == 0 ? " " : ", ")}{m.Name} {(i == 0 ? "" : "+")}{m.WallMs - last:F0}");
+            if (m.Frame > 0)
+            {
+                scenes.Append(inv, $"; {m.Name} at {m.WallMs:F0} ms, frame {m.Frame}, {m.GapMs:F0} ms after the frame before");
+                continue;
+            }
+
+            sb.Append(inv, $"{(end is null ? " " : ", ")}{m.Name} {(end is null ? "" : "+")}{m.WallMs - last:F0}");
             last = m.WallMs;
+            end = m;
         }
 
-        if (marks.Count > 0)
+        if (end is { } e)
         {
-            var end = marks[^1];
-            sb.Append(inv, $" = {end.WallMs:F0} ms; CPU main thread {end.ThreadCpuMs:F0} ms, process {end.ProcessCpuMs:F0} ms");
+            sb.Append(inv, $" = {e.WallMs:F0} ms; CPU main thread {e.ThreadCpuMs:F0} ms, process {e.ProcessCpuMs:F0} ms");
         }
 
-        return sb.ToString();
+        return sb.Append(scenes).ToString();
     }
 }

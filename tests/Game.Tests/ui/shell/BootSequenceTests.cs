@@ -125,6 +125,22 @@ public sealed class BootSequenceTests
     }
 
     [Fact]
+    public void TheBootUsesWhatWasReadAheadWhileTheWindowOpened()
+    {
+        using var h = new ShellHarness();
+        var ahead = Stonewake.GameComposition.PreloadContent();
+        Assert.True(SpinWait.SpinUntil(() => ahead.IsCompleted, TimeSpan.FromSeconds(60)));
+        Assert.True(ahead.IsCompletedSuccessfully);
+        var rooms = Stonewake.World.Rooms.RoomManager.worldObjects;
+        Assert.Equal(Stonewake.Data.ContentLibrary.Current.Worlds.All.Count, rooms.Length);
+
+        Stonewake.Engine.Scene.SceneManager.Load(new BootScene());
+        Assert.True(h.RunUntil(() => MenuManager.instance is not null));
+        Assert.Same(rooms, Stonewake.World.Rooms.RoomManager.worldObjects);
+        Assert.Same(ahead, Stonewake.GameComposition.PreloadContent());
+    }
+
+    [Fact]
     public void BlackLastsTwoThirdsOfASecond()
     {
         using var h = new ShellHarness();
