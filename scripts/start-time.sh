@@ -1,11 +1,12 @@
 #!/usr/bin/env bash
 # How long the game takes to start: runs it RUNS times, one after another, in a window under one
 # virtual display, and prints the median of each start step (from the process's start to the first
-# frame on screen), the main thread's and the process's CPU, and when the menu's first frame came.
+# frame on screen), the main thread's and the process's CPU, when the menu's first frame came and
+# the longest frame after the first.
 #   scripts/start-time.sh [RUNS] [GAME] [FRAMES]
 # RUNS: how many starts (default 9). GAME: a folder with the `stonewake` executable (a published
 # ReadyToRun or native build; default the ReadyToRun one `dotnet publish src/App -c Release -r linux-x64`
-# makes) or a stonewake.dll, run through dotnet. FRAMES: frames per start (default 1; 400 also
+# makes) or a stonewake.dll, run through dotnet. FRAMES: frames per start (default 1; 300 also
 # reaches the menu). Every start uses one data folder the first start made, as a returning player's.
 # Without a display it runs under xvfb-run; START_HEADLESS=1 starts without a window. The figures come from --frame-stats.
 set -uo pipefail
@@ -33,13 +34,16 @@ display=()
 run_all() {
   for i in $(seq 1 "$runs"); do
     "${cmd[@]}" "${display[@]}" --data-dir "$out/data" --frames "$frames" --frame-stats "$out/stats.csv" >/dev/null 2>&1
-    grep '^# start:' "$out/stats.csv" | sed 's/^# //'
+    grep '^# start:' "$out/stats.csv" | sed 's/^# //' | tr -d '\n'
+    # The longest frame after the first: the boot's stalls, the menu's hand-over.
+    awk -F, 'NR > 2 && $1 + 0 > 0 && $2 + 0 > max { max = $2 + 0; at = $1 } END { printf "; longest later frame %.0f ms at frame %d\n", max, at }' "$out/stats.csv"
   done
 }
 run_all >"$out/lines"
 [ -s "$out/lines" ] || { echo "start-time: no start figures (see $out/data/stonewake.log)" >&2; exit 1; }
-python3 - "$out/lines" <<'PY'
+python3 - "$out/lines" "$frames" <<'PY'
 import re, statistics, sys
+frames_run = int(sys.argv[2])
 lines = open(sys.argv[1]).read().split("\n")
 lines = [l for l in lines if l.startswith("start:")]
 steps, totals = {}, {}
@@ -51,6 +55,9 @@ for l in lines:
         m = re.search(pat, l)
         if m:
             totals.setdefault(key, []).append(float(m.group(1)))
+    m = re.search(r"longest later frame (\d+) ms", l)
+    if m and frames_run > 1:
+        totals.setdefault("longest later frame", []).append(float(m.group(1)))
     for name, at, frame, gap in re.findall(r"; (\S+) at (\d+) ms, frame (\d+), (\d+) ms after", l):
         totals.setdefault(f"{name} shown at", []).append(float(at))
         totals.setdefault(f"{name} frame", []).append(float(frame))
