@@ -183,12 +183,6 @@ internal static class Launcher
             return 2;
         }
 
-        // While the window opens.
-        if (scene.Name == defaultScene)
-        {
-            GameComposition.PreloadContent();
-        }
-
         IInputSource? script = null;
         if (options.InputScriptPath is not null)
         {

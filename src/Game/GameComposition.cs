@@ -385,11 +385,14 @@ public static class GameComposition
         OverlaySettings.showSpeedrunTimer = static () => SettingsManager.currentSettings.ShowSpeedrunTimer;
     }
 
+    /// <summary>True while <see cref="PreloadContent"/> still reads: the boot waits for it before it loads.</summary>
+    public static bool IsReadingAhead => S.preload is { IsCompleted: false };
+
     /// <summary>
-    /// Reads on a worker, while the main thread opens the window, what the boot would read on the
-    /// main thread later: the content library, the worlds' rooms and the fonts, and the hook scan
-    /// the menu's check runs. The boot's own reads then wait for it instead of reading again. Only
-    /// for a start into the boot: other scenes set up rooms of their own.
+    /// Reads on a worker, while the boot screen is still black, what the boot would read on the
+    /// main thread: the content library, the worlds' rooms and the fonts, and the hook scan the
+    /// menu's check runs. The boot's own reads then find them read. Only for a start into the boot:
+    /// other scenes set up rooms of their own.
     /// </summary>
     public static Task PreloadContent()
     {

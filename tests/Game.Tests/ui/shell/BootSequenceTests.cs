@@ -125,19 +125,47 @@ public sealed class BootSequenceTests
     }
 
     [Fact]
-    public void TheBootUsesWhatWasReadAheadWhileTheWindowOpened()
+    public void TheBootWaitsForWhatIsReadAheadAndUsesIt()
     {
         using var h = new ShellHarness();
-        var ahead = Stonewake.GameComposition.PreloadContent();
-        Assert.True(SpinWait.SpinUntil(() => ahead.IsCompleted, TimeSpan.FromSeconds(60)));
-        Assert.True(ahead.IsCompletedSuccessfully);
-        var rooms = Stonewake.World.Rooms.RoomManager.worldObjects;
-        Assert.Equal(Stonewake.Data.ContentLibrary.Current.Worlds.All.Count, rooms.Length);
+        var old = SoundBank.Shared;
+        var bank = new SoundBank();
+        SoundBank.Shared = bank;
+        try
+        {
+            var ahead = Stonewake.GameComposition.PreloadContent();
+            Stonewake.Engine.Scene.SceneManager.Load(new BootScene());
 
-        Stonewake.Engine.Scene.SceneManager.Load(new BootScene());
-        Assert.True(h.RunUntil(() => MenuManager.instance is not null));
-        Assert.Same(rooms, Stonewake.World.Rooms.RoomManager.worldObjects);
-        Assert.Same(ahead, Stonewake.GameComposition.PreloadContent());
+            // The boot's loading starts with the sounds: never in a frame that began while the worker read.
+            var readingBefore = true;
+            bool? startedWhileReading = null;
+            Stonewake.Data.WorldObject[]? rooms = null;
+            Assert.True(h.RunUntil(() =>
+            {
+                if (startedWhileReading is null && bank.Warming != Task.CompletedTask)
+                {
+                    startedWhileReading = readingBefore;
+                }
+
+                readingBefore = !ahead.IsCompleted;
+                if (ahead.IsCompleted)
+                {
+                    rooms ??= Stonewake.World.Rooms.RoomManager.worldObjects;
+                }
+
+                return MenuManager.instance is not null;
+            }));
+
+            Assert.False(startedWhileReading);
+            Assert.True(ahead.IsCompletedSuccessfully);
+            Assert.Equal(Stonewake.Data.ContentLibrary.Current.Worlds.All.Count, rooms!.Length);
+            Assert.Same(rooms, Stonewake.World.Rooms.RoomManager.worldObjects);
+            Assert.Same(ahead, Stonewake.GameComposition.PreloadContent());
+        }
+        finally
+        {
+            SoundBank.Shared = old;
+        }
     }
 
     [Fact]
