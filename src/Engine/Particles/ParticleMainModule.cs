@@ -27,6 +27,9 @@ public sealed class ParticleMainModule : IParticleModule<ParticleMainModule>
     public int maxParticles = 1000;
     public bool playOnAwake = true;
 
+    /// <summary>Keeps stepping out of the camera's view too (for a system whose particles something reads).</summary>
+    public bool alwaysSimulate;
+
     public void CopyFrom(ParticleMainModule o)
     {
         duration = o.duration;
@@ -43,5 +46,6 @@ public sealed class ParticleMainModule : IParticleModule<ParticleMainModule>
         simulationSpeed = o.simulationSpeed;
         maxParticles = o.maxParticles;
         playOnAwake = o.playOnAwake;
+        alwaysSimulate = o.alwaysSimulate;
     }
 }

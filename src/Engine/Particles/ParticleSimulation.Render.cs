@@ -25,26 +25,20 @@ public sealed partial class ParticleSimulation
             return false;
         }
 
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue, pad = 0f;
-        for (var i = 0; i < count; i++)
+        if (!boundsFresh)
         {
-            ref readonly var p = ref particles[i];
-            x0 = MathF.Min(x0, p.position.X);
-            y0 = MathF.Min(y0, p.position.Y);
-            x1 = MathF.Max(x1, p.position.X);
-            y1 = MathF.Max(y1, p.position.Y);
-            pad = MathF.Max(pad, p.startSize);
+            MeasureBounds();
         }
 
         // Trails reach back along the path; a generous pad keeps them from popping at the screen edge.
-        pad += Trails.enabled ? 4f : 0f;
-        bounds = new WorldRect(x0, y0, x1, y1).Transformed(SimulationToWorld).Expanded(pad);
+        var pad = boundsPad + (Trails.enabled ? 4f : 0f);
+        bounds = new WorldRect(boundsMin.X, boundsMin.Y, boundsMax.X, boundsMax.Y).Transformed(SimulationToWorld).Expanded(pad);
         return true;
     }
 
     public void Render(DrawList list)
     {
-        if (count == 0 || !Renderer.enabled)
+        if (count == 0 || !Renderer.enabled || culled)
         {
             return;
         }

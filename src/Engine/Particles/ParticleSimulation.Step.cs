@@ -176,6 +176,7 @@ public sealed partial class ParticleSimulation
         var drag = limit && LimitVelocity.drag > 0f ? MathF.Max(0f, 1f - (LimitVelocity.drag * dt)) : 1f;
         var trails = Trails.enabled && trailPoints.Length > 0;
         var minDist2 = Trails.minVertexDistance * Trails.minVertexDistance;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue, pad = 0f;
         var i = 0;
         while (i < count)
         {
@@ -208,8 +209,19 @@ public sealed partial class ParticleSimulation
                 UpdateTrail(i, p.position, p.startLifetime, minDist2);
             }
 
+            // Bounds as they move, for culling without another pass.
+            x0 = MathF.Min(x0, p.position.X);
+            y0 = MathF.Min(y0, p.position.Y);
+            x1 = MathF.Max(x1, p.position.X);
+            y1 = MathF.Max(y1, p.position.Y);
+            pad = MathF.Max(pad, p.startSize);
             i++;
         }
+
+        boundsMin = new Vector2(x0, y0);
+        boundsMax = new Vector2(x1, y1);
+        boundsPad = pad;
+        boundsFresh = true;
     }
 
     private void UpdateTrail(int index, Vector2 position, float lifetime, float minDist2)

@@ -74,13 +74,24 @@ public sealed partial class ParticleSimulation
 
     public bool IsAlive => IsPlaying;
 
+    /// <summary>Playing in the step's sense: a step would do something.</summary>
+    internal bool Running => playing;
+
     public int ParticleCount => count;
 
     /// <summary>Seconds into the current cycle.</summary>
     public float Time => cycleTime;
 
     /// <summary>The live particles, to read or edit in place.</summary>
-    public Span<Particle> Particles => particles.AsSpan(0, count);
+    public Span<Particle> Particles
+    {
+        get
+        {
+            // The caller may move them.
+            boundsFresh = false;
+            return particles.AsSpan(0, count);
+        }
+    }
 
     /// <summary>Simulation space to world, as of the last step.</summary>
     public Matrix3x2 SimulationToWorld => Main.simulationSpace switch
@@ -105,6 +116,7 @@ public sealed partial class ParticleSimulation
         }
 
         EnsureCapacity();
+        ForgetHold();
         random = new ParticleRandom(UseAutoRandomSeed ? seeds.Next() : RandomSeed);
         ResetCycle();
         playing = true;
@@ -130,6 +142,8 @@ public sealed partial class ParticleSimulation
     {
         count = 0;
         hasLastOrigin = false;
+        boundsFresh = false;
+        ForgetHold();
     }
 
     /// <summary>Runs the system ahead by the given seconds now (in 1/30 s steps), optionally from a fresh start.</summary>
@@ -145,25 +159,13 @@ public sealed partial class ParticleSimulation
             Play();
         }
 
+        CatchUp();
         Advance(seconds);
     }
 
     /// <summary>Advances by the frame's time with the emitter's pose and (for custom space) the container's.</summary>
-    public void Step(float deltaTime, in Matrix3x2 emitterPose, in Matrix3x2 containerPose)
-    {
-        emitterToWorld = emitterPose;
-        containerToWorld = containerPose;
-        if (!playing)
-        {
-            return;
-        }
-
-        var dt = deltaTime * Main.simulationSpeed;
-        if (dt > 0f)
-        {
-            StepCore(dt);
-        }
-    }
+    public void Step(float deltaTime, in Matrix3x2 emitterPose, in Matrix3x2 containerPose) =>
+        Step(deltaTime, in emitterPose, in containerPose, null);
 
     /// <summary>Emits particles now at the emitter's last pose.</summary>
     public void Emit(int amount)
@@ -175,7 +177,10 @@ public sealed partial class ParticleSimulation
             playing = true;
         }
 
+        // New particles are something to see: the next step decides again whether to hold.
+        CatchUp();
         EmitMany(amount, 0f);
+        boundsFresh = false;
     }
 
     public int GetParticles(Particle[] buffer)
@@ -197,6 +202,7 @@ public sealed partial class ParticleSimulation
         }
 
         count = n;
+        boundsFresh = false;
     }
 
     public void CopyModulesFrom(ParticleSimulation other, ParticleModules modules)

@@ -7,6 +7,7 @@ namespace Stonewake.Engine.Particles;
 /// <summary>
 /// The particle system component: a <see cref="ParticleSimulation"/> stepped each frame with scaled
 /// game time at its object's pose, drawn in the draw phase. Deactivating the object clears it.
+/// Out of the camera's view it holds still and is not drawn (see <see cref="ParticleSimulation.IsCulled"/>).
 /// </summary>
 public sealed class ParticleSystem : Behaviour, IRenderable
 {
@@ -113,8 +114,14 @@ public sealed class ParticleSystem : Behaviour, IRenderable
 
     protected internal override void OnDisable() => Simulation.Stop(StopBehavior.StopEmittingAndClear);
 
-    protected internal override void Update() =>
-        Simulation.Step(Timing.Time.FrameDeltaTime, Transform.LocalToWorld, ContainerPose());
+    protected internal override void Update()
+    {
+        // A system at rest has nothing to step; its pose is taken again when it plays or emits.
+        if (Simulation.Running)
+        {
+            Simulation.Step(Timing.Time.FrameDeltaTime, Transform.LocalToWorld, ContainerPose(), Renderer2D.CullingView);
+        }
+    }
 
     private Matrix3x2 ContainerPose() => customSimulationSpace is { IsDestroyed: false } t ? t.LocalToWorld : Matrix3x2.Identity;
 

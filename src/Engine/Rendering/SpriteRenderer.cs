@@ -28,6 +28,14 @@ public sealed class SpriteRenderer : Renderer2D
     private object? tintedMesh;
     private Color tintedColor;
 
+    // The world box as last worked out, and what it was worked out from.
+    private WorldRect cachedBounds;
+    private int boundsVersion = -1;
+    private Scene.Transform? boundsTransform;
+    private SpriteShape? boundsSprite;
+    private SpriteDrawMode boundsMode;
+    private Vector2 boundsSize;
+
     public SpriteShape? Sprite
     {
         get => sprite;
@@ -51,8 +59,22 @@ public sealed class SpriteRenderer : Renderer2D
             return false;
         }
 
+        // Kept while the pose and what the box depends on stay, so a still sprite out of view costs a compare.
+        var t = Transform;
+        if (boundsVersion == t.Version && ReferenceEquals(boundsTransform, t) && ReferenceEquals(boundsSprite, sprite) && boundsMode == drawMode && boundsSize == size)
+        {
+            bounds = cachedBounds;
+            return true;
+        }
+
         var local = drawMode == SpriteDrawMode.Simple ? sprite.Bounds : WorldRect.FromCenter(Vector2.Zero, size).Expanded(0.1f);
-        bounds = Enclose(local, Transform.LocalToWorld);
+        bounds = Enclose(local, t.LocalToWorld);
+        cachedBounds = bounds;
+        boundsVersion = t.Version;
+        boundsTransform = t;
+        boundsSprite = sprite;
+        boundsMode = drawMode;
+        boundsSize = size;
         return true;
     }
 

@@ -183,6 +183,50 @@ public sealed class RendererTests : IDisposable
         Assert.False(inside.IsVisible);
     }
 
+    /// <summary>A sprite's box is kept between frames; whatever it depends on brings it into view when changed.</summary>
+    [Theory]
+    [InlineData("parent")]
+    [InlineData("own")]
+    [InlineData("size")]
+    [InlineData("sprite")]
+    public void A_change_to_what_a_sprite_covers_shows_in_the_next_frame(string change)
+    {
+        var cam = new GameObject("cam").AddComponent<GameCamera>();
+        cam.View.BaseSize = 5f;
+        h.Frame();
+        var edge = Renderer2D.CullingView!.Value.MaxX;
+        var holder = new GameObject("holder");
+        var r = Square(Vector2.Zero);
+        r.Transform.SetParent(holder.Transform, false);
+        r.drawMode = SpriteDrawMode.Sliced;
+        r.size = Vector2.One;
+        holder.Transform.Position2D = new Vector2(edge + 3f, 0f);
+        h.Frame();
+        Assert.False(r.IsVisible);
+        Assert.Empty(h.Loop.DrawList.Indices.ToArray());
+
+        switch (change)
+        {
+            case "parent":
+                holder.Transform.Position2D = new Vector2(edge - 1f, 0f);
+                break;
+            case "own":
+                r.Transform.LocalPosition = new Vector3(-4f, 0f, 0f);
+                break;
+            case "size":
+                r.size = new Vector2(8f, 1f);
+                break;
+            default:
+                r.drawMode = SpriteDrawMode.Simple;
+                r.Sprite = new SpriteShape("long", ShapePart.Box(Vector2.Zero, new Vector2(8f, 1f), 0f, Color.White));
+                break;
+        }
+
+        h.Frame();
+        Assert.True(r.IsVisible);
+        Assert.NotEmpty(h.Loop.DrawList.Indices.ToArray());
+    }
+
     [Fact]
     public void Camera_hands_the_draw_list_its_transform()
     {

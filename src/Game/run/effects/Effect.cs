@@ -25,6 +25,10 @@ public class Effect : Behaviour
     public float maxActiveTime;
     public EffectObject? type;
 
+    // Place in its pool's join order, and whether it waits in the pool's free list.
+    internal int poolOrder = -1;
+    internal bool idleQueued;
+
     /// <summary>The camera's point shake (strength, position); the camera plugs in here.</summary>
     [Core.Seam]
     public static Action<float, Vector2>? shake { get => RunWiring.Current.shake; set => RunWiring.Current.shake = value; }

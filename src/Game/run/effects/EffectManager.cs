@@ -10,7 +10,8 @@ namespace Stonewake.Run.Effects;
 
 /// <summary>
 /// One pool per effect kind. Works out each kind's lifetime when it loads, hands out idle
-/// instances placed, turned and tinted, and takes them back when their time is up.
+/// instances (from a free list, oldest first) placed, turned and tinted, and takes them back when
+/// their time is up.
 /// </summary>
 public sealed class EffectManager : Behaviour
 {
@@ -68,6 +69,7 @@ public sealed class EffectManager : Behaviour
     public static void Load(IEnumerable<EffectObject> kinds)
     {
         pools.Clear();
+        S.freeLists.Clear();
         S.byId.Clear();
         S.reportedMissing.Clear();
         foreach (var kind in kinds)
@@ -130,25 +132,14 @@ public sealed class EffectManager : Behaviour
             return null;
         }
 
-        Effect? e = null;
-        for (var i = 0; i < list.Count; i++)
+        var free = FreeListOf(kind, list);
+        var e = free.Take();
+        if (e is null)
         {
-            var candidate = list[i];
-            if (candidate.IsDestroyed)
-            {
-                // The scene that held it is gone; drop it rather than hand out a dead object.
-                list.RemoveAt(i--);
-                continue;
-            }
-
-            if (!candidate.active)
-            {
-                e = candidate;
-                break;
-            }
+            CreateEffect(kind);
+            e = free.Take()!;
         }
 
-        e ??= CreateEffect(kind);
         e.Transform.LocalRotation = angle;
         e.GameObject.SetActive(true);
         e.active = true;
@@ -189,16 +180,9 @@ public sealed class EffectManager : Behaviour
             return null;
         }
 
-        if (pools.TryGetValue(kind, out var list))
+        if (NextIdle(kind) is { } idle)
         {
-            foreach (var idle in list)
-            {
-                if (!idle.IsDestroyed && !idle.active)
-                {
-                    SizeAroundBody(idle, bodySize);
-                    break;
-                }
-            }
+            SizeAroundBody(idle, bodySize);
         }
 
         var e = SpawnEffectColored(kind, position, 0f, team, 1f);
@@ -246,16 +230,9 @@ public sealed class EffectManager : Behaviour
     private static Effect? SpawnEffectColored(EffectObject kind, Vector2 position, float angle, Team team, float pitch, float volume, float size)
     {
         // Sized before it plays so the first particles already come from the body's outline.
-        if (pools.TryGetValue(kind, out var list))
+        if (NextIdle(kind) is { } idle)
         {
-            foreach (var e in list)
-            {
-                if (!e.IsDestroyed && !e.active)
-                {
-                    SizeTo(e, size);
-                    break;
-                }
-            }
+            SizeTo(idle, size);
         }
 
         var spawned = SpawnEffectColored(kind, position, angle, team, pitch, volume);
@@ -301,9 +278,33 @@ public sealed class EffectManager : Behaviour
             pools[kind] = list;
         }
 
+        // The free list first, so that a new one does not take this effect in twice.
+        var free = FreeListOf(kind, list);
         list.Add(e);
         e.type = kind;
+        free.Join(e);
+        free.Add(e);
         return e;
+    }
+
+    /// <summary>The idle effect the next spawn of that kind hands out, if there is one.</summary>
+    private static Effect? NextIdle(EffectObject kind) =>
+        pools.TryGetValue(kind, out var list) ? FreeListOf(kind, list).Peek() : null;
+
+    /// <summary>The free list of a pool, rebuilt when the pool's list was replaced behind its back.</summary>
+    private static EffectFreeList FreeListOf(EffectObject kind, List<Effect> list)
+    {
+        if (!S.freeLists.TryGetValue(kind, out var free))
+        {
+            free = new EffectFreeList(list);
+            S.freeLists[kind] = free;
+        }
+        else if (!ReferenceEquals(free.Pool, list))
+        {
+            free.Rebuild(list);
+        }
+
+        return free;
     }
 
     public static void Recycle(Effect effect)
@@ -312,6 +313,10 @@ public sealed class EffectManager : Behaviour
         if (!effect.IsDestroyed)
         {
             effect.GameObject.SetActive(false);
+            if (effect.type is { } kind && pools.TryGetValue(kind, out var list))
+            {
+                FreeListOf(kind, list).Add(effect);
+            }
         }
     }
 

@@ -99,6 +99,10 @@ public sealed class GateEffects : Behaviour
         ps.Renderer.material = Material.Additive;
         ps.Renderer.sortingLayer = ParticleRecipes.effectsLayer;
         ps.Renderer.sortingOrder = -9;
+
+        // Blowing the curtain draws the run's random once per live particle, so its particles must
+        // not depend on where the camera has been.
+        m.alwaysSimulate = true;
         curtainParticles = ps;
         SetColor(gate, curtainColor);
 
