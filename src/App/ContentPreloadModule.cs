@@ -18,7 +18,7 @@ internal sealed class ContentPreloadModule : IHostModule
     {
         if (context.FrameIndex >= 1)
         {
-            GameComposition.PreloadContent();
+            GameComposition.PreloadContent(context.Headless || context.Options.FixedClock);
         }
     }
 

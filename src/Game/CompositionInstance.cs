@@ -7,4 +7,5 @@ internal sealed class CompositionInstance
 {
     public SoundBank? warmedBank;
     public Task? preload;
+    public bool preloadOnFixedClock;
 }

@@ -385,8 +385,12 @@ public static class GameComposition
         OverlaySettings.showSpeedrunTimer = static () => SettingsManager.currentSettings.ShowSpeedrunTimer;
     }
 
-    /// <summary>True while <see cref="PreloadContent"/> still reads: the boot waits for it before it loads.</summary>
-    public static bool IsReadingAhead => S.preload is { IsCompleted: false };
+    /// <summary>
+    /// True while <see cref="PreloadContent"/> still reads and the boot may wait for it frame by
+    /// frame before it loads. On a fixed clock never: the frame the boot loads in must not depend
+    /// on the worker's speed, so there the boot's own read waits for the worker instead.
+    /// </summary>
+    public static bool IsReadingAhead => S.preload is { IsCompleted: false } && !S.preloadOnFixedClock;
 
     /// <summary>
     /// Reads on a worker, while the boot screen is still black, what the boot would read on the
@@ -394,12 +398,14 @@ public static class GameComposition
     /// menu's check runs. The boot's own reads then find them read. Only for a start into the boot:
     /// other scenes set up rooms of their own.
     /// </summary>
-    public static Task PreloadContent()
+    public static Task PreloadContent(bool fixedClock = false)
     {
         if (S.preload is { } running)
         {
             return running;
         }
+
+        S.preloadOnFixedClock = fixedClock;
 
         var task = Task.Run(static () =>
         {

@@ -133,6 +133,7 @@ public sealed class BootSequenceTests
         SoundBank.Shared = bank;
         try
         {
+            Stonewake.Engine.Hosting.InstanceSlot<Stonewake.CompositionInstance>.Begin();
             var ahead = Stonewake.GameComposition.PreloadContent();
             Stonewake.Engine.Scene.SceneManager.Load(new BootScene());
 
@@ -166,6 +167,20 @@ public sealed class BootSequenceTests
         {
             SoundBank.Shared = old;
         }
+    }
+
+    [Fact]
+    public void OnAFixedClockTheBootLoadsInItsSecondFrameWhileTheWorkerStillReads()
+    {
+        using var h = new ShellHarness();
+        Stonewake.Engine.Hosting.InstanceSlot<Stonewake.CompositionInstance>.Begin();
+        var signIn = new HeldSignIn();
+        BootServices.signIn = signIn;
+        var ahead = Stonewake.GameComposition.PreloadContent(fixedClock: true);
+        BootScene.Create();
+        h.Frames(2);
+        Assert.True(signIn.Asked);
+        Assert.True(ahead.IsCompleted);
     }
 
     [Fact]
