@@ -30,7 +30,8 @@ public class WorldBuildBenchmarks : WorldBenchmarkBase
 
     /// <summary>
     /// What comes before the first build a player sees: the boot screen renders the sounds, warms
-    /// the level build and builds a throw-away level behind itself, and the menu builds its world backdrops.
+    /// the level build and builds a throw-away level behind itself, and the menu begins a run session
+    /// and builds its world backdrops.
     /// </summary>
     [GlobalSetup(Target = nameof(SceneBuild))]
     public void WarmUp()
@@ -49,6 +50,9 @@ public class WorldBuildBenchmarks : WorldBenchmarkBase
 
         SceneManager.ResetToEmpty("world-build-bench-menu");
         Stonewake.Run.GlobalManager.instance = null;
+
+        // As the composition root does when it builds a scene that plays levels, before its first build.
+        Stonewake.Run.RunSession.Begin();
         var visual = new GameObject("Visual").AddComponent<WorldVisual>();
         generator = new WorldGenerator(new WorldSceneHost(new GameObject("World"), visual), new StopwatchClock());
         foreach (var w in Stonewake.World.Rooms.RoomManager.worldObjects)

@@ -44,7 +44,8 @@ public sealed partial class ParticleSimulation
         }
 
         var space = Renderer.space;
-        if (space == DrawSpace.World && Renderer2D.CullingView is { } view && TryGetBounds(out var b) && !b.Overlaps(view))
+        WorldRect? seen = space == DrawSpace.World ? Renderer2D.CullingView : null;
+        if (seen is { } view && TryGetBounds(out var b) && !b.Overlaps(view))
         {
             return;
         }
@@ -59,18 +60,19 @@ public sealed partial class ParticleSimulation
         switch (Renderer.shape)
         {
             case var _ when TextureSheet.enabled && TextureSheet.sprites.Length > 0:
-                RenderSprites(list, key, in toWorld, null);
+                RenderSprites(list, key, in toWorld, null, seen);
                 break;
             case ParticleRenderShape.Sprite when Renderer.sprite is not null:
-                RenderSprites(list, key, in toWorld, Renderer.sprite);
+                RenderSprites(list, key, in toWorld, Renderer.sprite, seen);
                 break;
             default:
-                RenderQuads(list, key, in toWorld);
+                RenderQuads(list, key, in toWorld, seen);
                 break;
         }
     }
 
-    private void RenderQuads(DrawList list, long key, in Matrix3x2 toWorld)
+    /// <summary>One quad per particle; with a view, only those whose quad touches it (a long spread is mostly off screen).</summary>
+    private void RenderQuads(DrawList list, long key, in Matrix3x2 toWorld, WorldRect? seen)
     {
         var texture = Renderer.shape switch
         {
@@ -83,12 +85,14 @@ public sealed partial class ParticleSimulation
         var spark = Renderer.shape == ParticleRenderShape.Spark;
         var scale = new Vector2(new Vector2(toWorld.M11, toWorld.M12).Length(), new Vector2(toWorld.M21, toWorld.M22).Length());
         var sizeScale = (scale.X + scale.Y) * 0.5f;
+        var cull = seen.HasValue;
+        var view = seen.GetValueOrDefault();
+        var drawn = 0;
         for (var i = 0; i < count; i++)
         {
             ref readonly var p = ref particles[i];
             var c = Vector2.Transform(p.position, toWorld);
             var size = SizeOf(in p) * sizeScale;
-            var color = ColorOf(in p).ToColor32();
             Vector2 ax, ay;
             if (spark)
             {
@@ -111,12 +115,18 @@ public sealed partial class ParticleSimulation
                 ay = new Vector2(0f, size * 0.5f);
             }
 
-            var vi = i * 4;
+            if (cull && !QuadTouches(in view, c, Vector2.Abs(ax) + Vector2.Abs(ay)))
+            {
+                continue;
+            }
+
+            var color = ColorOf(in p).ToColor32();
+            var vi = drawn * 4;
             v[vi] = new Vertex(c - ax - ay, quadUv[0], color);
             v[vi + 1] = new Vertex(c + ax - ay, quadUv[1], color);
             v[vi + 2] = new Vertex(c + ax + ay, quadUv[2], color);
             v[vi + 3] = new Vertex(c - ax + ay, quadUv[3], color);
-            var ii = i * 6;
+            var ii = drawn * 6;
             var b = baseVertex + vi;
             idx[ii] = b;
             idx[ii + 1] = b + 1;
@@ -124,14 +134,21 @@ public sealed partial class ParticleSimulation
             idx[ii + 3] = b;
             idx[ii + 4] = b + 2;
             idx[ii + 5] = b + 3;
+            drawn++;
         }
+
+        list.ReturnUnused((count - drawn) * 4, (count - drawn) * 6);
     }
 
+    private static bool QuadTouches(in WorldRect view, Vector2 center, Vector2 half) =>
+        center.X + half.X >= view.MinX && center.X - half.X <= view.MaxX && center.Y + half.Y >= view.MinY && center.Y - half.Y <= view.MaxY;
+
     /// <summary>Each particle as a sprite: the given one, or (null) one of the sprite slots picked per particle.</summary>
-    private void RenderSprites(DrawList list, long key, in Matrix3x2 toWorld, SpriteShape? sprite)
+    private void RenderSprites(DrawList list, long key, in Matrix3x2 toWorld, SpriteShape? sprite, WorldRect? seen)
     {
         var state = new DrawState(key, Renderer.space, null, Renderer.material);
         var slots = TextureSheet.sprites;
+        var scale = MathF.Max(new Vector2(toWorld.M11, toWorld.M12).Length(), new Vector2(toWorld.M21, toWorld.M22).Length());
         for (var i = 0; i < count; i++)
         {
             ref readonly var p = ref particles[i];
@@ -141,12 +158,28 @@ public sealed partial class ParticleSimulation
                 continue;
             }
 
+            // A circle round the sprite at any turn: cheaper than its turned box, and never too small.
+            if (seen is { } view)
+            {
+                var reach = SpriteReach(s) * MathF.Abs(SizeOf(in p)) * scale;
+                if (!QuadTouches(in view, Vector2.Transform(p.position, toWorld), new Vector2(reach)))
+                {
+                    continue;
+                }
+            }
+
             var sv = s.Vertices;
             var si = s.Indices;
             var m = Matrix3x2.CreateScale(SizeOf(in p)) * Matrix3x2.CreateRotation(p.rotation * (MathF.PI / 180f)) *
                     Matrix3x2.CreateTranslation(p.position) * toWorld;
             MeshBuilder.Submit(list, in state, sv, si, in m, ColorOf(in p));
         }
+    }
+
+    private static float SpriteReach(SpriteShape s)
+    {
+        var b = s.Bounds;
+        return new Vector2(MathF.Max(MathF.Abs(b.MinX), MathF.Abs(b.MaxX)), MathF.Max(MathF.Abs(b.MinY), MathF.Abs(b.MaxY))).Length();
     }
 
     private void RenderTrails(DrawList list, long key, in Matrix3x2 toWorld)

@@ -130,6 +130,30 @@ public sealed class DrawList
         indexCount += meshIndexCount;
     }
 
+    /// <summary>
+    /// Hands back the unused end of the mesh reserved last (a renderer that reserved for the worst
+    /// case and then skipped some of it); a batch left with nothing goes too.
+    /// </summary>
+    public void ReturnUnused(int meshVertexCount, int meshIndexCount)
+    {
+        if (itemCount == 0 || (meshVertexCount <= 0 && meshIndexCount <= 0))
+        {
+            return;
+        }
+
+        ref var last = ref items[itemCount - 1];
+        meshVertexCount = Math.Clamp(meshVertexCount, 0, last.vertexCount);
+        meshIndexCount = Math.Clamp(meshIndexCount, 0, last.indexCount);
+        last.vertexCount -= meshVertexCount;
+        last.indexCount -= meshIndexCount;
+        vertexCount -= meshVertexCount;
+        indexCount -= meshIndexCount;
+        if (last.indexCount == 0)
+        {
+            itemCount--;
+        }
+    }
+
     /// <summary>Stable sort by key; items keep insertion order within one key.</summary>
     public void Sort()
     {

@@ -13,7 +13,8 @@ namespace Stonewake.Enemies;
 /// <summary>
 /// Makes an enemy of a kind at a place: builds its model, sets its kind, rarity (the world's plus
 /// the boost level), health (tripled per rarity step), damage scale (the same as the world's
-/// hazards: 3^r x (1 + 0.15 r)), boost level, spawn point, gate and search box, and registers it.
+/// hazards: 3^r x (1 + 0.15 r)), boost level, spawn point, gate and search box (tall enough, for a gate's enemy, to see
+/// the whole height of the gate's sector from where it spawns), and registers it.
 /// </summary>
 public static class EnemySpawner
 {
@@ -50,7 +51,7 @@ public static class EnemySpawner
         enemy.data.enemyKind = new KillerKind(kind, boostLevel);
         if (enemy.targetFinder is { } finder)
         {
-            finder.range = kind.targetRange;
+            finder.range = gate is null ? kind.targetRange : GateArenaReach.RangeCovering(kind.targetRange, kind.targetRangeOffset, position, gate.ArenaBottom, gate.ArenaTop);
             finder.rangeOffset = kind.targetRangeOffset;
         }
 

@@ -157,8 +157,7 @@ public sealed partial class Thornhead : EnemyKind
         if (floorProbeTimer <= 0f)
         {
             floorProbeTimer += floorProbeInterval;
-            var down = Physics2D.BoxCast(own, new Vector2(castWidth, 0.1f), 0f, -Vector2.UnitY, castLength, mask);
-            floorDistance = down ? down.Distance : castLength;
+            floorDistance = FloorBelow(own, mask);
         }
 
         dropCooldown -= step;
@@ -170,6 +169,25 @@ public sealed partial class Thornhead : EnemyKind
         }
 
         Walk(step, left, right, own);
+    }
+
+    /// <summary>
+    /// How far down the floor is. Hung in a ceiling notch narrower than the probe, the probe starts
+    /// against the notch's sides; those are not the floor, so ground it starts in is passed over.
+    /// </summary>
+    private static float FloorBelow(Vector2 own, int mask)
+    {
+        var startIn = Physics2D.QueriesStartInColliders;
+        Physics2D.QueriesStartInColliders = false;
+        try
+        {
+            var down = Physics2D.BoxCast(own, new Vector2(castWidth, 0.1f), 0f, -Vector2.UnitY, castLength, mask);
+            return down ? down.Distance : castLength;
+        }
+        finally
+        {
+            Physics2D.QueriesStartInColliders = startIn;
+        }
     }
 
     /// <summary>A side has ceiling to walk on when its short probe finds it, but not right against it.</summary>

@@ -36,8 +36,8 @@ public sealed class WorldBuild
     private readonly IEnumerator<GenerationStep> steps;
     private readonly int decorationStep;
 
-    // Under a real-time pacing the scene set-up, the finished visual and the crates each get a step
-    // of their own; a fixed pacing keeps its steps, so a seeded run starts at the same frame.
+    // Under a real-time pacing the plan's last step, the scene set-up, the finished visual, the crates
+    // check and the crates each get a step of their own; a fixed pacing keeps its steps, so a seeded run starts at the same frame.
     private readonly bool splitSteps;
     private bool ended;
 
@@ -56,12 +56,19 @@ public sealed class WorldBuild
         steps = Run(options).GetEnumerator();
     }
 
+    /// <summary>
+    /// Under a real-time pacing: the next step is one of the long ones (the scene set-up, a layer's
+    /// tiles, a decoration layer's finish), which a frame already well into its budget leaves to the next.
+    /// </summary>
+    public bool LongStepNext { get; private set; }
+
     /// <summary>The finished plan (once planning is done).</summary>
     public WorldPlan? Plan => planBox.value;
 
     /// <summary>Runs one step; End once the build is done (and from then on).</summary>
     public GenerationStep Advance()
     {
+        LongStepNext = false;
         if (ended || !steps.MoveNext())
         {
             ended = true;
@@ -94,6 +101,12 @@ public sealed class WorldBuild
 
         var plan = planBox.value ?? throw new InvalidOperationException("The plan builder ended without a plan");
         var isLevel = kind != WorldKind.WorldBackground;
+        if (splitSteps)
+        {
+            LongStepNext = true;
+            yield return GenerationStep.Continue;
+        }
+
         state = GenerationState.GroundBuilding;
         if (isLevel && !options.rehearsal)
         {
@@ -111,8 +124,10 @@ public sealed class WorldBuild
         {
             var layerId = slot - counts.background;
             host.ClearLayer(this, slot, layerId);
+            LongStepNext = splitSteps;
             yield return GenerationStep.Continue;
             host.FillLayer(this, slot, layerId, CollectionsMarshal.AsSpan(plan.paddingTilePositions));
+            LongStepNext = splitSteps;
             yield return GenerationStep.Continue;
             host.FillLayer(this, slot, layerId, CollectionsMarshal.AsSpan(plan.layerTiles[slot]));
         }
@@ -150,6 +165,12 @@ public sealed class WorldBuild
                 }
             }
 
+            if (splitSteps)
+            {
+                LongStepNext = true;
+                yield return GenerationStep.Continue;
+            }
+
             host.FinishDecorationLayer(this, slot);
             yield return GenerationStep.Continue;
         }
@@ -171,7 +192,18 @@ public sealed class WorldBuild
             SpawnTutorialContents(plan);
         }
 
-        SpawnCrates(plan);
+        // The crates check and the crates are steps of their own too: each can take a while the first time.
+        var crates = plan.cratePositions.Count > 0 && host.CanSpawnCrates(currentWorld);
+        if (splitSteps && crates)
+        {
+            yield return GenerationStep.Continue;
+        }
+
+        if (crates)
+        {
+            SpawnCrates(plan);
+        }
+
         if (splitSteps)
         {
             yield return GenerationStep.Continue;
@@ -251,11 +283,6 @@ public sealed class WorldBuild
 
     private void SpawnCrates(WorldPlan plan)
     {
-        if (plan.cratePositions.Count == 0 || !host.CanSpawnCrates(currentWorld))
-        {
-            return;
-        }
-
         foreach (var p in plan.cratePositions)
         {
             host.SpawnCrate(currentWorld, currentBoostLevel, new System.Numerics.Vector2(p.X - 0.5f, p.Y));

@@ -29,6 +29,9 @@ public sealed partial class WorldGenerator
     /// </summary>
     public const double stepEstimateMargin = 1.5;
 
+    /// <summary>Room a frame must still have for a step the build marks as long (it may follow many short ones).</summary>
+    public const double longStepReserve = 0.002;
+
     /// <summary>The tutorial levels always use this seed.</summary>
     public const int tutorialSeed = 1331;
 
@@ -240,6 +243,11 @@ public sealed partial class WorldGenerator
 
             // Stop before a step that would likely carry the frame over its budget, not after it.
             if (pacing.FrameIsOver(LastFrameSteps, LastFrameSeconds + (stepEstimate * stepEstimateMargin)))
+            {
+                return;
+            }
+
+            if (!pacing.IsFixed && running.LongStepNext && LastFrameSeconds + longStepReserve >= stepBudget)
             {
                 return;
             }

@@ -140,4 +140,69 @@ public sealed class ParticleCullingTests : IDisposable
         Assert.Equal(held, ps.Simulation.IsCulled);
         Assert.Equal(held, ps.ParticleCount == 0);
     }
+    /// <summary>
+    /// A row of particles from well left of the view to well right of it: with the view, only those
+    /// that touch it are drawn, and each of those exactly as without the view.
+    /// </summary>
+    [Theory]
+    [InlineData(ParticleRenderShape.Disc, 0f)]
+    [InlineData(ParticleRenderShape.Spark, 0f)]
+    [InlineData(ParticleRenderShape.Disc, 30f)]
+    [InlineData(ParticleRenderShape.Sprite, 0f)]
+    [InlineData(ParticleRenderShape.Sprite, 45f)]
+    public void A_spread_past_the_view_draws_the_particles_that_touch_it_and_no_others(ParticleRenderShape shape, float rotation)
+    {
+        var ps = Emitter(Vector2.Zero, loop: false, rate: 0f);
+        ps.Renderer.shape = shape;
+        ps.Renderer.sprite = shape == ParticleRenderShape.Sprite ? SpriteShapes.Get("no-such-sprite") : null;
+        ps.Emit(200);
+        var row = ps.Particles;
+        for (var i = 0; i < row.Length; i++)
+        {
+            row[i].position = new Vector2(view.MinX - 20f + (i * (view.Width + 40f) / row.Length), 0.3f * (i % 5));
+            row[i].velocity = new Vector2(3f, 1f);
+            row[i].rotation = rotation;
+        }
+
+        Renderer2D.CullingView = null;
+        var all = new DrawList();
+        ps.Render(all);
+        Renderer2D.CullingView = view;
+        var seen = new DrawList();
+        ps.Render(seen);
+
+        // Every particle draws the same number of vertices; keep the groups of those that touch the view.
+        var per = all.Vertices.Length / row.Length;
+        var touching = new List<Vertex>();
+        for (var i = 0; i < row.Length; i++)
+        {
+            var group = all.Vertices.Slice(i * per, per);
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var v in group)
+            {
+                min = Vector2.Min(min, v.position);
+                max = Vector2.Max(max, v.position);
+            }
+
+            if (new WorldRect(min.X, min.Y, max.X, max.Y).Overlaps(view))
+            {
+                touching.AddRange(group.ToArray());
+            }
+        }
+
+        Assert.InRange(touching.Count / per, 20, row.Length - 20);
+        if (shape == ParticleRenderShape.Sprite)
+        {
+            // A sprite's test is a little generous at the edges, never short.
+            Assert.Superset(touching.Select(v => v.position).ToHashSet(), seen.Vertices.ToArray().Select(v => v.position).ToHashSet());
+            Assert.InRange(seen.Vertices.Length / per, touching.Count / per, (touching.Count / per) + 4);
+        }
+        else
+        {
+            Assert.Equal(touching, seen.Vertices.ToArray());
+            Assert.Equal(touching.Count / 4 * 6, seen.Indices.Length);
+            Assert.All(seen.Indices.ToArray(), x => Assert.InRange(x, 0, seen.Vertices.Length - 1));
+        }
+    }
 }

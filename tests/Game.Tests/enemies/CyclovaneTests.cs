@@ -131,6 +131,9 @@ public sealed class CyclovaneTests : IDisposable
         Assert.Equal(Cyclovane.gunCount, EnemyFixture.BulletsOf(c).Count);
     }
 
+    // A step's turn of the ring moves a far laser's end by a few hundredths; a stale cast by units.
+    private const float shownTolerance = 0.25f;
+
     [Fact]
     public void Its_shown_lasers_reach_the_ground_each_gun_points_at_and_hidden_ones_are_kept_near_it()
     {
@@ -138,15 +141,20 @@ public sealed class CyclovaneTests : IDisposable
         EnemyFixture.Target(new Vector2(-3f, 1f));
         var shownFaults = new List<string>();
         var hiddenWorst = 0f;
+        var wasPriming = false;
         for (var i = 0; i < 420; i++)
         {
             f.h.Frame();
+            // The lasers show from the step after priming begins; the frame it begins in may end
+            // on a cast made while they were still hidden.
+            var showing = wasPriming && c.state == CyclovaneState.Priming;
+            wasPriming = c.state == CyclovaneState.Priming;
             foreach (var g in c.guns)
             {
                 var hit = Physics2D.Raycast(g.Transform.Position2D, g.Facing, CyclovaneGun.laserCastLength, EnemyKind.GroundMask);
                 var fresh = hit ? hit.Distance : CyclovaneGun.laserCastLength;
                 var off = MathF.Abs(g.laserTargetLength - fresh);
-                if (c.state == CyclovaneState.Priming && off > 0.05f)
+                if (showing && off > shownTolerance)
                 {
                     shownFaults.Add($"frame {i}: {g.laserTargetLength} against {fresh}");
                 }

@@ -12,6 +12,10 @@ public sealed class MineGate : IEnemyGate
 
     public IReadOnlyList<Transform> HangingMines => mines;
 
+    public float ArenaBottom => float.NaN;
+
+    public float ArenaTop => float.NaN;
+
     public Transform AddMine(Vector2 at)
     {
         var go = new GameObject("Mine");

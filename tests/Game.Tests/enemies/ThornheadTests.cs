@@ -84,6 +84,25 @@ public sealed class ThornheadTests : IDisposable
         Assert.Equal(0f, t.driveVelocity.X, 3);
     }
 
+    /// <summary>
+    /// Hung in a notch of the ceiling two tiles wide (as levels place it), its wide floor probe
+    /// starts against the notch's sides: that is not the floor, and it still drops.
+    /// </summary>
+    [Fact]
+    public void In_a_notch_narrower_than_its_floor_probe_it_still_drops_on_a_target_right_below()
+    {
+        EnemyFixture.Floor(-40f, 40f, 0f);
+        EnemyFixture.Ceiling(-1f, 1f, 8.5f);
+        EnemyFixture.Ceiling(-40f, -1f, 7.5f);
+        EnemyFixture.Ceiling(1f, 40f, 7.5f);
+        var t = f.Spawn<Thornhead>("thornhead", new Vector2(0f, 7.5f));
+        f.h.Frames(60);
+        Assert.Equal(ThornheadState.Idle, t.state);
+        var target = EnemyFixture.Target(new Vector2(t.Transform.Position2D.X, 0.6f));
+        Assert.True(f.h.RunUntil(() => t.state == ThornheadState.Landed, 200), $"floor {t.floorDistance:0.00} at {t.Transform.Position2D}");
+        Assert.Single(target.hits);
+    }
+
     [Fact]
     public void A_hook_that_finds_nothing_straight_up_bites_the_ceiling_a_wide_cast_finds_rather_than_flying_off()
     {

@@ -31,6 +31,21 @@ public sealed class AutoplayPilot
     /// <summary>The share of a gun's reach the pilot counts on, so an enemy that steps back stays in it.</summary>
     private const float reachShare = 0.8f;
 
+    /// <summary>How far to the side of an enemy overhead a standing place still counts as under it.</summary>
+    private const float underReach = 1f;
+
+    /// <summary>How near under an enemy out of reach overhead the hull walks before it waits there.</summary>
+    private const float underSlack = 0.3f;
+
+    /// <summary>How near to the side of any other enemy out of reach the hull walks before it jumps.</summary>
+    private const float nearSlack = 1.5f;
+
+    /// <summary>How high above a standing place the way must be open for an enemy hovering over the hull to come down to it.</summary>
+    private const float openAbove = 6f;
+
+    /// <summary>How far to the side of an enemy above the pilot looks for open floor it can come down to, and how near the nearest place must be for it to look.</summary>
+    private const float lureReach = 8f;
+
     /// <summary>Game seconds at one fighting place without harming anything before the pilot tries another.</summary>
     private const float spotPatience = 5f;
 
@@ -481,11 +496,33 @@ public sealed class AutoplayPilot
             near = n => !spentSpots.Contains(n) && p.IsClearOfHazards(n) && CanHitAny(p.CenterAt(n));
         }
 
-        // Failing a place the guns reach from the ground, one they reach from the top of a jump.
+        // Failing a place the guns reach from the ground, one they reach from the top of a jump;
+        // else as near as the hull gets. Already about as near as it gets, it waits on the floor
+        // right under the enemy, where one that drops on the hull comes down into reach, or on
+        // open floor near under it, where one that hovers over the hull can come down to it.
         var rise = new Vector2(0f, JumpRise());
-        path = enemy is null
-            ? planner.FindPath(start, near, aim, out _, closest: true)
-            : planner.FindPath(start, near, aim, out _) ?? planner.FindPath(start, n => !spentSpots.Contains(n) && p.IsClearOfHazards(n) && CanHitAny(p.CenterAt(n) + rise), aim, out _, closest: true);
+        Func<NavNode, bool> fromJump = n => !spentSpots.Contains(n) && p.IsClearOfHazards(n) && CanHitAny(p.CenterAt(n) + rise);
+        if (enemy is null)
+        {
+            path = planner.FindPath(start, near, aim, out _, closest: true);
+        }
+        else
+        {
+            path = planner.FindPath(start, near, aim, out _) ?? planner.FindPath(start, fromJump, aim, out _);
+            if (path is null)
+            {
+                var nearest = planner.FindPath(start, fromJump, aim, out _, closest: true);
+                var here = p.CenterAt(start);
+                if ((nearest is not { Count: > 0 } || Vector2.Distance(p.CenterAt(nearest[^1].to), here) <= lureReach) && aim.Y > here.Y)
+                {
+                    path = planner.FindPath(start, n => !spentSpots.Contains(n) && p.IsClearOfHazards(n) && IsUnder(p.CenterAt(n), aim), aim, out _)
+                        ?? planner.FindPath(start, n => !spentSpots.Contains(n) && p.IsClearOfHazards(n) && IsOpenBelow(p.CenterAt(n), aim), aim, out _);
+                }
+
+                path ??= nearest;
+            }
+        }
+
         Activity = enemy is null ? "waiting at the gate" : FormattableString.Invariant($"fighting the gate's enemy at {aim.X:0.0},{aim.Y:0.0} ({enemy.GetType().Name}, health {enemy.health:0}, harm {harmDone:0})");
         pushGate = enemy is null ? gate : null;
         if (path is not null && path.Count == 0)
@@ -604,7 +641,13 @@ public sealed class AutoplayPilot
             dir = 0;
         }
 
-        if (dir != 0 && MathF.Abs(aim.X - center.X) > 1.5f && planner.IsClearOfHazards(new NavNode(at.x + dir, at.y)))
+        // An enemy overhead that no jump reaches is met right under it: it comes down there.
+        // Not in under a ledge, though: an enemy above that follows the hull could not come down there.
+        var overhead = aim.Y > center.Y;
+        var slack = overhead && planner.Grid.HasLineOfSight(center, aim) ? underSlack : nearSlack;
+        var step = new NavNode(at.x + dir, at.y);
+        if (dir != 0 && MathF.Abs(aim.X - center.X) > slack && planner.IsClearOfHazards(step)
+            && (!overhead || !IsOpenAbove(center) || IsOpenAbove(planner.CenterAt(step))))
         {
             Activity = "getting under the enemy";
             return (dir, false);
@@ -700,6 +743,17 @@ public sealed class AutoplayPilot
 
         aims.Add(enemy.Transform.Position2D);
     }
+
+    /// <summary>Whether a hull centred here stands right under the point, with nothing between them.</summary>
+    private bool IsUnder(Vector2 hullCenter, Vector2 aim) =>
+        aim.Y > hullCenter.Y && MathF.Abs(aim.X - hullCenter.X) <= underReach && planner!.Grid.HasLineOfSight(hullCenter, aim);
+
+    /// <summary>Whether the way up from a hull centred here is open for an enemy above to come down to it.</summary>
+    private bool IsOpenAbove(Vector2 hullCenter) => planner!.Grid.HasLineOfSight(hullCenter, hullCenter + new Vector2(0f, openAbove));
+
+    /// <summary>Open floor within a short walk of the point's column, below it.</summary>
+    private bool IsOpenBelow(Vector2 hullCenter, Vector2 aim) =>
+        aim.Y > hullCenter.Y && MathF.Abs(aim.X - hullCenter.X) <= lureReach && IsOpenAbove(hullCenter);
 
     private bool CanHitAny(Vector2 hullCenter)
     {

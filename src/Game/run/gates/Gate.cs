@@ -26,6 +26,9 @@ public sealed class Gate : Behaviour, IEnemyGate
     /// <summary>Half the width of the box in which the gate sees the player (the hull's own size is added).</summary>
     public const float targetHalfWidth = 5f;
 
+    /// <summary>Room below the lowest and above the highest point the sector's plan knows, where the hull may still stand.</summary>
+    public const float arenaMargin = 3f;
+
     [Core.Seam]
     public static IGateSpawner? spawner { get => RunWiring.Current.gateSpawner; set => RunWiring.Current.gateSpawner = value; }
 
@@ -66,6 +69,10 @@ public sealed class Gate : Behaviour, IEnemyGate
     public Color color;
     public BoxCollider2D? blocker;
 
+    /// <summary>Heights between which the sector's fight happens: the gate's foot and top and every spawn, with a margin.</summary>
+    public float arenaBottom;
+    public float arenaTop;
+
     /// <summary>Where the gate's finder sees its target (the living player in range), or none.</summary>
     public Func<Gate, Vector2?> findTarget = static g => g.PlayerInRange();
 
@@ -76,6 +83,10 @@ public sealed class Gate : Behaviour, IEnemyGate
 
     /// <summary>The gate's hanging mines, which some enemies keep away from.</summary>
     public IReadOnlyList<Transform> HangingMines => hangingMines;
+
+    float IEnemyGate.ArenaBottom => arenaBottom;
+
+    float IEnemyGate.ArenaTop => arenaTop;
 
     private Transform[] hangingMines = [];
 
@@ -91,13 +102,21 @@ public sealed class Gate : Behaviour, IEnemyGate
         gateIndex = index;
         basePosition = new Vector2(tile.x, tile.y - 0.5f);
         coreCount = 0;
+        arenaBottom = basePosition.Y;
+        arenaTop = basePosition.Y + height;
         foreach (var e in enemies)
         {
             if (!e.kind.isSecret)
             {
                 coreCount++;
             }
+
+            arenaBottom = MathF.Min(arenaBottom, e.position.Y);
+            arenaTop = MathF.Max(arenaTop, e.position.Y);
         }
+
+        arenaBottom -= arenaMargin;
+        arenaTop += arenaMargin;
 
         coreScale = coreCount == 0 ? 1f : Math.Clamp(8f / coreCount, 0f, 1f);
         coreRingRadius = 0.5f - (coreScale * 0.125f);

@@ -69,9 +69,21 @@ public sealed class PickupManager : Behaviour
         return p;
     }
 
-    public static Pickup SpawnCratePickup(Vector2 position, Vector2 velocity)
+    public static Pickup SpawnCratePickup(Vector2 position, Vector2 velocity) => LaunchCrate(Take(), position, velocity);
+
+    /// <summary>
+    /// A crate pickup made as the pool makes one but kept out of it, under <paramref name="parent"/>:
+    /// a throw-away the boot's warm-up builds and destroys, so the pool a run draws from stays as it was.
+    /// </summary>
+    public static Pickup CrateOutsidePool(Vector2 position, Transform parent)
     {
-        var p = Take();
+        var p = Build();
+        p.Transform.SetParent(parent, false);
+        return LaunchCrate(p, position, Vector2.Zero);
+    }
+
+    private static Pickup LaunchCrate(Pickup p, Vector2 position, Vector2 velocity)
+    {
         p.item = ItemInstance.empty;
         p.isCrate = true;
         p.magnified = true;

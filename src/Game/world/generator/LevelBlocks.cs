@@ -4,6 +4,7 @@ using Stonewake.Engine.Physics;
 using Stonewake.Engine.Rendering;
 using Stonewake.Engine.Scene;
 using Stonewake.Run;
+using Stonewake.Run.Gates;
 using Stonewake.Run.Hazards;
 using Stonewake.World.Liquids;
 using Stonewake.World.Platforms;
@@ -19,7 +20,8 @@ public static class LevelBlocks
 
     public static Stonewake.Core.Vector2Int Cell(Int2 c) => new(c.x, c.y);
 
-    public static HazardStrip GroundHazard(Transform parent, GroundHazardPlan plan, WorldPalette palette)
+    /// <summary>A hazard strip of the world (the Workshop's are gears) at its boost level.</summary>
+    public static HazardStrip GroundHazard(Transform parent, GroundHazardPlan plan, WorldPalette palette, Data.WorldId world, int boostLevel)
     {
         var go = new GameObject("Ground Hazard", parent) { Layer = RunLayers.ground };
         var box = go.AddComponent<BoxCollider2D>();
@@ -28,7 +30,7 @@ public static class LevelBlocks
         sr.drawMode = SpriteDrawMode.Tiled;
         sr.sortingLayer = groundSorting;
         sr.sortingOrder = 20;
-        var gears = currentWorld == Data.WorldId.Workshop;
+        var gears = world == Data.WorldId.Workshop;
         HazardStrip strip = gears ? go.AddComponent<GearHazardStrip>() : go.AddComponent<HazardStrip>();
         if (strip is GearHazardStrip g)
         {
@@ -38,7 +40,7 @@ public static class LevelBlocks
         strip.boxCollider = box;
         strip.renderer = sr;
         var left = plan.flipped ? new Int2(plan.cell.x - plan.length + 1, plan.cell.y) : plan.cell;
-        strip.Setup(Cell(left), plan.length, false, currentWorld, currentBoostLevel);
+        strip.Setup(Cell(left), plan.length, false, world, boostLevel);
         if (gears)
         {
             return strip;
@@ -170,6 +172,22 @@ public static class LevelBlocks
         b.boxCollider = box;
         b.Setup(Cell(plan.cell), plan.length, plan.flipped);
         return b;
+    }
+
+    /// <summary>A gate set up asleep: its effects start and its contents spawn when it is activated.</summary>
+    public static Gate Gate(Transform parent, int index, GatePlan plan, GateSpawn[] enemies, GateSpawn[] hazards, float direction)
+    {
+        var go = new GameObject("Gate " + (index + 1), parent) { Layer = RunLayers.ground };
+        var blocker = go.AddComponent<BoxCollider2D>();
+        blocker.Size = new Vector2(0.6f, 1f);
+        go.AddComponent<Ground.Ground>();
+        go.AddComponent<GateVisuals>();
+        go.AddComponent<GateEffects>();
+        var g = go.AddComponent<Gate>();
+        g.blocker = blocker;
+        g.Deactivate();
+        g.Setup(plan.cell, plan.height, enemies, hazards, direction, index);
+        return g;
     }
 
     public static SpriteShape Shape(string name, params ShapePart[] parts)

@@ -32,6 +32,7 @@ public static class WorldBuildWarmup
         "Stonewake.Run.EnemyBase",
         "Stonewake.Run.Entities",
         "Stonewake.Progression.Crates",
+        "Stonewake.Run.Pickups",
         "Stonewake.Engine.Tilemaps",
         "Stonewake.Engine.Physics",
         "Stonewake.Engine.Particles",

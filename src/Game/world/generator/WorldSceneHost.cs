@@ -143,7 +143,7 @@ public sealed class WorldSceneHost : IWorldBuildHost
         switch (kind)
         {
             case SectorBlockKind.GroundHazard:
-                LevelBlocks.GroundHazard(parent, blocks.groundHazards[index], palette);
+                LevelBlocks.GroundHazard(parent, blocks.groundHazards[index], palette, currentWorld, currentBoostLevel);
                 break;
             case SectorBlockKind.Water:
                 LevelBlocks.Water(parent, blocks.water[index], palette);
@@ -221,18 +221,7 @@ public sealed class WorldSceneHost : IWorldBuildHost
 
     public void BuildGate(int index, GatePlan gate, GateSpawn[] enemies, GateSpawn[] hazards, float direction)
     {
-        var go = new GameObject("Gate " + (index + 1), worldParent.Transform) { Layer = RunLayers.ground };
-        var blocker = go.AddComponent<Engine.Physics.BoxCollider2D>();
-        blocker.Size = new Vector2(0.6f, 1f);
-        go.AddComponent<Ground.Ground>();
-        go.AddComponent<GateVisuals>();
-        go.AddComponent<GateEffects>();
-        var g = go.AddComponent<Gate>();
-        g.blocker = blocker;
-
-        // Set up asleep: a gate's effects start when it is activated.
-        g.Deactivate();
-        g.Setup(gate.cell, gate.height, enemies, hazards, direction, index);
+        var g = LevelBlocks.Gate(worldParent.Transform, index, gate, enemies, hazards, direction);
         if (!Rehearsal)
         {
             GameManager.gates.Add(g);

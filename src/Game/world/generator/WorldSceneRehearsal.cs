@@ -9,13 +9,15 @@ namespace Stonewake.World.Generator;
 
 /// <summary>
 /// A throw-away level built behind the boot screen through the real scene path, a few steps a
-/// frame on the main thread, so the first real build finds the scene side's types loaded and their
-/// first-use set-ups done (tilemaps, blocks, decorations, gates). It registers nothing with the run
+/// frame on the main thread, then the pieces other worlds' levels make (<see cref="WorldKindsRehearsal"/>),
+/// so the first real build of any world finds the scene side's types loaded and their first-use
+/// set-ups done (tilemaps, blocks, decorations, gates, crates). It registers nothing with the run
 /// and removes itself and all it built once done.
 /// </summary>
 public sealed class WorldSceneRehearsal : Behaviour
 {
     private WorldBuild? build;
+    private IEnumerator<bool>? kinds;
     private BuildPacing pacing = BuildPacing.Fixed();
 
     private static RehearsalState S => InstanceSlot<RehearsalState>.Value;
@@ -58,14 +60,14 @@ public sealed class WorldSceneRehearsal : Behaviour
     }
 
     /// <summary>Whether the rehearsal is still building.</summary>
-    public bool IsBuilding => build is not null;
+    public bool IsBuilding => build is not null || kinds is not null;
 
     protected override void Update() => Step();
 
     /// <summary>One frame's worth of steps: until the budget is spent, the build waits for its jobs, or it ends.</summary>
     public void Step()
     {
-        if (build is null)
+        if (!IsBuilding)
         {
             return;
         }
@@ -77,16 +79,33 @@ public sealed class WorldSceneRehearsal : Behaviour
             do
             {
                 steps++;
-                var step = build.Advance();
+                if (kinds is not null)
+                {
+                    if (!kinds.MoveNext())
+                    {
+                        Finished++;
+                        End();
+
+                        // The boot's garbage (content, sounds, these levels) goes now, behind the boot screen,
+                        // rather than in a collection that lands inside the first real build's frames.
+                        GC.Collect();
+                        return;
+                    }
+
+                    if (kinds.Current)
+                    {
+                        return;
+                    }
+
+                    continue;
+                }
+
+                var step = build!.Advance();
                 if (step == WorldGenerator.GenerationStep.End)
                 {
-                    Finished++;
-                    End();
-
-                    // The boot's garbage (content, sounds, this level) goes now, behind the boot screen,
-                    // rather than in a collection that lands inside the first real build's frames.
-                    GC.Collect();
-                    return;
+                    build = null;
+                    kinds = WorldKindsRehearsal.Steps(new GameObject("World Kinds", GameObject.Transform).Transform).GetEnumerator();
+                    continue;
                 }
 
                 if (step == WorldGenerator.GenerationStep.WaitFrame)
@@ -115,6 +134,8 @@ public sealed class WorldSceneRehearsal : Behaviour
     private void End()
     {
         build = null;
+        kinds?.Dispose();
+        kinds = null;
         EngineObject.Destroy(GameObject);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Stonewake.Data;
@@ -51,21 +52,19 @@ public sealed class WorldVisual : Behaviour
     public static (Int2 origin, Int2 size) GridBounds(WorldPlan plan)
     {
         int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
-        void Take(List<Int2> cells)
+
+        // One loop here rather than in a local function: the attribute above does not reach a local
+        // function, which would start on the quick tier and recompile mid-loop inside the step.
+        var lists = plan.layerTiles.Length;
+        for (var i = -1; i < lists; i++)
         {
-            foreach (var c in cells)
+            foreach (var c in CollectionsMarshal.AsSpan(i < 0 ? plan.paddingTilePositions : plan.layerTiles[i]))
             {
                 minX = Math.Min(minX, c.x);
                 minY = Math.Min(minY, c.y);
                 maxX = Math.Max(maxX, c.x);
                 maxY = Math.Max(maxY, c.y);
             }
-        }
-
-        Take(plan.paddingTilePositions);
-        foreach (var l in plan.layerTiles)
-        {
-            Take(l);
         }
 
         if (minX > maxX)

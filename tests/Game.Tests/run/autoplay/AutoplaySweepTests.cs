@@ -44,20 +44,18 @@ public sealed class AutoplaySweepTests
     {
         // A Sentry anchored in a crawlspace under the one-way platform the bot fights from, seen from no place it reaches.
         ["scrapyard"] = [8],
-        // A Tunneler that stays under the ground beneath the hull for longer than the bot's patience.
-        ["quarry"] = [7, 10],
-        // Cyclovanes and Droneweavers idling 12 or more tiles above the floor, higher than the turret reaches from the top of a jump.
-        ["city"] = [5, 9, 10, 17, 20],
-        // Thornheads walking ceilings 12 or more tiles above the floor: higher than the turret reaches
-        // from the top of a jump, and too high to drop on the hull.
-        ["drains"] = [1, 2, 3, 4, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20],
-        // A Stridelord whose body stands far above the hull (13, 17) or below the ledge it fights from (18), its feet out of sight.
+        ["quarry"] = [],
+        ["city"] = [],
+        // A Thornhead in a ceiling notch over a floor the bot cannot climb back to once it has dropped past (1); a
+        // Wiremaw hung in a hollow of the ceiling over the hull, out of its guns' sight (3, 4); a Bubblemound on a ledge
+        // right over the hull, seen from no place it reaches (8); a Bubblemound that falls out of the level (13).
+        ["drains"] = [1, 3, 4, 8, 13],
+        // A Stridelord whose body stands far above the hull, its feet out of sight.
         ["hollow"] = [13, 17, 18],
-        // Dreadnoughts hovering higher than the turret reaches from the top of a jump.
-        ["workshop"] = [8, 17, 19],
+        ["workshop"] = [],
     };
 
-    /// <summary>Levels whose fights once never ended: the hull's guns could not see an enemy right beside it, or could not reach one above.</summary>
+    /// <summary>Levels whose fights once never ended: the hull's guns could not see an enemy right beside it, or could not reach one above, nor could it come down.</summary>
     [Theory]
     // A Sentry on a pipe beside the platform the hull stands on.
     [InlineData("scrapyard", 3)]
@@ -67,6 +65,10 @@ public sealed class AutoplaySweepTests
     [InlineData("scrapyard", 9)]
     // Fliers idling above the turret's reach from the floor: the bot jumps at them.
     [InlineData("city", 1)]
+    // A Thornhead hung in a ceiling notch 15 tiles above the floor: it drops on the hull waiting under it.
+    [InlineData("drains", 10)]
+    // A Dreadnought come down onto a one-way platform over the hull: the bot lures it out to open floor.
+    [InlineData("workshop", 17)]
     public async Task A_gate_fight_that_once_held_the_bot_ends_and_the_level_is_finished(string world, int seed)
     {
         var verdict = await Play("default", world, seed, fights: true, CancellationToken.None);

@@ -42,6 +42,10 @@ public sealed class EnemyBaseTests : IDisposable
 
         public IReadOnlyList<Transform> HangingMines => mines;
 
+        public float ArenaBottom => float.NaN;
+
+        public float ArenaTop => float.NaN;
+
         public void OnCoreEnemyDestroyed(Enemy enemy) => destroyed.Add(enemy);
     }
 

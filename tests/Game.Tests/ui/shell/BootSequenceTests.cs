@@ -184,6 +184,52 @@ public sealed class BootSequenceTests
     }
 
     [Fact]
+    public void TheBootAlsoBuildsEveryWorldsBlocksAWokenGateAndACrateUnheardAndLeavesNoTrace()
+    {
+        using var h = new ShellHarness();
+        var finished = Stonewake.World.Generator.WorldSceneRehearsal.Finished;
+        var pool = Stonewake.Run.Pickups.PickupManager.pool.Count;
+        var gates = Stonewake.Run.GameManager.gates.Count;
+        var entities = Stonewake.Run.GameManager.entities.Count;
+        Stonewake.Engine.Scene.SceneManager.Load(new BootScene());
+        Stonewake.Engine.Scene.Transform? kinds = null;
+        var crateBuilt = h.RunUntil(() =>
+        {
+            kinds = Stonewake.Engine.Scene.GameObject.Find("Level Build Rehearsal")?.Transform.Find("World Kinds");
+            return kinds?.Find("Pickup") is not null || MenuManager.instance is not null;
+        });
+        Assert.True(crateBuilt);
+        Assert.Null(MenuManager.instance);
+        Assert.NotNull(kinds);
+
+        // Each world's hazard strip in its colours: the Workshop's turn gears.
+        foreach (var world in Stonewake.World.Rooms.RoomManager.worldObjects)
+        {
+            var strip = kinds.Find("Blocks " + world.world)?.GameObject.GetComponentInChildren<Stonewake.Run.Hazards.HazardStrip>();
+            Assert.NotNull(strip);
+            Assert.Equal(world.world == Stonewake.Data.WorldId.Workshop, strip is Stonewake.Run.Hazards.GearHazardStrip);
+        }
+
+        var gate = kinds.GameObject.GetComponentInChildren<Stonewake.Run.Gates.Gate>();
+        Assert.NotNull(gate);
+        Assert.True(gate.isActivated);
+        var sounds = kinds.GameObject.GetComponentsInChildren<Stonewake.Engine.Audio.AudioSource>(includeInactive: true);
+        Assert.NotEmpty(sounds);
+        Assert.All(sounds, s => Assert.True(s.Mute, s.GameObject.Name));
+
+        // Nothing spawned, registered or taken from the pickup pool; then all of it goes.
+        Assert.Equal(pool, Stonewake.Run.Pickups.PickupManager.pool.Count);
+        Assert.Equal(gates, Stonewake.Run.GameManager.gates.Count);
+        Assert.Equal(entities, Stonewake.Run.GameManager.entities.Count);
+        Assert.True(h.RunUntil(() => Stonewake.World.Generator.WorldSceneRehearsal.Finished > finished || MenuManager.instance is not null));
+        Assert.Null(MenuManager.instance);
+        h.Frames(1);
+        Assert.True(kinds.GameObject.IsDestroyed);
+        Assert.Equal(pool, Stonewake.Run.Pickups.PickupManager.pool.Count);
+        Assert.Equal(entities, Stonewake.Run.GameManager.entities.Count);
+    }
+
+    [Fact]
     public void BlackLastsTwoThirdsOfASecond()
     {
         using var h = new ShellHarness();
