@@ -6,6 +6,7 @@ namespace Stonewake;
 internal sealed class CompositionInstance
 {
     public SoundBank? warmedBank;
-    public Task? preload;
+    /// <summary>The read ahead of the boot: what it failed with, or null.</summary>
+    public Task<Exception?>? preload;
     public bool preloadOnFixedClock;
 }

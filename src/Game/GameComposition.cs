@@ -398,7 +398,7 @@ public static class GameComposition
     /// menu's check runs. The boot's own reads then find them read. Only for a start into the boot:
     /// other scenes set up rooms of their own.
     /// </summary>
-    public static Task PreloadContent(bool fixedClock = false)
+    public static Task<Exception?> PreloadContent(bool fixedClock = false)
     {
         if (S.preload is { } running)
         {
@@ -407,12 +407,22 @@ public static class GameComposition
 
         S.preloadOnFixedClock = fixedClock;
 
-        var task = Task.Run(static () =>
+        // What fails here is handed to the boot, which says so and reads it itself: a fault on a
+        // worker must never go unseen, nor take the game down.
+        var task = Task.Run(static Exception? () =>
         {
-            _ = Data.ContentLibrary.Current;
-            LoadRooms();
-            _ = Engine.Text.FontLibrary.Default;
-            _ = Seams.Declared(typeof(GameComposition).Assembly);
+            try
+            {
+                _ = Data.ContentLibrary.Current;
+                LoadRooms();
+                _ = Engine.Text.FontLibrary.Default;
+                _ = Seams.Declared(typeof(GameComposition).Assembly);
+                return null;
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                return e;
+            }
         });
         S.preload = task;
         return task;
@@ -425,16 +435,13 @@ public static class GameComposition
     /// </summary>
     public static void EnsureRooms()
     {
-        if (S.preload is { } preload)
+        if (S.preload is { } preload && preload.Result is { } fault)
         {
-            try
-            {
-                preload.Wait();
-            }
-            catch (AggregateException e)
-            {
-                Log.Error(logCategory, $"Reading the content ahead failed: {e.GetBaseException().Message}");
-            }
+            Log.Error(LoadingScreenManager.logCategory, $"Reading the game's content ahead failed, so the boot reads it now: {fault.GetBaseException().Message}");
+            S.preload = Task.FromResult<Exception?>(null);
+
+            // Rooms read halfway are read again from the start.
+            RoomManager.Clear();
         }
 
         LoadRooms();

@@ -134,33 +134,51 @@ public sealed class BootSequenceTests
         try
         {
             Stonewake.Engine.Hosting.InstanceSlot<Stonewake.CompositionInstance>.Begin();
-            var ahead = Stonewake.GameComposition.PreloadContent();
-            Stonewake.Engine.Scene.SceneManager.Load(new BootScene());
 
-            // The boot's loading starts with the sounds: never in a frame that began while the worker read.
-            var readingBefore = true;
-            bool? startedWhileReading = null;
-            Stonewake.Data.WorldObject[]? rooms = null;
-            Assert.True(h.RunUntil(() =>
+            // Nothing read yet, and the worker held at the content while the boot shows a while. A
+            // boot that waited for it on the main thread would stall until the hold gives up.
+            var content = Stonewake.Engine.Hosting.InstanceSlot<Stonewake.Data.CurrentLibrary>.Begin();
+            using var held = new ManualResetEventSlim();
+            using var release = new ManualResetEventSlim();
+            var holder = new Thread(() =>
             {
-                if (startedWhileReading is null && bank.Warming != Task.CompletedTask)
+                using (content.loading.EnterScope())
                 {
-                    startedWhileReading = readingBefore;
+                    held.Set();
+                    release.Wait(TimeSpan.FromSeconds(30));
                 }
+            });
+            holder.Start();
+            held.Wait();
+            Task<Exception?> ahead;
+            bool completedWhileHeld;
+            Task warmingWhileHeld;
+            Stonewake.Data.ContentLibrary? readWhileHeld;
+            try
+            {
+                ahead = Stonewake.GameComposition.PreloadContent();
+                Stonewake.Engine.Scene.SceneManager.Load(new BootScene());
+                h.Frames(90);
+                completedWhileHeld = ahead.IsCompleted;
+                warmingWhileHeld = bank.Warming;
+                readWhileHeld = content.library;
+            }
+            finally
+            {
+                release.Set();
+                holder.Join();
+            }
 
-                readingBefore = !ahead.IsCompleted;
-                if (ahead.IsCompleted)
-                {
-                    rooms ??= Stonewake.World.Rooms.RoomManager.worldObjects;
-                }
+            // The boot's loading starts with the sounds: not while the worker reads, nor does the main thread read instead.
+            Assert.False(completedWhileHeld);
+            Assert.Same(Task.CompletedTask, warmingWhileHeld);
+            Assert.Null(readWhileHeld);
 
-                return MenuManager.instance is not null;
-            }));
-
-            Assert.False(startedWhileReading);
-            Assert.True(ahead.IsCompletedSuccessfully);
-            Assert.Equal(Stonewake.Data.ContentLibrary.Current.Worlds.All.Count, rooms!.Length);
-            Assert.Same(rooms, Stonewake.World.Rooms.RoomManager.worldObjects);
+            Assert.True(h.RunUntil(() => MenuManager.instance is not null));
+            Assert.True(ahead is { IsCompletedSuccessfully: true, Result: null });
+            Assert.NotNull(content.library);
+            Assert.Same(content.library, Stonewake.Data.ContentLibrary.Current);
+            Assert.Equal(content.library.Worlds.All.Count, Stonewake.World.Rooms.RoomManager.worldObjects.Length);
             Assert.Same(ahead, Stonewake.GameComposition.PreloadContent());
         }
         finally
