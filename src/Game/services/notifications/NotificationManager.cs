@@ -148,13 +148,13 @@ public sealed class NotificationManager : Behaviour
         });
     }
 
-    public void ScheduleAll()
+    public void ScheduleAll() => schedule.Batch(() =>
     {
         ScheduleCratesReady();
         ScheduleCratesRegenerated();
         ScheduleDailyReward();
         ScheduleRetention();
-    }
+    });
 
     public void ScheduleCratesReady()
     {
@@ -262,8 +262,11 @@ public sealed class NotificationManager : Behaviour
             Log.Info(logCategory, "Notifications are kept in " + schedule.Path + " and shown only while the game runs");
         }
 
-        SetupChannels();
-        ScheduleRetention();
+        schedule.Batch(() =>
+        {
+            SetupChannels();
+            ScheduleRetention();
+        });
     }
 
     protected override void Update()

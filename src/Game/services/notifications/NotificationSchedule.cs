@@ -18,6 +18,8 @@ public sealed partial class NotificationSchedule
 
     private readonly string path;
     private State state = new();
+    private int batchDepth;
+    private bool changedInBatch;
 
     public NotificationSchedule(string path)
     {
@@ -40,6 +42,29 @@ public sealed partial class NotificationSchedule
     public IReadOnlyList<ScheduledNotification> Pending => state.scheduled;
 
     public IReadOnlyList<NotificationChannel> Channels => state.channels;
+
+    /// <summary>
+    /// Makes the changes with one write at the end instead of one each: every write waits for the
+    /// disk, and the game's start schedules several at once.
+    /// </summary>
+    public void Batch(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        batchDepth++;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            batchDepth--;
+            if (batchDepth == 0 && changedInBatch)
+            {
+                changedInBatch = false;
+                Save();
+            }
+        }
+    }
 
     public static NotificationSchedule ForDataFolder() => new(DataFolder.File(fileName));
 
@@ -112,6 +137,12 @@ public sealed partial class NotificationSchedule
 
     private void Save()
     {
+        if (batchDepth > 0)
+        {
+            changedInBatch = true;
+            return;
+        }
+
         try
         {
             AtomicFile.WriteAllText(path, JsonSerializer.Serialize(state, (JsonTypeInfo<State>)options.GetTypeInfo(typeof(State))));

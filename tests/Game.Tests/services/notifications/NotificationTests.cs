@@ -67,6 +67,26 @@ public sealed class NotificationTests : IDisposable
     }
 
     [Fact]
+    public void Changes_made_together_are_written_once_at_their_end_even_when_one_of_them_fails()
+    {
+        var manager = Manager();
+        var schedule = manager.ScheduleFile;
+        var before = File.ReadAllText(FilePath);
+        var during = "";
+        Assert.Throws<InvalidOperationException>(() => schedule.Batch(() =>
+        {
+            manager.Schedule("A", "first", 100, NotificationKind.CratesReady, true);
+            schedule.Batch(() => manager.Schedule("B", "second", 200, NotificationKind.CratesRegenerated, true));
+            manager.Schedule("7 days", "gone", 0, NotificationKind.Retention7d, false);
+            during = File.ReadAllText(FilePath);
+            throw new InvalidOperationException("a change failed");
+        }));
+
+        Assert.Equal(before, during);
+        Assert.Equal([-9995, -9994, 0, 1], Ids());
+    }
+
+    [Fact]
     public void Declining_waits_four_and_a_half_days_and_a_granted_permission_delivers_due_notifications_as_toasts()
     {
         var manager = Manager();
