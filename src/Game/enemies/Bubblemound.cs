@@ -56,6 +56,24 @@ public sealed partial class Bubblemound : EnemyKind
         }
     }
 
+    // A held body is kinematic, and a kinematic body glides on whatever velocity it is given, through
+    // walls and floors alike: until the root bubble lets go, knockback and pushes must not move it.
+    public override void SetVelocity(Vector2 velocity)
+    {
+        if (released)
+        {
+            base.SetVelocity(velocity);
+        }
+    }
+
+    public override void AddVelocity(Vector2 delta)
+    {
+        if (released)
+        {
+            base.AddVelocity(delta);
+        }
+    }
+
     protected override void FixedUpdate()
     {
         base.FixedUpdate();

@@ -118,6 +118,39 @@ public sealed class BubblemoundTests : IDisposable
         Assert.False(m.dead);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Knockback_moves_it_only_once_its_root_bubble_has_let_go(bool released)
+    {
+        EnemyFixture.Floor(-30f, 30f, 0f);
+        // A wall beside it, which a held body on the move would pass through.
+        EnemyFixture.Wall(2f, 3f, 0f, 6f);
+        var m = Mound();
+        if (released)
+        {
+            m.baseBubble!.Remove(true);
+            Assert.True(f.h.RunUntil(() => m.released, 10));
+        }
+
+        var before = m.Transform.Position2D;
+        for (var i = 0; i < 30; i++)
+        {
+            m.ApplyKnockbackImpulse(new Vector2(20f, 0f));
+            f.h.Frame();
+        }
+
+        var moved = m.Transform.Position2D.X - before.X;
+        if (released)
+        {
+            Assert.InRange(moved, 0.1f, 2f - 0.6f - before.X + 0.05f);
+        }
+        else
+        {
+            Assert.Equal(before, m.Transform.Position2D);
+        }
+    }
+
     [Fact]
     public void Killing_it_pops_its_root_bubble()
     {

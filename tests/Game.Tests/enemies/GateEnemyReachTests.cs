@@ -1,22 +1,18 @@
+using System.Numerics;
 using Stonewake.Enemies;
-using Stonewake.Engine.Hosting;
-using Stonewake.Engine.Platform;
-using Stonewake.Engine.Scene;
 using Stonewake.Game.Tests.Run;
-using Stonewake.Persistence.Store;
+using Stonewake.Game.Tests.Run.Autoplay;
 using Stonewake.Run;
-using Stonewake.Run.Autoplay;
-using Stonewake.Run.Digest;
 using Stonewake.Run.Gates;
-using Stonewake.UI.Shell;
 
 namespace Stonewake.Game.Tests.Enemies;
 
 /// <summary>
-/// A gate's enemy idling high under its sector's ceiling, played as `--world W --seed S
-/// --autoplay` plays it: it must notice the hull on the floor far below and come down to it by its
-/// own ways (a Thornhead drops, a flier's goal follows its target), or the starting guns never reach
-/// it and the gate never opens.
+/// Gate enemies the starting guns once could not bring down, played as `--world W --seed S
+/// --autoplay` plays them with the starting fit at the world's rarity. One idling high under its
+/// sector's ceiling must notice the hull on the floor far below and come down to it by its own ways
+/// (a Thornhead drops, a flier's goal follows its target); a Bubblemound still held by its root
+/// bubble must stay where it anchored however often it is hit. Otherwise the gate never opens.
 /// </summary>
 // Sets a process environment variable the level start reads.
 [Collection(SerialCollection.name)]
@@ -28,12 +24,13 @@ public sealed class GateEnemyReachTests : IDisposable
     /// <summary>Come down within this height above the hull.</summary>
     private const float near = 7f;
 
+    /// <summary>How far a held Bubblemound may be from where it anchored.</summary>
+    private const float holdTolerance = 0.01f;
+
     private readonly LevelTestFolder folder = new("sw-gatereach-");
-    private readonly string? oldHull = Environment.GetEnvironmentVariable("STONEWAKE_TEST_HULL");
 
     public void Dispose()
     {
-        Environment.SetEnvironmentVariable("STONEWAKE_TEST_HULL", oldHull);
         EnemyRunResets.ResetAll();
         Stonewake.World.WorldGenerator.currentWorld = default;
         Stonewake.World.WorldGenerator.currentBoostLevel = 0;
@@ -49,9 +46,7 @@ public sealed class GateEnemyReachTests : IDisposable
     {
         var noticed = new HashSet<EnemyKind>();
         var cameDown = new HashSet<EnemyKind>();
-        // The starting hull at the world's rarity, as the sweep fits it: guns that can clear the gates.
-        Environment.SetEnvironmentVariable("STONEWAKE_TEST_HULL", Run.Autoplay.AutoplaySweepTests.FitFor("default", world));
-        Play(world, seed, frames, () =>
+        BotRun.Play(folder.Path, world, seed, frames, fit: StartingFit(world), eachFrame: () =>
         {
             foreach (var e in GameManager.entities.ToArray())
             {
@@ -77,28 +72,37 @@ public sealed class GateEnemyReachTests : IDisposable
         Assert.True(cameDown.Count > 0, $"{noticed.Count} {kindId}s noticed the hull far below, none came down to it");
     }
 
-    private void Play(string world, int seed, int frames, Action eachFrame)
+    [Theory]
+    // Two mounds on one floor: each hit on a held one once pushed it, and it slid out through the
+    // sector's wall, fell out of the level when its root popped, and the gate never opened.
+    [InlineData("drains", 13, 30000)]
+    public void Held_Bubblemounds_stay_anchored_under_fire_and_the_hull_brings_them_all_down(string world, int seed, int frames)
     {
-        RunHarness.ResetRunState();
-        EnemyRunResets.ResetAll();
-        // As in a fresh process: the shipped content and worlds, and the run's composition installs
-        // the gates' spawner itself, whatever other tests left behind.
-        Stonewake.Data.ContentLibrary.Use(Stonewake.Data.ContentLibrary.Load());
-        Assert.Empty(Stonewake.World.Rooms.RoomManager.LoadRooms());
-        Gate.spawner = null;
-        GameManager.gates.Clear();
-        SceneManager.ResetToEmpty("gate-reach");
-        DataFolder.Path = folder.Path;
-        SaveTriggers.Detach();
-        CompositionState.BeginInterface();
-        DirectLevelStart.ResetForTests();
-        HostOptions.Current = new HostOptions { Headless = true, WorldName = world, Seed = seed, Frames = frames, Autoplay = true };
-        var input = new AutoplayInput(null, world, seed, unharmed: true);
-        var host = new HeadlessHost();
-        host.AddModule(new RepeatableRandomModule());
-        host.AddModule(new AfterEachFrame(eachFrame));
-        host.Run(HostOptions.Current, () => SceneManager.Load(new BootScene()), input);
-        input.Finish();
-        SaveTriggers.Detach();
+        var anchoredAt = new Dictionary<Bubblemound, Vector2>();
+        var drift = 0f;
+        var bot = BotRun.Play(folder.Path, world, seed, frames, fit: StartingFit(world), eachFrame: () =>
+        {
+            foreach (var mound in GameManager.entities.OfType<Bubblemound>())
+            {
+                if (mound.connectedGate is not Gate || !mound.anchored || mound.released || mound.dead)
+                {
+                    continue;
+                }
+
+                var at = mound.Transform.Position2D;
+                if (!anchoredAt.TryAdd(mound, at))
+                {
+                    drift = MathF.Max(drift, Vector2.Distance(at, anchoredAt[mound]));
+                }
+            }
+        });
+
+        Assert.NotEmpty(anchoredAt);
+        Assert.True(drift < holdTolerance, $"a held Bubblemound moved {drift:0.00} from where it anchored");
+        Assert.All(anchoredAt.Keys, m => Assert.True(m.dead && m.lastDamageSource?.team == Team.Player, $"a Bubblemound at {m.Transform.Position2D} was not brought down by the hull"));
+        Assert.Contains(" exit frame ", bot.Result, StringComparison.Ordinal);
     }
+
+    /// <summary>The starting hull at the world's rarity, as the sweep fits it: guns that can clear the gates.</summary>
+    private static string StartingFit(string world) => AutoplaySweepTests.FitFor("default", world);
 }

@@ -1,14 +1,8 @@
 using Stonewake.Enemies;
-using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Logging;
-using Stonewake.Engine.Platform;
-using Stonewake.Engine.Scene;
 using Stonewake.Game.Tests.Run;
-using Stonewake.Persistence.Store;
+using Stonewake.Game.Tests.Run.Autoplay;
 using Stonewake.Run;
-using Stonewake.Run.Autoplay;
-using Stonewake.Run.Digest;
-using Stonewake.UI.Shell;
 using Stonewake.Run.Gates;
 
 namespace Stonewake.Game.Tests.Enemies;
@@ -31,17 +25,19 @@ public sealed class HangerAutoplayTests : IDisposable
     }
 
     [Theory]
-    [InlineData("scrapyard", 7, "scraplash", true)]
-    [InlineData("quarry", 5, "thumper", true)]
-    [InlineData("drains", 1, "bubblemound", false)]
-    [InlineData("drains", 1, "wiremaw", false)]
-    public void The_kind_spawns_at_a_gate_and_fights_the_bot_until_one_of_them_falls(string world, int seed, string kindId, bool unharmed)
+    [InlineData("scrapyard", 7, "scraplash", true, 12000)]
+    [InlineData("quarry", 5, "thumper", true, 12000)]
+    // A mound held on a one-way platform above the hull: the starting guns wear it down in about
+    // three minutes, and it hurts only what walks into its bubbles.
+    [InlineData("drains", 1, "bubblemound", false, 16000)]
+    [InlineData("drains", 1, "wiremaw", false, 12000)]
+    public void The_kind_spawns_at_a_gate_and_fights_the_bot_until_one_of_them_falls(string world, int seed, string kindId, bool unharmed, int frames)
     {
         var seen = new HashSet<EnemyKind>();
         var gated = 0;
         string? killer = null;
         using var logs = new CaptureLogSink();
-        Play(world, seed, 12000, unharmed, () =>
+        BotRun.Play(folder.Path, world, seed, frames, unharmed, () =>
         {
             foreach (var e in GameManager.entities.ToArray())
             {
@@ -70,30 +66,4 @@ public sealed class HangerAutoplayTests : IDisposable
             $"neither a {kindId} nor the hull fell (the hull was killed by {killer ?? "nothing"})");
         Assert.DoesNotContain(logs.Lines, l => l.level >= LogLevel.Error);
     }
-
-    private void Play(string world, int seed, int frames, bool unharmed, Action eachFrame)
-    {
-        RunHarness.ResetRunState();
-        EnemyRunResets.ResetAll();
-        // As in a fresh process: the shipped content and worlds, and the run's composition installs
-        // the gates' spawner itself, whatever other tests left behind.
-        Stonewake.Data.ContentLibrary.Use(Stonewake.Data.ContentLibrary.Load());
-        Assert.Empty(Stonewake.World.Rooms.RoomManager.LoadRooms());
-        Gate.spawner = null;
-        GameManager.gates.Clear();
-        SceneManager.ResetToEmpty("hanger-autoplay");
-        DataFolder.Path = folder.Path;
-        SaveTriggers.Detach();
-        CompositionState.BeginInterface();
-        DirectLevelStart.ResetForTests();
-        HostOptions.Current = new HostOptions { Headless = true, WorldName = world, Seed = seed, Frames = frames, Autoplay = true };
-        var input = new AutoplayInput(null, world, seed, unharmed);
-        var host = new HeadlessHost();
-        host.AddModule(new RepeatableRandomModule());
-        host.AddModule(new AfterEachFrame(eachFrame));
-        host.Run(HostOptions.Current, () => SceneManager.Load(new BootScene()), input);
-        input.Finish();
-        SaveTriggers.Detach();
-    }
-
 }

@@ -13,7 +13,7 @@ namespace Stonewake.Run.Effects;
 /// A pooled visual and sound effect (a hit, a death, a heal). The pool hands it out placed and
 /// tinted; it plays and goes back to idle when its lifetime has run out.
 /// </summary>
-public class Effect : Behaviour
+public class Effect : Behaviour, Core.IFreeListMember
 {
     public readonly List<ParticleSystem> particles = [];
     public readonly List<ParticleSystem> coreParticles = [];
@@ -28,6 +28,12 @@ public class Effect : Behaviour
     // Place in its pool's join order, and whether it waits in the pool's free list.
     internal int poolOrder = -1;
     internal bool idleQueued;
+
+    int Core.IFreeListMember.PoolOrder { get => poolOrder; set => poolOrder = value; }
+
+    bool Core.IFreeListMember.IdleQueued { get => idleQueued; set => idleQueued = value; }
+
+    bool Core.IFreeListMember.IsIdle => !active;
 
     /// <summary>The camera's point shake (strength, position); the camera plugs in here.</summary>
     [Core.Seam]

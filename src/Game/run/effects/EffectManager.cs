@@ -292,11 +292,11 @@ public sealed class EffectManager : Behaviour
         pools.TryGetValue(kind, out var list) ? FreeListOf(kind, list).Peek() : null;
 
     /// <summary>The free list of a pool, rebuilt when the pool's list was replaced behind its back.</summary>
-    private static EffectFreeList FreeListOf(EffectObject kind, List<Effect> list)
+    private static Core.FreeList<Effect> FreeListOf(EffectObject kind, List<Effect> list)
     {
         if (!S.freeLists.TryGetValue(kind, out var free))
         {
-            free = new EffectFreeList(list);
+            free = new Core.FreeList<Effect>(list);
             S.freeLists[kind] = free;
         }
         else if (!ReferenceEquals(free.Pool, list))

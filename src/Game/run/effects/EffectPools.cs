@@ -8,5 +8,5 @@ internal sealed class EffectPools
     public readonly Dictionary<EffectObject, List<Effect>> pools = [];
     public readonly Dictionary<string, EffectObject> byId = new(StringComparer.Ordinal);
     public readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
-    public readonly Dictionary<EffectObject, EffectFreeList> freeLists = [];
+    public readonly Dictionary<EffectObject, Core.FreeList<Effect>> freeLists = [];
 }

@@ -18,7 +18,7 @@ namespace Stonewake.Run.Projectiles;
 /// A pooled projectile. Flies and hits while active; once removed it lingers hidden while its
 /// trails fade ("dissipates") and then goes back to its pool. Kinds override the hooks.
 /// </summary>
-public class Bullet : Behaviour
+public class Bullet : Behaviour, Core.IFreeListMember
 {
     public readonly List<SpriteRenderer> sprites = [];
     public readonly List<SpriteRenderer> coreSprites = [];
@@ -49,6 +49,12 @@ public class Bullet : Behaviour
     // Place in its pool's join order, and whether it waits in the pool's free list.
     internal int poolOrder = -1;
     internal bool idleQueued;
+
+    int Core.IFreeListMember.PoolOrder { get => poolOrder; set => poolOrder = value; }
+
+    bool Core.IFreeListMember.IdleQueued { get => idleQueued; set => idleQueued = value; }
+
+    bool Core.IFreeListMember.IsIdle => ready;
 
     protected override void Awake() => rigidbody ??= GetComponent<Rigidbody2D>();
 

@@ -209,11 +209,11 @@ public sealed class BulletManager : Behaviour
     }
 
     /// <summary>The free list of a pool, rebuilt when the pool's list was replaced behind its back.</summary>
-    private static BulletFreeList FreeListOf(BulletObject kind, List<Bullet> list)
+    private static Core.FreeList<Bullet> FreeListOf(BulletObject kind, List<Bullet> list)
     {
         if (!S.freeLists.TryGetValue(kind, out var free))
         {
-            free = new BulletFreeList(list);
+            free = new Core.FreeList<Bullet>(list);
             S.freeLists[kind] = free;
         }
         else if (!ReferenceEquals(free.Pool, list))

@@ -6,7 +6,7 @@ namespace Stonewake.Run.Projectiles;
 internal sealed class BulletPools
 {
     public readonly Dictionary<BulletObject, List<Bullet>> pools = [];
-    public readonly Dictionary<BulletObject, BulletFreeList> freeLists = [];
+    public readonly Dictionary<BulletObject, Core.FreeList<Bullet>> freeLists = [];
     public readonly Dictionary<string, BulletObject> byId = new(StringComparer.Ordinal);
     public readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     public readonly List<Bullet> youngScratch = [];

@@ -1,12 +1,4 @@
-using Stonewake.Enemies;
-using Stonewake.Engine.Hosting;
-using Stonewake.Engine.Platform;
-using Stonewake.Engine.Scene;
-using Stonewake.Persistence.Store;
 using Stonewake.Run;
-using Stonewake.Run.Autoplay;
-using Stonewake.Run.Digest;
-using Stonewake.UI.Shell;
 
 namespace Stonewake.Game.Tests.Run.Autoplay;
 
@@ -22,30 +14,6 @@ public sealed class AutoplayRunTests : IDisposable
     public void Dispose()
     {
         folder.Dispose();
-    }
-
-    private AutoplayInput Play(string world, int seed, int frames, Action? eachFrame = null)
-    {
-        RunHarness.ResetRunState();
-        EnemyRunResets.ResetAll();
-        SceneManager.ResetToEmpty("autoplay-test");
-        DataFolder.Path = folder.Path;
-        SaveTriggers.Detach();
-        CompositionState.BeginInterface();
-        DirectLevelStart.ResetForTests();
-        HostOptions.Current = new HostOptions { Headless = true, WorldName = world, Seed = seed, Frames = frames, Autoplay = true };
-        var input = new AutoplayInput(null, world, seed, unharmed: true);
-        var host = new HeadlessHost();
-        host.AddModule(new RepeatableRandomModule());
-        if (eachFrame is not null)
-        {
-            host.AddModule(new AfterEachFrame(eachFrame));
-        }
-
-        host.Run(HostOptions.Current, () => SceneManager.Load(new BootScene()), input);
-        input.Finish();
-        SaveTriggers.Detach();
-        return input;
     }
 
     /// <summary>The game itself, in its own process, so nothing another test left behind steers the run.</summary>
@@ -77,7 +45,7 @@ public sealed class AutoplayRunTests : IDisposable
         // Quarry has no enemy kinds of its own yet, so its gates stand empty until the hull reaches them.
         var framesInRun = 0;
         var checkedInRun = false;
-        Play("quarry", 2, 1200, () =>
+        BotRun.Play(folder.Path, "quarry", 2, 1200, eachFrame: () =>
         {
             // Two seconds in, the hull is still in the first sector.
             if (GameManager.playerAlive && ++framesInRun == 120)

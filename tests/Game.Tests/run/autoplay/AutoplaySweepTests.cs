@@ -47,9 +47,8 @@ public sealed class AutoplaySweepTests
         ["quarry"] = [],
         ["city"] = [],
         // A Thornhead in a ceiling notch over a floor the bot cannot climb back to once it has dropped past (1); a
-        // Wiremaw hung in a hollow of the ceiling over the hull, out of its guns' sight (3, 4); a Bubblemound on a ledge
-        // right over the hull, seen from no place it reaches (8); a Bubblemound that falls out of the level (13).
-        ["drains"] = [1, 3, 4, 8, 13],
+        // Wiremaw hung in a hollow of the ceiling over the hull, out of its guns' sight (3, 4).
+        ["drains"] = [1, 3, 4],
         // A Stridelord whose body stands far above the hull, its feet out of sight.
         ["hollow"] = [13, 17, 18],
         ["workshop"] = [],

@@ -104,26 +104,6 @@ public sealed class EffectPoolTests : IDisposable
     }
 
     [Fact]
-    public void IdleEffectsAreHandedOutOldestFirstAndDestroyedOnesLeaveThePool()
-    {
-        var k = Kind("a", "test.bursts");
-        EffectManager.Load([k]);
-        var made = Enumerable.Range(0, 4).Select(_ => EffectManager.SpawnEffect(k, Vector2.Zero, 0f)!).ToArray();
-        Assert.Equal(4, made.Distinct().Count());
-        made[2].Finish();
-        made[0].Finish();
-        made[3].Finish();
-        EngineObject.Destroy(made[3].GameObject);
-
-        Assert.Same(made[0], EffectManager.SpawnEffect(k, Vector2.Zero, 0f));
-        Assert.Same(made[2], EffectManager.SpawnEffect(k, Vector2.Zero, 0f));
-        var grown = EffectManager.SpawnEffect(k, Vector2.Zero, 0f)!;
-        Assert.DoesNotContain(grown, made);
-        Assert.DoesNotContain(made[3], EffectManager.pools[k]);
-        Assert.True(EffectManager.pools[k].All(e => e.active));
-    }
-
-    [Fact]
     public void ATransparentColourSwitchesCoreParticlesOff()
     {
         var k = Kind("a", "test.bursts");

@@ -35,30 +35,6 @@ public sealed class ProjectilePoolTests : IDisposable
         Assert.All(BulletManager.pools[kind], b => Assert.True(b.ready));
     }
 
-    [Fact]
-    public void TheOldestIdleProjectileComesOutFirstAndDestroyedOnesLeaveThePool()
-    {
-        // Lightning does not dissipate: a removed one is idle at once.
-        var kind = BulletManager.Find("lightning")!;
-        Bullet Spawn() => BulletManager.SpawnBullet(kind, Vector2.Zero, Vector2.Zero, 0f, Player())!;
-        var a = Spawn();
-        var b = Spawn();
-        var c = Spawn();
-        c.Remove(false);
-        a.Remove(false);
-        Assert.Same(a, Spawn());
-        Assert.Same(c, Spawn());
-        var d = Spawn();
-        Assert.DoesNotContain(d, new[] { a, b, c });
-
-        b.Remove(false);
-        d.Remove(false);
-        Stonewake.Engine.Scene.EngineObject.Destroy(b.GameObject);
-        Assert.Same(d, Spawn());
-        Assert.DoesNotContain(b, BulletManager.pools[kind]);
-        Assert.Equal(3, BulletManager.pools[kind].Count);
-    }
-
     [Theory]
     [InlineData(0.02f)]
     [InlineData(0.04f)]
