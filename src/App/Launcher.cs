@@ -19,6 +19,7 @@ internal static class Launcher
 
     public static int Run(string[] args)
     {
+        var timeline = new StartTimeline();
         var options = HostOptions.Parse(args, out var error);
         if (options is null)
         {
@@ -70,7 +71,7 @@ internal static class Launcher
             }
 
             Preferences.Shared = new Preferences(DataFolder.File("preferences.json"));
-            return CheckStartTarget(options) ?? RunHost(options);
+            return CheckStartTarget(options) ?? RunHost(options, timeline);
         }
         catch (Exception e)
         {
@@ -171,7 +172,7 @@ internal static class Launcher
         return null;
     }
 
-    private static int RunHost(HostOptions options)
+    private static int RunHost(HostOptions options, StartTimeline timeline)
     {
         // --world boots as usual; the menu then plays that world with the seed.
         var sceneName = options.SceneName ?? defaultScene;
@@ -212,7 +213,7 @@ internal static class Launcher
 
         if (options.Headless)
         {
-            var headless = new HeadlessHost();
+            var headless = new HeadlessHost { Timeline = timeline };
             foreach (var m in HostModules.Create(options))
             {
                 headless.AddModule(m);
@@ -221,7 +222,7 @@ internal static class Launcher
             return Finish(headless.Run(options, Boot, script), autoplay);
         }
 
-        var desktop = new RaylibHost();
+        var desktop = new RaylibHost { Timeline = timeline };
         foreach (var m in HostModules.Create(options))
         {
             desktop.AddModule(m);

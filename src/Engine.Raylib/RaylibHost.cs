@@ -4,6 +4,7 @@ using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Input;
 using Stonewake.Engine.Logging;
 using Stonewake.Engine.Platform;
+using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 using static Raylib_cs.Raylib;
 
@@ -23,6 +24,9 @@ public sealed class RaylibHost
 
     private static string? ownScreenshot;
     private readonly List<IHostModule> modules = [];
+
+    /// <summary>Where the start's steps are marked (the launcher's, so the time before the host counts too).</summary>
+    public StartTimeline? Timeline { get; set; }
 
     public void AddModule(IHostModule module) => modules.Add(module);
 
@@ -52,6 +56,7 @@ public sealed class RaylibHost
             return 2;
         }
 
+        Timeline?.Mark(StartSteps.host);
         RaylibLog.Install();
         RaylibFileGuard.Install();
         // Hidden until it has been fitted to its monitor, so a window too big for it never flashes up.
@@ -70,11 +75,12 @@ public sealed class RaylibHost
         Application.Reset();
         Application.IsHeadless = false;
         PlatformServices.Clipboard = new RaylibClipboard();
+        Timeline?.Mark(StartSteps.window);
 
         var fixedClock = options.FixedClock || script is not null;
         IClock clock = fixedClock ? new ManualClock(1.0 / 60.0) : new StopwatchClock();
         var loop = new FrameLoop(clock, new RaylibInputSource(script));
-        var context = new HostContext(loop, options, false);
+        var context = new HostContext(loop, options, false) { Start = Timeline };
         var renderer = new RaylibDrawListRenderer();
         var lastFps = int.MinValue;
         try
@@ -84,7 +90,9 @@ public sealed class RaylibHost
                 m.Start(context);
             }
 
+            Timeline?.Mark(StartSteps.modules);
             boot();
+            Timeline?.Mark(StartSteps.boot);
             var limit = options.Frames ?? int.MaxValue;
             while (true)
             {
@@ -118,12 +126,15 @@ public sealed class RaylibHost
                 }
 
                 loop.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+                // A scene loaded during the frame takes over at its end: this frame still shows the one before.
+                var showing = SceneManager.ActiveScene.Name;
                 loop.RunFrame();
                 foreach (var m in modules)
                 {
                     m.AfterFrame(context);
                 }
 
+                Timeline?.Mark(StartSteps.frame);
                 context.FrameIndex++;
                 var last = context.FrameIndex >= limit || Application.IsQuitRequested;
                 BeginDrawing();
@@ -137,6 +148,7 @@ public sealed class RaylibHost
                 }
 
                 EndDrawing();
+                Timeline?.FrameShown(context.FrameIndex, showing);
                 if (last)
                 {
                     break;

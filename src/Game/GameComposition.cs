@@ -386,10 +386,68 @@ public static class GameComposition
     }
 
     /// <summary>
+    /// True while <see cref="PreloadContent"/> still reads and the boot may wait for it frame by
+    /// frame before it loads. On a fixed clock never: the frame the boot loads in must not depend
+    /// on the worker's speed, so there the boot's own read waits for the worker instead.
+    /// </summary>
+    public static bool IsReadingAhead => S.preload is { IsCompleted: false } && !S.preloadOnFixedClock;
+
+    /// <summary>
+    /// Reads on a worker, while the boot screen is still black, what the boot would read on the
+    /// main thread: the content library, the worlds' rooms and the fonts, and the hook scan the
+    /// menu's check runs. The boot's own reads then find them read. Only for a start into the boot:
+    /// other scenes set up rooms of their own.
+    /// </summary>
+    public static Task<Exception?> PreloadContent(bool fixedClock = false)
+    {
+        if (S.preload is { } running)
+        {
+            return running;
+        }
+
+        S.preloadOnFixedClock = fixedClock;
+
+        // What fails here is handed to the boot, which says so and reads it itself: a fault on a
+        // worker must never go unseen, nor take the game down.
+        var task = Task.Run(static Exception? () =>
+        {
+            try
+            {
+                _ = Data.ContentLibrary.Current;
+                LoadRooms();
+                _ = Engine.Text.FontLibrary.Default;
+                _ = Seams.Declared(typeof(GameComposition).Assembly);
+                return null;
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                return e;
+            }
+        });
+        S.preload = task;
+        return task;
+    }
+
+    /// <summary>
     /// The worlds' room templates, read once a process. The boot reads them behind its loading
-    /// screen, so the first menu (which builds a level behind it) does not.
+    /// screen (or they were read ahead, <see cref="PreloadContent"/>), so the first menu (which
+    /// builds a level behind it) does not.
     /// </summary>
     public static void EnsureRooms()
+    {
+        if (S.preload is { } preload && preload.Result is { } fault)
+        {
+            Log.Error(LoadingScreenManager.logCategory, $"Reading the game's content ahead failed, so the boot reads it now: {fault.GetBaseException().Message}");
+            S.preload = Task.FromResult<Exception?>(null);
+
+            // Rooms read halfway are read again from the start.
+            RoomManager.Clear();
+        }
+
+        LoadRooms();
+    }
+
+    private static void LoadRooms()
     {
         if (RoomManager.worldObjects.Length > 0)
         {

@@ -18,6 +18,7 @@ public sealed class FrameStatsModule(string path) : IHostModule
 
     private FrameStatsRow[] rows = new FrameStatsRow[4096];
     private double firstFrameMs = -1;
+    private StartTimeline? start;
     private int count;
     private TimeSpan pauseBefore;
     private long allocatedBefore;
@@ -75,6 +76,12 @@ public sealed class FrameStatsModule(string path) : IHostModule
     public void Stop(HostContext context)
     {
         FillLastDraw(context);
+        start = context.Start;
+        if (start is not null)
+        {
+            Log.Info(logCategory, start.Format());
+        }
+
         try
         {
             var full = Path.GetFullPath(path);
@@ -110,6 +117,11 @@ public sealed class FrameStatsModule(string path) : IHostModule
         }
 
         sb.AppendLine(string.Create(inv, $"# total,,,,,,{g0},{g1},{g2}"));
+        if (start is not null)
+        {
+            sb.AppendLine($"# {start.Format()}");
+        }
+
         sb.AppendLine(string.Create(inv, $"# first frame after {firstFrameMs:F0} ms"));
         return sb.ToString();
     }

@@ -1,5 +1,6 @@
 using Stonewake.Engine.Input;
 using Stonewake.Engine.Logging;
+using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
 
 namespace Stonewake.Engine.Hosting;
@@ -23,6 +24,9 @@ public sealed class HeadlessHost
 
     public FrameLoop Loop { get; }
 
+    /// <summary>Where the start's steps are marked (the launcher's, so the time before the host counts too).</summary>
+    public StartTimeline? Timeline { get; set; }
+
     public void AddModule(IHostModule module) => modules.Add(module);
 
     /// <summary>Runs <paramref name="boot"/> (which builds the first scene), then the frames. Returns the exit code.</summary>
@@ -31,13 +35,16 @@ public sealed class HeadlessHost
         Application.Reset();
         Application.IsHeadless = true;
         Loop.InputSource = input;
-        var context = new HostContext(Loop, options, true);
+        Timeline?.Mark(StartSteps.host);
+        var context = new HostContext(Loop, options, true) { Start = Timeline };
         foreach (var m in modules)
         {
             m.Start(context);
         }
 
+        Timeline?.Mark(StartSteps.modules);
         boot();
+        Timeline?.Mark(StartSteps.boot);
         var limit = options.Frames ?? int.MaxValue;
         if (options.Frames is null)
         {
@@ -54,13 +61,17 @@ public sealed class HeadlessHost
                     m.BeforeFrame(context);
                 }
 
+                // A scene loaded during the frame takes over at its end: this frame still shows the one before.
+                var showing = SceneManager.ActiveScene.Name;
                 Loop.RunFrame();
                 foreach (var m in modules)
                 {
                     m.AfterFrame(context);
                 }
 
+                Timeline?.Mark(StartSteps.frame);
                 context.FrameIndex++;
+                Timeline?.FrameShown(context.FrameIndex, showing);
             }
 
             Application.NotifyQuit();

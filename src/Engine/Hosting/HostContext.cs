@@ -23,4 +23,7 @@ public sealed class HostContext
 
     /// <summary>Real seconds the host spent handing the last frame's draw list to the screen (0 headless).</summary>
     public double LastDrawSeconds { get; set; }
+
+    /// <summary>The start's steps so far, marked by the host (none when the host was not given one).</summary>
+    public StartTimeline? Start { get; init; }
 }

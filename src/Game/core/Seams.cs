@@ -86,10 +86,30 @@ public static class Seams
     }
 
     /// <summary>Every class-level member marked <see cref="SeamAttribute"/> in the assembly, as "Type.member".</summary>
+    public static IReadOnlyList<(string name, Func<object?> value)> Declared(Assembly assembly)
+    {
+        ArgumentNullException.ThrowIfNull(assembly);
+        lock (S.gate)
+        {
+            if (S.declared.TryGetValue(assembly, out var known))
+            {
+                return known;
+            }
+        }
+
+        var found = Scan(assembly);
+        lock (S.gate)
+        {
+            S.declared[assembly] = found;
+        }
+
+        return found;
+    }
+
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = rootedAssemblies)]
     [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = rootedAssemblies)]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = rootedAssemblies)]
-    public static IReadOnlyList<(string name, Func<object?> value)> Declared(Assembly assembly)
+    private static List<(string name, Func<object?> value)> Scan(Assembly assembly)
     {
         var found = new List<(string, Func<object?>)>();
         foreach (var type in assembly.GetTypes())

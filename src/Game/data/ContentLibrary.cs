@@ -36,12 +36,19 @@ public sealed class ContentLibrary
     {
         get
         {
-            if (S.library is null)
+            var current = S;
+            if (current.library is null)
             {
-                Use(Load());
+                lock (current.loading)
+                {
+                    if (current.library is null)
+                    {
+                        Use(Load());
+                    }
+                }
             }
 
-            return S.library!;
+            return current.library!;
         }
     }
 

@@ -4,4 +4,7 @@ namespace Stonewake.Data;
 internal sealed class CurrentLibrary
 {
     public ContentLibrary? library;
+
+    /// <summary>Held while the library loads: a worker may be loading it ahead of the boot.</summary>
+    public readonly Lock loading = new();
 }

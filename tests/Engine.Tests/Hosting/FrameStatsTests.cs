@@ -57,6 +57,47 @@ public sealed class FrameStatsTests : IDisposable
         Assert.All(lines.Skip(1).Take(frames), l => Assert.Equal(9, l.Split(',').Length));
     }
 
+    [Fact]
+    public void The_start_line_gives_each_step_in_order_and_the_next_scenes_first_frame()
+    {
+        var stats = new FrameStatsModule(path);
+        var timeline = new StartTimeline();
+        var host = new HeadlessHost { Timeline = timeline };
+        host.AddModule(stats);
+        host.Run(new HostOptions { Headless = true, Frames = 5 }, () =>
+        {
+            SceneManager.ResetToEmpty("first");
+            new GameObject("switch").AddComponent<SwitchScene>();
+        });
+
+        string[] steps = ["main", StartSteps.host, StartSteps.modules, StartSteps.boot, StartSteps.frame, StartSteps.shown];
+        var marks = timeline.Marks;
+        Assert.Equal([.. steps, "second"], marks.Select(m => m.Name));
+        Assert.True(marks.Zip(marks.Skip(1)).All(p => p.Second.WallMs >= p.First.WallMs), "the steps go forward in time");
+        Assert.Equal(SwitchScene.frame + 1, marks[^1].Frame);
+        Assert.InRange(marks[^1].GapMs, 0, marks[^1].WallMs);
+
+        var line = File.ReadAllLines(path)[^2];
+        Assert.StartsWith("# start: main ", line, StringComparison.Ordinal);
+        Assert.Contains("; CPU main thread ", line, StringComparison.Ordinal);
+        Assert.Contains($"; second at {marks[^1].WallMs:F0} ms, frame {SwitchScene.frame + 1}, ", line, StringComparison.Ordinal);
+    }
+
+    /// <summary>Loads another scene in its third frame.</summary>
+    private sealed class SwitchScene : Behaviour
+    {
+        public const int frame = 3;
+        private int count;
+
+        protected internal override void Update()
+        {
+            if (++count == frame)
+            {
+                SceneManager.Load("second", static () => { });
+            }
+        }
+    }
+
     private sealed class HeavyFrame : Behaviour
     {
         public const int bytes = 2 << 20;

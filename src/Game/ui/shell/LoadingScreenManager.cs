@@ -205,7 +205,8 @@ public sealed class LoadingScreenManager : Behaviour
 
     protected override void Update()
     {
-        if (loadPending && framesBeforeLoading-- <= 0)
+        // Content read ahead on a worker is waited for here, a frame at a time, never on the main thread.
+        if (loadPending && framesBeforeLoading-- <= 0 && !GameComposition.IsReadingAhead)
         {
             loadPending = false;
             BeginLoading();

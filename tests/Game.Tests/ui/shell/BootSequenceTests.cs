@@ -125,6 +125,83 @@ public sealed class BootSequenceTests
     }
 
     [Fact]
+    public void TheBootWaitsForWhatIsReadAheadAndUsesIt()
+    {
+        using var h = new ShellHarness();
+        var old = SoundBank.Shared;
+        var bank = new SoundBank();
+        SoundBank.Shared = bank;
+        try
+        {
+            Stonewake.Engine.Hosting.InstanceSlot<Stonewake.CompositionInstance>.Begin();
+
+            // Nothing read yet, and the worker held at the content while the boot shows a while. A
+            // boot that waited for it on the main thread would stall until the hold gives up.
+            var content = Stonewake.Engine.Hosting.InstanceSlot<Stonewake.Data.CurrentLibrary>.Begin();
+            using var held = new ManualResetEventSlim();
+            using var release = new ManualResetEventSlim();
+            var holder = new Thread(() =>
+            {
+                using (content.loading.EnterScope())
+                {
+                    held.Set();
+                    release.Wait(TimeSpan.FromSeconds(30));
+                }
+            });
+            holder.Start();
+            held.Wait();
+            Task<Exception?> ahead;
+            bool completedWhileHeld;
+            Task warmingWhileHeld;
+            Stonewake.Data.ContentLibrary? readWhileHeld;
+            try
+            {
+                ahead = Stonewake.GameComposition.PreloadContent();
+                Stonewake.Engine.Scene.SceneManager.Load(new BootScene());
+                h.Frames(90);
+                completedWhileHeld = ahead.IsCompleted;
+                warmingWhileHeld = bank.Warming;
+                readWhileHeld = content.library;
+            }
+            finally
+            {
+                release.Set();
+                holder.Join();
+            }
+
+            // The boot's loading starts with the sounds: not while the worker reads, nor does the main thread read instead.
+            Assert.False(completedWhileHeld);
+            Assert.Same(Task.CompletedTask, warmingWhileHeld);
+            Assert.Null(readWhileHeld);
+
+            Assert.True(h.RunUntil(() => MenuManager.instance is not null));
+            Assert.True(ahead is { IsCompletedSuccessfully: true, Result: null });
+            Assert.NotNull(content.library);
+            Assert.Same(content.library, Stonewake.Data.ContentLibrary.Current);
+            Assert.Equal(content.library.Worlds.All.Count, Stonewake.World.Rooms.RoomManager.worldObjects.Length);
+            Assert.Same(ahead, Stonewake.GameComposition.PreloadContent());
+        }
+        finally
+        {
+            SoundBank.Shared = old;
+        }
+    }
+
+    [Fact]
+    public void OnAFixedClockTheBootLoadsInItsSecondFrameWhileTheWorkerStillReads()
+    {
+        using var h = new ShellHarness();
+        Stonewake.Engine.Hosting.InstanceSlot<Stonewake.CompositionInstance>.Begin();
+        var signIn = new HeldSignIn();
+        BootServices.signIn = signIn;
+        var ahead = Stonewake.GameComposition.PreloadContent(fixedClock: true);
+        BootScene.Create();
+        h.Frames(2);
+        Assert.True(signIn.Asked);
+        Assert.True(ahead.IsCompleted);
+    }
+
+    [Fact]
     public void TheBootAlsoBuildsEveryWorldsBlocksAWokenGateAndACrateUnheardAndLeavesNoTrace()
     {
         using var h = new ShellHarness();

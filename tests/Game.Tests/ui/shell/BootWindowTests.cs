@@ -17,7 +17,8 @@ public sealed class BootWindowTests
         {
             var shot = Path.Combine(dir, "menu.png");
             var exe = Path.Combine(AppContext.BaseDirectory, "stonewake.dll");
-            var psi = new ProcessStartInfo("dotnet", ["exec", exe, "--frames", "300", "--screenshot", shot, "--data-dir", dir])
+            var stats = Path.Combine(dir, "frames.csv");
+            var psi = new ProcessStartInfo("dotnet", ["exec", exe, "--frames", "300", "--screenshot", shot, "--data-dir", dir, "--frame-stats", stats])
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
@@ -28,6 +29,11 @@ public sealed class BootWindowTests
             Assert.True(p.WaitForExit(300_000), "stonewake did not finish");
             Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stderr.Result}");
             Assert.Contains("Opening scene 'boot'", stdout.Result, StringComparison.Ordinal);
+
+            // Where the start's time went, up to the window's first frame and the menu's.
+            var start = File.ReadAllLines(stats).Single(l => l.StartsWith("# start: ", StringComparison.Ordinal));
+            Assert.Matches(@"window \+\d+, modules \+\d+, boot \+\d+, frame \+\d+, shown \+\d+ = \d+ ms; CPU main thread \d+ ms", start);
+            Assert.Matches(@"; menu at \d+ ms, frame \d+, \d+ ms after the frame before", start);
             var (w, h, px) = PngPixels.Read(shot);
             int Count(Func<byte, byte, byte, bool> match)
             {
