@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stonewake.Enemies;
-using Stonewake.Game.Tests.Run;
 using Stonewake.Game.Tests.Run.Autoplay;
 using Stonewake.Run;
 using Stonewake.Run.Gates;
@@ -27,15 +26,9 @@ public sealed class GateEnemyReachTests : IDisposable
     /// <summary>How far a held Bubblemound may be from where it anchored.</summary>
     private const float holdTolerance = 0.01f;
 
-    private readonly LevelTestFolder folder = new("sw-gatereach-");
+    private readonly GateRunFolder folder = new("sw-gatereach-");
 
-    public void Dispose()
-    {
-        EnemyRunResets.ResetAll();
-        Stonewake.World.WorldGenerator.currentWorld = default;
-        Stonewake.World.WorldGenerator.currentBoostLevel = 0;
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
 
     [Theory]
     // Thornheads walking a ceiling 18 tiles above the floor of the third sector.

@@ -1,6 +1,5 @@
 using Stonewake.Enemies;
 using Stonewake.Engine.Logging;
-using Stonewake.Game.Tests.Run;
 using Stonewake.Game.Tests.Run.Autoplay;
 using Stonewake.Run;
 using Stonewake.Run.Gates;
@@ -14,15 +13,9 @@ namespace Stonewake.Game.Tests.Enemies;
 /// </summary>
 public sealed class HangerAutoplayTests : IDisposable
 {
-    private readonly LevelTestFolder folder = new("sw-hangers-");
+    private readonly GateRunFolder folder = new("sw-hangers-");
 
-    public void Dispose()
-    {
-        EnemyRunResets.ResetAll();
-        Stonewake.World.WorldGenerator.currentWorld = default;
-        Stonewake.World.WorldGenerator.currentBoostLevel = 0;
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
 
     [Theory]
     [InlineData("scrapyard", 7, "scraplash", true, 12000)]
