@@ -292,14 +292,11 @@ public sealed partial class Annihilator : EnemyKind
 
         var dir = AimDirection;
         var centre = GunPosition + (dir * (muzzleOffset + (beamLength / 2f)));
-        if (!FoesAlong(new ReachBox(centre, dir, beamLength / 2f, beamHitHeight / 2f), out var from, out var to))
+        if (!HitboxesNearFoes(new ReachBox(centre, dir, beamLength / 2f, beamHitHeight / 2f), aimAngle, beamHits))
         {
             return;
         }
 
-        // Only the stretch of beam beside a foe can hurt anyone: the query covers just that.
-        var part = MathF.Max(to - from, ReachBox.minQueryLength);
-        Physics2D.OverlapBox(centre + (dir * ((from + to) * 0.5f)), new Vector2(part, beamHitHeight), aimAngle, beamHits, RunLayers.hitboxMask, true);
         foreach (var c in beamHits)
         {
             if (GameManager.entityColliders.TryGetValue(c, out var e) && !ReferenceEquals(e, this) && DealDamage(e, beamDamage / damageTicks))

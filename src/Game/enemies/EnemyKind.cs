@@ -56,11 +56,28 @@ public abstract class EnemyKind : Enemy
         BulletManager.SpawnBullet(asset, position, velocity, angle, data)?.ScaleDamage(damageScale);
 
     /// <summary>
+    /// The hitboxes in a long hurting area (a tether, a beam) turned by <paramref name="angle"/>
+    /// degrees, found only over the stretch beside a foe; false, with nothing to hurt, when no foe
+    /// is near it.
+    /// </summary>
+    protected bool HitboxesNearFoes(ReachBox box, float angle, List<Collider2D> results)
+    {
+        if (!FoesAlong(box, out var from, out var to))
+        {
+            return false;
+        }
+
+        var part = MathF.Max(to - from, ReachBox.minQueryLength);
+        Physics2D.OverlapBox(box.centre + (box.along * ((from + to) * 0.5f)), new Vector2(part, box.halfWidth * 2f), angle, results, RunLayers.hitboxMask, true);
+        return true;
+    }
+
+    /// <summary>
     /// Whether any entity this one may hurt has a hitbox whose bounds could touch the area, and the
     /// stretch along it those bounds span. A tether or beam through a crowd of its own side then
     /// costs no shape tests at all; with a foe near, the exact query decides over that stretch.
     /// </summary>
-    protected bool FoesAlong(ReachBox box, out float from, out float to)
+    private bool FoesAlong(ReachBox box, out float from, out float to)
     {
         from = float.PositiveInfinity;
         to = float.NegativeInfinity;

@@ -4,7 +4,6 @@ using Stonewake.Data;
 using Stonewake.Engine.Audio;
 using Stonewake.Engine.Hosting;
 using Stonewake.Engine.Particles;
-using Stonewake.Engine.Physics;
 using Stonewake.Engine.Randomness;
 using Stonewake.Engine.Scene;
 using Stonewake.Engine.Timing;
@@ -354,14 +353,11 @@ public sealed partial class Tetherhawk : EnemyKind
 
             var mid = (t.tetherStart + t.tetherEnd) * 0.5f;
             var unit = along / length;
-            if (!FoesAlong(new ReachBox(mid, unit, length * 0.5f, TetherhawkTusk.tetherHitWidth * 0.5f), out var from, out var to))
+            if (!HitboxesNearFoes(new ReachBox(mid, unit, length * 0.5f, TetherhawkTusk.tetherHitWidth * 0.5f), MathHelpers.Angle(along), S.tetherHits))
             {
                 continue;
             }
 
-            // Only the stretch of tether beside a foe can hurt anyone: the query covers just that.
-            var part = MathF.Max(to - from, ReachBox.minQueryLength);
-            Physics2D.OverlapBox(mid + (unit * ((from + to) * 0.5f)), new Vector2(part, TetherhawkTusk.tetherHitWidth), MathHelpers.Angle(along), S.tetherHits, RunLayers.hitboxMask, true);
             struckThisTick.Clear();
             foreach (var c in S.tetherHits)
             {
